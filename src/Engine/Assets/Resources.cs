@@ -1,0 +1,25 @@
+namespace ComicTennis.Engine;
+
+/// <summary>Assets by the paths the game uses. The game registers them at start; an unknown path answers null.</summary>
+public static class Resources
+{
+    static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
+
+    public static void Register(string path, object asset) => assets[path] = asset;
+
+    /// <summary>Registers an asset made on first load, for pictures that need the renderer.</summary>
+    public static void RegisterLazy(string path, Func<object> factory) => factories[path] = factory;
+
+    public static T Load<T>(string path) where T : class
+    {
+        if (path == null) return null;
+        if (assets.TryGetValue(path, out var a)) return a as T;
+        if (factories.TryGetValue(path, out var f)) { a = f(); assets[path] = a; return a as T; }
+        return null;
+    }
+
+    public static bool Exists(string path) => assets.ContainsKey(path) || factories.ContainsKey(path);
+
+    internal static void Clear() { assets.Clear(); factories.Clear(); }
+}

@@ -1,0 +1,20 @@
+namespace ComicTennis.Engine;
+
+/// <summary>The one process-wide uniform generator, seeded once; a host may seed it for tests.</summary>
+public static class Rng
+{
+    static System.Random gen = new();
+
+    public static void InitState(int seed) => gen = new System.Random(seed);
+
+    /// <summary>Integer in [min, max): the upper end is excluded.</summary>
+    public static int Range(int minInclusive, int maxExclusive)
+        => maxExclusive <= minInclusive ? minInclusive : gen.Next(minInclusive, maxExclusive);
+
+    /// <summary>Float in [min, max], both ends included.</summary>
+    public static float Range(float minInclusive, float maxInclusive)
+        => minInclusive + (float)gen.NextDouble() * (maxInclusive - minInclusive);
+
+    /// <summary>Float in [0, 1].</summary>
+    public static float value => (float)gen.NextDouble();
+}

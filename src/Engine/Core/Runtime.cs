@@ -1,0 +1,207 @@
+using System.Reflection;
+
+namespace ComicTennis.Engine;
+
+/// <summary>The live world: every object, the update lists, deferred activation and destruction.</summary>
+internal static class Runtime
+{
+    internal static readonly List<GameObject> objects = new(1024);
+    internal static readonly BehaviourList updaters = new();
+    internal static readonly BehaviourList lateUpdaters = new();
+    internal static readonly List<Component> startQueue = new(64);
+    static readonly List<Component> startBatch = new(64);
+    static readonly List<GameObject> deferred = new(256);
+    static readonly List<(EngineObject obj, float at)> delayedDestroys = new();
+    static readonly List<EngineObject> destroyQueue = new();
+    static readonly Dictionary<Type, TypeHooks> hookCache = new();
+    internal static int constructionDepth;
+    internal static Scene buildingScene;
+    static bool objectsDirty;
+
+    internal sealed class TypeHooks
+    {
+        public bool update, late;
+    }
+
+    internal static TypeHooks HooksFor(Type t)
+    {
+        lock (hookCache)
+        {
+            if (hookCache.TryGetValue(t, out var h)) return h;
+            h = new TypeHooks { update = Overrides(t, "Update"), late = Overrides(t, "LateUpdate") };
+            hookCache[t] = h;
+            return h;
+        }
+    }
+
+    static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+        return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
+    }
+
+    internal static Scene SceneForNewObjects => buildingScene ?? SceneManager.ActiveSceneOrDefault;
+
+    internal static void Reset()
+    {
+        objects.Clear(); updaters.Clear(); lateUpdaters.Clear(); startQueue.Clear(); deferred.Clear();
+        delayedDestroys.Clear(); destroyQueue.Clear(); constructionDepth = 0; buildingScene = null;
+    }
+
+    internal static void RegisterObject(GameObject go) => objects.Add(go);
+
+    /// <summary>Objects made inside the scope wake (Awake, OnEnable) together when it closes, after wiring.</summary>
+    internal static void BeginConstruction() => constructionDepth++;
+
+    internal static void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        // Objects can be created while waking; keep going until none are left waiting.
+        for (int i = 0; i < deferred.Count; i++)
+        {
+            var go = deferred[i];
+            if (go.destroyed || !go.awaitingActivation) continue;
+            go.awaitingActivation = false;
+        }
+        var batch = deferred.ToArray();
+        deferred.Clear();
+        foreach (var go in batch) if (!go.destroyed) RefreshActivation(go);
+    }
+
+    internal static void DeferActivation(GameObject go) => deferred.Add(go);
+
+    internal static void RefreshActivation(GameObject go)
+    {
+        if (go.destroyed) return;
+        var parent = go.transform.parentRef;
+        bool active = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchyCached);
+        bool was = go.activeInHierarchyCached;
+        go.activeInHierarchyCached = active;
+        if (!active && was) Scheduler.StopAll(go);
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) RefreshActivation(kids[i].gameObject);
+    }
+
+    internal static void RefreshComponent(Component c)
+    {
+        if (c.destroyed) return;
+        var go = c.gameObject;
+        if (go.awaitingActivation) return;
+        if (go.activeInHierarchyCached && !c.awoken)
+        {
+            c.awoken = true;
+            c.Awake();
+            if (c.destroyed || go.destroyed) return;
+        }
+        bool should = c.enabledFlag && go.activeInHierarchyCached && c.awoken;
+        if (should == c.isEnabledState) return;
+        c.isEnabledState = should;
+        if (should)
+        {
+            if (c.hooks.update) updaters.Add(c, ref c.updateSlot);
+            if (c.hooks.late) lateUpdaters.Add(c, ref c.lateSlot);
+            if (!c.started && !c.startQueued) { c.startQueued = true; startQueue.Add(c); }
+            c.OnEnable();
+        }
+        else
+        {
+            updaters.Remove(ref c.updateSlot);
+            lateUpdaters.Remove(ref c.lateSlot);
+            c.OnDisable();
+        }
+    }
+
+    internal static void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        for (int i = 0; i < startBatch.Count; i++)
+        {
+            var c = startBatch[i];
+            c.startQueued = false;
+            if (c.destroyed || c.started) continue;
+            if (!c.isEnabledState) continue; // starts when it is next enabled
+            c.started = true;
+            c.Start();
+        }
+        startBatch.Clear();
+    }
+
+    internal static void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (delay > 0) { delayedDestroys.Add((obj, Time.time + delay)); return; }
+        if (obj.destroyScheduled) return;
+        obj.destroyScheduled = true;
+        destroyQueue.Add(obj);
+    }
+
+    internal static void ProcessDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = delayedDestroys[i];
+            if (obj.destroyed) { delayedDestroys.RemoveAt(i); continue; }
+            if (Time.time >= at) { delayedDestroys.RemoveAt(i); ScheduleDestroy(obj, 0); }
+        }
+    }
+
+    internal static void FlushDestroyed()
+    {
+        if (destroyQueue.Count > 0)
+        {
+            for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+            destroyQueue.Clear();
+        }
+        if (objectsDirty) { objects.RemoveAll(o => o.destroyed); objectsDirty = false; }
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (obj is GameObject go) DestroyObject(go, detach: true);
+        else if (obj is Component c) DestroyComponent(c);
+    }
+
+    static void DestroyComponent(Component c)
+    {
+        if (c.isEnabledState)
+        {
+            c.isEnabledState = false;
+            updaters.Remove(ref c.updateSlot);
+            lateUpdaters.Remove(ref c.lateSlot);
+            c.OnDisable();
+        }
+        Scheduler.StopAll(c);
+        if (c.awoken) c.OnDestroy();
+        c.destroyed = true;
+        c.gameObject.components.Remove(c);
+    }
+
+    static void DestroyObject(GameObject go, bool detach)
+    {
+        // Disable the whole tree first, then destroy, as an unload does.
+        if (go.activeInHierarchyCached) { go.activeSelf = false; RefreshActivation(go); }
+        foreach (var child in go.transform.children.ToArray()) DestroyObject(child, false);
+        var comps = go.components;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            var c = comps[i];
+            Scheduler.StopAll(c);
+            if (c.awoken) c.OnDestroy();
+            c.destroyed = true;
+        }
+        go.destroyed = true;
+        objectsDirty = true;
+        if (detach)
+        {
+            if (go.transform.parentRef != null) go.transform.parentRef.children.Remove(go.transform);
+            else go.scene?.roots.Remove(go);
+        }
+    }
+
+    static void DestroyObject(Transform child, bool detach) => DestroyObject(child.gameObject, detach);
+}

@@ -1,0 +1,150 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Scenes registered by name and build index with a builder. Loads and unloads requested in one
+/// frame are carried out in order at the start of the next, before Start and Update.
+/// </summary>
+public static class SceneManager
+{
+    sealed class Entry { public string name; public int index; public Action<Scene> builder; }
+    readonly struct Request
+    {
+        public readonly Entry entry; public readonly Scene unload; public readonly LoadSceneMode mode; public readonly AsyncOperation op;
+        public Request(Entry e, Scene u, LoadSceneMode m, AsyncOperation o) { entry = e; unload = u; mode = m; op = o; }
+    }
+
+    static readonly List<Entry> registry = new();
+    static readonly List<Scene> loaded = new();
+    static readonly List<Request> pending = new();
+    static Scene active;
+    static Scene dontDestroy;
+    static Scene limbo;
+
+    /// <summary>Raised after a scene has been built and its objects woken.</summary>
+    public static event Action<Scene, LoadSceneMode> sceneLoaded;
+    public static event Action<Scene> sceneUnloaded;
+
+    internal static void Reset()
+    {
+        loaded.Clear(); pending.Clear(); active = null; sceneLoaded = null; sceneUnloaded = null;
+        dontDestroy = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
+        limbo = new Scene("(none)", -1) { isLoaded = true };
+    }
+
+    internal static void ClearRegistry() => registry.Clear();
+
+    internal static Scene DontDestroyScene => dontDestroy;
+    internal static Scene ActiveSceneOrDefault => active ?? limbo;
+
+    /// <summary>Registers a scene; its build index is its registration order.</summary>
+    public static void Register(string name, Action<Scene> builder)
+    {
+        var e = registry.Find(r => r.name == name);
+        if (e != null) { e.builder = builder; return; }
+        registry.Add(new Entry { name = name, index = registry.Count, builder = builder });
+    }
+
+    public static int sceneCountInBuildSettings => registry.Count;
+    public static int sceneCount => loaded.Count;
+    public static Scene GetSceneAt(int i) => loaded[i];
+    public static Scene GetActiveScene() => active;
+    public static Scene GetSceneByName(string name) => loaded.Find(s => s.name == name);
+    public static Scene GetSceneByBuildIndex(int index) => loaded.Find(s => s.buildIndex == index);
+    public static string GetSceneNameByBuildIndex(int index) => index >= 0 && index < registry.Count ? registry[index].name : null;
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (scene == null || !scene.isLoaded) return false;
+        active = scene;
+        return true;
+    }
+
+    /// <summary>Queues a load; an unknown name fails here with an error, as the caller asked for a scene that does not exist.</summary>
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var e = registry.Find(r => r.name == name)
+            ?? throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.");
+        var op = new AsyncOperation();
+        pending.Add(new Request(e, null, mode, op));
+        return op;
+    }
+
+    /// <summary>Replaces every loaded scene with this one, at the start of the next frame.</summary>
+    public static void LoadScene(string name) => LoadSceneAsync(name, LoadSceneMode.Single);
+
+    public static AsyncOperation UnloadSceneAsync(int buildIndex)
+    {
+        var s = GetSceneByBuildIndex(buildIndex);
+        if (s == null) { Log.Error($"Unloading the scene with build index {buildIndex} failed: it is not loaded."); return null; }
+        return UnloadSceneAsync(s);
+    }
+
+    public static AsyncOperation UnloadSceneAsync(string name)
+    {
+        var s = GetSceneByName(name);
+        if (s == null) { Log.Error($"Unloading the scene '{name}' failed: it is not loaded."); return null; }
+        return UnloadSceneAsync(s);
+    }
+
+    public static AsyncOperation UnloadSceneAsync(Scene scene)
+    {
+        var op = new AsyncOperation();
+        pending.Add(new Request(null, scene, LoadSceneMode.Additive, op));
+        return op;
+    }
+
+    internal static bool HasPending => pending.Count > 0;
+
+    /// <summary>Loads a scene at once, as a host does for the first scene.</summary>
+    internal static Scene LoadNow(string name, LoadSceneMode mode)
+    {
+        var e = registry.Find(r => r.name == name)
+            ?? throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.");
+        return Build(e, mode);
+    }
+
+    internal static void ProcessPending()
+    {
+        if (pending.Count == 0) return;
+        var batch = pending.ToArray();
+        pending.Clear();
+        foreach (var r in batch)
+        {
+            if (r.unload != null) Unload(r.unload);
+            else Build(r.entry, r.mode);
+            r.op.Complete();
+        }
+    }
+
+    static Scene Build(Entry e, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+            foreach (var s in loaded.ToArray()) Unload(s);
+        var scene = new Scene(e.name, e.index);
+        loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || active == null) active = scene;
+        var previous = Runtime.buildingScene;
+        Runtime.buildingScene = scene;
+        Runtime.BeginConstruction();
+        try { e.builder?.Invoke(scene); }
+        finally
+        {
+            Runtime.buildingScene = previous;
+            scene.isLoaded = true;
+            Runtime.EndConstruction();
+        }
+        sceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    static void Unload(Scene scene)
+    {
+        if (!loaded.Contains(scene)) return;
+        foreach (var go in scene.roots.ToArray()) { go.SetActive(false); }
+        foreach (var go in scene.roots.ToArray()) EngineObject.DestroyImmediate(go);
+        scene.isLoaded = false;
+        loaded.Remove(scene);
+        if (active == scene) active = loaded.Count > 0 ? loaded[0] : null;
+        sceneUnloaded?.Invoke(scene);
+    }
+}

@@ -1,0 +1,117 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Runs the game with no window and no sound: a fixed frame time, scripted input, a settable
+/// device clock and the log in memory. Never sleeps; time is frames.
+/// </summary>
+public sealed class HeadlessHost : IBackend, IDisposable
+{
+    /// <summary>Seconds of real time each frame takes unless <see cref="SetNextFrameTime"/> says otherwise.</summary>
+    public float frameTime = 1f / 60f;
+    float? nextFrameTime;
+    readonly List<InputEvent> script = new();
+    int scriptHead;
+    double clock;
+    DateTime deviceTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Called at the render step of every frame, for tests that look at the drawn state.</summary>
+    public Action onRender;
+    public int FramesRun { get; private set; }
+    public bool CloseRequested { get; set; }
+
+    /// <param name="registerScenes">Registers the game's scenes with their builders.</param>
+    /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null.</param>
+    public HeadlessHost(Action registerScenes, string dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
+    {
+        EngineLoop.Reset(this);
+        Log.echoToConsole = false;
+        Log.Clear();
+        Rng.InitState(seed);
+        EngineLoop.SetScreenSize(width, height);
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "comictennis-" + Guid.NewGuid().ToString("N"));
+        Application.persistentDataPath = DataFolder;
+        DeviceClock.Use(() => deviceTime);
+        SceneManager.ClearRegistry();
+        registerScenes?.Invoke();
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>Seconds since boot on this host's clock.</summary>
+    public double Clock => clock;
+
+    /// <summary>The device's local time; it advances with every frame.</summary>
+    public DateTime DeviceTime { get => deviceTime; set => deviceTime = value; }
+
+    public void Boot(string firstScene) => EngineLoop.LoadFirstScene(firstScene);
+
+    public void SetNextFrameTime(float seconds) => nextFrameTime = seconds;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) { EngineLoop.RunFrame(); FramesRun++; }
+    }
+
+    /// <summary>Steps until the condition holds (checked after each frame); false if it never did within the budget.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frameTime));
+
+    /// <summary>Queues an event at an absolute host time; it is applied at the start of the first frame that reaches it.</summary>
+    public void Enqueue(InputEvent e)
+    {
+        int i = script.Count;
+        while (i > scriptHead && script[i - 1].time > e.time) i--;
+        script.Insert(i, e);
+    }
+
+    public void EnqueueAll(IEnumerable<InputEvent> events) { foreach (var e in events) Enqueue(e); }
+
+    /// <summary>Time of the frame that will run next.</summary>
+    public double NextFrameClock => clock + (nextFrameTime ?? frameTime);
+
+    public void PointerDown(Vector2 p) => Enqueue(InputEvent.Down(NextFrameClock, p));
+    public void PointerUp(Vector2 p) => Enqueue(InputEvent.Up(NextFrameClock, p));
+    public void PointerMove(Vector2 p) => Enqueue(InputEvent.Move(NextFrameClock, p));
+
+    /// <summary>Presses in the next frame and releases in the one after.</summary>
+    public void Click(Vector2 p)
+    {
+        Enqueue(InputEvent.Down(NextFrameClock, p));
+        Enqueue(InputEvent.Up(NextFrameClock + frameTime, p));
+    }
+
+    public void PressKey(KeyCode k)
+    {
+        Enqueue(InputEvent.Key(NextFrameClock, k, true));
+        Enqueue(InputEvent.Key(NextFrameClock + frameTime, k, false));
+    }
+
+    float IBackend.BeginFrame()
+    {
+        float dt = nextFrameTime ?? frameTime;
+        nextFrameTime = null;
+        clock += dt;
+        deviceTime = deviceTime.AddSeconds(dt);
+        while (scriptHead < script.Count && script[scriptHead].time <= clock + 1e-9)
+            EngineLoop.Apply(script[scriptHead++]);
+        if (scriptHead > 0 && scriptHead == script.Count) { script.Clear(); scriptHead = 0; }
+        return dt;
+    }
+
+    void IBackend.Render() => onRender?.Invoke();
+
+    public void Dispose()
+    {
+        EngineLoop.ShutdownWorld();
+        DeviceClock.Use(null);
+    }
+}

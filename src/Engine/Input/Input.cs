@@ -1,0 +1,62 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Pointer and keys as read at the start of the frame. The left mouse button (0) is the primary
+/// touch; positions are window pixels from the top-left corner.
+/// </summary>
+public static class Input
+{
+    const int Buttons = 3;
+    static readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
+    static readonly bool[] keyHeld = new bool[(int)KeyCode.Count], keyDown = new bool[(int)KeyCode.Count], keyUp = new bool[(int)KeyCode.Count];
+    static readonly System.Text.StringBuilder typed = new();
+
+    public static Vector2 mousePosition { get; private set; }
+    public static Vector2 mouseScrollDelta { get; private set; }
+    public static bool GetMouseButton(int b) => b >= 0 && b < Buttons && held[b];
+    public static bool GetMouseButtonDown(int b) => b >= 0 && b < Buttons && down[b];
+    public static bool GetMouseButtonUp(int b) => b >= 0 && b < Buttons && up[b];
+    public static bool GetKey(KeyCode k) => keyHeld[(int)k];
+    public static bool GetKeyDown(KeyCode k) => keyDown[(int)k];
+    public static bool GetKeyUp(KeyCode k) => keyUp[(int)k];
+    public static bool anyKeyDown { get; private set; }
+    /// <summary>Characters typed this frame, for input fields.</summary>
+    public static string inputString => typed.ToString();
+
+    internal static void BeginFrame()
+    {
+        Array.Clear(down); Array.Clear(up); Array.Clear(keyDown); Array.Clear(keyUp);
+        anyKeyDown = false; mouseScrollDelta = Vector2.Zero; typed.Clear();
+    }
+
+    /// <summary>Applies one event to this frame's state.</summary>
+    internal static void Apply(in InputEvent e)
+    {
+        switch (e.kind)
+        {
+            case InputEventKind.PointerMove: mousePosition = e.position; break;
+            case InputEventKind.PointerDown:
+                mousePosition = e.position;
+                if (e.button < Buttons && !held[e.button]) { held[e.button] = true; down[e.button] = true; anyKeyDown = true; }
+                break;
+            case InputEventKind.PointerUp:
+                mousePosition = e.position;
+                if (e.button < Buttons && held[e.button]) { held[e.button] = false; up[e.button] = true; }
+                break;
+            case InputEventKind.KeyDown:
+                if (!keyHeld[(int)e.key]) { keyHeld[(int)e.key] = true; keyDown[(int)e.key] = true; anyKeyDown = true; }
+                break;
+            case InputEventKind.KeyUp:
+                if (keyHeld[(int)e.key]) { keyHeld[(int)e.key] = false; keyUp[(int)e.key] = true; }
+                break;
+            case InputEventKind.Text: typed.Append(e.character); break;
+        }
+    }
+
+    internal static void SetScroll(Vector2 d) => mouseScrollDelta = d;
+
+    internal static void Reset()
+    {
+        BeginFrame(); Array.Clear(held); Array.Clear(keyHeld); mousePosition = Vector2.Zero;
+    }
+}

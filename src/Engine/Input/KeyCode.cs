@@ -1,0 +1,10 @@
+namespace ComicTennis.Engine;
+
+/// <summary>The keys the game reads.</summary>
+public enum KeyCode
+{
+    None = 0, Escape, Space, Enter, Backspace, Tab, F11, Left, Right, Up, Down,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Count
+}

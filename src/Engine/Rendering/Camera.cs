@@ -1,0 +1,66 @@
+namespace ComicTennis.Engine;
+
+public enum CameraClearFlags { Skybox = 0, SolidColor = 1, Nothing = 2 }
+
+/// <summary>A perspective view from its object's transform, looking along local +z.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 50f;
+    public float nearClipPlane = 0.1f, farClipPlane = 300f;
+    public Color backgroundColor = Color.Hex("#7EC8F0");
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    /// <summary>Cameras draw in order of depth, lowest first.</summary>
+    public float depth;
+    /// <summary>Draws into this picture instead of the window when set.</summary>
+    public Texture2D targetTexture;
+
+    internal static readonly List<Camera> all = new();
+
+    /// <summary>The first enabled camera whose object is tagged "MainCamera".</summary>
+    public static Camera main
+    {
+        get
+        {
+            foreach (var c in all) if (c.gameObject.tag == "MainCamera" && c.targetTexture == null) return c;
+            return null;
+        }
+    }
+
+    public static IReadOnlyList<Camera> allCameras => all;
+
+    protected internal override void OnEnable() { all.Add(this); all.Sort((a, b) => a.depth.CompareTo(b.depth)); }
+    protected internal override void OnDisable() => all.Remove(this);
+
+    public float aspect => targetTexture != null ? (float)targetTexture.width / targetTexture.height : (float)Screen.width / Screen.height;
+
+    public Matrix4x4 ViewMatrix()
+    {
+        var p = transform.position;
+        return Matrix4x4.CreateLookAt(p, p + transform.forward, transform.up);
+    }
+
+    public Matrix4x4 ProjectionMatrix()
+        => Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathUtil.Deg2Rad, aspect, nearClipPlane, farClipPlane);
+
+    /// <summary>World point to window pixels (top-left origin); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), ViewMatrix() * ProjectionMatrix());
+        if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(0, 0, 0);
+        var ndc = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
+        return new Vector3((ndc.X * 0.5f + 0.5f) * Screen.width, (0.5f - ndc.Y * 0.5f) * Screen.height, clip.W);
+    }
+
+    /// <summary>A ray from the camera through a window pixel (top-left origin).</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        float x = screen.X / Screen.width * 2 - 1, y = 1 - screen.Y / Screen.height * 2;
+        Matrix4x4.Invert(ViewMatrix() * ProjectionMatrix(), out var inv);
+        var near = Vector4.Transform(new Vector4(x, y, 0, 1), inv);
+        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inv);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return new Ray(a, Vector3.Normalize(b - a));
+    }
+}

@@ -1,0 +1,42 @@
+namespace ComicTennis.Engine;
+
+/// <summary>Red, green, blue and alpha, each 0 to 1.</summary>
+public struct Color : IEquatable<Color>
+{
+    public float r, g, b, a;
+    public Color(float r, float g, float b, float a = 1f) { this.r = r; this.g = g; this.b = b; this.a = a; }
+
+    public static Color white => new(1, 1, 1);
+    public static Color black => new(0, 0, 0);
+    public static Color clear => new(0, 0, 0, 0);
+    public static Color red => new(1, 0, 0);
+    public static Color green => new(0, 1, 0);
+    public static Color blue => new(0, 0, 1);
+    public static Color yellow => new(1, 0.92f, 0.016f);
+    public static Color gray => new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color Hex(string hex)
+    {
+        var s = hex.TrimStart('#');
+        float C(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
+        return new Color(C(0), C(2), C(4), s.Length >= 8 ? C(6) : 1f);
+    }
+
+    public static Color Lerp(Color x, Color y, float t)
+    {
+        t = MathUtil.Clamp01(t);
+        return new Color(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+    }
+
+    public Color WithAlpha(float alpha) => new(r, g, b, alpha);
+    public Color Scaled(float k) => new(r * k, g * k, b * k, a);
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+
+    public bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
+    public override bool Equals(object obj) => obj is Color c && Equals(c);
+    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
+    public static bool operator ==(Color x, Color y) => x.Equals(y);
+    public static bool operator !=(Color x, Color y) => !x.Equals(y);
+    public override string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
+}

@@ -1,0 +1,33 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Triangles in model space, built once on the CPU. A backend uploads it on first draw and keeps
+/// the upload in <see cref="gpu"/>. At most 65,535 vertices (16-bit indices).
+/// </summary>
+public sealed class Mesh
+{
+    public string name;
+    public Vector3[] vertices;
+    public Vector3[] normals;
+    public Vector2[] uvs;
+    public ushort[] indices;
+    /// <summary>Set by the drawing backend.</summary>
+    public object gpu;
+    /// <summary>Outline extrusion by scaling about the centre suits boxes with split normals.</summary>
+    public bool outlineByScale;
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[] uvs = null)
+    {
+        if (vertices.Length > 65535) throw new ArgumentException("A mesh holds at most 65,535 vertices.");
+        this.name = name; this.vertices = vertices; this.normals = normals; this.indices = indices; this.uvs = uvs;
+    }
+
+    public int triangleCount => indices.Length / 3;
+
+    public (Vector3 min, Vector3 max) Bounds()
+    {
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return (min, max);
+    }
+}

@@ -1,0 +1,31 @@
+namespace ComicTennis.Engine;
+
+/// <summary>Draws a mesh with a material at its object's world transform.</summary>
+public class MeshRenderer : Component
+{
+    public Mesh mesh;
+    Material shared;
+    Material own;
+
+    /// <summary>The material shared with other surfaces; setting it drops this surface's own copy.</summary>
+    public Material sharedMaterial { get => own ?? shared; set { shared = value; own = null; } }
+
+    /// <summary>This surface's own copy, made on first use so changes touch no other surface.</summary>
+    public Material material
+    {
+        get { if (own == null && shared != null) own = shared.Clone(); return own; }
+        set { own = value; }
+    }
+
+    /// <summary>Visible surfaces of all scenes, for the backend's draw loop.</summary>
+    internal static readonly List<MeshRenderer> all = new(512);
+    int slot = -1;
+
+    protected internal override void OnEnable() { slot = all.Count; all.Add(this); }
+    protected internal override void OnDisable()
+    {
+        int i = all.IndexOf(this);
+        if (i >= 0) { all[i] = all[^1]; all.RemoveAt(all.Count - 1); }
+        slot = -1;
+    }
+}

@@ -1,0 +1,11 @@
+namespace ComicTennis.Engine;
+
+public enum ShaderKind
+{
+    /// <summary>Two-band cel shading with a rim, the game's look.</summary>
+    Toon = 0,
+    /// <summary>Flat colour, no lighting (sky, glow, interface in the world).</summary>
+    Unlit = 1,
+    /// <summary>Toon plus a bright glow and a moving sheen, for legendary skins.</summary>
+    Precious = 2,
+}

@@ -1,0 +1,49 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// A picture. Either pixels made on the CPU (row 0 at the top) or a target that the backend draws
+/// into, such as a portrait rendered from a model.
+/// </summary>
+public sealed class Texture2D
+{
+    public readonly string name;
+    public readonly int width, height;
+    /// <summary>RGBA bytes, width x height x 4; null for render targets.</summary>
+    public byte[] pixels;
+    public bool isRenderTarget;
+    /// <summary>Set by the drawing backend.</summary>
+    public object gpu;
+    /// <summary>Bumped when <see cref="pixels"/> change, so the backend uploads again.</summary>
+    public int version;
+
+    public Texture2D(string name, int width, int height, bool renderTarget = false)
+    {
+        this.name = name; this.width = width; this.height = height; isRenderTarget = renderTarget;
+        if (!renderTarget) pixels = new byte[width * height * 4];
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * width + x) * 4;
+        pixels[i] = (byte)(MathUtil.Clamp01(c.r) * 255 + 0.5f);
+        pixels[i + 1] = (byte)(MathUtil.Clamp01(c.g) * 255 + 0.5f);
+        pixels[i + 2] = (byte)(MathUtil.Clamp01(c.b) * 255 + 0.5f);
+        pixels[i + 3] = (byte)(MathUtil.Clamp01(c.a) * 255 + 0.5f);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
+    }
+
+    /// <summary>Fills every pixel from a function of (u, v) in 0..1, v down.</summary>
+    public Texture2D Paint(Func<float, float, Color> f)
+    {
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                SetPixel(x, y, f((x + 0.5f) / width, (y + 0.5f) / height));
+        version++;
+        return this;
+    }
+}

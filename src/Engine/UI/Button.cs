@@ -1,0 +1,9 @@
+namespace ComicTennis.Engine;
+
+/// <summary>Calls <see cref="onClick"/> when pressed and released over it while interactable.</summary>
+public sealed class Button : Selectable
+{
+    public readonly UIEvent onClick = new();
+
+    protected internal override void OnPointerClick() => onClick.Invoke();
+}

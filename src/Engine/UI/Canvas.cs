@@ -1,0 +1,38 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Root of an interface. Lays out its rectangles in a 1280 x 720 reference space scaled to the
+/// window (blending width and height matches, as phones' canvases do) and centred.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 referenceResolution = new(1280, 720);
+    /// <summary>0 matches the window's width, 1 its height; in between blends them logarithmically.</summary>
+    public float matchWidthOrHeight = 0.5f;
+    /// <summary>Higher orders draw on top and take the pointer first.</summary>
+    public int sortingOrder;
+
+    internal static readonly List<Canvas> all = new();
+
+    protected internal override void OnEnable() { all.Add(this); all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder)); }
+    protected internal override void OnDisable() => all.Remove(this);
+
+    /// <summary>Window pixels per reference unit.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            float lw = MathF.Log2(Screen.width / referenceResolution.X), lh = MathF.Log2(Screen.height / referenceResolution.Y);
+            return MathF.Pow(2, lw + (lh - lw) * matchWidthOrHeight);
+        }
+    }
+
+    /// <summary>The canvas area in reference units: the whole window divided by the scale factor.</summary>
+    public Rect CanvasRect()
+    {
+        float s = scaleFactor;
+        return new Rect(0, 0, Screen.width / s, Screen.height / s);
+    }
+
+    public static void SortAll() => all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+}

@@ -1,0 +1,10 @@
+namespace ComicTennis.Engine;
+
+/// <summary>An axis-aligned rectangle; y grows downward, as on the screen.</summary>
+public readonly record struct Rect(float x, float y, float width, float height)
+{
+    public float xMax => x + width;
+    public float yMax => y + height;
+    public Vector2 center => new(x + width / 2, y + height / 2);
+    public bool Contains(Vector2 p) => p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
+}

@@ -1,0 +1,32 @@
+namespace ComicTennis.Engine;
+
+/// <summary>A control that answers the pointer: tinted when hovered, pressed or not interactable.</summary>
+public abstract class Selectable : Component
+{
+    public bool interactable = true;
+    public Graphic targetGraphic;
+    public Color normalColor = Color.white;
+    public Color highlightedColor = new(0.95f, 0.95f, 0.95f);
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+    internal bool hovered, pressed;
+
+    /// <summary>Interactable and not inside a non-interactable group.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable) return false;
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g != null && !g.interactable) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Tint the target graphic is drawn with now.</summary>
+    public Color CurrentTint => !IsInteractable() ? disabledColor : pressed ? pressedColor : hovered ? highlightedColor : normalColor;
+
+    protected internal virtual void OnPointerDown(Vector2 canvasPoint) { }
+    protected internal virtual void OnDrag(Vector2 canvasPoint) { }
+    protected internal virtual void OnPointerClick() { }
+}

@@ -1,0 +1,81 @@
+using ComicTennis.Progress;
+using ComicTennis.Sound;
+
+namespace ComicTennis.Frame;
+
+/// <summary>
+/// Owns every change of content scene: saves, stops game time, fades screen and music to black,
+/// swaps the content scene, hands out the managers and fades back in. Fades count real time.
+/// </summary>
+public sealed class SceneController : Component
+{
+    public CanvasGroup faderCanvasGroup;
+    public Animator transitionAnimator;
+    /// <summary>Seconds of real time for one fade.</summary>
+    public float transitionDuration = 1f;
+    public string startingScene = ApplicationKeyValues.SN_SPLASH;
+    public bool isFading;
+    public GameObject toolbar;
+    public AudioManager audioManager;
+    public DataManager dataManager;
+    public SignalFeedManagersUsers signalFeedManagersUsers;
+
+    readonly WaitForEndOfFrame endOfFrame = WaitForEndOfFrame.Instance;
+
+    protected override void Start() => StartCoroutine(Boot());
+
+    IEnumerator Boot()
+    {
+        faderCanvasGroup.alpha = 1f;
+        yield return StartCoroutine(LoadSceneAndSetActive(startingScene));
+        StartCoroutine(Fade(0f));
+    }
+
+    /// <summary>The one public way to change scene.</summary>
+    public void FadeAndLoadScene(string sceneName)
+    {
+        dataManager.PlayClick();
+        Time.timeScale = 0f;
+        dataManager.playerData.currentScene = sceneName;
+        dataManager.SaveData();
+        if (!isFading) StartCoroutine(FadeAndSwitchScenes(sceneName));
+    }
+
+    IEnumerator FadeAndSwitchScenes(string sceneName)
+    {
+        audioManager.FadeMusicClip(0f, 1f);
+        yield return StartCoroutine(Fade(1f));
+        yield return SceneManager.UnloadSceneAsync(SceneManager.GetActiveScene().buildIndex);
+        yield return StartCoroutine(LoadSceneAndSetActive(sceneName));
+        yield return StartCoroutine(Fade(0f));
+        audioManager.FadeMusicClip(1f, 1f);
+    }
+
+    public IEnumerator LoadSceneAndSetActive(string sceneName)
+    {
+        yield return SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
+        SceneManager.SetActiveScene(SceneManager.GetSceneAt(SceneManager.sceneCount - 1));
+        Time.timeScale = 1f;
+        if (toolbar != null)
+            toolbar.SetActive(sceneName != ApplicationKeyValues.SN_GAME_SCENE && sceneName != ApplicationKeyValues.SN_SPLASH);
+        StaticSignalBus<SignalFeedManagersUsers>.Fire(signalFeedManagersUsers);
+    }
+
+    IEnumerator Fade(float finalAlpha)
+    {
+        isFading = true;
+        faderCanvasGroup.blocksRaycasts = true;
+        float counter = transitionDuration;
+        float initial = faderCanvasGroup.alpha;
+        if (transitionAnimator != null) transitionAnimator.SetTrigger(finalAlpha == 0f ? "FadeOut" : "FadeIn");
+        while (counter > 0f)
+        {
+            faderCanvasGroup.alpha = initial + (finalAlpha - initial) * (1f - counter / transitionDuration);
+            counter -= Time.unscaledDeltaTime;
+            yield return endOfFrame;
+        }
+        faderCanvasGroup.alpha = finalAlpha;
+        isFading = false;
+        faderCanvasGroup.blocksRaycasts = false;
+    }
+}

@@ -1,0 +1,4 @@
+namespace ComicTennis.Frame;
+
+/// <summary>A label asks for a translation signal.</summary>
+public struct SignalRequestTranslation { }

@@ -1,0 +1,11 @@
+using ComicTennis.Language;
+
+namespace ComicTennis.Frame;
+
+/// <summary>Every enabled label translates itself with this manager.</summary>
+public struct SignalTranslateUI
+{
+    public TranslationManager translationManager;
+
+    public SignalTranslateUI(TranslationManager translationManager) => this.translationManager = translationManager;
+}

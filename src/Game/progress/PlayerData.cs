@@ -1,0 +1,9 @@
+namespace ComicTennis.Progress;
+
+/// <summary>The player's progress record.</summary>
+[Serializable]
+public class PlayerData
+{
+    /// <summary>The content scene last asked for.</summary>
+    public string currentScene;
+}

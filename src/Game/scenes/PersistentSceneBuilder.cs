@@ -1,0 +1,59 @@
+using ComicTennis.Frame;
+using ComicTennis.Language;
+using ComicTennis.Presentation;
+using ComicTennis.Progress;
+using ComicTennis.Sound;
+
+namespace ComicTennis.Scenes;
+
+/// <summary>The scene that stays loaded all run: the four managers, the fader with its flourish, the toolbar.</summary>
+public static class PersistentSceneBuilder
+{
+    public const float TransitionDuration = 1f;
+    public const int FaderSortingOrder = 1000;
+    public const int ToolbarSortingOrder = 500;
+    public static readonly Vector2 BurstSize = new(420, 420);
+
+    public static void Build(Scene scene)
+    {
+        var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
+        var sceneController = new GameObject("SceneController").AddComponent<SceneController>();
+        var translationManager = new GameObject("TranslationManager").AddComponent<TranslationManager>();
+        var audioManager = new GameObject("AudioManager").AddComponent<AudioManager>();
+
+        var music = new GameObject("Audio", audioManager.transform).AddComponent<AudioSource>();
+        music.loop = true;
+        audioManager.musicSource = music;
+        dataManager.audioClick = new GameObject("AudioClick", audioManager.transform).AddComponent<AudioSource>();
+
+        var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
+        var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);
+        toolbar.anchorMin = new Vector2(0, 0); toolbar.anchorMax = new Vector2(1, 0);
+        toolbar.pivot = new Vector2(0.5f, 0); toolbar.sizeDelta = new Vector2(0, 72);
+        toolbar.gameObject.SetActive(false);
+
+        var faderCanvas = Ui.Canvas("FaderCanvas", FaderSortingOrder);
+        var burst = Ui.Picture("TransitionBurst", faderCanvas.transform, ComicSprites.Burst);
+        burst.raycastTarget = false;
+        burst.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, BurstSize, new Vector2(0.5f, 0.5f));
+        burst.transform.localScale = Vector3.Zero;
+        var animator = burst.gameObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+        animator.runtimeAnimatorController = new ComicTransitionController { duration = TransitionDuration };
+        var fader = Ui.Panel("Fader", faderCanvas.transform, Color.black);
+        fader.rectTransform.Stretch();
+        var faderGroup = fader.gameObject.AddComponent<CanvasGroup>();
+        faderGroup.alpha = 0f;
+        faderGroup.blocksRaycasts = false;
+
+        sceneController.faderCanvasGroup = faderGroup;
+        sceneController.transitionAnimator = animator;
+        sceneController.transitionDuration = TransitionDuration;
+        sceneController.startingScene = ApplicationKeyValues.SN_SPLASH;
+        sceneController.toolbar = toolbar.gameObject;
+        sceneController.audioManager = audioManager;
+        sceneController.dataManager = dataManager;
+        sceneController.signalFeedManagersUsers = new SignalFeedManagersUsers(dataManager, sceneController, translationManager, audioManager);
+    }
+}
