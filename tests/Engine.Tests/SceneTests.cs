@@ -85,3 +85,23 @@ public class SceneTests
         Assert.Equal(-2f, c.transform.position.Z, 4);
     }
 }
+
+public class CameraTests
+{
+    [Fact]
+    public void The_camera_sees_its_right_on_the_right_and_rays_go_back_through_the_same_pixels()
+    {
+        using var world = new World();
+        var cam = new GameObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 5, -10);
+        cam.transform.LookAt(Vector3.Zero);
+        var right = cam.WorldToScreenPoint(cam.transform.right * 2);
+        var left = cam.WorldToScreenPoint(-cam.transform.right * 2);
+        Assert.True(right.X > Screen.width / 2f && left.X < Screen.width / 2f);
+        var up = cam.WorldToScreenPoint(new Vector3(0, 2, 0));
+        Assert.True(up.Y < Screen.height / 2f);
+        var ray = cam.ScreenPointToRay(new Vector2(right.X, right.Y));
+        var toPoint = Vector3.Normalize(cam.transform.right * 2 - ray.origin);
+        Assert.True(Vector3.Dot(toPoint, ray.direction) > 0.9999f);
+    }
+}
