@@ -1,3 +1,4 @@
+using System.Numerics;
 using ComicTennis.Engine;
 using ComicTennis.Presentation;
 
@@ -35,7 +36,7 @@ public class TweenTests
     static void Near(Vector2 expected, Vector2 actual, float tol = 1e-3f)
         => Assert.True(Vector2.Distance(expected, actual) <= tol, $"expected {expected}, got {actual}");
 
-    static ImageColorLerpTween BlackToWhite(Scene _, bool repeat, float duration = 1f)
+    static ImageColorLerpTween BlackToWhite(bool repeat, float duration = 1f)
     {
         var img = Ui.Panel("Img", new GameObject("Canvas").transform, Color.black);
         var tw = img.gameObject.AddComponent<ImageColorLerpTween>();
@@ -55,7 +56,7 @@ public class TweenTests
     public void Colour_tween_from_black_to_white_swings_back_only_with_repeat(bool repeat, float seconds, float grey)
     {
         ImageColorLerpTween tw = null;
-        using var w = new Tiny(s => tw = BlackToWhite(s, repeat));
+        using var w = new Tiny(s => tw = BlackToWhite(repeat));
         w.Seconds(seconds);
         var c = tw.img.color;
         Assert.Equal(new Color(grey, grey, grey, 1f), new Color(MathF.Round(c.r, 4), MathF.Round(c.g, 4), MathF.Round(c.b, 4), c.a));
@@ -66,7 +67,7 @@ public class TweenTests
     public void Stopped_colour_tween_restarts_from_its_initial_colour_on_reset()
     {
         ImageColorLerpTween tw = null;
-        using var w = new Tiny(s => tw = BlackToWhite(s, repeat: false));
+        using var w = new Tiny(s => tw = BlackToWhite(repeat: false));
         w.Seconds(2f);
         Assert.Equal(Color.white, tw.img.color);
 
@@ -366,25 +367,25 @@ public class TweenTests
         switch (kind)
         {
             case "colour":
-            {
-                var tw = BlackToWhite(null, repeat, duration: 0f);
-                return () => tw.img.color.r;
-            }
+                {
+                    var tw = BlackToWhite(repeat, duration: 0f);
+                    return () => tw.img.color.r;
+                }
             case "position":
-            {
-                var rt = Ui.Rect("Moving", new GameObject("Canvas").transform);
-                var tw = rt.gameObject.AddComponent<RectMoveFromToTween>();
-                tw.duration = 0f; tw.repeat = repeat; tw.finalPosition = new Vector3(1, 0, 0);
-                return () => rt.anchoredPosition.X;
-            }
+                {
+                    var rt = Ui.Rect("Moving", new GameObject("Canvas").transform);
+                    var tw = rt.gameObject.AddComponent<RectMoveFromToTween>();
+                    tw.duration = 0f; tw.repeat = repeat; tw.finalPosition = new Vector3(1, 0, 0);
+                    return () => rt.anchoredPosition.X;
+                }
             default:
-            {
-                var go = new GameObject("Pulse");
-                go.transform.localScale = Vector3.Zero;
-                var tw = go.AddComponent<TransformScale>();
-                tw.duration = 0f; tw.loop = repeat; tw.finalScale = Vector3.One;
-                return () => go.transform.localScale.X;
-            }
+                {
+                    var go = new GameObject("Pulse");
+                    go.transform.localScale = Vector3.Zero;
+                    var tw = go.AddComponent<TransformScale>();
+                    tw.duration = 0f; tw.loop = repeat; tw.finalScale = Vector3.One;
+                    return () => go.transform.localScale.X;
+                }
         }
     }
 
@@ -408,5 +409,36 @@ public class TweenTests
             // A single pass ends in its first frame and stays there.
             if (!repeat) Assert.Equal(1f, v);
         }
+    }
+
+    [Fact]
+    public void All_behaviours_together_run_without_allocating_per_frame()
+    {
+        using var w = new Tiny(_ =>
+        {
+            var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+            camGo.AddComponent<Camera>();
+            var canvas = Ui.Canvas("Canvas", 0);
+            var img = Ui.Panel("Img", canvas.transform, Color.black);
+            img.gameObject.AddComponent<ImageColorLerpTween>().img = img;
+            img.gameObject.AddComponent<RectMoveFromToTween>().finalPosition = new Vector3(50, 50, 0);
+            var fit = canvas.gameObject.AddComponent<SetCanvasBounds>();
+            fit.panel = img.rectTransform;
+            var trail = canvas.gameObject.AddComponent<FingerTrail>();
+            trail.sprites = new[] { Ui.Panel("A", canvas.transform, Color.white), Ui.Panel("B", canvas.transform, Color.white) };
+            canvas.gameObject.AddComponent<FPSTarget>();
+            var go = new GameObject("Thing");
+            go.transform.position = new Vector3(1, 0, 0);
+            go.AddComponent<TransformScale>().finalScale = new Vector3(2, 2, 2);
+            var orbit = go.AddComponent<TransformRotateAround>();
+            orbit.aroundTarget = camGo.transform; orbit.turnSpeed = 90f;
+            go.AddComponent<FaceCamera>();
+            go.AddComponent<MoveUp>().speed = 0.1f;
+        });
+        w.host.PointerDown(new Vector2(10, 10));
+        w.host.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.host.Step(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
