@@ -29,8 +29,8 @@ public sealed class Camera : Component
 
     public static IReadOnlyList<Camera> allCameras => all;
 
-    protected internal override void OnEnable() { all.Add(this); all.Sort((a, b) => a.depth.CompareTo(b.depth)); }
-    protected internal override void OnDisable() => all.Remove(this);
+    protected override void OnEnable() { all.Add(this); all.Sort((a, b) => a.depth.CompareTo(b.depth)); }
+    protected override void OnDisable() => all.Remove(this);
 
     public float aspect => targetTexture != null ? (float)targetTexture.width / targetTexture.height : (float)Screen.width / Screen.height;
 
