@@ -2,7 +2,7 @@ using ComicTennis.Engine;
 using System.Numerics;
 using Xunit;
 
-namespace ComicTennis.Engine.Tests;
+namespace ComicTennis.Tests;
 
 public class PrimitivesTests
 {

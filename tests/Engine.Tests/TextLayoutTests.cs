@@ -1,6 +1,6 @@
 using ComicTennis.Engine;
 
-namespace ComicTennis.Engine.Tests;
+namespace ComicTennis.Tests;
 
 public class TextLayoutTests
 {
