@@ -41,11 +41,10 @@ public sealed class RaylibBackend : IBackend
         lastFrame = now;
 
         ApplyFrameRate();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        }
+        // F11 flips full screen; so does the game setting Screen.fullScreen.
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !full;
+        if (Screen.fullScreen != full) Raylib.ToggleBorderlessWindowed();
         EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // A virtual display may never hand the window the focus; only a focus once had can be lost.
         bool focused = Raylib.IsWindowFocused();

@@ -7,6 +7,8 @@ namespace ComicTennis.Engine;
 public static class RaylibHost
 {
     public const string WindowTitle = "Comic Tennis";
+    /// <summary>Below this the interface's reference layout no longer reads.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
 
     /// <summary>Opens the window, loads the first scene and runs frames until the window closes.</summary>
     /// <returns>0 after a normal close; 2 when there is no display; 3 when the window could not open.</returns>
@@ -34,6 +36,8 @@ public static class RaylibHost
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, close panel)
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Screen.fullScreen = false;
 
         var backend = new RaylibBackend(options, ProcessStartTime());
         try
