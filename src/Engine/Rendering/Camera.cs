@@ -12,6 +12,8 @@ public sealed class Camera : Component
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
     public float depth;
+    /// <summary>Layers this camera draws (bit n for layer n); everything by default, so a portrait camera can see only its model.</summary>
+    public int cullingMask = -1;
     /// <summary>Draws into this picture instead of the window when set.</summary>
     public Texture2D targetTexture;
 

@@ -115,7 +115,7 @@ internal sealed class RaylibSceneRenderer
         toonInst.SetFrame(light, camPos, time); preciousInst.SetFrame(light, camPos, time); unlitInst.SetFrame(light, camPos, time);
         outline.SetFrame(camPos, vpT); outlineInst.SetFrame(camPos, vpT);
 
-        Collect();
+        Collect(cam.cullingMask);
         // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
         // its back faces: surfaces cull GL's front, and the ink hulls, which show their inner
         // faces, cull GL's back. Hulls first, behind the surfaces drawn next.
@@ -128,7 +128,7 @@ internal sealed class RaylibSceneRenderer
             Raylib.DrawMesh(d.g.mesh, outline.material, Matrix4x4.Transpose(d.world));
             drawCalls++;
         }
-        DrawInstanced(0);
+        DrawInstanced(0, cam.cullingMask);
         Rlgl.SetCullFace(CullFront);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -143,7 +143,7 @@ internal sealed class RaylibSceneRenderer
                 drawCalls++;
             }
         }
-        DrawInstanced(1);
+        DrawInstanced(1, cam.cullingMask);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
         for (int i = 0; i < drawCount; i++) draws[i] = default;
@@ -156,7 +156,7 @@ internal sealed class RaylibSceneRenderer
         _ => instanced ? toonInst : toon,
     };
 
-    void Collect()
+    void Collect(int mask)
     {
         drawCount = 0;
         var all = MeshRenderer.all;
@@ -166,6 +166,7 @@ internal sealed class RaylibSceneRenderer
             var mesh = r.mesh;
             var m = r.sharedMaterial;
             if (mesh == null || m == null || mesh.indices == null || mesh.indices.Length == 0 || !r.isActiveAndEnabled || !r.gameObject.activeInHierarchy) continue;
+            if ((mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
             var g = Gpu.Mesh(mesh);
             var world = r.transform.localToWorldMatrix;
             if (!Visible(g, world, m.outline ? m.outlineWidth : 0)) continue;
@@ -175,7 +176,7 @@ internal sealed class RaylibSceneRenderer
     }
 
     /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces.</summary>
-    unsafe void DrawInstanced(int pass)
+    unsafe void DrawInstanced(int pass, int mask)
     {
         var all = InstancedRenderer.all;
         for (int k = 0; k < all.Count; k++)
@@ -184,6 +185,7 @@ internal sealed class RaylibSceneRenderer
             var m = ir.material;
             if (ir.mesh == null || m == null || ir.count == 0 || !ir.isActiveAndEnabled || !ir.gameObject.activeInHierarchy) continue;
             if (pass == 0 && (!m.outline || m.outlineWidth <= 0)) continue;
+            if ((mask & (1 << (ir.gameObject.layer & 31))) == 0) continue;
             var g = Gpu.Mesh(ir.mesh);
             var obj = ir.transform.localToWorldMatrix;
             var placements = ir.Placements; var tints = ir.Tints;
