@@ -27,8 +27,13 @@ internal sealed unsafe class RaylibOutlineShader
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
     }
 
-    public void SetFrame(Vector3 cam, Matrix4x4 viewProjTransposed)
+    int stamp = -1;
+
+    /// <summary>Sets the camera's uniforms once per camera pass.</summary>
+    public void EnsureFrame(int pass, Vector3 cam, Matrix4x4 viewProjTransposed)
     {
+        if (stamp == pass) return;
+        stamp = pass;
         if (viewProj >= 0) Raylib.SetShaderValueMatrix(shader, viewProj, viewProjTransposed);
         if (camPos >= 0) Raylib.SetShaderValue(shader, camPos, cam, ShaderUniformDataType.Vec3);
         if (fogOn >= 0) Raylib.SetShaderValue(shader, fogOn, RenderSettings.fog ? 1 : 0, ShaderUniformDataType.Int);

@@ -13,7 +13,6 @@ internal sealed class RaylibSceneRenderer
     public readonly RaylibGpu Gpu = new();
     RaylibSurfaceShader toon, unlit, precious, toonInst, unlitInst, preciousInst;
     RaylibOutlineShader outline, outlineInst;
-    bool loaded;
 
     const int CullFront = 0, CullBack = 1;
 
@@ -29,23 +28,37 @@ internal sealed class RaylibSceneRenderer
     public int LastDrawCalls { get; private set; }
     int drawCalls;
 
-    void Load()
+    // Programs compile on first use: the title card draws no 3D and so boots without them.
+    int stamp;
+    Vector3 frameLight, frameCam;
+    float frameTime;
+    Matrix4x4 frameViewProj;
+
+    RaylibSurfaceShader Surface(ShaderKind kind, bool instanced)
     {
-        loaded = true;
-        string vs = RaylibShaders.SurfaceVertex(false), vsi = RaylibShaders.SurfaceVertex(true);
-        toon = new RaylibSurfaceShader(vs, RaylibShaders.ToonFragment, false);
-        unlit = new RaylibSurfaceShader(vs, RaylibShaders.UnlitFragment, false);
-        precious = new RaylibSurfaceShader(vs, RaylibShaders.PreciousFragment, false);
-        toonInst = new RaylibSurfaceShader(vsi, RaylibShaders.ToonFragment, true);
-        unlitInst = new RaylibSurfaceShader(vsi, RaylibShaders.UnlitFragment, true);
-        preciousInst = new RaylibSurfaceShader(vsi, RaylibShaders.PreciousFragment, true);
-        outline = new RaylibOutlineShader(false);
-        outlineInst = new RaylibOutlineShader(true);
+        ref var s = ref toon;
+        if (kind == ShaderKind.Unlit) s = ref instanced ? ref unlitInst : ref unlit;
+        else if (kind == ShaderKind.Precious) s = ref instanced ? ref preciousInst : ref precious;
+        else if (instanced) s = ref toonInst;
+        if (s == null)
+        {
+            string fs = kind == ShaderKind.Unlit ? RaylibShaders.UnlitFragment : kind == ShaderKind.Precious ? RaylibShaders.PreciousFragment : RaylibShaders.ToonFragment;
+            s = new RaylibSurfaceShader(RaylibShaders.SurfaceVertex(instanced), fs, instanced);
+        }
+        s.EnsureFrame(stamp, frameLight, frameCam, frameTime);
+        return s;
+    }
+
+    RaylibOutlineShader Outline(bool instanced)
+    {
+        ref var s = ref instanced ? ref outlineInst : ref outline;
+        s ??= new RaylibOutlineShader(instanced);
+        s.EnsureFrame(stamp, frameCam, frameViewProj);
+        return s;
     }
 
     public void Render()
     {
-        if (!loaded) Load();
         Gpu.Sweep();
         drawCalls = 0;
         int n = SortedCameras();
@@ -106,14 +119,12 @@ internal sealed class RaylibSceneRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        var camPos = cam.transform.position;
+        stamp++;
+        frameCam = cam.transform.position;
         var light = -RenderSettings.sunDirection;
-        light = light.LengthSquared() > 1e-12f ? Vector3.Normalize(light) : Vector3.UnitY;
-        float time = Time.unscaledTime;
-        var vpT = Matrix4x4.Transpose(viewProj);
-        toon.SetFrame(light, camPos, time); precious.SetFrame(light, camPos, time); unlit.SetFrame(light, camPos, time);
-        toonInst.SetFrame(light, camPos, time); preciousInst.SetFrame(light, camPos, time); unlitInst.SetFrame(light, camPos, time);
-        outline.SetFrame(camPos, vpT); outlineInst.SetFrame(camPos, vpT);
+        frameLight = light.LengthSquared() > 1e-12f ? Vector3.Normalize(light) : Vector3.UnitY;
+        frameTime = Time.unscaledTime;
+        frameViewProj = Matrix4x4.Transpose(viewProj);
 
         Collect(cam.cullingMask);
         // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
@@ -124,8 +135,9 @@ internal sealed class RaylibSceneRenderer
         {
             ref var d = ref draws[i];
             if (!d.m.outline || d.m.outlineWidth <= 0) continue;
-            outline.Set(d.m, d.g, d.world, Gpu);
-            Raylib.DrawMesh(d.g.mesh, outline.material, Matrix4x4.Transpose(d.world));
+            var o = Outline(false);
+            o.Set(d.m, d.g, d.world, Gpu);
+            Raylib.DrawMesh(d.g.mesh, o.material, Matrix4x4.Transpose(d.world));
             drawCalls++;
         }
         DrawInstanced(0, cam.cullingMask);
@@ -148,13 +160,6 @@ internal sealed class RaylibSceneRenderer
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
         for (int i = 0; i < drawCount; i++) draws[i] = default;
     }
-
-    RaylibSurfaceShader Surface(ShaderKind kind, bool instanced) => kind switch
-    {
-        ShaderKind.Unlit => instanced ? unlitInst : unlit,
-        ShaderKind.Precious => instanced ? preciousInst : precious,
-        _ => instanced ? toonInst : toon,
-    };
 
     void Collect(int mask)
     {
@@ -189,8 +194,9 @@ internal sealed class RaylibSceneRenderer
             var g = Gpu.Mesh(ir.mesh);
             var obj = ir.transform.localToWorldMatrix;
             var placements = ir.Placements; var tints = ir.Tints;
-            var s = Surface(m.shader, true);
-            if (pass == 0) outlineInst.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
+            var s = pass == 1 ? Surface(m.shader, true) : null;
+            var o = pass == 0 ? Outline(true) : null;
+            if (pass == 0) o.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
             for (int start = 0; start < placements.Count; start += instBuf.Length)
             {
                 int n = Math.Min(instBuf.Length, placements.Count - start);
@@ -202,7 +208,7 @@ internal sealed class RaylibSceneRenderer
                 }
                 fixed (Matrix4x4* p = instBuf)
                 {
-                    if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, outlineInst.material, p, n);
+                    if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, o.material, p, n);
                     else { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
                 }
                 drawCalls++;
@@ -253,11 +259,8 @@ internal sealed class RaylibSceneRenderer
 
     public void Unload()
     {
-        if (loaded)
-        {
-            toon.Unload(); unlit.Unload(); precious.Unload(); toonInst.Unload(); unlitInst.Unload(); preciousInst.Unload();
-            outline.Unload(); outlineInst.Unload();
-        }
+        toon?.Unload(); unlit?.Unload(); precious?.Unload(); toonInst?.Unload(); unlitInst?.Unload(); preciousInst?.Unload();
+        outline?.Unload(); outlineInst?.Unload();
         Gpu.Unload();
     }
 }

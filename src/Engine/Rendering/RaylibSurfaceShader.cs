@@ -30,8 +30,13 @@ internal sealed unsafe class RaylibSurfaceShader
         instColor = instanced ? Raylib.GetShaderLocation(shader, "instColor") : -1;
     }
 
-    public void SetFrame(Vector3 light, Vector3 cam, float seconds)
+    int stamp = -1;
+
+    /// <summary>Sets the camera's uniforms once per camera pass.</summary>
+    public void EnsureFrame(int pass, Vector3 light, Vector3 cam, float seconds)
     {
+        if (stamp == pass) return;
+        stamp = pass;
         var a = RenderSettings.ambientLight; var f = RenderSettings.fogColor;
         V3(lightDir, light);
         V3(ambient, new Vector3(a.r, a.g, a.b));
