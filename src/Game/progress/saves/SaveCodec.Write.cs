@@ -178,7 +178,8 @@ public static partial class SaveCodec
         int itemsId = w.NewId();
         w.Reference(itemsId);
         w.Int32(count);
-        w.Int32(0);
+        // The change counter is private; a list filled by adds has counted one change per entry.
+        w.Int32(count);
         queue.Enqueue(new Job(itemsId, job.Value, items));
     }
 
