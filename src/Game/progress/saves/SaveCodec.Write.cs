@@ -175,16 +175,41 @@ public static partial class SaveCodec
     static void ListHeader(NrbfWriter w, Queue<Job> queue, NrbfClass cls, Job job, int count, Pending items)
     {
         w.BeginClass(cls, job.Id);
-        int itemsId = w.NewId();
-        w.Reference(itemsId);
+        var list = (IList)job.Value;
+        if (Capacity(list) == 0)
+        {
+            // Lists that never held anything share one empty array per element type.
+            Ref(w, queue, EmptyArrays[(int)items], items);
+        }
+        else
+        {
+            int itemsId = w.NewId();
+            w.Reference(itemsId);
+            queue.Enqueue(new Job(itemsId, job.Value, items));
+        }
         w.Int32(count);
         // The change counter is private; a list filled by adds has counted one change per entry.
         w.Int32(count);
-        queue.Enqueue(new Job(itemsId, job.Value, items));
     }
+
+    static readonly object[] EmptyArrays = Enumerable.Range(0, 16).Select(_ => new object()).ToArray();
+
+    static int Capacity(IList list) => list switch
+    {
+        List<UnlockState> l => l.Capacity,
+        List<LegendarySkinUnlockState> l => l.Capacity,
+        List<TournamentData> l => l.Capacity,
+        List<string> l => l.Capacity,
+        _ => list.Count,
+    };
 
     static void WriteJob(NrbfWriter w, Queue<Job> queue, Job job)
     {
+        if (job.Value.GetType() == typeof(object))
+        {
+            WriteEmptyItems(w, job);
+            return;
+        }
         switch (job.Kind)
         {
             case Pending.PowerUps:
@@ -332,6 +357,17 @@ public static partial class SaveCodec
                 }
                 break;
             }
+        }
+    }
+
+    static void WriteEmptyItems(NrbfWriter w, Job job)
+    {
+        switch (job.Kind)
+        {
+            case Pending.StringItems: w.BeginStringArray(job.Id, 0); break;
+            case Pending.UnlockItems: w.BeginClassArray(job.Id, 0, UnlockStateClass.Name); break;
+            case Pending.LegendaryItems: w.BeginClassArray(job.Id, 0, LegendaryClass.Name); break;
+            case Pending.TournamentItems: w.BeginClassArray(job.Id, 0, TournamentClass.Name); break;
         }
     }
 
