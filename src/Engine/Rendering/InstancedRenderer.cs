@@ -34,6 +34,6 @@ public sealed class InstancedRenderer : Component
     public Color GetTint(int index) => tints[index];
     public void Clear() { placements.Clear(); tints.Clear(); }
 
-    protected internal override void OnEnable() => all.Add(this);
-    protected internal override void OnDisable() => all.Remove(this);
+    protected override void OnEnable() => all.Add(this);
+    protected override void OnDisable() => all.Remove(this);
 }

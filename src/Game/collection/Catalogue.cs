@@ -15,7 +15,7 @@ public sealed class Catalogue
     /// <summary>The character and racket a new player starts with.</summary>
     public string starterOutfit, starterRacket;
     /// <summary>Colours of each character's picture backdrop, catalogue order.</summary>
-    internal Color[] backdrops;
+    public Color[] backdrops;
 
     static Catalogue shipped;
     static readonly object gate = new();

@@ -34,7 +34,8 @@ internal static class FaceArt
             "eyes" => Eyes(style),
             _ => Mouth(style),
         };
-        m = new Material("Face_" + part + "_" + style, Color.white, ShaderKind.Unlit) { outline = false, texture = tex };
+        // Just under opaque, so faces draw after the heads they are painted on.
+        m = new Material("Face_" + part + "_" + style, new Color(1, 1, 1, 0.99f), ShaderKind.Unlit) { outline = false, texture = tex };
         cache[key] = m;
         return m;
     }

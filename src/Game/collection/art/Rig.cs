@@ -1,7 +1,7 @@
 namespace ComicTennis.Collection;
 
 /// <summary>
-/// Builds one character model: a root on the floor facing +z, hips with body, head, arms and legs
+/// Builds one character model: a root on the floor facing +z (its right hand on +x), hips with body, head, arms and legs
 /// as separate nodes the animations pose, a racket attachment in the right hand and a painted face.
 /// </summary>
 internal sealed class Rig
@@ -38,10 +38,10 @@ internal sealed class Rig
         body.sharedMaterial = regularSkin;
 
         head = Node(CharacterAvatar.Head, hips, new Vector3(0, NeckY, 0));
-        armL = Node(CharacterAvatar.ArmL, hips, new Vector3(ShoulderX, ShoulderY, 0), MathUtil.Euler(0, 0, 8));
-        armR = Node(CharacterAvatar.ArmR, hips, new Vector3(-ShoulderX, ShoulderY, 0), MathUtil.Euler(0, 0, -8));
-        legL = Node(CharacterAvatar.LegL, hips, new Vector3(0.12f, 0, 0));
-        legR = Node(CharacterAvatar.LegR, hips, new Vector3(-0.12f, 0, 0));
+        armL = Node(CharacterAvatar.ArmL, hips, new Vector3(-ShoulderX, ShoulderY, 0), MathUtil.Euler(0, 0, -8));
+        armR = Node(CharacterAvatar.ArmR, hips, new Vector3(ShoulderX, ShoulderY, 0), MathUtil.Euler(0, 0, 8));
+        legL = Node(CharacterAvatar.LegL, hips, new Vector3(-0.12f, 0, 0));
+        legR = Node(CharacterAvatar.LegR, hips, new Vector3(0.12f, 0, 0));
 
         foreach (var arm in new[] { armL, armR })
         {
@@ -50,7 +50,7 @@ internal sealed class Rig
             Part(arm, "Hand", Shapes.Sphere, skin, new Vector3(0, -0.42f, 0.01f), new Vector3(0.17f, 0.17f, 0.17f));
         }
         handR = Node("HandR", armR, new Vector3(0, -0.43f, 0.02f));
-        racketHolder = Node("RacketHolder", handR, Vector3.Zero, MathUtil.Euler(135, -90, 0));
+        racketHolder = Node("RacketHolder", handR, Vector3.Zero, MathUtil.Euler(135, 90, 0));
 
         foreach (var leg in new[] { legL, legR })
         {
