@@ -124,6 +124,7 @@ internal sealed class RaylibSceneRenderer
             Raylib.DrawMesh(d.g.mesh, outline.material, Matrix4x4.Transpose(d.world));
             drawCalls++;
         }
+        DrawInstanced(0);
         Rlgl.SetCullFace(1);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -138,7 +139,7 @@ internal sealed class RaylibSceneRenderer
                 drawCalls++;
             }
         }
-        DrawInstanced();
+        DrawInstanced(1);
         Raylib.EndMode3D();
         for (int i = 0; i < drawCount; i++) draws[i] = default;
     }
@@ -168,7 +169,8 @@ internal sealed class RaylibSceneRenderer
         }
     }
 
-    unsafe void DrawInstanced()
+    /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces.</summary>
+    unsafe void DrawInstanced(int pass)
     {
         var all = InstancedRenderer.all;
         for (int k = 0; k < all.Count; k++)
@@ -176,11 +178,12 @@ internal sealed class RaylibSceneRenderer
             var ir = all[k];
             var m = ir.material;
             if (ir.mesh == null || m == null || ir.count == 0 || !ir.isActiveAndEnabled || !ir.gameObject.activeInHierarchy) continue;
+            if (pass == 0 && (!m.outline || m.outlineWidth <= 0)) continue;
             var g = Gpu.Mesh(ir.mesh);
             var obj = ir.transform.localToWorldMatrix;
             var placements = ir.Placements; var tints = ir.Tints;
             var s = Surface(m.shader, true);
-            bool ink = m.outline && m.outlineWidth > 0;
+            if (pass == 0) outlineInst.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
             for (int start = 0; start < placements.Count; start += instBuf.Length)
             {
                 int n = Math.Min(instBuf.Length, placements.Count - start);
@@ -192,19 +195,10 @@ internal sealed class RaylibSceneRenderer
                 }
                 fixed (Matrix4x4* p = instBuf)
                 {
-                    if (ink)
-                    {
-                        Rlgl.SetCullFace(0);
-                        outlineInst.Set(m, g, obj, Gpu);
-                        Raylib.DrawMeshInstanced(g.mesh, outlineInst.material, p, n);
-                        Rlgl.SetCullFace(1);
-                        drawCalls++;
-                    }
-                    s.Set(m, Gpu);
-                    s.SetTints(tintBuf, n);
-                    Raylib.DrawMeshInstanced(g.mesh, s.material, p, n);
-                    drawCalls++;
+                    if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, outlineInst.material, p, n);
+                    else { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
                 }
+                drawCalls++;
             }
         }
     }

@@ -74,7 +74,8 @@ vec3 toon(vec3 base, vec3 n, vec3 v, out float rim)
     float spec = step(0.965, dot(n, h)) * step(0.0, ndl);
     lit += vec3(0.22) * spec;
     float edge = 1.0 - max(dot(n, v), 0.0);
-    rim = smoothstep(0.60, 0.68, edge) * (ndl > -0.2 ? 1.0 : 0.45);
+    // Floors and other upward faces seen at a glance would glow all over; keep the rim to silhouettes.
+    rim = smoothstep(0.62, 0.70, edge) * (ndl > -0.2 ? 1.0 : 0.45) * (1.0 - smoothstep(0.55, 0.9, n.y));
     lit += base * 0.35 * rim + vec3(0.06) * rim;
     return lit;
 }
@@ -149,7 +150,7 @@ void main()
 #ifdef INSTANCED
     mat4 model = instanceTransform;
     mat3 nm = mat3(instanceTransform);
-    mat4 vp = mvp;
+    mat4 vp = viewProj;
 #else
     mat4 model = matModel;
     mat3 nm = mat3(matNormal);

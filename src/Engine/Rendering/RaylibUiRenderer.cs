@@ -62,17 +62,18 @@ internal sealed class RaylibUiRenderer
                 var tex = img.sprite.texture;
                 var rt = gpu.Texture(tex);
                 if (img.preserveAspect) r = Fit(r, (float)tex.width / Math.Max(tex.height, 1));
-                // Render targets come out upside down; read them bottom to top.
-                float sy = tex.isRenderTarget ? tex.height : 0, sh = tex.isRenderTarget ? -tex.height : tex.height;
-                var uv = new RL.Rectangle(0, sy, tex.width, sh);
-                if (filled && img.fillMethod == FillMethod.Radial360) Radial(rt, r, uv, fill, c, tex.width, tex.height);
+                var uv = new RL.Rectangle(0, 0, tex.width, tex.height);
+                bool flip = tex.isRenderTarget;
+                if (filled && img.fillMethod == FillMethod.Radial360) Radial(rt, r, uv, fill, c, tex.width, tex.height, flip);
                 else
                 {
                     var (dst, src) = Cut(r, uv, fill, filled ? img.fillMethod : FillMethod.Horizontal);
+                    // Render targets come out upside down; a negative height reads them bottom to top.
+                    if (flip) src = new RL.Rectangle(src.X, tex.height - src.Y - src.Height, src.Width, -src.Height);
                     Raylib.DrawTexturePro(rt, src, dst, Vector2.Zero, 0, c);
                 }
             }
-            else if (filled && img.fillMethod == FillMethod.Radial360) Radial(white, r, new RL.Rectangle(0, 0, 1, 1), fill, c, 1, 1);
+            else if (filled && img.fillMethod == FillMethod.Radial360) Radial(white, r, new RL.Rectangle(0, 0, 1, 1), fill, c, 1, 1, false);
             else
             {
                 var (dst, _) = Cut(r, new RL.Rectangle(0, 0, 1, 1), fill, filled ? img.fillMethod : FillMethod.Horizontal);
@@ -120,7 +121,7 @@ internal sealed class RaylibUiRenderer
     }
 
     /// <summary>A clockwise sweep from twelve o'clock covering the fraction f of the rectangle.</summary>
-    static void Radial(RL.Texture2D tex, Rect r, RL.Rectangle src, float f, RL.Color c, float tw, float th)
+    static void Radial(RL.Texture2D tex, Rect r, RL.Rectangle src, float f, RL.Color c, float tw, float th, bool flip)
     {
         const int Steps = 96;
         int steps = Math.Max(1, (int)MathF.Ceiling(Steps * f));
@@ -134,9 +135,9 @@ internal sealed class RaylibUiRenderer
         {
             float a = MathF.Tau * f * i / steps;
             var next = Edge(a, hw, hh);
-            Vertex(centre, Vector2.Zero, r, src, tw, th);
-            Vertex(centre, next, r, src, tw, th);
-            Vertex(centre, prev, r, src, tw, th);
+            Vertex(centre, Vector2.Zero, r, src, tw, th, flip);
+            Vertex(centre, next, r, src, tw, th, flip);
+            Vertex(centre, prev, r, src, tw, th, flip);
             prev = next;
         }
         Rlgl.End();
@@ -150,11 +151,12 @@ internal sealed class RaylibUiRenderer
         return d * t;
     }
 
-    static void Vertex(Vector2 centre, Vector2 offset, Rect r, RL.Rectangle src, float tw, float th)
+    static void Vertex(Vector2 centre, Vector2 offset, Rect r, RL.Rectangle src, float tw, float th, bool flip)
     {
         var p = centre + offset;
         float u = (p.X - r.x) / r.width, v = (p.Y - r.y) / r.height;
-        Rlgl.TexCoord2f((src.X + src.Width * u) / tw, (src.Y + src.Height * v) / th);
+        float tv = (src.Y + src.Height * v) / th;
+        Rlgl.TexCoord2f((src.X + src.Width * u) / tw, flip ? 1 - tv : tv);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
