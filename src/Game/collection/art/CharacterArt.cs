@@ -46,8 +46,8 @@ internal static class CharacterArt
         r.Part(r.head, "Hair", Shapes.Sphere, r.hair, h + V(0, 0.1f, -0.04f), V(0.8f, 0.66f, 0.78f));
         for (int i = 0; i < 5; i++)
             r.Part(r.head, "Spike" + i, Shapes.Cone, r.hair, h + V(-0.24f + i * 0.12f, 0.38f, -0.08f), V(0.14f, 0.2f, 0.14f), V(-20, 0, -30 + i * 15));
-        r.Part(r.head, "Headband", Shapes.Cylinder, r.accent, h + V(0, 0.2f, 0), V(0.8f, 0.1f, 0.8f), V(-8, 0, 0));
-        r.Part(r.head, "BandTail", Shapes.Box, r.accent, h + V(0.12f, 0.16f, -0.42f), V(0.08f, 0.07f, 0.22f), V(30, 30, 0));
+        r.Part(r.head, "Headband", Shapes.Cylinder, r.accent, h + V(0, 0.27f, -0.03f), V(0.78f, 0.1f, 0.78f), V(-14, 0, 0));
+        r.Part(r.head, "BandTail", Shapes.Box, r.accent, h + V(0.12f, 0.2f, -0.42f), V(0.08f, 0.07f, 0.22f), V(30, 30, 0));
         r.Part(r.hips, "Collar", Shapes.Torus, r.accent, V(0, 0.5f, 0), V(0.5f, 0.5f, 0.44f));
         r.Part(r.armR, "Wristband", Shapes.Cylinder, r.accent, V(0, -0.34f, 0), V(0.16f, 0.06f, 0.16f));
     }
@@ -74,11 +74,11 @@ internal static class CharacterArt
     {
         r.RoundHead();
         var h = r.headCentre;
-        r.Part(r.head, "Beard", Shapes.Sphere, r.hair, h + V(0, -0.26f, 0.1f), V(0.66f, 0.34f, 0.52f));
-        r.Part(r.head, "HatBand", Shapes.Cylinder, Rig.Mat(Color.Hex("#1B2A4A")), h + V(0, 0.27f, -0.02f), V(0.74f, 0.14f, 0.74f));
-        r.Part(r.head, "HatTop", Shapes.Cylinder, r.accent, h + V(0, 0.38f, -0.05f), V(0.9f, 0.12f, 0.88f), V(-6, 0, 0));
-        r.Part(r.head, "Visor", Shapes.Cylinder, Rig.Mat(Color.Hex("#151515")), h + V(0, 0.22f, 0.3f), V(0.5f, 0.04f, 0.32f), V(12, 0, 0));
-        r.Part(r.head, "Badge", Shapes.Sphere, Rig.Mat(Color.Hex("#FFC83D")), h + V(0, 0.31f, 0.38f), V(0.13f, 0.1f, 0.05f));
+        r.Part(r.head, "Beard", Shapes.Sphere, r.hair, h + V(0, -0.36f, 0.06f), V(0.68f, 0.3f, 0.52f));
+        r.Part(r.head, "HatBand", Shapes.Cylinder, Rig.Mat(Color.Hex("#1B2A4A")), h + V(0, 0.33f, -0.04f), V(0.74f, 0.14f, 0.74f));
+        r.Part(r.head, "HatTop", Shapes.Cylinder, r.accent, h + V(0, 0.44f, -0.07f), V(0.9f, 0.12f, 0.88f), V(-6, 0, 0));
+        r.Part(r.head, "Visor", Shapes.Cylinder, Rig.Mat(Color.Hex("#151515")), h + V(0, 0.3f, 0.28f), V(0.5f, 0.04f, 0.3f), V(12, 0, 0));
+        r.Part(r.head, "Badge", Shapes.Sphere, Rig.Mat(Color.Hex("#FFC83D")), h + V(0, 0.38f, 0.33f), V(0.13f, 0.1f, 0.05f));
         var gold = Rig.Mat(Color.Hex("#FFC83D"));
         for (int i = 0; i < 3; i++) r.Part(r.hips, "Button" + i, Shapes.Sphere, gold, V(0, 0.42f - i * 0.13f, 0.21f), V(0.06f, 0.06f, 0.04f));
         r.Part(r.armL, "EpauletL", Shapes.Box, gold, V(0, 0.03f, 0), V(0.2f, 0.05f, 0.18f));
@@ -108,7 +108,7 @@ internal static class CharacterArt
     {
         r.RoundHead();
         var h = r.headCentre;
-        r.Part(r.head, "Hair", Shapes.Sphere, r.hair, h + V(0, 0.08f, -0.06f), V(0.82f, 0.7f, 0.8f));
+        r.Part(r.head, "Hair", Shapes.Sphere, r.hair, h + V(0, 0.1f, -0.11f), V(0.84f, 0.72f, 0.78f));
         r.Part(r.head, "Bun", Shapes.Sphere, r.hair, h + V(0, 0.42f, -0.12f), V(0.34f, 0.3f, 0.34f));
         var frame = Rig.Mat(Color.Hex("#8E2B88"));
         foreach (float s in new[] { -1f, 1f })
@@ -125,9 +125,9 @@ internal static class CharacterArt
         var cloth = Rig.Mat(r.colours.hair);
         // A hood over the back and a mask over the lower face leave the eyes in a band of skin.
         r.Part(r.head, "Hood", Shapes.Sphere, cloth, h + V(0, 0.05f, -0.08f), V(0.84f, 0.84f, 0.8f));
-        r.Part(r.head, "HoodTop", Shapes.Sphere, cloth, h + V(0, 0.2f, 0.02f), V(0.8f, 0.46f, 0.78f));
+        r.Part(r.head, "HoodTop", Shapes.Sphere, cloth, h + V(0, 0.3f, -0.06f), V(0.8f, 0.4f, 0.76f));
         r.Part(r.head, "Mask", Shapes.Sphere, cloth, h + V(0, -0.2f, 0.04f), V(0.8f, 0.42f, 0.78f));
-        r.Part(r.head, "Headband", Shapes.Cylinder, r.accent, h + V(0, 0.17f, 0), V(0.86f, 0.09f, 0.86f), V(-6, 0, 0));
+        r.Part(r.head, "Headband", Shapes.Cylinder, r.accent, h + V(0, 0.29f, -0.04f), V(0.8f, 0.09f, 0.8f), V(-14, 0, 0));
         r.Part(r.head, "Tail1", Shapes.Box, r.accent, h + V(0.08f, 0.12f, -0.46f), V(0.07f, 0.05f, 0.3f), V(20, 25, 0));
         r.Part(r.head, "Tail2", Shapes.Box, r.accent, h + V(-0.06f, 0.08f, -0.46f), V(0.07f, 0.05f, 0.3f), V(35, -15, 0));
         r.Part(r.hips, "Belt", Shapes.Cylinder, r.accent, V(0, 0.1f, 0), V(0.52f, 0.08f, 0.44f));
@@ -161,7 +161,7 @@ internal static class CharacterArt
         for (int i = 0; i < 6; i++)
         {
             float t = -30 + i * 22;
-            r.Part(r.head, "Mohawk" + i, Shapes.Cone, crest, h + Arc(t, 0.42f), V(0.09f, 0.4f, 0.2f), V(-t, 0, 0));
+            r.Part(r.head, "Mohawk" + i, Shapes.Cone, crest, h + Arc(t, 0.5f), V(0.1f, 0.5f, 0.24f), V(-t, 0, 0));
         }
         var metal = Rig.Mat(Color.Hex("#D7DDE3"));
         r.Part(r.head, "Earring", Shapes.Torus, metal, h + V(0.38f, -0.14f, 0), V(0.12f, 0.12f, 0.12f), V(0, 0, 90));
@@ -206,8 +206,8 @@ internal static class CharacterArt
         r.Part(r.head, "Star2", Shapes.Sphere, star, h + V(-0.12f, 0.7f, 0.18f), V(0.08f, 0.08f, 0.04f));
         r.Part(r.head, "Moon", Shapes.Torus, star, h + V(0, 0.36f, 0.34f), V(0.12f, 0.12f, 0.12f), V(90, 0, 0));
         var beard = Rig.Mat(r.colours.hair);
-        r.Part(r.head, "Beard", Shapes.Cone, beard, h + V(0, -0.44f, 0.2f), V(0.5f, 0.6f, 0.34f), V(192, 0, 0));
-        r.Part(r.head, "BeardTop", Shapes.Sphere, beard, h + V(0, -0.2f, 0.16f), V(0.56f, 0.3f, 0.4f));
+        r.Part(r.head, "Beard", Shapes.Cone, beard, h + V(0, -0.58f, 0.2f), V(0.5f, 0.56f, 0.34f), V(192, 0, 0));
+        r.Part(r.head, "BeardTop", Shapes.Sphere, beard, h + V(0, -0.37f, 0.12f), V(0.58f, 0.26f, 0.42f));
     }
 
     static void Viking(Rig r)
@@ -216,18 +216,18 @@ internal static class CharacterArt
         var h = r.headCentre;
         var steel = Rig.Mat(Color.Hex("#A9B4BE"));
         var horn = Rig.Mat(Color.Hex("#FFF4DC"));
-        r.Part(r.head, "Helmet", Shapes.Sphere, steel, h + V(0, 0.12f, -0.02f), V(0.84f, 0.64f, 0.84f));
-        r.Part(r.head, "HelmetRim", Shapes.Cylinder, Rig.Mat(Color.Hex("#7A6A4F")), h + V(0, 0.1f, 0), V(0.86f, 0.08f, 0.86f));
-        r.Part(r.head, "NoseGuard", Shapes.Box, steel, h + V(0, 0.02f, 0.42f), V(0.06f, 0.2f, 0.04f));
+        r.Part(r.head, "Helmet", Shapes.Sphere, steel, h + V(0, 0.3f, -0.1f), V(0.84f, 0.5f, 0.84f));
+        r.Part(r.head, "HelmetRim", Shapes.Cylinder, Rig.Mat(Color.Hex("#7A6A4F")), h + V(0, 0.25f, -0.07f), V(0.84f, 0.08f, 0.84f), V(-15, 0, 0));
+        r.Part(r.head, "NoseGuard", Shapes.Box, steel, h + V(0, 0.22f, 0.34f), V(0.06f, 0.16f, 0.04f), V(-30, 0, 0));
         foreach (float s in new[] { -1f, 1f })
         {
-            r.Part(r.head, "HornBase", Shapes.Cone, horn, h + V(s * 0.4f, 0.28f, 0), V(0.18f, 0.3f, 0.18f), V(0, 0, s * -62));
-            r.Part(r.head, "HornTip", Shapes.Cone, horn, h + V(s * 0.54f, 0.48f, 0), V(0.1f, 0.24f, 0.1f), V(0, 0, s * -15));
+            r.Part(r.head, "HornBase", Shapes.Cone, horn, h + V(s * 0.4f, 0.36f, -0.06f), V(0.18f, 0.3f, 0.18f), V(0, 0, s * -62));
+            r.Part(r.head, "HornTip", Shapes.Cone, horn, h + V(s * 0.54f, 0.56f, -0.06f), V(0.1f, 0.24f, 0.1f), V(0, 0, s * -15));
         }
         var beard = Rig.Mat(r.colours.hair);
-        r.Part(r.head, "Beard", Shapes.Sphere, beard, h + V(0, -0.3f, 0.12f), V(0.7f, 0.44f, 0.5f));
-        r.Part(r.head, "BraidL", Shapes.Capsule, beard, h + V(0.12f, -0.56f, 0.2f), V(0.1f, 0.12f, 0.1f));
-        r.Part(r.head, "BraidR", Shapes.Capsule, beard, h + V(-0.12f, -0.56f, 0.2f), V(0.1f, 0.12f, 0.1f));
+        r.Part(r.head, "Beard", Shapes.Sphere, beard, h + V(0, -0.4f, 0.1f), V(0.72f, 0.36f, 0.5f));
+        r.Part(r.head, "BraidL", Shapes.Capsule, beard, h + V(0.12f, -0.62f, 0.2f), V(0.1f, 0.12f, 0.1f));
+        r.Part(r.head, "BraidR", Shapes.Capsule, beard, h + V(-0.12f, -0.62f, 0.2f), V(0.1f, 0.12f, 0.1f));
         r.Part(r.hips, "Fur", Shapes.Torus, Rig.Mat(r.colours.accent), V(0, 0.5f, 0), V(0.56f, 1.4f, 0.5f));
         r.Part(r.hips, "Belt", Shapes.Cylinder, Rig.Mat(Color.Hex("#3A2A1A")), V(0, 0.08f, 0), V(0.52f, 0.08f, 0.44f));
     }

@@ -25,7 +25,7 @@ public static class PictureStage
         {
             Shot.Portrait => (new Vector3(0, 1.42f, 2.3f), new Vector3(0, 1.32f, 0)),
             Shot.Racket => (new Vector3(0, 0.32f, 2.2f), new Vector3(0, 0.3f, 0)),
-            _ => (new Vector3(0, 1.05f, 4.6f), new Vector3(0, 0.92f, 0)),
+            _ => (new Vector3(0, 1.2f, 5.6f), new Vector3(0, 1.04f, 0)),
         };
         var camGo = new GameObject("Camera", root.transform);
         camGo.transform.position = at + eye;

@@ -50,7 +50,7 @@ internal sealed class Rig
             Part(arm, "Hand", Shapes.Sphere, skin, new Vector3(0, -0.42f, 0.01f), new Vector3(0.17f, 0.17f, 0.17f));
         }
         handR = Node("HandR", armR, new Vector3(0, -0.43f, 0.02f));
-        racketHolder = Node("RacketHolder", handR, Vector3.Zero, MathUtil.Euler(135, 90, 0));
+        racketHolder = Node("RacketHolder", handR, Vector3.Zero, MathUtil.Euler(0, 0, -30));
 
         foreach (var leg in new[] { legL, legR })
         {
