@@ -15,7 +15,7 @@ public sealed class RaylibBackend : IBackend
     double lastFrame;
     Vector2 lastMouse = new(float.NaN);
     int appliedFps = int.MinValue, appliedVsync = -1;
-    bool firstFrameLogged, quitAfterShot;
+    bool firstFrameLogged, quitAfterShot, everFocused;
 
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -47,6 +47,10 @@ public sealed class RaylibBackend : IBackend
             Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         }
         EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // A virtual display may never hand the window the focus; only a focus once had can be lost.
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) everFocused = true;
+        if (everFocused) Application.SetFocused(focused);
         ReadInput(now);
         return dt;
     }

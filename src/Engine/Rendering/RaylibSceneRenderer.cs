@@ -15,6 +15,8 @@ internal sealed class RaylibSceneRenderer
     RaylibOutlineShader outline, outlineInst;
     bool loaded;
 
+    const int CullFront = 0, CullBack = 1;
+
     struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; }
     Draw[] draws = new Draw[512];
     int drawCount;
@@ -114,8 +116,10 @@ internal sealed class RaylibSceneRenderer
         outline.SetFrame(camPos, vpT); outlineInst.SetFrame(camPos, vpT);
 
         Collect();
-        // Ink hulls first: only their back faces show, behind the surfaces drawn next.
-        Rlgl.SetCullFace(0);
+        // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
+        // its back faces: surfaces cull GL's front, and the ink hulls, which show their inner
+        // faces, cull GL's back. Hulls first, behind the surfaces drawn next.
+        Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < drawCount; i++)
         {
             ref var d = ref draws[i];
@@ -125,7 +129,7 @@ internal sealed class RaylibSceneRenderer
             drawCalls++;
         }
         DrawInstanced(0);
-        Rlgl.SetCullFace(1);
+        Rlgl.SetCullFace(CullFront);
         for (int pass = 0; pass < 2; pass++)
         {
             // Opaque surfaces, then see-through ones over them.
@@ -141,6 +145,7 @@ internal sealed class RaylibSceneRenderer
         }
         DrawInstanced(1);
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
         for (int i = 0; i < drawCount; i++) draws[i] = default;
     }
 

@@ -86,7 +86,6 @@ void main()
 {
     vec4 base = texture(texture0, fragUV) * colDiffuse * fragTint;
     vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
     vec3 v = normalize(camPos - fragWorld);
     float rim;
     vec3 c = toon(base.rgb, n, v, rim);

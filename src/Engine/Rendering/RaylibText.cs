@@ -8,13 +8,13 @@ namespace ComicTennis.Engine;
 /// The bundled comic font at two raster sizes (big titles and small labels stay crisp), and
 /// interface text laid out in its rectangle: alignment, word wrap, shrink-to-fit, ink outline.
 /// </summary>
-internal sealed unsafe class RaylibText
+internal sealed unsafe class RaylibText : ITextMetrics
 {
     public const string FontFile = "fonts/ComicNeue-Bold.otf";
     /// <summary>Every letter English and Spanish texts use; others show as '?'.</summary>
     public const string Letters = "áéíóúñ¡¿ÁÉÍÓÚÑüÜ";
     const int SmallBase = 44, LargeBase = 112, LargeFrom = 60;
-    const float LineSpacing = 1.08f;
+    const float LineSpacing = TextLayout.LineSpacing;
 
     sealed class Face
     {
@@ -25,18 +25,8 @@ internal sealed unsafe class RaylibText
         public Vector2[] offset, size;
     }
 
-    sealed class Layout
-    {
-        public string text;
-        public float w, h, requested, min, pixelSize;
-        public bool wrap, bestFit;
-        public int lines;
-        public int[] start = new int[4], length = new int[4];
-        public float[] width = new float[4];
-    }
-
     Face small, large;
-    readonly ConditionalWeakTable<Text, Layout> layouts = new();
+    readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     bool loaded, failed;
 
     void Load()
@@ -88,7 +78,8 @@ internal sealed unsafe class RaylibText
         float px = MathF.Max(1, t.fontSize * item.scale);
         float minPx = MathF.Max(1, MathF.Min(t.minFontSize * item.scale, px));
         float ow = t.outlineWidth * item.scale;
-        var lay = LayoutFor(t, r.width - 2 * ow, r.height, px, minPx);
+        var lay = layouts.GetValue(t, static _ => new TextLayout());
+        lay.Update(t.text, r.width - 2 * ow, r.height, px, minPx, t.wrap, t.bestFit, this);
         var face = FaceFor(lay.pixelSize);
         float lineH = lay.pixelSize * LineSpacing;
         float total = lay.lines * lineH;
@@ -107,12 +98,12 @@ internal sealed unsafe class RaylibText
             if (!turned) x = MathF.Round(x);
             var at = new Vector2(x, y + l * lineH);
             if (ow > 0.25f) DrawOutline(face, lay, l, at, ow, ink);
-            DrawLine(face, lay.text, lay.start[l], lay.length[l], at, lay.pixelSize, fill);
+            DrawLine(face, lay.Text, lay.start[l], lay.length[l], at, lay.pixelSize, fill);
         }
         if (turned) Rlgl.PopMatrix();
     }
 
-    void DrawOutline(Face face, Layout lay, int l, Vector2 at, float ow, RL.Color ink)
+    void DrawOutline(Face face, TextLayout lay, int l, Vector2 at, float ow, RL.Color ink)
     {
         // Offset copies in rings make the ink; a heavier lower-right gives the comic drop.
         int dirs = Math.Clamp((int)MathF.Ceiling(ow * 2.2f), 8, 20);
@@ -120,21 +111,21 @@ internal sealed unsafe class RaylibText
         {
             float a = i * MathF.Tau / dirs;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow;
-            DrawLine(face, lay.text, lay.start[l], lay.length[l], at + d, lay.pixelSize, ink);
+            DrawLine(face, lay.Text, lay.start[l], lay.length[l], at + d, lay.pixelSize, ink);
         }
         if (ow > 2.5f)
         {
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.Tau / 8;
-                DrawLine(face, lay.text, lay.start[l], lay.length[l], at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow * 0.5f, lay.pixelSize, ink);
+                DrawLine(face, lay.Text, lay.start[l], lay.length[l], at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow * 0.5f, lay.pixelSize, ink);
             }
         }
         var drop = new Vector2(ow * 0.45f, ow * 0.6f);
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.Tau / 4 + 0.4f;
-            DrawLine(face, lay.text, lay.start[l], lay.length[l], at + drop + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, lay.pixelSize, ink);
+            DrawLine(face, lay.Text, lay.start[l], lay.length[l], at + drop + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, lay.pixelSize, ink);
         }
     }
 
@@ -165,73 +156,8 @@ internal sealed unsafe class RaylibText
         Rlgl.Translatef(-item.pivotPoint.X, -item.pivotPoint.Y, 0);
     }
 
-    Layout LayoutFor(Text t, float w, float h, float px, float minPx)
-    {
-        var lay = layouts.GetValue(t, static _ => new Layout());
-        if (ReferenceEquals(lay.text, t.text) && lay.w == w && lay.h == h && lay.requested == px && lay.min == minPx && lay.wrap == t.wrap && lay.bestFit == t.bestFit)
-            return lay;
-        lay.text = t.text; lay.w = w; lay.h = h; lay.requested = px; lay.min = minPx; lay.wrap = t.wrap; lay.bestFit = t.bestFit;
-        float size = px;
-        while (true)
-        {
-            float widest = Break(lay, size, w);
-            lay.pixelSize = size;
-            if (!t.bestFit || size <= minPx) break;
-            if (widest <= w + 0.5f && lay.lines * size * LineSpacing <= h + 0.5f) break;
-            size = MathF.Max(minPx, MathF.Floor(size * 0.93f));
-        }
-        return lay;
-    }
-
-    /// <summary>Splits the text into lines at newlines and, when wrapping, at the last space that fits; returns the widest line.</summary>
-    float Break(Layout lay, float px, float maxW)
-    {
-        var face = FaceFor(px);
-        string s = lay.text;
-        lay.lines = 0;
-        int lineStart = 0, lastSpace = -1;
-        float x = 0, widthAtSpace = 0, widest = 0;
-        for (int i = 0; i <= s.Length; i++)
-        {
-            if (i == s.Length || s[i] == '\n')
-            {
-                widest = MathF.Max(widest, Add(lay, lineStart, i - lineStart, x));
-                lineStart = i + 1; lastSpace = -1; x = 0;
-                continue;
-            }
-            char c = s[i];
-            float adv = Advance(face, c, px);
-            if (c == ' ') { lastSpace = i; widthAtSpace = x; }
-            else if (lay.wrap && x + adv > maxW && lastSpace > lineStart)
-            {
-                widest = MathF.Max(widest, Add(lay, lineStart, lastSpace - lineStart, widthAtSpace));
-                lineStart = lastSpace + 1;
-                x = Measure(face, s, lineStart, i - lineStart, px);
-                lastSpace = -1;
-            }
-            x += adv;
-        }
-        return widest;
-    }
-
-    float Measure(Face face, string s, int start, int len, float px)
-    {
-        float x = 0;
-        for (int i = start; i < start + len; i++) x += Advance(face, s[i], px);
-        return x;
-    }
-
-    static float Add(Layout lay, int start, int len, float width)
-    {
-        if (lay.lines == lay.start.Length)
-        {
-            Array.Resize(ref lay.start, lay.lines * 2); Array.Resize(ref lay.length, lay.lines * 2); Array.Resize(ref lay.width, lay.lines * 2);
-        }
-        // Trailing spaces take no room at the end of a wrapped line.
-        lay.start[lay.lines] = start; lay.length[lay.lines] = len; lay.width[lay.lines] = width;
-        lay.lines++;
-        return width;
-    }
+    /// <summary>Widths as the face that draws that size measures them.</summary>
+    public float Advance(char c, float px) => Advance(FaceFor(px), c, px);
 
     public void Unload()
     {
