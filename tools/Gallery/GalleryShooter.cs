@@ -60,10 +60,51 @@ public sealed class GalleryShooter : Component
             views.Add(o.legendaryCardSprite.texture); labels.Add("legendary card");
         }
         foreach (var r in catalogue.allRackets) { views.Add(r.racketSprite.texture); labels.Add(r.uniqueID.ToString()); }
+        while (views.Count % Columns != 0) { views.Add(null); labels.Add(null); }
+
+        // One frame of each animation, posed by the shared controller on a character of its own.
+        for (int p = 0; p < Poses.Length; p++)
+        {
+            var (clip, seconds) = Poses[p];
+            var o = outfits[p % outfits.Length];
+            var target = new Texture2D("Pose " + clip, Catalogue.CardWidth, Catalogue.CardHeight, renderTarget: true);
+            var at = PictureStage.Origin + new Vector3(slot++ * PictureStage.Spacing, 0, 0);
+            var stage = PictureStage.Build(target.name, at, target, Color.Hex("#FFF1C9"), PictureStage.Shot.FullBody, false, sets.transform);
+            var dresser = Dresser(stage.transform, o, false);
+            Pose(dresser.characterAnimator, clip, seconds);
+            views.Add(target); labels.Add(o.uniqueID + " " + clip);
+        }
 
         yield return WaitForEndOfFrame.Instance;
         written = PictureSheet.Save(SheetPath, views, labels, Columns, CellW, CellH);
         Application.Quit();
+    }
+
+    static readonly (string clip, float seconds)[] Poses =
+    {
+        ("Idle", 0.5f), ("Run", 0.1f), ("Hit right", 0.27f), ("Serve", 0.4f), ("Power serve", 0.64f), ("Happy", 0.3f), ("Sad", 0.8f),
+        ("Dance 1", 0.4f), ("Dance 2", 0.3f), ("Dance 3", 0.5f), ("Dance 4", 0.3f), ("Dance 5", 0.4f), ("Dance 6", 0.6f), ("Dance 7", 0.3f),
+    };
+
+    /// <summary>Runs the controller by hand for a fixed time, so the picture does not depend on the window's frame rate.</summary>
+    static void Pose(Animator anim, string clip, float seconds)
+    {
+        var controller = new CharacterAnimatorController(dances: clip.StartsWith("Dance "));
+        anim.runtimeAnimatorController = controller;
+        anim.enabled = false;
+        switch (clip)
+        {
+            case "Run": anim.SetBool(CharacterAnimatorController.Moving, true); anim.SetBool(CharacterAnimatorController.Right, true); break;
+            case "Happy": anim.SetBool(CharacterAnimatorController.Happy, true); break;
+            case "Sad": anim.SetBool(CharacterAnimatorController.Sad, true); break;
+            case "Idle": break;
+            default:
+                if (clip.StartsWith("Dance ")) anim.SetInteger(CharacterAnimatorController.Type, clip[^1] - '0');
+                else anim.SetTrigger(clip);
+                break;
+        }
+        const float dt = 1f / 60f;
+        for (float t = 0; t < seconds; t += dt) controller.Tick(anim, dt);
     }
 
     ModifyOutfit Dresser(Transform stage, Outfit o, bool legendary)
@@ -75,6 +116,7 @@ public sealed class GalleryShooter : Component
         dresser.chModelsContainer = new GameObject("Models", root.transform).transform;
         dresser.racketsContainer = new GameObject("Rackets", root.transform).transform;
         dresser.dontUpdateOnAwake = true;
+        dresser.characterAnimator = root.AddComponent<Animator>();
         dresser.LoadExpressions(catalogue.allExpressions);
         dresser.LoadRacketsModels(catalogue.allRackets);
         dresser.LoadChModels(catalogue.allOutfits);

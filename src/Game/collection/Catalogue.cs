@@ -17,13 +17,17 @@ public sealed class Catalogue
     /// <summary>Colours of each character's picture backdrop, catalogue order.</summary>
     public Color[] backdrops;
 
-    static Catalogue shipped;
-    static readonly object gate = new();
+    static readonly Dictionary<string, Catalogue> shipped = new(StringComparer.Ordinal);
 
-    /// <summary>The catalogue shipped under assets/catalogue, read and built on first use.</summary>
+    /// <summary>The catalogue shipped under assets/catalogue, read and built once per assets folder.</summary>
     public static Catalogue Shipped()
     {
-        lock (gate) return shipped ??= Build(CatalogueFiles.Read(AssetFiles.PathOf(CatalogueFiles.Folder)));
+        string folder = AssetFiles.PathOf(CatalogueFiles.Folder);
+        lock (shipped)
+        {
+            if (!shipped.TryGetValue(folder, out var c)) shipped[folder] = c = Build(CatalogueFiles.Read(folder));
+            return c;
+        }
     }
 
     public static Catalogue Build(CatalogueFiles files)

@@ -43,7 +43,7 @@ internal static class CharacterArt
         r.RoundHead();
         var h = r.headCentre;
         // Short spiky hair under a bold headband.
-        r.Part(r.head, "Hair", Shapes.Sphere, r.hair, h + V(0, 0.1f, -0.04f), V(0.8f, 0.66f, 0.78f));
+        r.Part(r.head, "Hair", Shapes.Sphere, r.hair, h + V(0, 0.12f, -0.1f), V(0.8f, 0.66f, 0.76f));
         for (int i = 0; i < 5; i++)
             r.Part(r.head, "Spike" + i, Shapes.Cone, r.hair, h + V(-0.24f + i * 0.12f, 0.38f, -0.08f), V(0.14f, 0.2f, 0.14f), V(-20, 0, -30 + i * 15));
         r.Part(r.head, "Headband", Shapes.Cylinder, r.accent, h + V(0, 0.27f, -0.03f), V(0.78f, 0.1f, 0.78f), V(-14, 0, 0));
