@@ -43,7 +43,13 @@ public sealed class Catalogue
             var palette = new RacketPalette { main = Color.Hex(e.colors["main"]), accent = Color.Hex(e.colors["accent"]), grip = Color.Hex(e.colors["grip"]) };
             var r = new Racket
             {
-                speed = e.speed, ballRange = e.ballRange, force = e.force, upForce = e.upForce, luck = e.luck, uniqueID = id, model = e.model,
+                speed = e.speed,
+                ballRange = e.ballRange,
+                force = e.force,
+                upForce = e.upForce,
+                luck = e.luck,
+                uniqueID = id,
+                model = e.model,
                 modelTemplate = RacketArt.Template(id, palette),
                 racketSprite = new Sprite("Racket_" + e.id, new Texture2D("Racket_" + e.id, RacketPictureSize, RacketPictureSize, renderTarget: true)),
             };
@@ -59,15 +65,22 @@ public sealed class Catalogue
             var e = chars[i];
             var palette = new CharacterPalette
             {
-                skin = Color.Hex(e.colors["skin"]), body = Color.Hex(e.colors["body"]), legs = Color.Hex(e.colors["legs"]),
-                hair = Color.Hex(e.colors["hair"]), accent = Color.Hex(e.colors["accent"]), shoes = Color.Hex(e.colors["shoes"]),
-                gold = Color.Hex(e.legendary["gold"]), pattern = Color.Hex(e.legendary["pattern"]),
+                skin = Color.Hex(e.colors["skin"]),
+                body = Color.Hex(e.colors["body"]),
+                legs = Color.Hex(e.colors["legs"]),
+                hair = Color.Hex(e.colors["hair"]),
+                accent = Color.Hex(e.colors["accent"]),
+                shoes = Color.Hex(e.colors["shoes"]),
+                gold = Color.Hex(e.legendary["gold"]),
+                pattern = Color.Hex(e.legendary["pattern"]),
             };
             var regular = SkinArt.Regular(e.id, palette.body);
             c.backdrops[i] = palette.body;
             c.allOutfits[i] = new Outfit
             {
-                uniqueID = e.id, characterName = e.name, model = e.model,
+                uniqueID = e.id,
+                characterName = e.name,
+                model = e.model,
                 characterAvatar = new CharacterAvatar("Model_" + e.id),
                 cardSprite = Picture("Card_" + e.id, CardWidth, CardHeight),
                 legendaryCardSprite = Picture("LegendaryCard_" + e.id, CardWidth, CardHeight),

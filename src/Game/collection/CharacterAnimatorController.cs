@@ -278,36 +278,36 @@ public sealed class CharacterAnimatorController : AnimatorController
                 s.euler[HeadI] = new Vector3(0, 0, -10 * w);
                 break;
             case 3: // jumping jacks
-            {
-                float open = 0.5f + 0.5f * w2;
-                s.euler[ArmLI] = new Vector3(0, 0, -20 - 140 * open);
-                s.euler[ArmRI] = new Vector3(0, 0, 20 + 140 * open);
-                s.euler[LegLI] = new Vector3(0, 0, -18 * open);
-                s.euler[LegRI] = new Vector3(0, 0, 18 * open);
-                s.hipsOffset.Y = 0.1f * MathF.Abs(Wave(t, 1f, 0.25f));
-                break;
-            }
+                {
+                    float open = 0.5f + 0.5f * w2;
+                    s.euler[ArmLI] = new Vector3(0, 0, -20 - 140 * open);
+                    s.euler[ArmRI] = new Vector3(0, 0, 20 + 140 * open);
+                    s.euler[LegLI] = new Vector3(0, 0, -18 * open);
+                    s.euler[LegRI] = new Vector3(0, 0, 18 * open);
+                    s.hipsOffset.Y = 0.1f * MathF.Abs(Wave(t, 1f, 0.25f));
+                    break;
+                }
             case 4: // the robot: moves in steps
-            {
-                float step = MathF.Floor(t * 4) % 4;
-                s.euler[ArmLI] = new Vector3(step < 2 ? -90 : 0, 0, step == 1 ? -90 : -10);
-                s.euler[ArmRI] = new Vector3(step >= 2 ? -90 : 0, 0, step == 3 ? 90 : 10);
-                s.euler[HeadI] = new Vector3(0, step % 2 == 0 ? 30 : -30, 0);
-                s.euler[HipsI] = new Vector3(0, step < 2 ? 15 : -15, 0);
-                break;
-            }
+                {
+                    float step = MathF.Floor(t * 4) % 4;
+                    s.euler[ArmLI] = new Vector3(step < 2 ? -90 : 0, 0, step == 1 ? -90 : -10);
+                    s.euler[ArmRI] = new Vector3(step >= 2 ? -90 : 0, 0, step == 3 ? 90 : 10);
+                    s.euler[HeadI] = new Vector3(0, step % 2 == 0 ? 30 : -30, 0);
+                    s.euler[HipsI] = new Vector3(0, step < 2 ? 15 : -15, 0);
+                    break;
+                }
             case 5: // the chicken
-            {
-                float flap = MathF.Abs(Wave(t, 3f));
-                s.euler[ArmLI] = new Vector3(10, 0, -20 - 50 * flap);
-                s.euler[ArmRI] = new Vector3(10, 0, 20 + 50 * flap);
-                s.euler[HeadI] = new Vector3(20 * w2, 0, 0);
-                s.euler[BodyI] = new Vector3(10, 0, 0);
-                s.euler[LegLI] = new Vector3(-20 * MathF.Max(w, 0), 0, 0);
-                s.euler[LegRI] = new Vector3(-20 * MathF.Max(-w, 0), 0, 0);
-                s.hipsOffset.Y = -0.06f;
-                break;
-            }
+                {
+                    float flap = MathF.Abs(Wave(t, 3f));
+                    s.euler[ArmLI] = new Vector3(10, 0, -20 - 50 * flap);
+                    s.euler[ArmRI] = new Vector3(10, 0, 20 + 50 * flap);
+                    s.euler[HeadI] = new Vector3(20 * w2, 0, 0);
+                    s.euler[BodyI] = new Vector3(10, 0, 0);
+                    s.euler[LegLI] = new Vector3(-20 * MathF.Max(w, 0), 0, 0);
+                    s.euler[LegRI] = new Vector3(-20 * MathF.Max(-w, 0), 0, 0);
+                    s.hipsOffset.Y = -0.06f;
+                    break;
+                }
             case 6: // the spin
                 s.euler[HipsI] = new Vector3(0, (t * 300) % 360, 0);
                 s.euler[ArmLI] = new Vector3(0, 0, -95);

@@ -14,9 +14,16 @@ public struct RacketMinMax
     {
         var m = new RacketMinMax
         {
-            minSpeed = float.MaxValue, maxSpeed = float.MinValue, minLength = float.MaxValue, maxLength = float.MinValue,
-            minHorizontalForce = float.MaxValue, maxHorizontalForce = float.MinValue,
-            minVerticalForce = float.MaxValue, maxVerticalForce = float.MinValue, minLuck = float.MaxValue, maxLuck = float.MinValue,
+            minSpeed = float.MaxValue,
+            maxSpeed = float.MinValue,
+            minLength = float.MaxValue,
+            maxLength = float.MinValue,
+            minHorizontalForce = float.MaxValue,
+            maxHorizontalForce = float.MinValue,
+            minVerticalForce = float.MaxValue,
+            maxVerticalForce = float.MinValue,
+            minLuck = float.MaxValue,
+            maxLuck = float.MinValue,
         };
         if (rackets == null || rackets.Count == 0) return default;
         foreach (var r in rackets)

@@ -8,8 +8,18 @@ internal static class CharacterArt
 {
     static readonly Dictionary<string, Action<Rig>> builders = new(StringComparer.Ordinal)
     {
-        ["Ace"] = Ace, ["Bunny"] = Bunny, ["Captain"] = Captain, ["Dino"] = Dino, ["Granny"] = Granny, ["Ninja"] = Ninja,
-        ["Robot"] = Robot, ["Punk"] = Punk, ["Chef"] = Chef, ["Wizard"] = Wizard, ["Viking"] = Viking, ["Alien"] = Alien,
+        ["Ace"] = Ace,
+        ["Bunny"] = Bunny,
+        ["Captain"] = Captain,
+        ["Dino"] = Dino,
+        ["Granny"] = Granny,
+        ["Ninja"] = Ninja,
+        ["Robot"] = Robot,
+        ["Punk"] = Punk,
+        ["Chef"] = Chef,
+        ["Wizard"] = Wizard,
+        ["Viking"] = Viking,
+        ["Alien"] = Alien,
     };
 
     public static bool Knows(string id) => id != null && builders.ContainsKey(id);

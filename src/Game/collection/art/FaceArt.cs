@@ -54,14 +54,14 @@ internal static class FaceArt
                     p.Fill(Painter.Arc(cx, cy + 22, 30, 200, 340, 7), Ink);
                     break;
                 case "teary":
-                {
-                    var eye = Painter.Intersect(Painter.Ellipse(cx, cy + 4, 30, 40), Side(cx + s * 36, cy - 2, cx - s * 36, cy - 30, cx, cy + 20));
-                    p.Inked(eye, White, 6);
-                    p.Fill(Painter.Intersect(Painter.Circle(cx - s * 4, cy + 22, 15), eye), Ink);
-                    p.Fill(Painter.Circle(cx - s * 9, cy + 15, 4.5f), White);
-                    p.Inked(Painter.Union(Painter.Circle(cx + s * 26, cy + 48, 9), Painter.Segment(cx + s * 26, cy + 34, cx + s * 26, cy + 46, 3)), Color.Hex("#5EC8FF"), 2.5f);
-                    break;
-                }
+                    {
+                        var eye = Painter.Intersect(Painter.Ellipse(cx, cy + 4, 30, 40), Side(cx + s * 36, cy - 2, cx - s * 36, cy - 30, cx, cy + 20));
+                        p.Inked(eye, White, 6);
+                        p.Fill(Painter.Intersect(Painter.Circle(cx - s * 4, cy + 22, 15), eye), Ink);
+                        p.Fill(Painter.Circle(cx - s * 9, cy + 15, 4.5f), White);
+                        p.Inked(Painter.Union(Painter.Circle(cx + s * 26, cy + 48, 9), Painter.Segment(cx + s * 26, cy + 34, cx + s * 26, cy + 46, 3)), Color.Hex("#5EC8FF"), 2.5f);
+                        break;
+                    }
                 default:
                     p.Inked(Painter.Ellipse(cx, cy, 28, 42), White, 6);
                     p.Fill(Painter.Circle(cx - s * 5, cy + 6, 16), Ink);
@@ -95,14 +95,14 @@ internal static class FaceArt
         switch (style)
         {
             case "grin":
-            {
-                var mouth = Painter.Intersect(Painter.Circle(64, 26, 44), Painter.HalfPlaneBelow(28));
-                p.Inked(mouth, Color.Hex("#5A1010"), 5);
-                p.Fill(Painter.Intersect(Painter.Circle(64, 84, 26), mouth), Color.Hex("#FF5A6E"));
-                p.Fill(Painter.Intersect(mouth, Painter.HalfPlaneAbove(42)), White);
-                p.Fill(Painter.Intersect(mouth, Painter.Segment(20, 42, 108, 42, 2.5f)), Ink);
-                break;
-            }
+                {
+                    var mouth = Painter.Intersect(Painter.Circle(64, 26, 44), Painter.HalfPlaneBelow(28));
+                    p.Inked(mouth, Color.Hex("#5A1010"), 5);
+                    p.Fill(Painter.Intersect(Painter.Circle(64, 84, 26), mouth), Color.Hex("#FF5A6E"));
+                    p.Fill(Painter.Intersect(mouth, Painter.HalfPlaneAbove(42)), White);
+                    p.Fill(Painter.Intersect(mouth, Painter.Segment(20, 42, 108, 42, 2.5f)), Ink);
+                    break;
+                }
             case "frown":
                 p.Fill(Painter.Arc(64, 92, 38, 222, 318, 6.5f), Ink);
                 p.Fill(Painter.Circle(34, 67, 5), Ink);

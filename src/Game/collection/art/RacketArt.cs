@@ -44,16 +44,16 @@ internal static class RacketArt
                 Strings(t, p, V(0, 0.6f, 0), 0.16f, 0.21f, false);
                 break;
             case RacketID.LightsaberRacket:
-            {
-                var glow = Rig.Mat(p.main, ShaderKind.Unlit, false);
-                Part(t, "Hilt", Shapes.Cylinder, grip, V(0, 0.08f, 0), V(0.08f, 0.34f, 0.08f));
-                for (int i = 0; i < 3; i++) Part(t, "Ring" + i, Shapes.Cylinder, accent, V(0, -0.02f + i * 0.09f, 0), V(0.095f, 0.025f, 0.095f));
-                Part(t, "Emitter", Shapes.Cylinder, accent, V(0, 0.27f, 0), V(0.11f, 0.05f, 0.11f));
-                Part(t, "Beam", Shapes.Capsule, glow, V(0, 0.34f, 0), V(0.05f, 0.06f, 0.05f));
-                Frame(t, glow, Shapes.Torus, V(0, HeadY + 0.02f, 0), 0.3f, 0.38f, 1.2f);
-                Strings(t, p, V(0, HeadY + 0.02f, 0), 0.25f, 0.32f, true);
-                break;
-            }
+                {
+                    var glow = Rig.Mat(p.main, ShaderKind.Unlit, false);
+                    Part(t, "Hilt", Shapes.Cylinder, grip, V(0, 0.08f, 0), V(0.08f, 0.34f, 0.08f));
+                    for (int i = 0; i < 3; i++) Part(t, "Ring" + i, Shapes.Cylinder, accent, V(0, -0.02f + i * 0.09f, 0), V(0.095f, 0.025f, 0.095f));
+                    Part(t, "Emitter", Shapes.Cylinder, accent, V(0, 0.27f, 0), V(0.11f, 0.05f, 0.11f));
+                    Part(t, "Beam", Shapes.Capsule, glow, V(0, 0.34f, 0), V(0.05f, 0.06f, 0.05f));
+                    Frame(t, glow, Shapes.Torus, V(0, HeadY + 0.02f, 0), 0.3f, 0.38f, 1.2f);
+                    Strings(t, p, V(0, HeadY + 0.02f, 0), 0.25f, 0.32f, true);
+                    break;
+                }
             case RacketID.SciFiRacket:
                 Handle(t, grip, 0.28f);
                 Frame(t, main, Shapes.HexRing, V(0, HeadY, 0), 0.34f, 0.4f, 1.3f);
@@ -92,50 +92,50 @@ internal static class RacketArt
                     Part(t, "Strap", Shapes.Cylinder, accent, V(s * 0.05f, HeadY + 0.01f, 0.045f), V(0.035f, 0.2f, 0.035f), V(0, 0, s * 35));
                 break;
             case RacketID.HandmadeRacket:
-            {
-                Handle(t, grip, 0.28f);
-                Part(t, "Tape", Shapes.Cylinder, Rig.Mat(Color.Hex("#F2F2F2")), V(0, 0.04f, 0), V(0.085f, 0.06f, 0.085f), V(0, 0, 6));
-                var wood = main;
-                Part(t, "Top", Shapes.Box, wood, V(0, HeadY + 0.17f, 0), V(0.34f, 0.05f, 0.05f), V(0, 0, 4));
-                Part(t, "Bottom", Shapes.Box, wood, V(0, HeadY - 0.17f, 0), V(0.3f, 0.05f, 0.05f), V(0, 0, -3));
-                Part(t, "Left", Shapes.Box, wood, V(0.15f, HeadY, 0), V(0.05f, 0.38f, 0.05f), V(0, 0, -5));
-                Part(t, "Right", Shapes.Box, wood, V(-0.15f, HeadY, 0), V(0.05f, 0.38f, 0.05f), V(0, 0, 3));
-                var twine = Rig.Mat(p.accent, ShaderKind.Toon, false);
-                for (int i = 0; i < 4; i++)
                 {
-                    Part(t, "Across" + i, Shapes.Box, twine, V(0, HeadY - 0.1f + i * 0.066f, 0), V(0.28f, 0.012f, 0.012f), V(0, 0, i * 2 - 3));
-                    Part(t, "Down" + i, Shapes.Box, twine, V(-0.09f + i * 0.06f, HeadY, 0), V(0.012f, 0.32f, 0.012f), V(0, 0, i - 2));
+                    Handle(t, grip, 0.28f);
+                    Part(t, "Tape", Shapes.Cylinder, Rig.Mat(Color.Hex("#F2F2F2")), V(0, 0.04f, 0), V(0.085f, 0.06f, 0.085f), V(0, 0, 6));
+                    var wood = main;
+                    Part(t, "Top", Shapes.Box, wood, V(0, HeadY + 0.17f, 0), V(0.34f, 0.05f, 0.05f), V(0, 0, 4));
+                    Part(t, "Bottom", Shapes.Box, wood, V(0, HeadY - 0.17f, 0), V(0.3f, 0.05f, 0.05f), V(0, 0, -3));
+                    Part(t, "Left", Shapes.Box, wood, V(0.15f, HeadY, 0), V(0.05f, 0.38f, 0.05f), V(0, 0, -5));
+                    Part(t, "Right", Shapes.Box, wood, V(-0.15f, HeadY, 0), V(0.05f, 0.38f, 0.05f), V(0, 0, 3));
+                    var twine = Rig.Mat(p.accent, ShaderKind.Toon, false);
+                    for (int i = 0; i < 4; i++)
+                    {
+                        Part(t, "Across" + i, Shapes.Box, twine, V(0, HeadY - 0.1f + i * 0.066f, 0), V(0.28f, 0.012f, 0.012f), V(0, 0, i * 2 - 3));
+                        Part(t, "Down" + i, Shapes.Box, twine, V(-0.09f + i * 0.06f, HeadY, 0), V(0.012f, 0.32f, 0.012f), V(0, 0, i - 2));
+                    }
+                    break;
                 }
-                break;
-            }
             case RacketID.MetalRacket:
-            {
-                Handle(t, grip, 0.28f);
-                Frame(t, main, Shapes.Torus, V(0, HeadY, 0), 0.32f, 0.4f, 2.2f);
-                Strings(t, p, V(0, HeadY, 0), 0.24f, 0.31f, false);
-                var bolt = Rig.Mat(p.accent);
-                for (int i = 0; i < 4; i++)
                 {
-                    float a = (45 + i * 90) * MathUtil.Deg2Rad;
-                    Part(t, "Bolt" + i, Shapes.Sphere, bolt, V(MathF.Cos(a) * 0.15f, HeadY + MathF.Sin(a) * 0.19f, 0.03f), V(0.05f, 0.05f, 0.05f));
+                    Handle(t, grip, 0.28f);
+                    Frame(t, main, Shapes.Torus, V(0, HeadY, 0), 0.32f, 0.4f, 2.2f);
+                    Strings(t, p, V(0, HeadY, 0), 0.24f, 0.31f, false);
+                    var bolt = Rig.Mat(p.accent);
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float a = (45 + i * 90) * MathUtil.Deg2Rad;
+                        Part(t, "Bolt" + i, Shapes.Sphere, bolt, V(MathF.Cos(a) * 0.15f, HeadY + MathF.Sin(a) * 0.19f, 0.03f), V(0.05f, 0.05f, 0.05f));
+                    }
+                    break;
                 }
-                break;
-            }
             case RacketID.BananaRacket:
-            {
-                const int n = 7;
-                for (int i = 0; i < n; i++)
                 {
-                    float k = (float)i / (n - 1);
-                    float a = (-60 + 120 * k) * MathUtil.Deg2Rad;
-                    var at = new Vector3(0.34f - MathF.Cos(a) * 0.34f, 0.34f + MathF.Sin(a) * 0.4f, 0);
-                    float thick = 0.1f + 0.08f * MathF.Sin(k * MathF.PI);
-                    Part(t, "Flesh" + i, Shapes.Capsule, main, at, V(thick, 0.09f, thick), V(0, 0, -(a * MathUtil.Rad2Deg) * 0.9f));
+                    const int n = 7;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float k = (float)i / (n - 1);
+                        float a = (-60 + 120 * k) * MathUtil.Deg2Rad;
+                        var at = new Vector3(0.34f - MathF.Cos(a) * 0.34f, 0.34f + MathF.Sin(a) * 0.4f, 0);
+                        float thick = 0.1f + 0.08f * MathF.Sin(k * MathF.PI);
+                        Part(t, "Flesh" + i, Shapes.Capsule, main, at, V(thick, 0.09f, thick), V(0, 0, -(a * MathUtil.Rad2Deg) * 0.9f));
+                    }
+                    Part(t, "Stalk", Shapes.Cylinder, grip, V(0.17f, -0.02f, 0), V(0.05f, 0.14f, 0.05f), V(0, 0, 30));
+                    Part(t, "TipEnd", Shapes.Sphere, grip, V(0.16f, 0.72f, 0), V(0.06f, 0.06f, 0.06f));
+                    break;
                 }
-                Part(t, "Stalk", Shapes.Cylinder, grip, V(0.17f, -0.02f, 0), V(0.05f, 0.14f, 0.05f), V(0, 0, 30));
-                Part(t, "TipEnd", Shapes.Sphere, grip, V(0.16f, 0.72f, 0), V(0.06f, 0.06f, 0.06f));
-                break;
-            }
             default:
                 Handle(t, grip, 0.28f);
                 Part(t, "Throat", Shapes.Cone, main, V(0, 0.25f, 0), V(0.12f, 0.1f, 0.05f));
