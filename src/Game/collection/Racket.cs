@@ -1,7 +1,6 @@
 namespace ComicTennis.Collection;
 
 /// <summary>One racket of the catalogue: the holder's running and shot numbers, its model and picture.</summary>
-[Serializable]
 public sealed class Racket
 {
     /// <summary>Running speed of the holder, world units per second.</summary>
@@ -15,8 +14,8 @@ public sealed class Racket
     /// <summary>Chance of a critical hit, percent.</summary>
     public int luck;
     public RacketID uniqueID;
-    [NonSerialized] public Prefab modelTemplate;
-    [NonSerialized] public Sprite racketSprite;
+    public Prefab modelTemplate;
+    public Sprite racketSprite;
     /// <summary>Position of this racket in the catalogue.</summary>
     public int model;
 

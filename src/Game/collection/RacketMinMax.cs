@@ -1,7 +1,6 @@
 namespace ComicTennis.Collection;
 
 /// <summary>The smallest and largest value of each racket number over the catalogue; stat bars are sized from it.</summary>
-[Serializable]
 public struct RacketMinMax
 {
     public float minSpeed, maxSpeed;
