@@ -25,7 +25,7 @@ public static class EngineLoop
         ShutdownWorld();
         Runtime.Reset(); Scheduler.Reset(); SceneManager.Reset(); Time.Reset(); Input.Reset();
         PhysicsStep.Reset(); EventSystem.Reset(); UILayout.Reset(); RenderSettings.Reset(); Application.Reset();
-        MeshRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
+        MeshRenderer.all.Clear(); InstancedRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
         backend = newBackend;
         Application.isPlaying = true;
     }
