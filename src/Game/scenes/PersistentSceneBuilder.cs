@@ -1,3 +1,4 @@
+using ComicTennis.Collection;
 using ComicTennis.Frame;
 using ComicTennis.Language;
 using ComicTennis.Presentation;
@@ -25,6 +26,11 @@ public static class PersistentSceneBuilder
         music.loop = true;
         audioManager.musicSource = music;
         dataManager.audioClick = new GameObject("AudioClick", audioManager.transform).AddComponent<AudioSource>();
+
+        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot in the first frame.
+        var catalogue = Catalogue.Shipped();
+        dataManager.LoadCatalogue(catalogue);
+        new GameObject("PortraitStudio").AddComponent<PortraitStudio>().Configure(catalogue);
 
         var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
         var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);
