@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RL = Raylib_cs;
 
@@ -16,8 +17,12 @@ internal sealed class RaylibSceneRenderer
 
     const int CullFront = 0, CullBack = 1;
 
-    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; }
-    Draw[] draws = new Draw[512];
+    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; }
+    // Every surface once per frame (world matrices are dear: each walks its parents), then per
+    // camera the indices of those it sees.
+    Draw[] items = new Draw[512];
+    int itemCount;
+    int[] draws = new int[512];
     int drawCount;
     Camera[] cams = new Camera[8];
     readonly Matrix4x4[] instBuf = new Matrix4x4[RaylibShaders.InstanceChunk];
@@ -62,6 +67,7 @@ internal sealed class RaylibSceneRenderer
         Gpu.Sweep();
         drawCalls = 0;
         int n = SortedCameras();
+        if (n > 0) Gather();
         bool screen = false;
         // Pictures first, so the interface and the window cameras show this frame's portraits.
         for (int i = 0; i < n; i++)
@@ -77,6 +83,8 @@ internal sealed class RaylibSceneRenderer
         for (int i = 0; i < n; i++)
             if (cams[i].targetTexture == null) DrawCamera(cams[i], Screen.width, Screen.height);
         for (int i = 0; i < n; i++) cams[i] = null;
+        // Drop references to this frame's surfaces, so destroyed ones can go.
+        for (int i = 0; i < itemCount; i++) items[i] = default;
         LastDrawCalls = drawCalls;
     }
 
@@ -96,6 +104,7 @@ internal sealed class RaylibSceneRenderer
         return n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawCamera(Camera cam, int w, int h)
     {
         switch (cam.clearFlags)
@@ -133,7 +142,7 @@ internal sealed class RaylibSceneRenderer
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < drawCount; i++)
         {
-            ref var d = ref draws[i];
+            ref var d = ref items[draws[i]];
             if (!d.m.outline || d.m.outlineWidth <= 0) continue;
             var o = Outline(false);
             o.Set(d.m, d.g, d.world, Gpu);
@@ -147,7 +156,7 @@ internal sealed class RaylibSceneRenderer
             // Opaque surfaces, then see-through ones over them.
             for (int i = 0; i < drawCount; i++)
             {
-                ref var d = ref draws[i];
+                ref var d = ref items[draws[i]];
                 if ((d.m.color.a < 0.999f) != (pass == 1)) continue;
                 var s = Surface(d.m.shader, false);
                 s.Set(d.m, Gpu);
@@ -158,12 +167,12 @@ internal sealed class RaylibSceneRenderer
         DrawInstanced(1, cam.cullingMask);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
-        for (int i = 0; i < drawCount; i++) draws[i] = default;
     }
 
-    void Collect(int mask)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Gather()
     {
-        drawCount = 0;
+        itemCount = 0;
         var all = MeshRenderer.all;
         for (int i = 0; i < all.Count; i++)
         {
@@ -171,16 +180,39 @@ internal sealed class RaylibSceneRenderer
             var mesh = r.mesh;
             var m = r.sharedMaterial;
             if (mesh == null || m == null || mesh.indices == null || mesh.indices.Length == 0 || !r.isActiveAndEnabled || !r.gameObject.activeInHierarchy) continue;
-            if ((mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
             var g = Gpu.Mesh(mesh);
             var world = r.transform.localToWorldMatrix;
-            if (!Visible(g, world, m.outline ? m.outlineWidth : 0)) continue;
-            if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
-            draws[drawCount++] = new Draw { g = g, m = m, world = world };
+            float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+            float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+            float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+            if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[itemCount++] = new Draw
+            {
+                g = g,
+                m = m,
+                world = world,
+                center = Vector3.Transform(g.center, world),
+                radius = g.radius * MathF.Max(sx, MathF.Max(sy, sz)) + (m.outline ? m.outlineWidth : 0),
+                layerBit = 1 << (r.gameObject.layer & 31),
+            };
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Collect(int mask)
+    {
+        drawCount = 0;
+        if (draws.Length < itemCount) draws = new int[items.Length];
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref var d = ref items[i];
+            if ((mask & d.layerBit) == 0 || !Visible(d.center, d.radius)) continue;
+            draws[drawCount++] = i;
         }
     }
 
     /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     unsafe void DrawInstanced(int pass, int mask)
     {
         var all = InstancedRenderer.all;
@@ -242,13 +274,8 @@ internal sealed class RaylibSceneRenderer
         }
     }
 
-    bool Visible(RaylibGpuMesh g, in Matrix4x4 world, float pad)
+    bool Visible(Vector3 c, float r)
     {
-        var c = Vector3.Transform(g.center, world);
-        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
-        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
-        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        float r = g.radius * MathF.Max(sx, MathF.Max(sy, sz)) + pad;
         for (int i = 0; i < 6; i++)
         {
             var p = planes[i];

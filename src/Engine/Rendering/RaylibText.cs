@@ -70,6 +70,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
     float Advance(Face f, char c, float px) => c < ' ' ? 0 : f.advance[Glyph(f, c)] * px / f.font.BaseSize;
 
     /// <summary>Draws a label inside its window rectangle, rotated about the pivot when the item is turned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Text t, in UIDrawItem item, Color tint)
     {
         if (!loaded) Load();
@@ -103,6 +104,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
         if (turned) Rlgl.PopMatrix();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawOutline(Face face, TextLayout lay, int l, Vector2 at, float ow, RL.Color ink)
     {
         // Offset copies in rings make the ink; a heavier lower-right gives the comic drop.
@@ -129,6 +131,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawLine(Face face, string s, int start, int len, Vector2 at, float px, RL.Color c)
     {
         float k = px / face.font.BaseSize;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RL = Raylib_cs;
 
@@ -13,6 +14,7 @@ internal sealed class RaylibUiRenderer
 
     public RaylibUiRenderer(RaylibGpu gpu) => this.gpu = gpu;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render()
     {
         if (!loaded)
@@ -35,6 +37,7 @@ internal sealed class RaylibUiRenderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawImage(Image img, in UIDrawItem item, Color tint)
     {
         var r = item.screenRect;
