@@ -83,21 +83,29 @@ public sealed class TranslationManager : Component
     /// <summary>Fills the table from the language's element and announces it; with no such element the table stays empty.</summary>
     public void SetLanguage(XmlDocument doc, string language)
     {
-        uiText = new Dictionary<string, string>(StringComparer.Ordinal);
-        var element = FindLanguage(doc, language);
-        if (element == null)
+        uiText = ReadTable(doc, language);
+        if (uiText == null)
         {
+            uiText = new Dictionary<string, string>(StringComparer.Ordinal);
             Log.Error($"<b>[TranslationManager]</b> - Language: {language} does not exist.");
             return;
         }
+        if (drpLanguage != null) drpLanguage.SetValueWithoutNotify(language == ApplicationKeyValues.LANG_SPANISH ? 0 : 1);
+        StaticSignalBus<SignalTranslateUI>.Fire(signalTranslate);
+    }
+
+    /// <summary>The texts of one language by key, in document order; null when the table has no such language.</summary>
+    public static Dictionary<string, string> ReadTable(XmlDocument doc, string language)
+    {
+        var element = FindLanguage(doc, language);
+        if (element == null) return null;
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (XmlNode node in element.ChildNodes)
         {
             if (node is not XmlElement text) continue;
-            string key = text.GetAttribute(ATTR_IDENTIFIER);
-            uiText[key] = text.FirstChild?.InnerText ?? "";
+            table[text.GetAttribute(ATTR_IDENTIFIER)] = text.FirstChild?.InnerText ?? "";
         }
-        if (drpLanguage != null) drpLanguage.SetValueWithoutNotify(language == ApplicationKeyValues.LANG_SPANISH ? 0 : 1);
-        StaticSignalBus<SignalTranslateUI>.Fire(signalTranslate);
+        return table;
     }
 
     static XmlElement FindLanguage(XmlDocument doc, string language)
