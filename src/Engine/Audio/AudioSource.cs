@@ -93,7 +93,7 @@ public sealed class AudioSource : Component
     /// <summary>Linear gain to the output now: volume, mute and the mixer route.</summary>
     public float OutputGain => mute ? 0f : volume * (outputAudioMixerGroup?.Gain ?? 1f);
 
-    protected internal override void OnEnable() { if (playOnAwake) Play(); }
+    protected override void OnEnable() { if (playOnAwake) Play(); }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

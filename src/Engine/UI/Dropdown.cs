@@ -104,18 +104,18 @@ public sealed class Dropdown : Selectable
         RefreshShownValue();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (template != null) template.gameObject.SetActive(false);
         RefreshShownValue();
     }
 
-    protected internal override void OnPointerClick()
+    protected override void OnPointerClick()
     {
         if (IsExpanded) Hide(); else Show();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // A press outside the caption and the list closes it, as tapping beside a phone's picker does.
         if (!IsExpanded || !Input.GetMouseButtonDown(0)) return;
@@ -123,5 +123,5 @@ public sealed class Dropdown : Selectable
         if (over == null || !over.transform.IsChildOf(transform)) Hide();
     }
 
-    protected internal override void OnDisable() => Hide();
+    protected override void OnDisable() => Hide();
 }

@@ -6,5 +6,5 @@ internal sealed class DropdownItem : Selectable
     internal Dropdown owner;
     internal int index;
 
-    protected internal override void OnPointerClick() => owner?.Choose(index);
+    protected override void OnPointerClick() => owner?.Choose(index);
 }

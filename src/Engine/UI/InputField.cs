@@ -53,11 +53,11 @@ public sealed class InputField : Selectable
         onEndEdit.Invoke(current);
     }
 
-    protected internal override void Awake() => UpdateVisuals();
+    protected override void Awake() => UpdateVisuals();
 
-    protected internal override void OnPointerClick() => ActivateInputField();
+    protected override void OnPointerClick() => ActivateInputField();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!focused) return;
         if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
@@ -76,5 +76,5 @@ public sealed class InputField : Selectable
         SetText(next, true);
     }
 
-    protected internal override void OnDisable() => DeactivateInputField();
+    protected override void OnDisable() => DeactivateInputField();
 }

@@ -35,7 +35,11 @@ public abstract class Selectable : Component
         return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
     }
 
-    protected internal virtual void OnPointerDown(Vector2 canvasPoint) { }
-    protected internal virtual void OnDrag(Vector2 canvasPoint) { }
-    protected internal virtual void OnPointerClick() { }
+    internal void CallPointerDown(Vector2 p) => OnPointerDown(p);
+    internal void CallDrag(Vector2 p) => OnDrag(p);
+    internal void CallPointerClick() => OnPointerClick();
+
+    protected virtual void OnPointerDown(Vector2 canvasPoint) { }
+    protected virtual void OnDrag(Vector2 canvasPoint) { }
+    protected virtual void OnPointerClick() { }
 }

@@ -52,10 +52,10 @@ public sealed class Slider : Selectable
         if (handleRect != null) { handleRect.anchorMin = new Vector2(n, handleRect.anchorMin.Y); handleRect.anchorMax = new Vector2(n, handleRect.anchorMax.Y); }
     }
 
-    protected internal override void Awake() => UpdateVisuals();
+    protected override void Awake() => UpdateVisuals();
 
-    protected internal override void OnPointerDown(Vector2 canvasPoint) => Follow(canvasPoint);
-    protected internal override void OnDrag(Vector2 canvasPoint) => Follow(canvasPoint);
+    protected override void OnPointerDown(Vector2 canvasPoint) => Follow(canvasPoint);
+    protected override void OnDrag(Vector2 canvasPoint) => Follow(canvasPoint);
 
     void Follow(Vector2 p)
     {

@@ -41,7 +41,7 @@ public sealed class Toggle : Selectable
         else if (g.gameObject.activeSelf != visible) g.gameObject.SetActive(visible);
     }
 
-    protected internal override void Awake() => UpdateVisuals();
+    protected override void Awake() => UpdateVisuals();
 
-    protected internal override void OnPointerClick() => isOn = !on;
+    protected override void OnPointerClick() => isOn = !on;
 }
