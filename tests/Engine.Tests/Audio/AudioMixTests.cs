@@ -121,7 +121,7 @@ public class AudioMixTests
     {
         // A null sound sink stands in for speakers, so the whole device path runs on a machine without them.
         var conf = Path.Combine(Path.GetTempPath(), "comictennis-null-alsa.conf");
-        File.WriteAllText(conf, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        File.WriteAllText(conf, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
         if (OperatingSystem.IsLinux() && File.Exists("/usr/share/alsa/alsa.conf")) SetEnv("ALSA_CONFIG_PATH", conf, 1);
 
         EngineLoop.Reset(new Host());
