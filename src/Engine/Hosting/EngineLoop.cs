@@ -26,7 +26,7 @@ public static class EngineLoop
         Runtime.Reset(); Scheduler.Reset(); SceneManager.Reset(); Time.Reset(); Input.Reset();
         PhysicsStep.Reset(); EventSystem.Reset(); UILayout.Reset(); RenderSettings.Reset(); Application.Reset();
         SoftwareMixer.Reset(); AudioLog.Clear();
-        MeshRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
+        MeshRenderer.all.Clear(); InstancedRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
         backend = newBackend;
         Application.isPlaying = true;
     }

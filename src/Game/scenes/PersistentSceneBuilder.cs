@@ -1,3 +1,4 @@
+using ComicTennis.Collection;
 using ComicTennis.Frame;
 using ComicTennis.Language;
 using ComicTennis.Presentation;
@@ -21,6 +22,11 @@ public static class PersistentSceneBuilder
         var translationManager = new GameObject("TranslationManager").AddComponent<TranslationManager>();
         // The audio manager's object carries the music source the data manager finds as "Audio".
         var audioManager = new GameObject(DataManager.SRC_MUSIC).AddComponent<AudioManager>();
+
+        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot in the first frame.
+        var catalogue = Catalogue.Shipped();
+        dataManager.LoadCatalogue(catalogue);
+        new GameObject("PortraitStudio").AddComponent<PortraitStudio>().Configure(catalogue);
 
         var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
         var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);

@@ -56,6 +56,8 @@ public class SaveFormatTests
 
     [Theory]
     [InlineData("fullSized")]
+    [InlineData("full")]
+    [InlineData("default")]
     [InlineData("settings")]
     public void Files_are_byte_for_byte_those_of_the_reference_serializer(string name)
     {
@@ -104,5 +106,27 @@ public class SaveFormatTests
 
         var settings = Ours(SaveSamples.Settings());
         Assert.Throws<InvalidDataException>(() => SaveCodec.ReadPlayerData(new MemoryStream(settings)));
+    }
+    [Theory]
+    [InlineData(100_000)]
+    [InlineData(1_000_000_000)]
+    public void A_small_file_claiming_a_huge_array_is_refused_without_building_it(int length)
+    {
+        var cls = new NrbfClass(SaveCodec.PlayerDataType, false,
+            NrbfMember.Cls("inventory", "ComicTennis.Progress.PowerUp[]"));
+        using var s = new MemoryStream();
+        var w = new NrbfWriter(s, SaveCodec.GameLibrary);
+        int root = w.NewId();
+        w.Header(root);
+        w.BeginClass(cls, root);
+        int array = w.NewId();
+        w.Reference(array);
+        w.BeginClassArray(array, length, "ComicTennis.Progress.PowerUp");
+        w.Nulls(length);
+        w.End();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => SaveCodec.ReadPlayerData(new MemoryStream(s.ToArray())));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20, "the claimed length was allocated");
     }
 }
