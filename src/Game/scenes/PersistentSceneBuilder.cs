@@ -20,12 +20,8 @@ public static class PersistentSceneBuilder
         var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         var sceneController = new GameObject("SceneController").AddComponent<SceneController>();
         var translationManager = new GameObject("TranslationManager").AddComponent<TranslationManager>();
-        var audioManager = new GameObject("AudioManager").AddComponent<AudioManager>();
-
-        var music = new GameObject("Audio", audioManager.transform).AddComponent<AudioSource>();
-        music.loop = true;
-        audioManager.musicSource = music;
-        dataManager.audioClick = new GameObject("AudioClick", audioManager.transform).AddComponent<AudioSource>();
+        // The audio manager's object carries the music source the data manager finds as "Audio".
+        var audioManager = new GameObject(DataManager.SRC_MUSIC).AddComponent<AudioManager>();
 
         // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot in the first frame.
         var catalogue = Catalogue.Shipped();
@@ -61,5 +57,11 @@ public static class PersistentSceneBuilder
         sceneController.audioManager = audioManager;
         sceneController.dataManager = dataManager;
         sceneController.signalFeedManagersUsers = new SignalFeedManagersUsers(dataManager, sceneController, translationManager, audioManager);
+
+        // Sound and language: the synthesized sounds, mixer and sources, the language table, the settings panel.
+        PersistentSoundBuilder.Build(audioManager, dataManager);
+        LanguageTable.Register();
+        translationManager.dataManager = dataManager;
+        SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
     }
 }
