@@ -23,7 +23,8 @@ public class WindowTests
         try
         {
             string png = Path.Combine(dir, "title.png");
-            var (code, stdout, stderr) = RunChild(tool, new[] { png, "2.5" }, dir, keepDisplay: true, TimeSpan.FromSeconds(120));
+            // Waits for the fade to end as well, so a slow machine takes the same picture.
+            var (code, stdout, stderr) = RunChild(tool, new[] { png, "2.5", "--settled" }, dir, keepDisplay: true, TimeSpan.FromSeconds(150));
             output.WriteLine(stdout); output.WriteLine(stderr);
             Assert.Equal(0, code);
             Assert.Contains("First frame drawn: Splash at ", stdout);

@@ -106,12 +106,22 @@ public sealed class RaylibBackend : IBackend
             double ms = (DateTime.UtcNow - processStart).TotalMilliseconds;
             Log.Info($"First frame drawn: {active.name} at {ms:0} ms");
         }
-        if (options.screenshotPath != null && !quitAfterShot && clock.Elapsed.TotalSeconds >= options.screenshotAfterSeconds)
+        if (options.screenshotPath != null && !quitAfterShot && ScreenshotDue())
         {
             TakeScreenshot(options.screenshotPath);
             quitAfterShot = true;
         }
         Raylib.EndDrawing();
+    }
+
+    bool ScreenshotDue()
+    {
+        double t = clock.Elapsed.TotalSeconds;
+        if (t < options.screenshotAfterSeconds) return false;
+        if (options.screenshotWhen == null || options.screenshotWhen()) return true;
+        if (t < options.screenshotAfterSeconds + options.screenshotPatienceSeconds) return false;
+        Log.Warning("The screenshot's condition never held; taking it anyway.");
+        return true;
     }
 
     void TakeScreenshot(string path)

@@ -9,6 +9,9 @@ public sealed class RaylibHostOptions
     /// <summary>When set, the window is saved to this PNG after <see cref="screenshotAfterSeconds"/> and the run ends.</summary>
     public string screenshotPath;
     public float screenshotAfterSeconds = 3f;
+    /// <summary>When set, the screenshot also waits (up to <see cref="screenshotPatienceSeconds"/> more) until this holds, checked after each frame's update.</summary>
+    public Func<bool> screenshotWhen;
+    public float screenshotPatienceSeconds = 30f;
     /// <summary>Ends the run after this many seconds of real time; 0 runs until the window closes.</summary>
     public float quitAfterSeconds;
     /// <summary>Anti-aliasing of the window; software GL pays for it in fill rate.</summary>
