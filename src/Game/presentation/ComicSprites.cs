@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ComicTennis.Presentation;
 
 /// <summary>Pictures painted by code once at start: comic sunbursts, halftone dots, a star burst.</summary>
@@ -8,7 +10,7 @@ public static class ComicSprites
     static readonly Color rayLight = Color.Hex("#FFD23F"), rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
 
     /// <summary>Alternating rays from just below the centre, two colours, edges smoothed for a big screen.</summary>
-    public static Sprite Sunburst => sunburst ??= new Sprite("Sunburst", new Texture2D("Sunburst", 768, 432).Paint((u, v) =>
+    public static Sprite Sunburst => sunburst ??= new Sprite("Sunburst", Paint("Sunburst", 768, 432, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         const int Rays = 20;
         float x = (u - 0.5f) * 16f / 9f, y = v - 0.55f;
@@ -24,7 +26,7 @@ public static class ComicSprites
     }));
 
     /// <summary>A spiky comic "POW" star, white inside a black ink edge, transparent around.</summary>
-    public static Sprite Burst => burst ??= new Sprite("Burst", new Texture2D("Burst", 256, 256).Paint((u, v) =>
+    public static Sprite Burst => burst ??= new Sprite("Burst", Paint("Burst", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = u - 0.5f, y = v - 0.5f;
         float a = MathF.Atan2(y, x), d = MathF.Sqrt(x * x + y * y);
@@ -35,7 +37,7 @@ public static class ComicSprites
     }));
 
     /// <summary>Round black dots on transparent, growing toward the lower right: the printed-comic texture.</summary>
-    public static Sprite Halftone => halftone ??= new Sprite("Halftone", new Texture2D("Halftone", 640, 360).Paint((u, v) =>
+    public static Sprite Halftone => halftone ??= new Sprite("Halftone", Paint("Halftone", 640, 360, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         const float Cell = 16f;
         float px = u * 640f, py = v * 360f;
@@ -49,7 +51,7 @@ public static class ComicSprites
     }));
 
     /// <summary>A tennis ball with its seam and an ink rim.</summary>
-    public static Sprite TennisBall => ball ??= new Sprite("TennisBall", new Texture2D("TennisBall", 128, 128).Paint((u, v) =>
+    public static Sprite TennisBall => ball ??= new Sprite("TennisBall", Paint("TennisBall", 128, 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = u - 0.5f, y = v - 0.5f, d = MathF.Sqrt(x * x + y * y);
         if (d > 0.48f) return Color.clear;
@@ -62,4 +64,24 @@ public static class ComicSprites
         if (x * x + (y + 0.2f) * (y + 0.2f) < 0.01f && x < 0) c = Color.Lerp(c, Color.white, 0.6f);
         return c;
     }));
+
+    /// <summary>Paints a picture from a pure function of (u, v) in 0..1, v down, rows in parallel: it runs before the first frame.</summary>
+    static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
+    {
+        var t = new Texture2D(name, w, h);
+        var px = t.pixels;
+        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        {
+            float v = (y + 0.5f) / h;
+            for (int x = 0, i = y * w * 4; x < w; x++, i += 4)
+            {
+                var c = f((x + 0.5f) / w, v);
+                px[i] = Byte(c.r); px[i + 1] = Byte(c.g); px[i + 2] = Byte(c.b); px[i + 3] = Byte(c.a);
+            }
+        });
+        t.version++;
+        return t;
+    }
+
+    static byte Byte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 }
