@@ -15,7 +15,4 @@ public sealed partial class DataManager : Component
     {
         if (soundOn && audioClick != null) audioClick.Play();
     }
-
-    /// <summary>Writes the progress record to the data folder.</summary>
-    public void SaveData() { }
 }

@@ -55,5 +55,13 @@ public static class PersistentSceneBuilder
         sceneController.audioManager = audioManager;
         sceneController.dataManager = dataManager;
         sceneController.signalFeedManagersUsers = new SignalFeedManagersUsers(dataManager, sceneController, translationManager, audioManager);
+
+        // Progress: tournament templates, the configured starting record and settings, the toolbar.
+        dataManager.sceneController = sceneController;
+        dataManager.translationManager = translationManager;
+        dataManager.allTournaments = TournamentCatalogue.LoadShipped(PendingCatalogue.OutfitIds);
+        dataManager.playerData = StartingProgress.Build(PendingCatalogue.OutfitIds, PendingCatalogue.RacketIds, dataManager.allTournaments);
+        dataManager.settingsData = StartingProgress.Settings();
+        ToolbarBuilder.Build(toolbar, dataManager);
     }
 }
