@@ -20,6 +20,8 @@ public sealed partial class DataManager
     readonly ConcurrentQueue<TimeRequest> arrivedTimeAnswers = new();
     readonly CancellationTokenSource timeRequestsStop = new();
     Action quitHandler;
+    /// <summary>The time request sent last, for tests that wait on the answer.</summary>
+    internal TimeRequest lastTimeRequest;
 
     /// <summary>Energy of the live record. Writing clamps to 0..10 (a full tank stops the refill timer), refreshes the display and saves.</summary>
     public int Energy
@@ -97,7 +99,7 @@ public sealed partial class DataManager
     public IEnumerator GetTime()
     {
         playerData.LastTime = CurrentLocal();
-        var request = TimeServiceClient.Send(arrivedTimeAnswers, timeRequestsStop.Token);
+        var request = lastTimeRequest = TimeServiceClient.Send(arrivedTimeAnswers, timeRequestsStop.Token);
         while (!request.done) yield return null;
         if (request.succeeded)
         {

@@ -30,7 +30,7 @@ public static class TournamentCatalogue
         catch (JsonException e) { throw new InvalidDataException(FileName + ": " + e.Message, e); }
         using (doc)
         {
-            if (!doc.RootElement.TryGetProperty("tournaments", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("tournaments", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw new InvalidDataException(FileName + ": expected an object with a \"tournaments\" array.");
             var result = new TournamentData[list.GetArrayLength()];
             if (result.Length == 0) throw new InvalidDataException(FileName + ": no tournaments.");
