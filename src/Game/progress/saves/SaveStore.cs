@@ -1,0 +1,124 @@
+using System.Globalization;
+
+namespace ComicTennis.Progress;
+
+/// <summary>
+/// Writes and reads the save files so that no crash, full disk or damaged file costs the player a save:
+/// a save goes to a temporary file beside the old one, is flushed to the disk and then renamed over it;
+/// a file that cannot be decoded is moved aside under a new name and never overwritten.
+/// </summary>
+public static class SaveStore
+{
+    const string Tag = "<b>[SaveStore]</b> -> ";
+
+    /// <summary>Opens the temporary file of a save; tests swap it to simulate a failing disk.</summary>
+    internal static Func<string, Stream> openTemp = DefaultOpenTemp;
+
+    [ThreadStatic] static MemoryStream buffer;
+
+    static Stream DefaultOpenTemp(string path) =>
+        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+
+    public static bool Save(string path, PlayerData data) => Save(path, data, null);
+
+    public static bool Save(string path, SettingsData data) => Save(path, null, data);
+
+    public static LoadOutcome<PlayerData> LoadPlayerData(string path) => Load(path, SaveCodec.ReadPlayerData);
+
+    public static LoadOutcome<SettingsData> LoadSettings(string path) => Load(path, SaveCodec.ReadSettings);
+
+    /// <summary>The name of the temporary file a save of <paramref name="path"/> writes first.</summary>
+    public static string TempPathOf(string path) => path + ".tmp";
+
+    static bool Save(string path, PlayerData player, SettingsData settings)
+    {
+        // Encode in memory first: nothing touches the disk unless the whole record could be encoded.
+        var bytes = buffer ??= new MemoryStream(64 * 1024);
+        bytes.SetLength(0);
+        if (player != null) SaveCodec.Write(bytes, player);
+        else SaveCodec.Write(bytes, settings);
+
+        string temp = TempPathOf(path);
+        try
+        {
+            using (var stream = openTemp(temp))
+            {
+                stream.Write(bytes.GetBuffer(), 0, (int)bytes.Length);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            Log.Error(Tag + "Could not save " + Path.GetFileName(path) + ": " + e.Message + " The previous file is kept.");
+            return false;
+        }
+    }
+
+    static LoadOutcome<T> Load<T>(string path, Func<Stream, T> read) where T : class
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return LoadOutcome<T>.Missing();
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            if (file.Length > SaveCodec.MaxFileBytes)
+                return SetAside<T>(path, "it is larger than " + SaveCodec.MaxFileBytes + " bytes");
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return LoadOutcome<T>.Missing();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Could not read it at all: that says nothing about its content, so it stays where it is.
+            Log.Error(Tag + "Could not read " + Path.GetFileName(path) + ": " + e.Message);
+            return LoadOutcome<T>.Unreadable(null);
+        }
+
+        try
+        {
+            return LoadOutcome<T>.Loaded(read(new MemoryStream(bytes, writable: false)));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return SetAside<T>(path, e.Message);
+        }
+    }
+
+    static LoadOutcome<T> SetAside<T>(string path, string reason) where T : class
+    {
+        string name = Path.GetFileName(path);
+        string stamp = DeviceClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = path + ".unreadable-" + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = path + ".unreadable-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Tag + name + " cannot be read (" + reason + ") and could not be moved aside: " + e.Message);
+            return LoadOutcome<T>.Unreadable(null);
+        }
+        Log.Error(Tag + name + " cannot be read (" + reason + "); it is kept as " + Path.GetFileName(aside) + ".");
+        return LoadOutcome<T>.Unreadable(aside);
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next save truncates it.
+        }
+    }
+}
