@@ -85,8 +85,8 @@ public sealed partial class DataManager
         Log.Info("Loading File found in " + dataPath);
         var loaded = SaveStore.LoadPlayerData(dataPath);
         // An undecodable file has been set aside by the store; the scene's record stays live.
-        if (loaded.status != LoadStatus.Loaded) return false;
-        playerData = loaded.record;
+        if (!loaded.IsLoaded) return false;
+        playerData = loaded.Record;
         UpdateToolbarUI();
         return true;
     }
@@ -101,7 +101,7 @@ public sealed partial class DataManager
         }
         Log.Info("Loading Settings file found in " + settingsDataPath);
         var loaded = SaveStore.LoadSettings(settingsDataPath);
-        if (loaded.status == LoadStatus.Loaded) settingsData = loaded.record;
+        if (loaded.IsLoaded) settingsData = loaded.Record;
     }
 
     /// <summary>Puts the starting progress back as the live record; the next save writes it to "playerData.dat".</summary>
@@ -110,7 +110,7 @@ public sealed partial class DataManager
         if (!File.Exists(defaultDataPath)) return;
         Log.Warning("Now using default data in " + defaultDataPath);
         var loaded = SaveStore.LoadPlayerData(defaultDataPath);
-        if (loaded.status == LoadStatus.Loaded) playerData = loaded.record;
+        if (loaded.IsLoaded) playerData = loaded.Record;
     }
 
     public bool ExistsData() => File.Exists(dataPath);
