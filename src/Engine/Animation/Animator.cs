@@ -46,7 +46,7 @@ public sealed class Animator : Component
 
     public float GetClipLength(string clip) => controller?.ClipLength(clip) ?? 0f;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (controller == null) return;
         if (cullingMode == AnimatorCullingMode.CullCompletely && !isVisible) return;

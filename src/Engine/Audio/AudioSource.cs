@@ -20,5 +20,5 @@ public sealed class AudioSource : Component
     public void UnPause() { if (isPaused) { isPaused = false; isPlaying = true; } }
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f) { }
 
-    protected internal override void OnEnable() { if (playOnAwake) Play(); }
+    protected override void OnEnable() { if (playOnAwake) Play(); }
 }

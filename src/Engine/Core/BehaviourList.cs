@@ -39,7 +39,7 @@ internal sealed class BehaviourList
         for (int i = 0; i < n; i++)
         {
             var c = items[i];
-            if (c is not null && c.started) c.Update();
+            if (c is not null && c.started) c.CallUpdate();
         }
         walking--;
         if (holes && walking == 0) Compact();
@@ -52,7 +52,7 @@ internal sealed class BehaviourList
         for (int i = 0; i < n; i++)
         {
             var c = items[i];
-            if (c is not null && c.started) c.LateUpdate();
+            if (c is not null && c.started) c.CallLateUpdate();
         }
         walking--;
         if (holes && walking == 0) Compact();

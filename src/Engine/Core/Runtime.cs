@@ -92,7 +92,7 @@ internal static class Runtime
         if (go.activeInHierarchyCached && !c.awoken)
         {
             c.awoken = true;
-            c.Awake();
+            c.CallAwake();
             if (c.destroyed || go.destroyed) return;
         }
         bool should = c.enabledFlag && go.activeInHierarchyCached && c.awoken;
@@ -103,13 +103,13 @@ internal static class Runtime
             if (c.hooks.update) updaters.Add(c, ref c.updateSlot);
             if (c.hooks.late) lateUpdaters.Add(c, ref c.lateSlot);
             if (!c.started && !c.startQueued) { c.startQueued = true; startQueue.Add(c); }
-            c.OnEnable();
+            c.CallOnEnable();
         }
         else
         {
             updaters.Remove(ref c.updateSlot);
             lateUpdaters.Remove(ref c.lateSlot);
-            c.OnDisable();
+            c.CallOnDisable();
         }
     }
 
@@ -125,7 +125,7 @@ internal static class Runtime
             if (c.destroyed || c.started) continue;
             if (!c.isEnabledState) continue; // starts when it is next enabled
             c.started = true;
-            c.Start();
+            c.CallStart();
         }
         startBatch.Clear();
     }
@@ -173,10 +173,10 @@ internal static class Runtime
             c.isEnabledState = false;
             updaters.Remove(ref c.updateSlot);
             lateUpdaters.Remove(ref c.lateSlot);
-            c.OnDisable();
+            c.CallOnDisable();
         }
         Scheduler.StopAll(c);
-        if (c.awoken) c.OnDestroy();
+        if (c.awoken) c.CallOnDestroy();
         c.destroyed = true;
         c.gameObject.components.Remove(c);
     }
@@ -191,7 +191,7 @@ internal static class Runtime
         {
             var c = comps[i];
             Scheduler.StopAll(c);
-            if (c.awoken) c.OnDestroy();
+            if (c.awoken) c.CallOnDestroy();
             c.destroyed = true;
         }
         go.destroyed = true;

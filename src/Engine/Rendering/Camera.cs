@@ -29,15 +29,21 @@ public sealed class Camera : Component
 
     public static IReadOnlyList<Camera> allCameras => all;
 
-    protected internal override void OnEnable() { all.Add(this); all.Sort((a, b) => a.depth.CompareTo(b.depth)); }
-    protected internal override void OnDisable() => all.Remove(this);
+    protected override void OnEnable() { all.Add(this); all.Sort((a, b) => a.depth.CompareTo(b.depth)); }
+    protected override void OnDisable() => all.Remove(this);
 
     public float aspect => targetTexture != null ? (float)targetTexture.width / targetTexture.height : (float)Screen.width / Screen.height;
 
+    /// <summary>
+    /// World to view. The world is left-handed (x right, y up, z forward, as transforms are), while
+    /// the projection is right-handed, so the view flips z: a camera's right is the screen's right.
+    /// Front faces are therefore clockwise on screen once projected; backends cull accordingly.
+    /// </summary>
     public Matrix4x4 ViewMatrix()
     {
-        var p = transform.position;
-        return Matrix4x4.CreateLookAt(p, p + transform.forward, transform.up);
+        var world = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+        Matrix4x4.Invert(world, out var inv);
+        return inv * Matrix4x4.CreateScale(1, 1, -1);
     }
 
     public Matrix4x4 ProjectionMatrix()

@@ -21,8 +21,8 @@ public class MeshRenderer : Component
     internal static readonly List<MeshRenderer> all = new(512);
     int slot = -1;
 
-    protected internal override void OnEnable() { slot = all.Count; all.Add(this); }
-    protected internal override void OnDisable()
+    protected override void OnEnable() { slot = all.Count; all.Add(this); }
+    protected override void OnDisable()
     {
         int i = all.IndexOf(this);
         if (i >= 0) { all[i] = all[^1]; all.RemoveAt(all.Count - 1); }

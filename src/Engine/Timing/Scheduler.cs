@@ -109,7 +109,7 @@ internal static class Scheduler
                 case WaitForSeconds w: c.deadline = Time.time + w.seconds; break;
                 case WaitForSecondsRealtime w: c.deadline = Time.unscaledTime + w.seconds; break;
                 case WaitForEndOfFrame: c.endOfFrame = true; break;
-                // Conditions that already hold still cost a frame, as the routine phase checks them next time.
+                    // Conditions that already hold still cost a frame, as the routine phase checks them next time.
             }
             return;
         }

@@ -5,5 +5,5 @@ public sealed class Button : Selectable
 {
     public readonly UIEvent onClick = new();
 
-    protected internal override void OnPointerClick() => onClick.Invoke();
+    protected override void OnPointerClick() => onClick.Invoke();
 }

@@ -14,8 +14,8 @@ public sealed class Canvas : Component
 
     internal static readonly List<Canvas> all = new();
 
-    protected internal override void OnEnable() { all.Add(this); all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder)); }
-    protected internal override void OnDisable() => all.Remove(this);
+    protected override void OnEnable() { all.Add(this); all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder)); }
+    protected override void OnDisable() => all.Remove(this);
 
     /// <summary>Window pixels per reference unit.</summary>
     public float scaleFactor

@@ -31,10 +31,10 @@ public static class EventSystem
         {
             pressStartedOverUI = hovered != null;
             pressedSel = sel != null && sel.IsInteractable() ? sel : null;
-            if (pressedSel != null) { pressedSel.pressed = true; pressedSel.OnPointerDown(p); }
+            if (pressedSel != null) { pressedSel.pressed = true; pressedSel.CallPointerDown(p); }
         }
         else if (Input.GetMouseButton(0) && pressedSel != null && pressedSel.IsInteractable())
-            pressedSel.OnDrag(p);
+            pressedSel.CallDrag(p);
         if (Input.GetMouseButtonUp(0))
         {
             var target = pressedSel;
@@ -42,7 +42,7 @@ public static class EventSystem
             if (target != null)
             {
                 target.pressed = false;
-                if (ReferenceEquals(target, sel) && target.IsInteractable() && target.isActiveAndEnabled) target.OnPointerClick();
+                if (ReferenceEquals(target, sel) && target.IsInteractable() && target.isActiveAndEnabled) target.CallPointerClick();
             }
         }
     }

@@ -26,7 +26,11 @@ public abstract class Selectable : Component
     /// <summary>Tint the target graphic is drawn with now.</summary>
     public Color CurrentTint => !IsInteractable() ? disabledColor : pressed ? pressedColor : hovered ? highlightedColor : normalColor;
 
-    protected internal virtual void OnPointerDown(Vector2 canvasPoint) { }
-    protected internal virtual void OnDrag(Vector2 canvasPoint) { }
-    protected internal virtual void OnPointerClick() { }
+    internal void CallPointerDown(Vector2 p) => OnPointerDown(p);
+    internal void CallDrag(Vector2 p) => OnDrag(p);
+    internal void CallPointerClick() => OnPointerClick();
+
+    protected virtual void OnPointerDown(Vector2 canvasPoint) { }
+    protected virtual void OnDrag(Vector2 canvasPoint) { }
+    protected virtual void OnPointerClick() { }
 }
