@@ -10,18 +10,23 @@ public static class ToolbarIcons
     /// <summary>Hard currency: a faceted blue gem.</summary>
     public static Sprite Gem => gem ??= Make("IconGem", (x, y) =>
     {
-        // Crown above the girdle line, pointed pavilion below.
-        float top = -0.22f, girdle = -0.06f, tip = 0.40f;
-        float half = y < girdle ? MathUtil.Lerp(0.26f, 0.42f, (y - top) / (girdle - top)) : 0.42f * (tip - y) / (tip - girdle);
-        if (y < top - Ink || y > tip + Ink * 1.6f) return Color.clear;
-        float d = MathF.Abs(x) - half;
-        bool inside = y >= top && y <= tip && d <= 0;
-        if (!inside) return d <= Ink * 1.3f && y >= top - Ink && y <= tip + Ink ? Color.black : Color.clear;
-        if (d > -Ink * 0.8f || MathF.Abs(y - girdle) < Ink * 0.4f) return Color.black;
-        var c = y < girdle ? Color.Hex("#7FE7FF") : Color.Hex("#2BB3F0");
-        if (x < -0.05f && y < girdle + 0.1f) c = Color.Lerp(c, Color.white, 0.55f);
+        bool inside = Inside(GemShape, x, y);
+        float edge = EdgeDistance(GemShape, x, y);
+        if (!inside) return edge <= Ink * 0.5f ? Color.black : Color.clear;
+        if (edge <= Ink || MathF.Abs(y - GemGirdle) < Ink * 0.35f) return Color.black;
+        var c = y < GemGirdle ? Color.Hex("#8FEAFF") : Color.Hex("#2BB3F0");
+        // One lit facet on the upper left, one shaded on the lower right.
+        if (y < GemGirdle && x < -0.04f && x > -0.2f) c = Color.Lerp(c, Color.white, 0.6f);
+        if (y > GemGirdle && x > 0.06f) c = c.Scaled(0.8f);
         return c;
     });
+
+    const float GemGirdle = -0.06f;
+
+    static readonly Vector2[] GemShape =
+    {
+        new(-0.25f, -0.26f), new(0.25f, -0.26f), new(0.44f, GemGirdle), new(0f, 0.40f), new(-0.44f, GemGirdle),
+    };
 
     /// <summary>Soft currency: a gold coin with a rim and a star.</summary>
     public static Sprite Coin => coin ??= Make("IconCoin", (x, y) =>
@@ -31,9 +36,10 @@ public static class ToolbarIcons
         if (d > 0.46f - Ink) return Color.black;
         if (d > 0.33f) return Color.Hex("#F7B500");
         if (d > 0.33f - Ink * 0.6f) return Color.Hex("#B87800");
-        float a = MathF.Atan2(y, x) + MathF.PI / 2f;
-        float star = 0.13f + 0.09f * MathF.Cos(5f * a);
-        if (d < star) return Color.Hex("#FFF2A8");
+        // A five-pointed star: the radius falls linearly from each tip to the valley between two tips.
+        float turns = (MathF.Atan2(y, x) + MathF.PI / 2f) * 5f / (2f * MathF.PI);
+        float toTip = MathF.Abs(turns - MathF.Round(turns)) * 2f;
+        if (d < MathUtil.Lerp(0.22f, 0.09f, toTip)) return Color.Hex("#FFF2A8");
         return x + y < -0.2f ? Color.Hex("#FFE066") : Color.Hex("#FFCB2E");
     });
 
@@ -59,27 +65,40 @@ public static class ToolbarIcons
     /// <summary>Energy: a yellow lightning bolt.</summary>
     public static Sprite Bolt => bolt ??= Make("IconBolt", (x, y) =>
     {
-        float d = BoltDistance(x, y);
-        if (d <= -Ink) return y < 0 ? Color.Hex("#FFF06A") : Color.Hex("#FFC400");
-        return d <= 0.01f ? Color.black : Color.clear;
+        bool inside = Inside(BoltShape, x, y);
+        float edge = EdgeDistance(BoltShape, x, y);
+        if (inside && edge > Ink * 0.8f) return x + y < 0f ? Color.Hex("#FFF06A") : Color.Hex("#FFC400");
+        return inside || edge <= Ink * 0.5f ? Color.black : Color.clear;
     });
 
-    // Signed distance-like measure to a zig-zag bolt made of two slanted blades.
-    static float BoltDistance(float x, float y)
+    // Corners of the bolt, clockwise from its top tip, in the picture's centred coordinates (y down).
+    static readonly Vector2[] BoltShape =
     {
-        float upper = Blade(x, y, new Vector2(0.16f, -0.44f), new Vector2(-0.20f, 0.06f), 0.13f);
-        float lower = Blade(x, y, new Vector2(0.20f, -0.06f), new Vector2(-0.14f, 0.44f), 0.13f);
-        return MathF.Min(upper, lower);
+        new(0.20f, -0.46f), new(0.06f, -0.10f), new(0.34f, -0.10f),
+        new(-0.18f, 0.46f), new(-0.04f, 0.08f), new(-0.32f, 0.08f),
+    };
+
+    static bool Inside(Vector2[] poly, float x, float y)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+            if ((poly[i].Y > y) != (poly[j].Y > y) && x < (poly[j].X - poly[i].X) * (y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                inside = !inside;
+        return inside;
     }
 
-    static float Blade(float x, float y, Vector2 a, Vector2 b, float width)
+    static float EdgeDistance(Vector2[] poly, float x, float y)
     {
         var p = new Vector2(x, y);
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        // Tapered: thick in the middle of the bolt, sharp at its two ends.
-        float w = width * (t < 0.5f ? MathUtil.Lerp(0.35f, 1f, t * 2f) : MathUtil.Lerp(1f, 0.35f, (t - 0.5f) * 2f));
-        return Vector2.Distance(p, a + ab * t) - w;
+        float best = float.MaxValue;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            var a = poly[j];
+            var ab = poly[i] - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
     }
 
     static Sprite Make(string name, Func<float, float, Color> shape)

@@ -6,8 +6,8 @@ namespace ComicTennis.Scenes;
 /// <summary>The toolbar's pills along the top of the window: name, gems, coins, spins, energy with its bar and timer.</summary>
 public static class ToolbarBuilder
 {
-    public const float Margin = 12f;
-    public const float Gap = 14f;
+    public const float Margin = 28f;
+    public const float Gap = 34f;
     public const float PillHeight = 48f;
     public const float PillTop = 12f;
     public const float PillCorner = 24f;
