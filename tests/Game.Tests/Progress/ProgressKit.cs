@@ -35,9 +35,13 @@ internal static class ProgressKit
     /// <summary>Waits for the answer of the time request the data manager sent last, then lets the main thread take it.</summary>
     public static void DeliverTimeAnswer(GameRun run)
     {
-        Assert.True(Manager.lastTimeRequest.completion.Wait(TimeSpan.FromSeconds(30)), "the time request never finished");
+        WaitFor(Manager.lastTimeRequest);
         run.host.Step(2);
     }
+
+    /// <summary>Blocks until the background part of a time request is over; it runs on the thread pool, so this cannot deadlock.</summary>
+    public static void WaitFor(TimeRequest request)
+        => Assert.True(request.completion.Wait(TimeSpan.FromSeconds(30)), "the time request never finished");
 
     public static int Warnings(string text) => Log.Count(LogLevel.Warning, text);
 }

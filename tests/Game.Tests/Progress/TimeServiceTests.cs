@@ -38,7 +38,7 @@ public class TimeServiceTests
 
         var request = TimeServiceClient.Send(queue, CancellationToken.None);
 
-        Assert.True(request.completion.Wait(TimeSpan.FromSeconds(30)));
+        ProgressKit.WaitFor(request);
         Assert.True(queue.TryDequeue(out var delivered));
         Assert.Same(request, delivered);
         Assert.False(request.done);
@@ -92,7 +92,7 @@ public class TimeServiceTests
         run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
         var dm = ProgressKit.Manager;
         Assert.Equal(1_800_000_000, dm.playerData.LastTime);
-        dm.lastTimeRequest.completion.Wait(TimeSpan.FromSeconds(30));
+        ProgressKit.WaitFor(dm.lastTimeRequest);
         // Nothing changes before the main thread takes the answer.
         Assert.Equal(1_800_000_000, dm.playerData.LastTime);
         run.host.frameTime = 1f;
