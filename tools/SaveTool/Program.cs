@@ -34,7 +34,8 @@ if (args.Length == 2 && args[0] == "stress")
     {
         Console.In.ReadToEnd();
         Environment.Exit(0);
-    }) { IsBackground = true }.Start();
+    })
+    { IsBackground = true }.Start();
     string path = Path.Combine(args[1], "playerData.dat");
     var data = SampleRecords.FullSized();
     for (int n = 0; ; n++)

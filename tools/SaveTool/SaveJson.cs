@@ -60,6 +60,6 @@ public static class SaveJson
 
     static IEnumerable<FieldInfo> Fields(Type t) =>
         t.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.IsNotSerialized)
+            .Where(f => !f.IsDefined(typeof(NonSerializedAttribute)))
             .OrderBy(f => f.MetadataToken);
 }

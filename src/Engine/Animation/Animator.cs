@@ -7,7 +7,7 @@ public enum AnimatorUpdateMode { Normal = 0, UnscaledTime = 2 }
 /// Named parameters (triggers, bools, ints, floats) that a controller turns into motion after
 /// Update. A trigger stays set until the controller consumes it or it is reset.
 /// </summary>
-public sealed class Animator : Component
+public sealed partial class Animator : Component
 {
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);

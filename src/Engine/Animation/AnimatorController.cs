@@ -14,6 +14,23 @@ public abstract class AnimatorController
     /// <summary>Advances the animation by <paramref name="dt"/> seconds (already multiplied by speed).</summary>
     public abstract void Tick(Animator animator, float dt);
 
+    /// <summary>The named clips of this set, with their lengths.</summary>
+    public readonly List<AnimationClip> clips = new();
+
+    public AnimationClip AddClip(string clipName, float length, bool loop = false)
+    {
+        var c = new AnimationClip(clipName, length, loop);
+        clips.Add(c);
+        return c;
+    }
+
     /// <summary>Length in seconds of a named clip; 0 when the controller has none of that name.</summary>
-    public virtual float ClipLength(string clip) => 0f;
+    public virtual float ClipLength(string clip)
+    {
+        for (int i = 0; i < clips.Count; i++) if (clips[i].name == clip) return clips[i].length;
+        return 0f;
+    }
+
+    /// <summary>Name of the clip the animator shows now; null when the controller does not say.</summary>
+    public virtual string CurrentClip(Animator animator) => null;
 }

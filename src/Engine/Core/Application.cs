@@ -30,7 +30,19 @@ public static class Application
 
     public static void Quit() => quitRequested = true;
 
+    /// <summary>False while the window is in the background; the windowed host keeps it current.</summary>
+    public static bool isFocused { get; private set; } = true;
+    /// <summary>Raised with the new state when the window gains (true) or loses (false) the focus.</summary>
+    public static event Action<bool> focusChanged;
+
+    internal static void SetFocused(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
+
     internal static void RaiseQuitting() { var q = quitting; quitting = null; q?.Invoke(); }
 
-    internal static void Reset() { quitRequested = false; quitting = null; targetFrameRate = 60; }
+    internal static void Reset() { quitRequested = false; quitting = null; targetFrameRate = 60; isFocused = true; focusChanged = null; }
 }

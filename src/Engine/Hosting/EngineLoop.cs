@@ -9,7 +9,7 @@ namespace ComicTennis.Engine;
 /// 5. Update;
 /// 6. routines waiting on time, a frame, a condition, a load or another routine resume;
 /// 7. LateUpdate (animators pose here);
-/// 8. rendering;
+/// 8. rendering, and the sound's playheads advance by the real frame time (when no device pulls the mix);
 /// 9. end-of-frame routines resume;
 /// 10. delayed destroys fall due and destroyed objects are removed.
 /// </summary>
@@ -25,7 +25,8 @@ public static class EngineLoop
         ShutdownWorld();
         Runtime.Reset(); Scheduler.Reset(); SceneManager.Reset(); Time.Reset(); Input.Reset();
         PhysicsStep.Reset(); EventSystem.Reset(); UILayout.Reset(); RenderSettings.Reset(); Application.Reset();
-        MeshRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
+        SoftwareMixer.Reset(); AudioLog.Clear();
+        MeshRenderer.all.Clear(); InstancedRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
         backend = newBackend;
         Application.isPlaying = true;
     }
@@ -61,6 +62,7 @@ public static class EngineLoop
         Scheduler.RunFramePhase();
         Runtime.lateUpdaters.CallLateUpdate();
         backend.Render();
+        SoftwareMixer.Tick(dt);
         Scheduler.RunEndOfFramePhase();
         Runtime.ProcessDelayedDestroys();
         Runtime.FlushDestroyed();

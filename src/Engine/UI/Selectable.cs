@@ -26,6 +26,15 @@ public abstract class Selectable : Component
     /// <summary>Tint the target graphic is drawn with now.</summary>
     public Color CurrentTint => !IsInteractable() ? disabledColor : pressed ? pressedColor : hovered ? highlightedColor : normalColor;
 
+    /// <summary>A rectangle in window pixels, as the pointer sees it.</summary>
+    protected static Rect ScreenRect(RectTransform rt)
+    {
+        var canvas = rt.gameObject.GetComponentInParents<Canvas>();
+        float s = canvas != null ? canvas.scaleFactor : 1f;
+        var r = rt.GetCanvasRect();
+        return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
+    }
+
     internal void CallPointerDown(Vector2 p) => OnPointerDown(p);
     internal void CallDrag(Vector2 p) => OnDrag(p);
     internal void CallPointerClick() => OnPointerClick();

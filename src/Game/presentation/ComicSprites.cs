@@ -5,15 +5,22 @@ public static class ComicSprites
 {
     static Sprite sunburst, burst, halftone, ball;
 
-    /// <summary>Alternating rays from the centre, two colours.</summary>
-    public static Sprite Sunburst => sunburst ??= new Sprite("Sunburst", new Texture2D("Sunburst", 512, 288).Paint((u, v) =>
+    static readonly Color rayLight = Color.Hex("#FFD23F"), rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
+
+    /// <summary>Alternating rays from just below the centre, two colours, edges smoothed for a big screen.</summary>
+    public static Sprite Sunburst => sunburst ??= new Sprite("Sunburst", new Texture2D("Sunburst", 768, 432).Paint((u, v) =>
     {
+        const int Rays = 20;
         float x = (u - 0.5f) * 16f / 9f, y = v - 0.55f;
-        float a = MathF.Atan2(y, x);
-        bool ray = ((int)MathF.Floor((a + MathF.PI) / (MathF.PI / 10f)) & 1) == 0;
-        float d = MathF.Sqrt(x * x + y * y);
-        var c = ray ? Color.Hex("#FFD23F") : Color.Hex("#FFB000");
-        return Color.Lerp(c, Color.Hex("#FF7A00"), d * 0.9f);
+        float a = MathF.Atan2(y, x), d = MathF.Sqrt(x * x + y * y);
+        float t = (a + MathF.PI) / (MathF.Tau / Rays);
+        int k = (int)MathF.Floor(t);
+        float f = t - k;
+        // Distance to the nearest ray edge in texels, for a one-texel soft edge.
+        float edge = MathF.Min(f, 1 - f) * (MathF.Tau / Rays) * d * 432f;
+        float inside = 0.5f + 0.5f * MathUtil.Clamp01(edge);
+        float light = (k & 1) == 0 ? inside : 1 - inside;
+        return Color.Lerp(Color.Lerp(rayDark, rayLight, light), rayFar, d * 0.9f);
     }));
 
     /// <summary>A spiky comic "POW" star, white inside a black ink edge, transparent around.</summary>
@@ -27,12 +34,18 @@ public static class ComicSprites
         return Color.Lerp(Color.Hex("#FFF3B0"), Color.Hex("#FF4F3F"), d / edge);
     }));
 
-    /// <summary>Black dots on transparent, the printed-comic texture.</summary>
-    public static Sprite Halftone => halftone ??= new Sprite("Halftone", new Texture2D("Halftone", 128, 128).Paint((u, v) =>
+    /// <summary>Round black dots on transparent, growing toward the lower right: the printed-comic texture.</summary>
+    public static Sprite Halftone => halftone ??= new Sprite("Halftone", new Texture2D("Halftone", 640, 360).Paint((u, v) =>
     {
-        float cx = (u * 16f) % 1f - 0.5f, cy = (v * 16f) % 1f - 0.5f;
-        float r = 0.12f + 0.25f * v;
-        return cx * cx + cy * cy < r * r ? new Color(0, 0, 0, 0.22f) : Color.clear;
+        const float Cell = 16f;
+        float px = u * 640f, py = v * 360f;
+        // Every other row shifts half a cell, as printed screens do.
+        float row = MathF.Floor(py / Cell);
+        float cx = px / Cell + ((int)row & 1) * 0.5f;
+        float dx = (cx - MathF.Floor(cx) - 0.5f) * Cell, dy = (py / Cell - row - 0.5f) * Cell;
+        float r = Cell * (0.08f + 0.30f * MathUtil.Clamp01(v * 0.75f + u * 0.35f));
+        float cover = MathUtil.Clamp01(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f);
+        return new Color(0.45f, 0.12f, 0f, 0.20f * cover);
     }));
 
     /// <summary>A tennis ball with its seam and an ink rim.</summary>

@@ -1,3 +1,4 @@
+using ComicTennis.Collection;
 using ComicTennis.Frame;
 using ComicTennis.Language;
 using ComicTennis.Presentation;
@@ -19,12 +20,13 @@ public static class PersistentSceneBuilder
         var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         var sceneController = new GameObject("SceneController").AddComponent<SceneController>();
         var translationManager = new GameObject("TranslationManager").AddComponent<TranslationManager>();
-        var audioManager = new GameObject("AudioManager").AddComponent<AudioManager>();
+        // The audio manager's object carries the music source the data manager finds as "Audio".
+        var audioManager = new GameObject(DataManager.SRC_MUSIC).AddComponent<AudioManager>();
 
-        var music = new GameObject("Audio", audioManager.transform).AddComponent<AudioSource>();
-        music.loop = true;
-        audioManager.musicSource = music;
-        dataManager.audioClick = new GameObject("AudioClick", audioManager.transform).AddComponent<AudioSource>();
+        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot in the first frame.
+        var catalogue = Catalogue.Shipped();
+        dataManager.LoadCatalogue(catalogue);
+        new GameObject("PortraitStudio").AddComponent<PortraitStudio>().Configure(catalogue);
 
         var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
         var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);
@@ -59,9 +61,17 @@ public static class PersistentSceneBuilder
         // Progress: tournament templates, the configured starting record and settings, the toolbar.
         dataManager.sceneController = sceneController;
         dataManager.translationManager = translationManager;
-        dataManager.allTournaments = TournamentCatalogue.LoadShipped(PendingCatalogue.OutfitIds);
-        dataManager.playerData = StartingProgress.Build(PendingCatalogue.OutfitIds, PendingCatalogue.RacketIds, dataManager.allTournaments);
+        var outfitIds = Array.ConvertAll(dataManager.allOutfits, o => o.uniqueID);
+        var racketIds = Array.ConvertAll(dataManager.allRackets, r => r.uniqueID.ToString());
+        dataManager.allTournaments = TournamentCatalogue.LoadShipped(outfitIds);
+        dataManager.playerData = StartingProgress.Build(outfitIds, racketIds, dataManager.allTournaments, dataManager.starterOutfit, dataManager.starterRacket);
         dataManager.settingsData = StartingProgress.Settings();
         ToolbarBuilder.Build(toolbar, dataManager);
+
+        // Sound and language: the synthesized sounds, mixer and sources, the language table, the settings panel.
+        PersistentSoundBuilder.Build(audioManager, dataManager);
+        LanguageTable.Register();
+        translationManager.dataManager = dataManager;
+        SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
     }
 }

@@ -8,7 +8,6 @@ namespace ComicTennis.Scenes;
 public static class StartingProgress
 {
     public const string PlayerName = "Player";
-    public const string FirstRacket = "RegularRacket";
     public const int SoftCurrency = 500;
     public const int HardCurrency = 20;
     public const int GachaUses = 1;
@@ -27,8 +26,8 @@ public static class StartingProgress
     public const float MusicLevel = 0.8f;
     public const float SfxLevel = 0.8f;
 
-    /// <summary>One entry per catalogue item in every list; the first character and the first racket owned and worn, the first tournament and its court open.</summary>
-    public static PlayerData Build(IReadOnlyList<string> outfitIds, IReadOnlyList<string> racketIds, TournamentData[] tournaments)
+    /// <summary>One entry per catalogue item in every list; the starter character and racket owned and worn, the first tournament and its court open.</summary>
+    public static PlayerData Build(IReadOnlyList<string> outfitIds, IReadOnlyList<string> racketIds, TournamentData[] tournaments, string starterOutfit, string starterRacket)
     {
         var p = new PlayerData
         {
@@ -37,8 +36,8 @@ public static class StartingProgress
             softCurrency = SoftCurrency,
             hardCurrency = HardCurrency,
             gachaUses = GachaUses,
-            playerOutfit = outfitIds[0],
-            playerRacket = FirstRacket,
+            playerOutfit = starterOutfit,
+            playerRacket = starterRacket,
             currentTournamentIndex = 0,
             inventory = new[]
             {
@@ -49,11 +48,11 @@ public static class StartingProgress
         };
         for (int i = 0; i < outfitIds.Count; i++)
         {
-            p.characterUnlockStates.Add(new UnlockState(outfitIds[i], i == 0));
+            p.characterUnlockStates.Add(new UnlockState(outfitIds[i], outfitIds[i] == starterOutfit));
             p.legendaryUnlockStates.Add(new LegendarySkinUnlockState(outfitIds[i], false, 0));
             p.opponentUnlockedStates.Add(new UnlockState(outfitIds[i], false));
         }
-        foreach (var id in racketIds) p.racketUnlockStates.Add(new UnlockState(id, id == FirstRacket));
+        foreach (var id in racketIds) p.racketUnlockStates.Add(new UnlockState(id, id == starterRacket));
         for (int i = 0; i < tournaments.Length; i++)
         {
             string name = tournaments[i].tournamentName;

@@ -1,29 +1,189 @@
+using ComicTennis.Frame;
+using ComicTennis.Progress;
+
 namespace ComicTennis.Sound;
 
-/// <summary>Music and effects with the player's saved levels.</summary>
+/// <summary>
+/// Music and effects with the player's saved levels. The first audio source of its object is the
+/// music, the second the effects. Fades count real time, so they run through pauses and scene changes.
+/// </summary>
 public sealed class AudioManager : Component
 {
-    /// <summary>The music source.</summary>
-    public AudioSource musicSource;
+    public const string MIXER_MASTER = "MasterVolume";
+    public const string MIXER_MUSIC = "MusicVolume";
+    public const string MIXER_SFX = "SFXVolume";
+    /// <summary>Mixer level of a switched-off master, and of a slider at its bottom.</summary>
+    public const float DB_SILENT = -80f;
+    public const float DB_FULL = 0f;
+
+    public DataManager dataManager;
+    public float defaultPitch = 1f;
+    public AudioMixer audioMixer;
+    public AudioSource musicAudioSource;
+    public AudioSource sfxAudioSource;
+    public Toggle tglAudio;
+    public Slider sfxVolumeSlider;
+    public Slider musicVolumeSlider;
+    /// <summary>Seconds of game time after start before the saved levels reach the mixer.</summary>
+    public float loadVolumeDelay = 1f;
+    /// <summary>Seconds of each half of a music exchange.</summary>
+    public float exchangeFadeTime = 1f;
+
     Coroutine musicFade;
+    Action<SignalPlayOneShotSFX> onPlayOneShot;
+    bool subscribed;
 
-    /// <summary>Moves the music volume to <paramref name="newVolume"/> over <paramref name="time"/> seconds of real time.</summary>
-    public void FadeMusicClip(float newVolume, float time)
+    protected override void Start()
     {
-        if (musicSource == null) return;
+        var sources = gameObject.GetComponents<AudioSource>();
+        if (sources.Length > 0) musicAudioSource = sources[0];
+        if (sources.Length > 1) sfxAudioSource = sources[1];
+        StartCoroutine(LoadSoundVolumeLater());
+        onPlayOneShot ??= s => PlayOneShotSFX(s.audioClip, s.checkOverlap);
+        StaticSignalBus<SignalPlayOneShotSFX>.Subscribe(onPlayOneShot);
+        subscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!subscribed) return;
+        StaticSignalBus<SignalPlayOneShotSFX>.Unsubscribe(onPlayOneShot);
+        subscribed = false;
+    }
+
+    IEnumerator LoadSoundVolumeLater()
+    {
+        yield return new WaitForSeconds(loadVolumeDelay);
+        LoadSoundVolume();
+    }
+
+    /// <summary>One effect at <see cref="defaultPitch"/>; with <paramref name="checkOverlap"/>, nothing when the effects source holds that clip.</summary>
+    public void PlayOneShotSFX(AudioClip clip, bool checkOverlap)
+    {
+        if (sfxAudioSource == null || clip == null) return;
+        if (checkOverlap && clip == sfxAudioSource.clip) return;
+        sfxAudioSource.pitch = defaultPitch;
+        sfxAudioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>One effect at a random pitch from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public void PlayOneShotSFXRandomPitch(AudioClip clip, bool checkOverlap, float min, float max)
+    {
+        if (sfxAudioSource == null || clip == null) return;
+        if (checkOverlap && clip == sfxAudioSource.clip) return;
+        sfxAudioSource.pitch = Rng.Range(min, max);
+        sfxAudioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>The clip once on the music source, over whatever music plays.</summary>
+    public void PlayOneShotMusic(AudioClip clip)
+    {
+        if (musicAudioSource != null && clip != null) musicAudioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>Loops the clip as the music; with <paramref name="stopLast"/> the music playing now stops first.</summary>
+    public void PlayOnLoopMusic(AudioClip clip, bool stopLast)
+    {
+        if (musicAudioSource == null) return;
+        if (stopLast && musicAudioSource.isPlaying) musicAudioSource.Stop();
+        musicAudioSource.loop = true;
+        musicAudioSource.clip = clip;
+        musicAudioSource.Play();
+    }
+
+    public void StopLastClipMusic()
+    {
+        if (musicAudioSource != null && musicAudioSource.isPlaying) musicAudioSource.Stop();
+    }
+
+    /// <summary>Fades the music out, swaps to <paramref name="newClip"/> (or carries on with the same one) and fades it back in.</summary>
+    public Coroutine ExchangeMusicClip(AudioClip newClip) => StartCoroutine(ExchangeMusic(newClip));
+
+    IEnumerator ExchangeMusic(AudioClip newClip)
+    {
+        if (musicAudioSource == null) yield break;
+        yield return FadeMusicClip(0f, exchangeFadeTime);
+        if (musicAudioSource.isPlaying) musicAudioSource.Pause();
+        if (newClip == musicAudioSource.clip) musicAudioSource.Play();
+        else PlayOnLoopMusic(newClip, true);
+        FadeMusicClip(1f, exchangeFadeTime);
+    }
+
+    /// <summary>
+    /// Moves the music volume to <paramref name="newVolume"/> over <paramref name="time"/> seconds of
+    /// real time; a fade already running gives way. Yield the result to wait for the end.
+    /// </summary>
+    public Coroutine FadeMusicClip(float newVolume, float time)
+    {
+        if (musicAudioSource == null) return null;
         if (musicFade != null) StopCoroutine(musicFade);
-        musicFade = StartCoroutine(FadeVolume(musicSource, newVolume, time));
+        musicFade = StartCoroutine(FadeVolume(musicAudioSource, newVolume, time));
+        return musicFade;
     }
 
-    static IEnumerator FadeVolume(AudioSource source, float target, float time)
+    static IEnumerator FadeVolume(AudioSource source, float newVolume, float time)
     {
-        float start = source.volume, t = 0f;
-        while (t < time)
+        float from = source.volume, counter = time;
+        while (counter > 0f)
         {
-            t += Time.unscaledDeltaTime;
-            source.volume = MathUtil.Lerp(start, target, time <= 0 ? 1 : t / time);
-            yield return null;
+            source.volume = from + (newVolume - from) * (1f - counter / time);
+            counter -= Time.unscaledDeltaTime;
+            yield return WaitForEndOfFrame.Instance;
         }
-        source.volume = target;
+        source.volume = newVolume;
     }
+
+    /// <summary>The settings panel's sound switch.</summary>
+    public void SetAudioActive(bool isActive)
+    {
+        audioMixer.SetFloat(MIXER_MASTER, isActive ? DB_FULL : DB_SILENT);
+        // The click still sees the old setting: it sounds when switching off, not when switching on.
+        dataManager.PlayClick();
+        dataManager.settingsData.audio = isActive;
+        dataManager.PlayMusic();
+        dataManager.SaveSettings();
+    }
+
+    /// <summary>The music slider, in decibels.</summary>
+    public void ChangeMusicVolume(float volume)
+    {
+        Log.Info(volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        audioMixer.SetFloat(MIXER_MUSIC, volume);
+        dataManager.settingsData.musicLevel = LevelOf(volume);
+        dataManager.PlayMusic();
+        dataManager.SaveSettings();
+    }
+
+    /// <summary>The effects slider, in decibels.</summary>
+    public void ChangeSFXVolume(float volume)
+    {
+        audioMixer.SetFloat(MIXER_SFX, volume);
+        dataManager.settingsData.sfxLevel = LevelOf(volume);
+        dataManager.SaveSettings();
+    }
+
+    /// <summary>Puts the saved switch and levels on the mixer, then on the panel's controls.</summary>
+    public void LoadSoundVolume()
+    {
+        var settings = dataManager.settingsData;
+        audioMixer.SetFloat(MIXER_MASTER, settings.audio ? DB_FULL : DB_SILENT);
+        audioMixer.SetFloat(MIXER_MUSIC, DecibelsOf(settings.musicLevel));
+        audioMixer.SetFloat(MIXER_SFX, DecibelsOf(settings.sfxLevel));
+        UpdateValues();
+    }
+
+    /// <summary>Shows the saved settings on whichever panel controls exist, without acting on them.</summary>
+    public void UpdateValues()
+    {
+        var settings = dataManager.settingsData;
+        if (tglAudio != null) tglAudio.SetIsOnWithoutNotify(settings.audio);
+        if (sfxVolumeSlider != null) sfxVolumeSlider.SetValueWithoutNotify(DecibelsOf(settings.sfxLevel));
+        if (musicVolumeSlider != null) musicVolumeSlider.SetValueWithoutNotify(DecibelsOf(settings.musicLevel));
+    }
+
+    /// <summary>Saved level (0 to 1) of a mixer value: -80 dB is 0, 0 dB is 0.8, +20 dB is 1.</summary>
+    public static float LevelOf(float decibels) => (decibels + 80f) / 100f;
+
+    /// <summary>The mixer value that gives back a saved level.</summary>
+    public static float DecibelsOf(float level) => 100f * level - 80f;
 }

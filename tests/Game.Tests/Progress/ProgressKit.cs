@@ -15,7 +15,7 @@ internal static class ProgressKit
     public static TournamentData[] Templates() => TournamentCatalogue.LoadShipped(Characters);
 
     /// <summary>The starting record, built as the persistent scene builds it.</summary>
-    public static PlayerData StartingRecord() => StartingProgress.Build(Characters, Rackets, Templates());
+    public static PlayerData StartingRecord() => StartingProgress.Build(Characters, Rackets, Templates(), "Ace", "RegularRacket");
 
     public static DataManager Manager => EngineObject.FindObjectOfType<DataManager>();
 

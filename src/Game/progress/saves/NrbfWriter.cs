@@ -18,6 +18,8 @@ internal sealed class NrbfWriter
     readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<NrbfClass, int> classIds = new(ReferenceEqualityComparer.Instance);
     int lastId;
+    object previous;
+    int previousId;
     int gameLibraryId;
 
     public NrbfWriter(Stream stream, string gameLibrary)
@@ -31,14 +33,18 @@ internal sealed class NrbfWriter
     /// <summary>The id of a reference object, and whether this is its first sighting (then it must be written).</summary>
     public int IdOf(object obj, out bool isNew)
     {
-        if (ids.TryGetValue(obj, out int id))
+        isNew = false;
+        if (ReferenceEquals(obj, previous)) return previousId;
+        // The reference serializer spends a number on every lookup, found or not; matching it keeps files alike.
+        int next = NewId();
+        if (!ids.TryGetValue(obj, out int id))
         {
-            isNew = false;
-            return id;
+            id = next;
+            ids.Add(obj, id);
+            isNew = true;
         }
-        id = NewId();
-        ids.Add(obj, id);
-        isNew = true;
+        previous = obj;
+        previousId = id;
         return id;
     }
 

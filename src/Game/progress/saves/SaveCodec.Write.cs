@@ -175,162 +175,199 @@ public static partial class SaveCodec
     static void ListHeader(NrbfWriter w, Queue<Job> queue, NrbfClass cls, Job job, int count, Pending items)
     {
         w.BeginClass(cls, job.Id);
-        int itemsId = w.NewId();
-        w.Reference(itemsId);
+        var list = (IList)job.Value;
+        if (Capacity(list) == 0)
+        {
+            // Lists that never held anything share one empty array per element type.
+            Ref(w, queue, EmptyArrays[(int)items], items);
+        }
+        else
+        {
+            int itemsId = w.NewId();
+            w.Reference(itemsId);
+            queue.Enqueue(new Job(itemsId, job.Value, items));
+        }
         w.Int32(count);
-        w.Int32(0);
-        queue.Enqueue(new Job(itemsId, job.Value, items));
+        // The change counter is private; a list filled by adds has counted one change per entry.
+        w.Int32(count);
     }
+
+    static readonly object[] EmptyArrays = Enumerable.Range(0, 16).Select(_ => new object()).ToArray();
+
+    static int Capacity(IList list) => list switch
+    {
+        List<UnlockState> l => l.Capacity,
+        List<LegendarySkinUnlockState> l => l.Capacity,
+        List<TournamentData> l => l.Capacity,
+        List<string> l => l.Capacity,
+        _ => list.Count,
+    };
 
     static void WriteJob(NrbfWriter w, Queue<Job> queue, Job job)
     {
+        if (job.Value.GetType() == typeof(object))
+        {
+            WriteEmptyItems(w, job);
+            return;
+        }
         switch (job.Kind)
         {
             case Pending.PowerUps:
-            {
-                var a = (PowerUp[])job.Value;
-                w.BeginClassArray(job.Id, a.Length, PowerUpClass.Name);
-                for (int i = 0; i < a.Length; i++) WritePowerUp(w, a[i]);
-                break;
-            }
+                {
+                    var a = (PowerUp[])job.Value;
+                    w.BeginClassArray(job.Id, a.Length, PowerUpClass.Name);
+                    for (int i = 0; i < a.Length; i++) WritePowerUp(w, a[i]);
+                    break;
+                }
             case Pending.UnlockList:
-            {
-                var l = (List<UnlockState>)job.Value;
-                ListHeader(w, queue, UnlockListClass, job, l.Count, Pending.UnlockItems);
-                break;
-            }
+                {
+                    var l = (List<UnlockState>)job.Value;
+                    ListHeader(w, queue, UnlockListClass, job, l.Count, Pending.UnlockItems);
+                    break;
+                }
             case Pending.UnlockItems:
-            {
-                var l = (List<UnlockState>)job.Value;
-                w.BeginClassArray(job.Id, l.Capacity, UnlockStateClass.Name);
-                for (int i = 0; i < l.Capacity; i++)
                 {
-                    var s = i < l.Count ? l[i] : default;
-                    w.BeginClass(UnlockStateClass, -w.NewId());
-                    w.String(s.itemID);
-                    w.Boolean(s.isUnlocked);
+                    var l = (List<UnlockState>)job.Value;
+                    w.BeginClassArray(job.Id, l.Capacity, UnlockStateClass.Name);
+                    for (int i = 0; i < l.Capacity; i++)
+                    {
+                        var s = i < l.Count ? l[i] : default;
+                        w.BeginClass(UnlockStateClass, -w.NewId());
+                        w.String(s.itemID);
+                        w.Boolean(s.isUnlocked);
+                    }
+                    break;
                 }
-                break;
-            }
             case Pending.LegendaryList:
-            {
-                var l = (List<LegendarySkinUnlockState>)job.Value;
-                ListHeader(w, queue, LegendaryListClass, job, l.Count, Pending.LegendaryItems);
-                break;
-            }
+                {
+                    var l = (List<LegendarySkinUnlockState>)job.Value;
+                    ListHeader(w, queue, LegendaryListClass, job, l.Count, Pending.LegendaryItems);
+                    break;
+                }
             case Pending.LegendaryItems:
-            {
-                var l = (List<LegendarySkinUnlockState>)job.Value;
-                w.BeginClassArray(job.Id, l.Capacity, LegendaryClass.Name);
-                for (int i = 0; i < l.Capacity; i++)
                 {
-                    var s = i < l.Count ? l[i] : default;
-                    w.BeginClass(LegendaryClass, -w.NewId());
-                    w.String(s.itemID);
-                    w.Boolean(s.isUnlocked);
-                    w.Int32(s.count);
+                    var l = (List<LegendarySkinUnlockState>)job.Value;
+                    w.BeginClassArray(job.Id, l.Capacity, LegendaryClass.Name);
+                    for (int i = 0; i < l.Capacity; i++)
+                    {
+                        var s = i < l.Count ? l[i] : default;
+                        w.BeginClass(LegendaryClass, -w.NewId());
+                        w.String(s.itemID);
+                        w.Boolean(s.isUnlocked);
+                        w.Int32(s.count);
+                    }
+                    break;
                 }
-                break;
-            }
             case Pending.TournamentList:
-            {
-                var l = (List<TournamentData>)job.Value;
-                ListHeader(w, queue, TournamentListClass, job, l.Count, Pending.TournamentItems);
-                break;
-            }
+                {
+                    var l = (List<TournamentData>)job.Value;
+                    ListHeader(w, queue, TournamentListClass, job, l.Count, Pending.TournamentItems);
+                    break;
+                }
             case Pending.TournamentItems:
-            {
-                var l = (List<TournamentData>)job.Value;
-                w.BeginClassArray(job.Id, l.Capacity, TournamentClass.Name);
-                int nulls = 0;
-                for (int i = 0; i < l.Capacity; i++)
                 {
-                    var t = i < l.Count ? l[i] : null;
-                    if (t == null)
+                    var l = (List<TournamentData>)job.Value;
+                    w.BeginClassArray(job.Id, l.Capacity, TournamentClass.Name);
+                    int nulls = 0;
+                    for (int i = 0; i < l.Capacity; i++)
                     {
-                        nulls++;
-                        continue;
+                        var t = i < l.Count ? l[i] : null;
+                        if (t == null)
+                        {
+                            nulls++;
+                            continue;
+                        }
+                        w.Nulls(nulls);
+                        nulls = 0;
+                        Ref(w, queue, t, Pending.Tournament);
                     }
                     w.Nulls(nulls);
-                    nulls = 0;
-                    Ref(w, queue, t, Pending.Tournament);
+                    break;
                 }
-                w.Nulls(nulls);
-                break;
-            }
             case Pending.StringList:
-            {
-                var l = (List<string>)job.Value;
-                ListHeader(w, queue, StringListClass, job, l.Count, Pending.StringItems);
-                break;
-            }
+                {
+                    var l = (List<string>)job.Value;
+                    ListHeader(w, queue, StringListClass, job, l.Count, Pending.StringItems);
+                    break;
+                }
             case Pending.StringItems:
-            {
-                var l = (List<string>)job.Value;
-                w.BeginStringArray(job.Id, l.Capacity);
-                int nulls = 0;
-                for (int i = 0; i < l.Capacity; i++)
                 {
-                    var s = i < l.Count ? l[i] : null;
-                    if (s == null)
+                    var l = (List<string>)job.Value;
+                    w.BeginStringArray(job.Id, l.Capacity);
+                    int nulls = 0;
+                    for (int i = 0; i < l.Capacity; i++)
                     {
-                        nulls++;
-                        continue;
+                        var s = i < l.Count ? l[i] : null;
+                        if (s == null)
+                        {
+                            nulls++;
+                            continue;
+                        }
+                        w.Nulls(nulls);
+                        nulls = 0;
+                        w.String(s);
                     }
                     w.Nulls(nulls);
-                    nulls = 0;
-                    w.String(s);
+                    break;
                 }
-                w.Nulls(nulls);
-                break;
-            }
             case Pending.StringArray:
-            {
-                var a = (string[])job.Value;
-                w.BeginStringArray(job.Id, a.Length);
-                int nulls = 0;
-                foreach (var s in a)
                 {
-                    if (s == null)
+                    var a = (string[])job.Value;
+                    w.BeginStringArray(job.Id, a.Length);
+                    int nulls = 0;
+                    foreach (var s in a)
                     {
-                        nulls++;
-                        continue;
+                        if (s == null)
+                        {
+                            nulls++;
+                            continue;
+                        }
+                        w.Nulls(nulls);
+                        nulls = 0;
+                        w.String(s);
                     }
                     w.Nulls(nulls);
-                    nulls = 0;
-                    w.String(s);
+                    break;
                 }
-                w.Nulls(nulls);
-                break;
-            }
             case Pending.Tournament:
                 WriteTournament(w, queue, job.Id, (TournamentData)job.Value);
                 break;
             case Pending.Rounds:
-            {
-                var a = (Round[])job.Value;
-                w.BeginClassArray(job.Id, a.Length, RoundClass.Name);
-                foreach (var r in a)
                 {
-                    w.BeginClass(RoundClass, -w.NewId());
-                    Ref(w, queue, r.participants, Pending.StringArray);
-                    Ref(w, queue, r.matches, Pending.MatchPairs);
-                    w.Int32(r.pointsToWin);
+                    var a = (Round[])job.Value;
+                    w.BeginClassArray(job.Id, a.Length, RoundClass.Name);
+                    foreach (var r in a)
+                    {
+                        w.BeginClass(RoundClass, -w.NewId());
+                        Ref(w, queue, r.participants, Pending.StringArray);
+                        Ref(w, queue, r.matches, Pending.MatchPairs);
+                        w.Int32(r.pointsToWin);
+                    }
+                    break;
                 }
-                break;
-            }
             case Pending.MatchPairs:
-            {
-                var a = (MatchPair[])job.Value;
-                w.BeginClassArray(job.Id, a.Length, MatchPairClass.Name);
-                foreach (var m in a)
                 {
-                    w.BeginClass(MatchPairClass, -w.NewId());
-                    w.String(m.participant_0);
-                    w.String(m.participant_1);
+                    var a = (MatchPair[])job.Value;
+                    w.BeginClassArray(job.Id, a.Length, MatchPairClass.Name);
+                    foreach (var m in a)
+                    {
+                        w.BeginClass(MatchPairClass, -w.NewId());
+                        w.String(m.participant_0);
+                        w.String(m.participant_1);
+                    }
+                    break;
                 }
-                break;
-            }
+        }
+    }
+
+    static void WriteEmptyItems(NrbfWriter w, Job job)
+    {
+        switch (job.Kind)
+        {
+            case Pending.StringItems: w.BeginStringArray(job.Id, 0); break;
+            case Pending.UnlockItems: w.BeginClassArray(job.Id, 0, UnlockStateClass.Name); break;
+            case Pending.LegendaryItems: w.BeginClassArray(job.Id, 0, LegendaryClass.Name); break;
+            case Pending.TournamentItems: w.BeginClassArray(job.Id, 0, TournamentClass.Name); break;
         }
     }
 

@@ -1,0 +1,36 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// What would have been heard: every play and one-shot, in order, kept in memory so tests and tools
+/// on a machine without speakers can read it. Bounded like the log.
+/// </summary>
+public static class AudioLog
+{
+    static readonly List<AudioLogEntry> entries = new(256);
+    public static int capacity = 4096;
+
+    internal static void Record(AudioSource source, AudioClip clip, float volume, bool oneShot)
+    {
+        if (entries.Count >= capacity) entries.RemoveRange(0, capacity / 4);
+        float gain = source.mute ? 0f : volume * (source.outputAudioMixerGroup?.Gain ?? 1f);
+        entries.Add(new AudioLogEntry(Time.frameCount, Time.unscaledTime, source.gameObject.name, clip.name,
+            source.pitch, volume, gain, oneShot, !oneShot && source.loop));
+    }
+
+    public static int Count => entries.Count;
+    public static AudioLogEntry At(int i) => entries[i];
+
+    /// <summary>A copy of everything recorded since the last <see cref="Clear"/>.</summary>
+    public static List<AudioLogEntry> Entries => new(entries);
+
+    /// <summary>How many entries played this clip (by name), optionally on one source only.</summary>
+    public static int CountOf(string clip, string source = null)
+    {
+        int n = 0;
+        foreach (var e in entries)
+            if (e.clip == clip && (source == null || e.source == source)) n++;
+        return n;
+    }
+
+    public static void Clear() => entries.Clear();
+}

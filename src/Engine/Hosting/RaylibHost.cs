@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace ComicTennis.Engine;
+
+/// <summary>Runs the game in a real window drawn through Raylib.</summary>
+public static class RaylibHost
+{
+    public const string WindowTitle = "Comic Tennis";
+
+    /// <summary>Opens the window, loads the first scene and runs frames until the window closes.</summary>
+    /// <returns>0 after a normal close; 2 when there is no display; 3 when the window could not open.</returns>
+    public static int Run(Action registerScenes, string firstScene, RaylibHostOptions options = null)
+    {
+        options ??= new RaylibHostOptions();
+        // The native library crashes the process without a display, so look before touching it.
+        string missing = MissingDisplay();
+        if (missing != null)
+        {
+            Console.Error.WriteLine($"Comic Tennis needs a display to open its window; none was found ({missing}).");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (QualitySettings.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (options.msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.width, options.height, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Comic Tennis could not open its window.");
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, close panel)
+
+        var backend = new RaylibBackend(options, ProcessStartTime());
+        try
+        {
+            EngineLoop.Reset(backend);
+            SceneManager.ClearRegistry();
+            registerScenes?.Invoke();
+            EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            AudioBackend.start?.Invoke();
+            EngineLoop.LoadFirstScene(firstScene);
+            while (!backend.CloseRequested)
+            {
+                EngineLoop.RunFrame();
+                AudioBackend.frame?.Invoke();
+            }
+            Application.RaiseQuitting();
+            EngineLoop.ShutdownWorld();
+            AudioBackend.stop?.Invoke();
+        }
+        finally
+        {
+            backend.Unload();
+            Raylib.CloseWindow();
+        }
+        return backend.ScreenshotFailed ? 4 : 0;
+    }
+
+    /// <summary>Null when a display is there; otherwise what is missing, in words.</summary>
+    public static string MissingDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        return "DISPLAY is not set";
+    }
+
+    static DateTime ProcessStartTime()
+    {
+        try { using var p = Process.GetCurrentProcess(); return p.StartTime.ToUniversalTime(); }
+        catch (Exception) { return DateTime.UtcNow; }
+    }
+}

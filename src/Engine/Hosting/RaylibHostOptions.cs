@@ -1,0 +1,16 @@
+namespace ComicTennis.Engine;
+
+/// <summary>How the windowed host opens and when it ends on its own (for tools and benchmarks).</summary>
+public sealed class RaylibHostOptions
+{
+    public int width = 1280, height = 720;
+    /// <summary>Opens the window without showing it; drawing still happens.</summary>
+    public bool hidden;
+    /// <summary>When set, the window is saved to this PNG after <see cref="screenshotAfterSeconds"/> and the run ends.</summary>
+    public string screenshotPath;
+    public float screenshotAfterSeconds = 3f;
+    /// <summary>Ends the run after this many seconds of real time; 0 runs until the window closes.</summary>
+    public float quitAfterSeconds;
+    /// <summary>Anti-aliasing of the window; software GL pays for it in fill rate.</summary>
+    public bool msaa = true;
+}

@@ -1,0 +1,142 @@
+using Raylib_cs;
+using RL = Raylib_cs;
+
+namespace ComicTennis.Engine;
+
+/// <summary>A mesh's upload, with the bounds the renderer culls and outlines with.</summary>
+internal sealed class RaylibGpuMesh
+{
+    public RL.Mesh mesh;
+    public Vector3 center, halfExtents;
+    public float radius;
+    public readonly WeakReference<Mesh> owner;
+    public RaylibGpuMesh(Mesh m) => owner = new WeakReference<Mesh>(m);
+}
+
+/// <summary>A picture's upload: a texture for CPU pixels, or a render texture a camera draws into.</summary>
+internal sealed class RaylibGpuTexture
+{
+    public RL.Texture2D texture;
+    public RenderTexture2D target;
+    public bool isTarget;
+    public int version = -1;
+    public readonly WeakReference<Texture2D> owner;
+    public RaylibGpuTexture(Texture2D t) => owner = new WeakReference<Texture2D>(t);
+}
+
+/// <summary>Uploads meshes and pictures once, again when a picture changes, and frees uploads whose owners are gone.</summary>
+internal sealed class RaylibGpu
+{
+    readonly List<RaylibGpuMesh> meshes = new();
+    readonly List<RaylibGpuTexture> textures = new();
+    int framesToSweep = SweepEvery;
+    const int SweepEvery = 600;
+
+    public RaylibGpuMesh Mesh(Mesh m)
+    {
+        if (m.gpu is RaylibGpuMesh g) return g;
+        g = Upload(m);
+        m.gpu = g;
+        meshes.Add(g);
+        return g;
+    }
+
+    static unsafe RaylibGpuMesh Upload(Mesh m)
+    {
+        var g = new RaylibGpuMesh(m);
+        int n = m.vertices.Length;
+        var rm = new RL.Mesh(n, m.indices.Length / 3);
+        rm.AllocVertices(); rm.AllocNormals(); rm.AllocTexCoords(); rm.AllocIndices();
+        var v = rm.VerticesAs<Vector3>(); var nn = rm.NormalsAs<Vector3>(); var uv = rm.TexCoordsAs<Vector2>(); var ix = rm.IndicesAs<ushort>();
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            v[i] = m.vertices[i];
+            nn[i] = m.normals != null && i < m.normals.Length ? m.normals[i] : Vector3.UnitY;
+            uv[i] = m.uvs != null && i < m.uvs.Length ? m.uvs[i] : Vector2.Zero;
+            min = Vector3.Min(min, m.vertices[i]); max = Vector3.Max(max, m.vertices[i]);
+        }
+        for (int i = 0; i < m.indices.Length; i++) ix[i] = m.indices[i];
+        Raylib.UploadMesh(ref rm, false);
+        g.mesh = rm;
+        if (n == 0) { min = max = Vector3.Zero; }
+        g.center = (min + max) * 0.5f;
+        g.halfExtents = Vector3.Max((max - min) * 0.5f, new Vector3(1e-4f));
+        float r2 = 0;
+        for (int i = 0; i < n; i++) r2 = MathF.Max(r2, Vector3.DistanceSquared(m.vertices[i], g.center));
+        g.radius = MathF.Sqrt(r2);
+        return g;
+    }
+
+    /// <summary>The drawable texture of a picture, uploading or refreshing CPU pixels as needed.</summary>
+    public unsafe RL.Texture2D Texture(Texture2D t)
+    {
+        if (t.isRenderTarget) return Target(t).texture;
+        var g = t.gpu as RaylibGpuTexture;
+        if (g == null)
+        {
+            g = new RaylibGpuTexture(t);
+            fixed (byte* p = t.pixels)
+            {
+                var img = new RL.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                g.texture = Raylib.LoadTextureFromImage(img);
+            }
+            Raylib.SetTextureFilter(g.texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
+            g.version = t.version;
+            t.gpu = g;
+            textures.Add(g);
+        }
+        else if (g.version != t.version)
+        {
+            fixed (byte* p = t.pixels) Raylib.UpdateTexture(g.texture, p);
+            g.version = t.version;
+        }
+        return g.texture;
+    }
+
+    /// <summary>The render texture behind a target picture, made on first use.</summary>
+    public RaylibGpuTexture Target(Texture2D t)
+    {
+        if (t.gpu is RaylibGpuTexture g && g.isTarget) return g;
+        g = new RaylibGpuTexture(t) { isTarget = true };
+        g.target = Raylib.LoadRenderTexture(t.width, t.height);
+        g.texture = g.target.Texture;
+        Raylib.SetTextureFilter(g.texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
+        t.gpu = g;
+        textures.Add(g);
+        return g;
+    }
+
+    /// <summary>Every few seconds, frees uploads whose meshes and pictures were dropped by the game.</summary>
+    public void Sweep()
+    {
+        if (--framesToSweep > 0) return;
+        framesToSweep = SweepEvery;
+        for (int i = meshes.Count - 1; i >= 0; i--)
+        {
+            if (meshes[i].owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadMesh(meshes[i].mesh);
+            meshes[i] = meshes[^1]; meshes.RemoveAt(meshes.Count - 1);
+        }
+        for (int i = textures.Count - 1; i >= 0; i--)
+        {
+            if (textures[i].owner.TryGetTarget(out _)) continue;
+            Free(textures[i]);
+            textures[i] = textures[^1]; textures.RemoveAt(textures.Count - 1);
+        }
+    }
+
+    static void Free(RaylibGpuTexture g)
+    {
+        if (g.isTarget) Raylib.UnloadRenderTexture(g.target); else Raylib.UnloadTexture(g.texture);
+    }
+
+    public void Unload()
+    {
+        foreach (var m in meshes) Raylib.UnloadMesh(m.mesh);
+        foreach (var t in textures) Free(t);
+        meshes.Clear(); textures.Clear();
+    }
+}

@@ -1,0 +1,261 @@
+using Raylib_cs;
+using RL = Raylib_cs;
+
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Draws every enabled camera: sky, then each visible surface with its ink hull (front faces
+/// culled, pushed out) and its toon, flat or precious surface, then the instanced copies.
+/// Draw calls are the cost on software GL, so surfaces off screen are skipped.
+/// </summary>
+internal sealed class RaylibSceneRenderer
+{
+    public readonly RaylibGpu Gpu = new();
+    RaylibSurfaceShader toon, unlit, precious, toonInst, unlitInst, preciousInst;
+    RaylibOutlineShader outline, outlineInst;
+    bool loaded;
+
+    const int CullFront = 0, CullBack = 1;
+
+    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; }
+    Draw[] draws = new Draw[512];
+    int drawCount;
+    Camera[] cams = new Camera[8];
+    readonly Matrix4x4[] instBuf = new Matrix4x4[RaylibShaders.InstanceChunk];
+    readonly Vector4[] tintBuf = new Vector4[RaylibShaders.InstanceChunk];
+    readonly Vector4[] planes = new Vector4[6];
+
+    /// <summary>Draw calls issued in the last frame, for benchmarks.</summary>
+    public int LastDrawCalls { get; private set; }
+    int drawCalls;
+
+    void Load()
+    {
+        loaded = true;
+        string vs = RaylibShaders.SurfaceVertex(false), vsi = RaylibShaders.SurfaceVertex(true);
+        toon = new RaylibSurfaceShader(vs, RaylibShaders.ToonFragment, false);
+        unlit = new RaylibSurfaceShader(vs, RaylibShaders.UnlitFragment, false);
+        precious = new RaylibSurfaceShader(vs, RaylibShaders.PreciousFragment, false);
+        toonInst = new RaylibSurfaceShader(vsi, RaylibShaders.ToonFragment, true);
+        unlitInst = new RaylibSurfaceShader(vsi, RaylibShaders.UnlitFragment, true);
+        preciousInst = new RaylibSurfaceShader(vsi, RaylibShaders.PreciousFragment, true);
+        outline = new RaylibOutlineShader(false);
+        outlineInst = new RaylibOutlineShader(true);
+    }
+
+    public void Render()
+    {
+        if (!loaded) Load();
+        Gpu.Sweep();
+        drawCalls = 0;
+        int n = SortedCameras();
+        bool screen = false;
+        // Pictures first, so the interface and the window cameras show this frame's portraits.
+        for (int i = 0; i < n; i++)
+        {
+            var cam = cams[i];
+            if (cam.targetTexture == null) { screen = true; continue; }
+            var t = Gpu.Target(cam.targetTexture);
+            Raylib.BeginTextureMode(t.target);
+            DrawCamera(cam, cam.targetTexture.width, cam.targetTexture.height);
+            Raylib.EndTextureMode();
+        }
+        if (!screen) Raylib.ClearBackground(RL.Color.Black);
+        for (int i = 0; i < n; i++)
+            if (cams[i].targetTexture == null) DrawCamera(cams[i], Screen.width, Screen.height);
+        for (int i = 0; i < n; i++) cams[i] = null;
+        LastDrawCalls = drawCalls;
+    }
+
+    int SortedCameras()
+    {
+        var all = Camera.all;
+        if (cams.Length < all.Count) cams = new Camera[all.Count * 2];
+        int n = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.isActiveAndEnabled) continue;
+            int j = n++;
+            while (j > 0 && cams[j - 1].depth > c.depth) { cams[j] = cams[j - 1]; j--; }
+            cams[j] = c;
+        }
+        return n;
+    }
+
+    void DrawCamera(Camera cam, int w, int h)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(RaylibColor.Of(RenderSettings.skyHorizonColor));
+                Raylib.DrawRectangleGradientV(0, 0, w, h, RaylibColor.Of(RenderSettings.skyColor), RaylibColor.Of(RenderSettings.skyHorizonColor));
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(RaylibColor.Of(cam.backgroundColor));
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+
+        var view = cam.ViewMatrix();
+        var proj = GlPerspective(cam.fieldOfView, (float)w / Math.Max(h, 1), cam.nearClipPlane, cam.farClipPlane);
+        var viewProj = view * proj;
+        ExtractPlanes(viewProj);
+        var dummy = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, cam.fieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(dummy);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        var camPos = cam.transform.position;
+        var light = -RenderSettings.sunDirection;
+        light = light.LengthSquared() > 1e-12f ? Vector3.Normalize(light) : Vector3.UnitY;
+        float time = Time.unscaledTime;
+        var vpT = Matrix4x4.Transpose(viewProj);
+        toon.SetFrame(light, camPos, time); precious.SetFrame(light, camPos, time); unlit.SetFrame(light, camPos, time);
+        toonInst.SetFrame(light, camPos, time); preciousInst.SetFrame(light, camPos, time); unlitInst.SetFrame(light, camPos, time);
+        outline.SetFrame(camPos, vpT); outlineInst.SetFrame(camPos, vpT);
+
+        Collect();
+        // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
+        // its back faces: surfaces cull GL's front, and the ink hulls, which show their inner
+        // faces, cull GL's back. Hulls first, behind the surfaces drawn next.
+        Rlgl.SetCullFace(CullBack);
+        for (int i = 0; i < drawCount; i++)
+        {
+            ref var d = ref draws[i];
+            if (!d.m.outline || d.m.outlineWidth <= 0) continue;
+            outline.Set(d.m, d.g, d.world, Gpu);
+            Raylib.DrawMesh(d.g.mesh, outline.material, Matrix4x4.Transpose(d.world));
+            drawCalls++;
+        }
+        DrawInstanced(0);
+        Rlgl.SetCullFace(CullFront);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // Opaque surfaces, then see-through ones over them.
+            for (int i = 0; i < drawCount; i++)
+            {
+                ref var d = ref draws[i];
+                if ((d.m.color.a < 0.999f) != (pass == 1)) continue;
+                var s = Surface(d.m.shader, false);
+                s.Set(d.m, Gpu);
+                Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
+                drawCalls++;
+            }
+        }
+        DrawInstanced(1);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
+        for (int i = 0; i < drawCount; i++) draws[i] = default;
+    }
+
+    RaylibSurfaceShader Surface(ShaderKind kind, bool instanced) => kind switch
+    {
+        ShaderKind.Unlit => instanced ? unlitInst : unlit,
+        ShaderKind.Precious => instanced ? preciousInst : precious,
+        _ => instanced ? toonInst : toon,
+    };
+
+    void Collect()
+    {
+        drawCount = 0;
+        var all = MeshRenderer.all;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            var mesh = r.mesh;
+            var m = r.sharedMaterial;
+            if (mesh == null || m == null || mesh.indices == null || mesh.indices.Length == 0 || !r.isActiveAndEnabled || !r.gameObject.activeInHierarchy) continue;
+            var g = Gpu.Mesh(mesh);
+            var world = r.transform.localToWorldMatrix;
+            if (!Visible(g, world, m.outline ? m.outlineWidth : 0)) continue;
+            if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
+            draws[drawCount++] = new Draw { g = g, m = m, world = world };
+        }
+    }
+
+    /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces.</summary>
+    unsafe void DrawInstanced(int pass)
+    {
+        var all = InstancedRenderer.all;
+        for (int k = 0; k < all.Count; k++)
+        {
+            var ir = all[k];
+            var m = ir.material;
+            if (ir.mesh == null || m == null || ir.count == 0 || !ir.isActiveAndEnabled || !ir.gameObject.activeInHierarchy) continue;
+            if (pass == 0 && (!m.outline || m.outlineWidth <= 0)) continue;
+            var g = Gpu.Mesh(ir.mesh);
+            var obj = ir.transform.localToWorldMatrix;
+            var placements = ir.Placements; var tints = ir.Tints;
+            var s = Surface(m.shader, true);
+            if (pass == 0) outlineInst.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
+            for (int start = 0; start < placements.Count; start += instBuf.Length)
+            {
+                int n = Math.Min(instBuf.Length, placements.Count - start);
+                for (int i = 0; i < n; i++)
+                {
+                    instBuf[i] = Matrix4x4.Transpose(placements[start + i] * obj);
+                    var c = tints[start + i];
+                    tintBuf[i] = new Vector4(c.r, c.g, c.b, c.a);
+                }
+                fixed (Matrix4x4* p = instBuf)
+                {
+                    if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, outlineInst.material, p, n);
+                    else { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
+                }
+                drawCalls++;
+            }
+        }
+    }
+
+    /// <summary>A right-handed perspective with OpenGL's -1..1 depth, as System.Numerics row vectors.</summary>
+    static Matrix4x4 GlPerspective(float fovDeg, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovDeg * MathUtil.Deg2Rad * 0.5f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    void ExtractPlanes(in Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c4 + c1; planes[1] = c4 - c1; planes[2] = c4 + c2; planes[3] = c4 - c2; planes[4] = c4 + c3; planes[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            float len = new Vector3(p.X, p.Y, p.Z).Length();
+            planes[i] = len > 1e-12f ? p / len : p;
+        }
+    }
+
+    bool Visible(RaylibGpuMesh g, in Matrix4x4 world, float pad)
+    {
+        var c = Vector3.Transform(g.center, world);
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        float r = g.radius * MathF.Max(sx, MathF.Max(sy, sz)) + pad;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
+        }
+        return true;
+    }
+
+    public void Unload()
+    {
+        if (loaded)
+        {
+            toon.Unload(); unlit.Unload(); precious.Unload(); toonInst.Unload(); unlitInst.Unload(); preciousInst.Unload();
+            outline.Unload(); outlineInst.Unload();
+        }
+        Gpu.Unload();
+    }
+}

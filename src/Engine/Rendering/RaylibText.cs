@@ -1,0 +1,168 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RL = Raylib_cs;
+
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// The bundled comic font at two raster sizes (big titles and small labels stay crisp), and
+/// interface text laid out in its rectangle: alignment, word wrap, shrink-to-fit, ink outline.
+/// </summary>
+internal sealed unsafe class RaylibText : ITextMetrics
+{
+    public const string FontFile = "fonts/ComicNeue-Bold.otf";
+    /// <summary>Every letter English and Spanish texts use; others show as '?'.</summary>
+    public const string Letters = "áéíóúñ¡¿ÁÉÍÓÚÑüÜ";
+    const int SmallBase = 44, LargeBase = 112, LargeFrom = 60;
+    const float LineSpacing = TextLayout.LineSpacing;
+
+    sealed class Face
+    {
+        public RL.Font font;
+        public readonly short[] glyphOf = new short[256];
+        public float[] advance;
+        public RL.Rectangle[] src;
+        public Vector2[] offset, size;
+    }
+
+    Face small, large;
+    readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    bool loaded, failed;
+
+    void Load()
+    {
+        loaded = true;
+        string path = AssetFiles.PathOf(FontFile);
+        if (!File.Exists(path)) { failed = true; Log.Warning($"[RaylibText] Font not found at {path}; using the built-in font."); }
+        var cps = new int[95 + Letters.Length];
+        for (int i = 0; i < 95; i++) cps[i] = 32 + i;
+        for (int i = 0; i < Letters.Length; i++) cps[95 + i] = Letters[i];
+        small = LoadFace(path, SmallBase, cps);
+        large = LoadFace(path, LargeBase, cps);
+    }
+
+    Face LoadFace(string path, int size, int[] cps)
+    {
+        var f = new Face();
+        f.font = failed ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, cps, cps.Length);
+        Raylib.SetTextureFilter(f.font.Texture, TextureFilter.Bilinear);
+        int n = f.font.GlyphCount, pad = f.font.GlyphPadding;
+        f.advance = new float[n]; f.src = new RL.Rectangle[n]; f.offset = new Vector2[n]; f.size = new Vector2[n];
+        int question = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var g = f.font.Glyphs[i]; var r = f.font.Recs[i];
+            f.advance[i] = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+            f.src[i] = new RL.Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+            f.offset[i] = new Vector2(g.OffsetX - pad, g.OffsetY - pad);
+            f.size[i] = new Vector2(r.Width + 2 * pad, r.Height + 2 * pad);
+            if (g.Value == '?') question = i;
+        }
+        Array.Fill(f.glyphOf, (short)question);
+        for (int i = 0; i < n; i++) { int cp = f.font.Glyphs[i].Value; if (cp >= 0 && cp < 256) f.glyphOf[cp] = (short)i; }
+        return f;
+    }
+
+    Face FaceFor(float px) => px >= LargeFrom ? large : small;
+
+    static int Glyph(Face f, char c) => c < 256 ? f.glyphOf[c] : f.glyphOf['?'];
+
+    float Advance(Face f, char c, float px) => c < ' ' ? 0 : f.advance[Glyph(f, c)] * px / f.font.BaseSize;
+
+    /// <summary>Draws a label inside its window rectangle, rotated about the pivot when the item is turned.</summary>
+    public void Draw(Text t, in UIDrawItem item, Color tint)
+    {
+        if (!loaded) Load();
+        if (string.IsNullOrEmpty(t.text) || tint.a <= 0.002f) return;
+        var r = item.screenRect;
+        float px = MathF.Max(1, t.fontSize * item.scale);
+        float minPx = MathF.Max(1, MathF.Min(t.minFontSize * item.scale, px));
+        float ow = t.outlineWidth * item.scale;
+        var lay = layouts.GetValue(t, static _ => new TextLayout());
+        lay.Update(t.text, r.width - 2 * ow, r.height, px, minPx, t.wrap, t.bestFit, this);
+        var face = FaceFor(lay.pixelSize);
+        float lineH = lay.pixelSize * LineSpacing;
+        float total = lay.lines * lineH;
+        int row = (int)t.alignment / 3, col = (int)t.alignment % 3;
+        float y = row == 0 ? r.y : row == 1 ? r.y + (r.height - total) * 0.5f : r.y + r.height - total;
+        y += (lineH - lay.pixelSize) * 0.5f;
+
+        bool turned = MathF.Abs(item.rotation) > 0.01f;
+        if (turned) Begin(item);
+        else y = MathF.Round(y);
+        var ink = RaylibColor.Of(t.outlineColor, tint.a);
+        var fill = RaylibColor.Of(tint);
+        for (int l = 0; l < lay.lines; l++)
+        {
+            float x = col == 0 ? r.x + ow : col == 1 ? r.x + (r.width - lay.width[l]) * 0.5f : r.x + r.width - ow - lay.width[l];
+            if (!turned) x = MathF.Round(x);
+            var at = new Vector2(x, y + l * lineH);
+            if (ow > 0.25f) DrawOutline(face, lay, l, at, ow, ink);
+            DrawLine(face, lay.Text, lay.start[l], lay.length[l], at, lay.pixelSize, fill);
+        }
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    void DrawOutline(Face face, TextLayout lay, int l, Vector2 at, float ow, RL.Color ink)
+    {
+        // Offset copies in rings make the ink; a heavier lower-right gives the comic drop.
+        int dirs = Math.Clamp((int)MathF.Ceiling(ow * 2.2f), 8, 20);
+        for (int i = 0; i < dirs; i++)
+        {
+            float a = i * MathF.Tau / dirs;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow;
+            DrawLine(face, lay.Text, lay.start[l], lay.length[l], at + d, lay.pixelSize, ink);
+        }
+        if (ow > 2.5f)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.Tau / 8;
+                DrawLine(face, lay.Text, lay.start[l], lay.length[l], at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow * 0.5f, lay.pixelSize, ink);
+            }
+        }
+        var drop = new Vector2(ow * 0.45f, ow * 0.6f);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.Tau / 4 + 0.4f;
+            DrawLine(face, lay.Text, lay.start[l], lay.length[l], at + drop + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, lay.pixelSize, ink);
+        }
+    }
+
+    void DrawLine(Face face, string s, int start, int len, Vector2 at, float px, RL.Color c)
+    {
+        float k = px / face.font.BaseSize;
+        float x = at.X;
+        for (int i = start; i < start + len; i++)
+        {
+            char ch = s[i];
+            if (ch < ' ') continue;
+            int g = Glyph(face, ch);
+            if (ch != ' ')
+            {
+                var o = face.offset[g]; var sz = face.size[g];
+                var dst = new RL.Rectangle(x + o.X * k, at.Y + o.Y * k, sz.X * k, sz.Y * k);
+                Raylib.DrawTexturePro(face.font.Texture, face.src[g], dst, Vector2.Zero, 0, c);
+            }
+            x += face.advance[g] * k;
+        }
+    }
+
+    static void Begin(in UIDrawItem item)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(item.pivotPoint.X, item.pivotPoint.Y, 0);
+        Rlgl.Rotatef(item.rotation, 0, 0, 1);
+        Rlgl.Translatef(-item.pivotPoint.X, -item.pivotPoint.Y, 0);
+    }
+
+    /// <summary>Widths as the face that draws that size measures them.</summary>
+    public float Advance(char c, float px) => Advance(FaceFor(px), c, px);
+
+    public void Unload()
+    {
+        if (!loaded || failed) return;
+        Raylib.UnloadFont(small.font);
+        Raylib.UnloadFont(large.font);
+    }
+}

@@ -1,0 +1,127 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// A caption that opens a list of options below it; choosing one closes the list and reports its
+/// index. The rows are built from Images and Texts under <see cref="template"/> when the list opens;
+/// a press anywhere else closes it.
+/// </summary>
+public sealed class Dropdown : Selectable
+{
+    public readonly List<DropdownOption> options = new();
+    /// <summary>Shows the chosen option's text.</summary>
+    public Text captionText;
+    /// <summary>The list's panel, hidden while closed; rows are stacked inside it from the top.</summary>
+    public RectTransform template;
+    public float itemHeight = 56f;
+    public float itemFontSize = 28f;
+    public Color itemColor = Color.white;
+    public Color itemSelectedColor = new(1f, 0.85f, 0.3f);
+    public Color itemTextColor = Color.black;
+    /// <summary>Called with the chosen index whenever it changes.</summary>
+    public readonly UIEvent<int> onValueChanged = new();
+
+    int current;
+    readonly List<Image> rows = new();
+
+    public int value
+    {
+        get => current;
+        set => Set(value, true);
+    }
+
+    public bool IsExpanded => template != null && template.gameObject.activeSelf;
+
+    public void SetValueWithoutNotify(int v) => Set(v, false);
+
+    public void AddOptions(IEnumerable<string> texts)
+    {
+        foreach (var t in texts) options.Add(new DropdownOption(t));
+        RefreshShownValue();
+    }
+
+    public void ClearOptions() { options.Clear(); current = 0; RefreshShownValue(); }
+
+    void Set(int v, bool notify)
+    {
+        v = options.Count == 0 ? 0 : Math.Clamp(v, 0, options.Count - 1);
+        bool changed = v != current;
+        current = v;
+        RefreshShownValue();
+        if (changed && notify) onValueChanged.Invoke(v);
+    }
+
+    /// <summary>Puts the chosen option's text on the caption.</summary>
+    public void RefreshShownValue()
+    {
+        if (captionText != null) captionText.text = current < options.Count ? options[current].text : "";
+        for (int i = 0; i < rows.Count; i++) rows[i].color = i == current ? itemSelectedColor : itemColor;
+    }
+
+    public void Show()
+    {
+        if (template == null || options.Count == 0) return;
+        BuildRows();
+        template.sizeDelta = new Vector2(template.sizeDelta.X, itemHeight * options.Count);
+        template.gameObject.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (template != null && template.gameObject.activeSelf) template.gameObject.SetActive(false);
+    }
+
+    internal void Choose(int index)
+    {
+        Hide();
+        value = index;
+    }
+
+    void BuildRows()
+    {
+        if (rows.Count == options.Count)
+        {
+            for (int i = 0; i < rows.Count; i++) rows[i].GetComponentInChildren<Text>().text = options[i].text;
+            RefreshShownValue();
+            return;
+        }
+        foreach (var r in rows) DestroyImmediate(r.gameObject);
+        rows.Clear();
+        for (int i = 0; i < options.Count; i++)
+        {
+            var row = new GameObject("Item " + i + ": " + options[i].text, template.transform);
+            var rt = row.AddComponent<RectTransform>();
+            rt.anchorMin = new Vector2(0, 0); rt.anchorMax = new Vector2(1, 0); rt.pivot = new Vector2(0.5f, 0);
+            rt.anchoredPosition = new Vector2(0, i * itemHeight); rt.sizeDelta = new Vector2(-8, itemHeight - 4);
+            var img = row.AddComponent<Image>();
+            img.cornerRadius = 8;
+            var item = row.AddComponent<DropdownItem>();
+            item.owner = this; item.index = i; item.targetGraphic = img;
+            var label = new GameObject("Text", row.transform).AddComponent<Text>();
+            label.rectTransform.Stretch(6);
+            label.text = options[i].text; label.fontSize = itemFontSize; label.color = itemTextColor;
+            rows.Add(img);
+        }
+        RefreshShownValue();
+    }
+
+    protected override void Awake()
+    {
+        if (template != null) template.gameObject.SetActive(false);
+        RefreshShownValue();
+    }
+
+    protected override void OnPointerClick()
+    {
+        if (IsExpanded) Hide(); else Show();
+    }
+
+    protected override void Update()
+    {
+        // A press outside the caption and the list closes it, as tapping beside a phone's picker does.
+        if (!IsExpanded || !Input.GetMouseButtonDown(0)) return;
+        var over = EventSystem.hoveredGraphic;
+        if (over == null || !over.transform.IsChildOf(transform)) Hide();
+    }
+
+    protected override void OnDisable() => Hide();
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace ComicTennis.Collection;
+
+/// <summary>
+/// Renders every character's portrait and cards and every racket's picture into their render
+/// targets once at start-up: the sets are built, drawn in one frame by the cameras, and taken down.
+/// </summary>
+public sealed class PortraitStudio : Component
+{
+    public Outfit[] outfits;
+    public Racket[] rackets;
+    public CharacterExpression[] expressions;
+    /// <summary>Backdrop colour of each character's pictures, catalogue order.</summary>
+    public Color[] backdrops;
+    /// <summary>Also takes the sets down after the shoot; off only for tools that look at them.</summary>
+    public bool tearDown = true;
+    /// <summary>Seconds the last shoot took from building the sets to the end of its drawn frame.</summary>
+    public double lastShootSeconds;
+    public bool done;
+
+    public void Configure(Catalogue c)
+    {
+        outfits = c.allOutfits; rackets = c.allRackets; expressions = c.allExpressions; backdrops = c.backdrops;
+    }
+
+    protected override void Start() => StartCoroutine(Shoot());
+
+    /// <summary>Builds every set, waits for the frame to be drawn, then removes the sets.</summary>
+    public IEnumerator Shoot()
+    {
+        done = false;
+        var watch = Stopwatch.StartNew();
+        var sets = new GameObject("PortraitSets", transform);
+        int slot = 0;
+        for (int i = 0; i < outfits.Length; i++)
+        {
+            var o = outfits[i];
+            var colour = backdrops != null && i < backdrops.Length ? backdrops[i] : Color.gray;
+            Subject(o, Stage(sets, o.uniqueID + " portrait", slot++, o.chSprite, colour, PictureStage.Shot.Portrait, false), false, CharacterExpressionType.Idle, false);
+            Subject(o, Stage(sets, o.uniqueID + " card", slot++, o.cardSprite, colour, PictureStage.Shot.FullBody, false), false, CharacterExpressionType.Happy, true);
+            Subject(o, Stage(sets, o.uniqueID + " legendary card", slot++, o.legendaryCardSprite, colour, PictureStage.Shot.FullBody, true), true, CharacterExpressionType.Happy, true);
+        }
+        foreach (var r in rackets)
+        {
+            var stage = Stage(sets, r.uniqueID + " picture", slot++, r.racketSprite, Color.Hex("#FFD23F"), PictureStage.Shot.Racket, false);
+            var model = Instantiate(r.modelTemplate, stage.position, MathUtil.Euler(0, 0, -28), stage);
+            model.transform.localScale = new Vector3(1.15f);
+        }
+        yield return WaitForEndOfFrame.Instance;
+        lastShootSeconds = watch.Elapsed.TotalSeconds;
+        if (tearDown) Destroy(sets);
+        done = true;
+    }
+
+    static Transform Stage(GameObject sets, string name, int slot, Sprite picture, Color colour, PictureStage.Shot shot, bool legendary)
+    {
+        var at = PictureStage.Origin + new Vector3(slot * PictureStage.Spacing, 0, 0);
+        return PictureStage.Build(name, at, picture.texture, colour, shot, legendary, sets.transform).transform;
+    }
+
+    void Subject(Outfit o, Transform stage, bool legendary, CharacterExpressionType expression, bool cheer)
+    {
+        var model = Instantiate(o.modelTemplate, stage.position, MathUtil.Euler(0, cheer ? 14 : 8, 0), stage);
+        Dress(model, o, legendary, expression, expressions);
+        if (cheer)
+        {
+            var arm = model.transform.Find(CharacterAvatar.Hips)?.Find(CharacterAvatar.ArmR);
+            if (arm != null) arm.localRotation = MathUtil.Euler(0, 0, 150);
+        }
+    }
+
+    /// <summary>Puts a skin and an expression straight on a model made from a template.</summary>
+    public static void Dress(GameObject model, Outfit o, bool legendary, CharacterExpressionType expression, CharacterExpression[] table)
+    {
+        var body = model.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (body != null) body.sharedMaterial = legendary ? o.legendarySkin : o.regularSkin;
+        model.GetComponent<SkinFollower>()?.Apply();
+        var face = model.GetComponent<CharacterModelReferenceHolder>()?.characterFace;
+        if (face == null || table == null) return;
+        foreach (var e in table)
+        {
+            if (e.expressionType != expression) continue;
+            face.eyebrowsRenderer.sharedMaterial = e.eyebrowsMat;
+            face.eyesRenderer.sharedMaterial = e.eyesMat;
+            face.mouthRenderer.sharedMaterial = e.mouthMat;
+            break;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using ComicTennis.Progress;
+using ComicTennis.Sound;
+
+namespace ComicTennis.Scenes;
+
+/// <summary>
+/// The persistent scene's sound: the mixer, the audio manager's music and effects sources on the
+/// object "Audio", and the named cue sources the data manager plays.
+/// </summary>
+public static class PersistentSoundBuilder
+{
+    public const string MixerName = "ComicTennisMixer";
+    /// <summary>Silent until the saved switch reaches the mixer a second after start, so a muted player hears nothing.</summary>
+    public const float StartingMasterDb = -80f;
+    public const float StartingMusicDb = 0f;
+    public const float StartingSfxDb = 0f;
+    public const float DefaultPitch = 1f;
+    public const float LoadVolumeDelay = 1f;
+    public const float ExchangeFadeTime = 1f;
+    public const float MusicStartVolume = 1f;
+
+    public const string SRC_ROULETTE = "AudioRoulette";
+    public const string SRC_VICTORY = "AudioVictory";
+    public const string SRC_GAME_OVER = "AudioGO";
+
+    public static void Build(AudioManager audioManager, DataManager dataManager)
+    {
+        GameSounds.Load();
+
+        var mixer = new AudioMixer(MixerName);
+        var musicGroup = mixer.AddGroup("Music");
+        var sfxGroup = mixer.AddGroup("SFX");
+        mixer.ExposeVolume(mixer.master, AudioManager.MIXER_MASTER);
+        mixer.ExposeVolume(musicGroup, AudioManager.MIXER_MUSIC);
+        mixer.ExposeVolume(sfxGroup, AudioManager.MIXER_SFX);
+        mixer.SetFloat(AudioManager.MIXER_MASTER, StartingMasterDb);
+        mixer.SetFloat(AudioManager.MIXER_MUSIC, StartingMusicDb);
+        mixer.SetFloat(AudioManager.MIXER_SFX, StartingSfxDb);
+
+        // First source: the music, which the data manager also finds by this object's name.
+        var go = audioManager.gameObject;
+        var music = go.AddComponent<AudioSource>();
+        music.clip = GameSounds.MenuMusic;
+        music.loop = true;
+        music.playOnAwake = true;
+        music.volume = MusicStartVolume;
+        music.outputAudioMixerGroup = musicGroup;
+        var sfx = go.AddComponent<AudioSource>();
+        sfx.outputAudioMixerGroup = sfxGroup;
+
+        audioManager.dataManager = dataManager;
+        audioManager.audioMixer = mixer;
+        audioManager.musicAudioSource = music;
+        audioManager.sfxAudioSource = sfx;
+        audioManager.defaultPitch = DefaultPitch;
+        audioManager.loadVolumeDelay = LoadVolumeDelay;
+        audioManager.exchangeFadeTime = ExchangeFadeTime;
+
+        Cue(DataManager.SRC_CLICK, go.transform, GameSounds.Click, sfxGroup, loop: false);
+        Cue(SRC_ROULETTE, go.transform, GameSounds.RouletteSpin, sfxGroup, loop: true);
+        Cue(SRC_VICTORY, go.transform, GameSounds.Victory, sfxGroup, loop: false);
+        Cue(SRC_GAME_OVER, go.transform, GameSounds.Defeat, sfxGroup, loop: false);
+    }
+
+    static void Cue(string name, Transform parent, AudioClip clip, AudioMixerGroup group, bool loop)
+    {
+        var source = new GameObject(name, parent).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = loop;
+        source.outputAudioMixerGroup = group;
+    }
+}

@@ -1,0 +1,97 @@
+using ComicTennis.Language;
+using ComicTennis.Presentation;
+using ComicTennis.Progress;
+using ComicTennis.Sound;
+
+namespace ComicTennis.Scenes;
+
+/// <summary>
+/// The settings panel of the persistent scene: the sound switch, the music and effects sliders and
+/// the language choice, bound to the audio and translation managers. Built hidden; the shared
+/// panels open it.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    public const string PanelName = "SettingsPanel";
+    public const int SortingOrder = 800;
+    public static readonly Vector2 PanelSize = new(660, 470);
+    public const float RowHeight = 78f;
+    public const float FirstRowY = 120f;
+    public const float LabelWidth = 230f;
+    public static readonly Vector2 SwitchSize = new(120, 56);
+    public static readonly Vector2 SliderSize = new(330, 56);
+    public static readonly Vector2 DropdownSize = new(330, 56);
+    /// <summary>Slider travel in mixer decibels: silence to ten times louder, with 0 dB at 80 %.</summary>
+    public const float SliderMinDb = -80f;
+    public const float SliderMaxDb = 20f;
+    /// <summary>Language names, each in its own language; index 0 is Spanish, as the translation manager reads it.</summary>
+    public static readonly string[] LanguageOptions = { "Español", "English" };
+
+    public static readonly Color PanelColor = Color.Hex("#FFFFFF");
+    public static readonly Color BannerColor = Color.Hex("#FFD23F");
+    public static readonly Color LabelColor = Color.Hex("#2B59FF");
+
+    public static GameObject Build(DataManager dataManager, AudioManager audioManager, TranslationManager translationManager)
+    {
+        var canvas = Ui.Canvas("SettingsCanvas", SortingOrder);
+        var panel = Ui.Panel(PanelName, canvas.transform, PanelColor, corner: 28, border: 8);
+        panel.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, new Vector2(0.5f, 0.5f));
+
+        var banner = Ui.Panel("Banner", panel.transform, BannerColor, corner: 18, border: 6);
+        banner.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(380, 86), new Vector2(0.5f, 0f));
+        banner.transform.localRotation = MathUtil.Euler(0, 0, -2);
+        banner.raycastTarget = false;
+        Translated(Ui.Label("Title", banner.transform, "", 52, Color.white, outline: 5), UITextIDs.SETTINGS_WORD).rectTransform.Stretch(6);
+
+        var close = Ui.Button("Close", panel.transform, "X", Color.Hex("#FF3B3B"), null, 34);
+        close.GetComponent<Image>().rectTransform.Place(new Vector2(1, 0), new Vector2(18, -18), new Vector2(64, 64), new Vector2(0.5f, 0.5f));
+        close.onClick.AddListener(() => { dataManager.PlayClick(); panel.gameObject.SetActive(false); });
+
+        var tgl = UiControls.Switch("AudioToggle", Row(panel.transform, 0, UITextIDs.AUDIO_WORD), SwitchSize);
+        Place(tgl.GetComponent<RectTransform>(), SwitchSize);
+        var music = UiControls.Slider("MusicSlider", Row(panel.transform, 1, UITextIDs.MUSIC_WORD), SliderSize, SliderMinDb, SliderMaxDb);
+        Place(music.GetComponent<RectTransform>(), SliderSize);
+        var sfx = UiControls.Slider("SFXSlider", Row(panel.transform, 2, UITextIDs.SFX_WORD), SliderSize, SliderMinDb, SliderMaxDb);
+        Place(sfx.GetComponent<RectTransform>(), SliderSize);
+        // Last, so its list opens over the rows above.
+        var language = UiControls.Dropdown("LanguageDropdown", Row(panel.transform, 3, UITextIDs.LANGUAGE_WORD), DropdownSize, LanguageOptions);
+        Place(language.GetComponent<RectTransform>(), DropdownSize);
+        language.SetValueWithoutNotify(1);
+
+        tgl.onValueChanged.AddListener(audioManager.SetAudioActive);
+        music.onValueChanged.AddListener(audioManager.ChangeMusicVolume);
+        sfx.onValueChanged.AddListener(audioManager.ChangeSFXVolume);
+        language.onValueChanged.AddListener(translationManager.ChooseLanguage);
+        audioManager.tglAudio = tgl;
+        audioManager.musicVolumeSlider = music;
+        audioManager.sfxVolumeSlider = sfx;
+        translationManager.drpLanguage = language;
+
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    static Transform Row(Transform panel, int index, UITextIDs label)
+    {
+        var row = Ui.Rect("Row" + index, panel);
+        row.anchorMin = new Vector2(0, 0); row.anchorMax = new Vector2(1, 0); row.pivot = new Vector2(0.5f, 0);
+        row.anchoredPosition = new Vector2(0, FirstRowY + index * RowHeight); row.sizeDelta = new Vector2(-60, RowHeight - 8);
+        var text = Ui.Label("Label", row.transform, "", 34, LabelColor, outline: 0);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.rectTransform.anchorMin = new Vector2(0, 0); text.rectTransform.anchorMax = new Vector2(0, 1);
+        text.rectTransform.pivot = new Vector2(0, 0.5f); text.rectTransform.sizeDelta = new Vector2(LabelWidth, 0);
+        Translated(text, label, upper: true);
+        return row.transform;
+    }
+
+    static void Place(RectTransform control, Vector2 size)
+        => control.Place(new Vector2(1, 0.5f), Vector2.Zero, size, new Vector2(1, 0.5f));
+
+    static Text Translated(Text text, UITextIDs id, bool upper = true)
+    {
+        var tr = text.gameObject.AddComponent<UITextTranslator>();
+        tr.textID = id;
+        tr.setTextToUpper = upper;
+        return text;
+    }
+}

@@ -1,0 +1,284 @@
+namespace ComicTennis.Sound;
+
+/// <summary>Recipes for every effect: interface, rackets, points, results, the roulette and the crowd.</summary>
+internal static class SoundEffects
+{
+    public const float EffectPeak = 0.85f;
+
+    /// <summary>A round comic pop.</summary>
+    public static float[] Click()
+    {
+        var t = new Track(Dsp.Samples(0.07f), false);
+        var rnd = new SynthRandom(11);
+        float phase = 0f;
+        for (int i = 0; i < t.Length; i++)
+        {
+            float time = i / (float)Dsp.Rate;
+            phase += (620f + 900f * Dsp.Decay(time, 0.008f)) / Dsp.Rate;
+            float s = MathF.Sin(Dsp.TwoPi * phase) * Dsp.Decay(time, 0.016f) + 0.25f * rnd.Bipolar() * Dsp.Decay(time, 0.0015f);
+            t.data[i] = s;
+        }
+        return Finish(t.data, 0.55f);
+    }
+
+    /// <summary>
+    /// A racket hit: the thump of the frame, the crack of the strings and a ring of the ball.
+    /// Variants differ in body pitch, string brightness and length.
+    /// </summary>
+    public static float[] Hit(int variant)
+    {
+        float body = 150f + 35f * variant, crack = 1500f + 450f * variant, ring = 760f + 140f * (variant % 3), length = 0.16f + 0.02f * (variant % 2);
+        var t = new Track(Dsp.Samples(length), false);
+        var rnd = new SynthRandom((uint)(101 + variant * 7));
+        var bp = new Svf(crack, 1.4f);
+        float phase = 0f;
+        for (int i = 0; i < t.Length; i++)
+        {
+            float time = i / (float)Dsp.Rate;
+            phase += body * (1f + 1.4f * Dsp.Decay(time, 0.006f)) / Dsp.Rate;
+            float thump = MathF.Sin(Dsp.TwoPi * phase) * Dsp.Decay(time, 0.028f);
+            float strings = bp.Band(rnd.Bipolar()) * Dsp.Decay(time, 0.012f + 0.002f * variant);
+            float ping = MathF.Sin(Dsp.TwoPi * ring * time) * Dsp.Decay(time, 0.04f) * 0.25f;
+            t.data[i] = thump + 1.8f * strings + ping;
+        }
+        return Finish(t.data, EffectPeak);
+    }
+
+    /// <summary>A roaring whoosh with crackles: the ball catching fire.</summary>
+    public static float[] FlameBall()
+    {
+        const float length = 1.1f;
+        var t = new Track(Dsp.Samples(length), false);
+        var rnd = new SynthRandom(404);
+        var sweep = new Svf(400f, 1.6f);
+        var rumble = new Svf(120f, 0.8f);
+        for (int i = 0; i < t.Length; i++)
+        {
+            float time = i / (float)Dsp.Rate, u = time / length;
+            float cutoff = u < 0.25f ? 300f + 3200f * (u / 0.25f) : 3500f - 2600f * ((u - 0.25f) / 0.75f);
+            if ((i & 31) == 0) sweep.Set(cutoff, 1.6f);
+            float env = MathF.Min(1f, time / 0.08f) * (u < 0.3f ? 1f : MathF.Max(0f, 1f - (u - 0.3f) / 0.7f));
+            float n = rnd.Bipolar();
+            float whoosh = sweep.Band(n) * 1.4f + rumble.Low(n) * 2.5f;
+            float crackle = rnd.Next() < 0.004f * env ? rnd.Bipolar() * 1.5f : 0f;
+            t.data[i] = whoosh * env + crackle;
+        }
+        return Finish(t.data, EffectPeak);
+    }
+
+    /// <summary>A bright chip arpeggio up to the octave, with a sparkle.</summary>
+    public static float[] PointWon()
+    {
+        var t = new Track(Dsp.Samples(0.9f), false);
+        int[] notes = { 72, 76, 79, 84 };
+        for (int k = 0; k < notes.Length; k++)
+        {
+            int start = Dsp.Samples(0.075f * k);
+            float hold = k == notes.Length - 1 ? 0.32f : 0.07f;
+            Instruments.Chip(t, start, Dsp.Hz(notes[k]), hold, 0.3f, 0.5f);
+            Instruments.Chip(t, start, Dsp.Hz(notes[k] - 12), hold, 0.12f, 0.25f, 0f);
+        }
+        Instruments.Bell(t, Dsp.Samples(0.225f), Dsp.Hz(96), 0.6f, 0.18f);
+        Dsp.Echo(t.data, 0.11f, 0.25f, 2, false);
+        return Finish(t.data, EffectPeak);
+    }
+
+    /// <summary>A muted-horn "wah-wah" sliding down: the point got away.</summary>
+    public static float[] PointLost()
+    {
+        return Horn(new[] { (67, 0.22f), (66, 0.22f), (65, 0.5f) }, 0.08f, 0.9f, 505);
+    }
+
+    /// <summary>A snare roll swelling into a chord stab: one point from the match.</summary>
+    public static float[] MatchPoint()
+    {
+        var t = new Track(Dsp.Samples(1.4f), false);
+        var rnd = new SynthRandom(707);
+        const int hits = 14;
+        for (int k = 0; k < hits; k++)
+            Instruments.Snare(t, Dsp.Samples(0.042f * k), 0.15f + 0.35f * k / hits, ref rnd, 0.08f);
+        int stab = Dsp.Samples(0.6f);
+        foreach (int n in new[] { 67, 71, 74, 79 })
+        {
+            Instruments.Chip(t, stab, Dsp.Hz(n), 0.45f, 0.16f, 0.5f);
+            Instruments.Chip(t, stab, Dsp.Hz(n - 12), 0.45f, 0.05f, 0.25f, 0f);
+        }
+        Instruments.Kick(t, stab, 0.8f);
+        Instruments.Hat(t, stab, 0.25f, 0.12f, ref rnd);
+        return Finish(t.data, EffectPeak);
+    }
+
+    /// <summary>A fanfare: a run up to a held high note over strummed chords, a trill and a crash.</summary>
+    public static float[] Victory()
+    {
+        var t = new Track(Dsp.Samples(3.0f), false);
+        var rnd = new SynthRandom(909);
+        float beat = 0.16f;
+        var tune = new (int note, float beats)[] { (67, 1), (72, 1), (76, 1), (79, 2), (76, 1), (79, 1), (84, 6) };
+        float at = 0f;
+        foreach (var (note, beats) in tune)
+        {
+            Instruments.Chip(t, Dsp.Samples(at), Dsp.Hz(note), beats * beat * 0.9f, 0.26f, 0.5f);
+            Instruments.Chip(t, Dsp.Samples(at), Dsp.Hz(note - 12), beats * beat * 0.9f, 0.1f, 0.25f, 0f);
+            at += beats * beat;
+        }
+        // Trill on the last note.
+        float trillStart = at;
+        for (int k = 0; k < 8; k++)
+            Instruments.Chip(t, Dsp.Samples(trillStart + k * 0.06f), Dsp.Hz(k % 2 == 0 ? 86 : 84), 0.05f, 0.12f, 0.5f, 0f);
+        Instruments.Chip(t, Dsp.Samples(trillStart + 0.5f), Dsp.Hz(84), 0.9f, 0.26f, 0.5f);
+        string[] chords = { "C", "F", "G", "C" };
+        float[] chordAt = { 0f, 0.64f, 1.12f, 1.6f };
+        for (int c = 0; c < chords.Length; c++)
+        {
+            var shape = Score.Ukulele(chords[c]);
+            for (int s = 0; s < 4; s++)
+                Instruments.Pluck(t, Dsp.Samples(chordAt[c] + 0.012f * s), Dsp.Hz(shape[s]), c == 3 ? 1.3f : 0.5f, 0.3f, 0.6f, ref rnd);
+            Instruments.Kick(t, Dsp.Samples(chordAt[c]), 0.6f);
+        }
+        Instruments.Hat(t, Dsp.Samples(1.6f), 0.35f, 0.35f, ref rnd);
+        Instruments.Bell(t, Dsp.Samples(1.6f), Dsp.Hz(96), 1.0f, 0.15f);
+        return Finish(t.data, EffectPeak);
+    }
+
+    /// <summary>The sad horn: four notes stepping down, the last one wobbling away.</summary>
+    public static float[] Defeat()
+    {
+        return Horn(new[] { (67, 0.42f), (66, 0.42f), (65, 0.42f), (64, 1.3f) }, 0.1f, 3.0f, 808);
+    }
+
+    /// <summary>The wheel: twelve even ticks a second over a soft whir; one second, looping seamlessly.</summary>
+    public static float[] RouletteSpin()
+    {
+        const int ticks = 12;
+        var t = new Track(Dsp.Samples(1f), true);
+        var rnd = new SynthRandom(1212);
+        int gap = t.Length / ticks;
+        for (int k = 0; k < ticks; k++)
+        {
+            int start = k * gap;
+            float pitch = k % 2 == 0 ? 2300f : 2000f;
+            for (int i = 0; i < Dsp.Samples(0.02f); i++)
+            {
+                float time = i / (float)Dsp.Rate;
+                t.Add(start + i, (MathF.Sin(Dsp.TwoPi * pitch * time) * 0.6f + rnd.Bipolar() * 0.4f) * Dsp.Decay(time, 0.003f));
+            }
+        }
+        var lp = new Svf(900f, 0.9f);
+        for (int i = 0; i < t.Length; i++)
+        {
+            float u = i / (float)t.Length;
+            // Whir wobbles twice per loop, so the ends meet.
+            float wobble = 0.8f + 0.2f * MathF.Sin(Dsp.TwoPi * 2f * u);
+            t.data[i] += lp.Band(rnd.Bipolar()) * 0.12f * wobble;
+        }
+        Dsp.Normalize(t.data, 0.7f);
+        return t.data;
+    }
+
+    /// <summary>A stand on its feet: many "yeah!" voices rising, breath, and applause.</summary>
+    public static float[] CrowdCheer() => Crowd(2.8f, 1801, vowelA: true, rising: true);
+
+    /// <summary>The stand cannot believe it: a falling "ohhh" from many voices.</summary>
+    public static float[] CrowdDisbelief() => Crowd(2.3f, 1802, vowelA: false, rising: false);
+
+    static float[] Horn((int note, float seconds)[] notes, float gap, float total, uint seed)
+    {
+        var t = new Track(Dsp.Samples(total), false);
+        var rnd = new SynthRandom(seed);
+        var tone = new Svf(600f, 2.0f);
+        float at = 0f, phase = 0f;
+        for (int k = 0; k < notes.Length; k++)
+        {
+            var (note, seconds) = notes[k];
+            bool last = k == notes.Length - 1;
+            int start = Dsp.Samples(at), n = t.Room(start, Dsp.Samples(seconds));
+            for (int i = 0; i < n; i++)
+            {
+                float time = i / (float)Dsp.Rate, u = time / seconds;
+                float bend = last ? -0.6f * u : -0.25f * u;
+                float vib = last ? 0.25f * MathF.Sin(Dsp.TwoPi * 5.5f * time) * MathF.Min(1f, time * 2f) : 0f;
+                phase += Dsp.Hz(note) * MathF.Pow(2f, (bend + vib) / 12f) / Dsp.Rate;
+                // The mute opening and closing: "wah".
+                float wah = 0.5f - 0.5f * MathF.Cos(Dsp.TwoPi * MathF.Min(1f, u * (last ? 1.2f : 1f)) * 0.5f);
+                if ((i & 15) == 0) tone.Set(350f + 1500f * wah, 2.0f);
+                float env = MathF.Min(1f, time / 0.03f) * (last ? MathF.Max(0f, 1f - u) : MathF.Min(1f, (seconds - time) / 0.04f));
+                float src = Dsp.Saw(phase) + 0.02f * rnd.Bipolar();
+                t.Add(start + i, tone.Low(src) * env * 0.6f);
+            }
+            at += seconds + (last ? 0f : gap * 0.25f);
+        }
+        return Finish(t.data, EffectPeak);
+    }
+
+    static float[] Crowd(float length, uint seed, bool vowelA, bool rising)
+    {
+        const int voices = 30;
+        var t = new Track(Dsp.Samples(length), false);
+        var voice = new float[t.Length];
+        // Voices are summed in a few groups side by side; each voice draws from its own seed.
+        const int groups = 4;
+        var parts = new float[groups][];
+        Parallel.For(0, groups, g =>
+        {
+            var part = parts[g] = new float[t.Length];
+            for (int v = g; v < voices; v += groups) Voice(part, length, seed * 31u + (uint)v, vowelA, rising);
+        });
+        foreach (var part in parts)
+            for (int i = 0; i < voice.Length; i++) voice[i] += part[i];
+        // One vowel for the whole stand: two formant peaks over the voices, plus breath.
+        var f1 = new Svf(vowelA ? 780f : 420f, 4f);
+        var f2 = new Svf(vowelA ? 1250f : 800f, 5f);
+        var breath = new Svf(vowelA ? 1800f : 900f, 0.8f);
+        var rnd = new SynthRandom(seed);
+        for (int i = 0; i < t.Length; i++)
+        {
+            float time = i / (float)Dsp.Rate, u = time / length;
+            float swell = MathF.Min(1f, time / 0.25f) * MathF.Max(0f, 1f - MathF.Max(0f, u - 0.55f) / 0.45f);
+            float x = voice[i];
+            t.data[i] = f1.Band(x) * 1.2f + f2.Band(x) * 0.7f + breath.Band(rnd.Bipolar()) * 0.6f * swell;
+        }
+        if (rising)
+        {
+            // Applause: many small claps, thickest in the middle.
+            for (int k = 0; k < 90; k++)
+            {
+                float at = rnd.Range(0.1f, length * 0.85f);
+                Instruments.Clap(t, Dsp.Samples(at), rnd.Range(0.08f, 0.2f), ref rnd);
+            }
+        }
+        return Finish(t.data, EffectPeak * (rising ? 1f : 0.85f));
+    }
+
+    /// <summary>One voice of the stand: a buzzing throat on a pitch contour, swelling in and out.</summary>
+    static void Voice(float[] into, float length, uint seed, bool vowelA, bool rising)
+    {
+        var rnd = new SynthRandom(seed);
+        float f0 = rnd.Range(130f, vowelA ? 420f : 300f);
+        float onset = rnd.Range(0f, 0.35f), dur = length * rnd.Range(0.55f, 0.9f);
+        float jitterInc = rnd.Range(4f, 7f) / Dsp.Rate, jitter = rnd.Next(), wobble = rnd.Range(0.01f, 0.035f);
+        float lift = rnd.Range(0.15f, 0.5f), rise = rnd.Range(1.2f, 2.4f), fall = rnd.Range(0.05f, 0.35f);
+        float phase = rnd.Next(), gain = rnd.Range(0.5f, 1f);
+        int start = Dsp.Samples(onset), n = Math.Min(into.Length - start, Dsp.Samples(dur));
+        int attack = Dsp.Samples(0.12f), fadeFrom = (int)(n * 0.55f);
+        float du = 1f / n;
+        for (int i = 0; i < n; i++)
+        {
+            float u = i * du;
+            // "Yeah!" lifts then sinks; "ohh" slides down.
+            float contour = rising ? 1f + lift * Dsp.Sine(0.5f * MathF.Min(1f, u * rise)) - fall * 0.4f * u : 1.1f - fall * u;
+            phase += f0 * contour * (1f + wobble * Dsp.Sine(jitter)) / Dsp.Rate;
+            if (phase >= 1f) phase -= 1f;
+            jitter += jitterInc;
+            float env = (i < attack ? i / (float)attack : 1f) * (i < fadeFrom ? 1f : (n - i) / (float)(n - fadeFrom));
+            into[start + i] += (2f * phase - 1f) * env * gain;
+        }
+    }
+
+    static float[] Finish(float[] data, float peak)
+    {
+        Dsp.Normalize(data, peak);
+        Dsp.Edges(data);
+        return data;
+    }
+}

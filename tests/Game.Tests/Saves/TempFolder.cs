@@ -1,0 +1,16 @@
+namespace ComicTennis.Tests.Saves;
+
+/// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>
+sealed class TempFolder : IDisposable
+{
+    public readonly string Path = Directory.CreateTempSubdirectory("ct-saves-").FullName;
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string[] Names() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using ComicTennis.Engine;
+using Xunit.Abstractions;
+
+namespace ComicTennis.Tests;
+
+/// <summary>The real window: a screenshot of the title card under a (virtual) display, and the refusal without one.</summary>
+public class WindowTests
+{
+    readonly ITestOutputHelper output;
+    public WindowTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Screenshot_of_the_title_card_after_the_fade_is_full_size_and_colourful()
+    {
+        if (RaylibHost.MissingDisplay() != null)
+        {
+            output.WriteLine("No display here (run under xvfb-run to include this test); skipped the window check.");
+            return;
+        }
+        string tool = BuiltDll("tools/Screenshot", "Screenshot.dll");
+        string dir = Directory.CreateTempSubdirectory("comictennis-shot-").FullName;
+        try
+        {
+            string png = Path.Combine(dir, "title.png");
+            var (code, stdout, stderr) = RunChild(tool, new[] { png, "2.5" }, dir, keepDisplay: true, TimeSpan.FromSeconds(120));
+            output.WriteLine(stdout); output.WriteLine(stderr);
+            Assert.Equal(0, code);
+            Assert.Contains("First frame drawn: Splash at ", stdout);
+            Assert.True(File.Exists(png), "no screenshot written");
+            var img = PngPixels.Read(png);
+            Assert.InRange(img.Width, 1200, 1400);
+            Assert.InRange(img.Height, 650, 800);
+            int colours = img.DistinctColours();
+            double bright = img.MeanBrightness();
+            output.WriteLine($"{img.Width}x{img.Height}, {colours} colours, mean brightness {bright:0.0}");
+            Assert.True(colours >= 64, $"only {colours} distinct colours: the window looks blank");
+            Assert.True(bright > 60, $"mean brightness {bright:0.0}: still black after the fade");
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_an_error()
+    {
+        string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
+        string dir = Directory.CreateTempSubdirectory("comictennis-nodisplay-").FullName;
+        try
+        {
+            var (code, stdout, stderr) = RunChild(game, Array.Empty<string>(), dir, keepDisplay: false, TimeSpan.FromSeconds(60));
+            Assert.NotEqual(0, code);
+            var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Single(lines);
+            Assert.StartsWith("Comic Tennis needs a display to open its window; none was found", lines[0]);
+            Assert.Equal("", stdout.Trim());
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
+    /// <summary>Runs a built program in a fresh data folder; kills it if it outlives the timeout.</summary>
+    static (int code, string stdout, string stderr) RunChild(string dll, string[] args, string dataHome, bool keepDisplay, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        if (!keepDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
+        using var p = Process.Start(psi)!;
+        var outTask = p.StandardOutput.ReadToEndAsync();
+        var errTask = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Assert.Fail($"{Path.GetFileName(dll)} did not finish within {timeout.TotalSeconds:0} s; killed it. Output so far: {outTask.Result} {errTask.Result}");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, outTask.Result, errTask.Result);
+    }
+
+    /// <summary>The program's build output beside this test build (same configuration), built on demand if missing.</summary>
+    static string BuiltDll(string project, string dll)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        string config = dir.Parent?.Name ?? "Debug"; // .../bin/<config>/net10.0/
+        string tfm = dir.Name;
+        var root = dir;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "ComicTennis.slnx"))) root = root.Parent;
+        Assert.True(root != null, "cannot find the repository root from " + AppContext.BaseDirectory);
+        string path = Path.Combine(root.FullName, project, "bin", config, tfm, dll);
+        if (!File.Exists(path))
+        {
+            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "build", Path.Combine(root.FullName, project), "-c", config }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            p.StandardOutput.ReadToEnd(); p.StandardError.ReadToEnd();
+            p.WaitForExit();
+        }
+        Assert.True(File.Exists(path), "not built: " + path);
+        return path;
+    }
+}
