@@ -15,7 +15,7 @@ public static class ToolbarBuilder
     public const float IconSize = 60f;
     public const float TextSize = 28f;
     public const float TextOutline = 3f;
-    public const float TimerTextSize = 18f;
+    public const float TimerTextSize = 20f;
     public const float NameWidth = 260f;
     public const float HardCurrencyWidth = 150f;
     public const float SoftCurrencyWidth = 180f;
@@ -23,7 +23,7 @@ public static class ToolbarBuilder
     public const float EnergyWidth = 250f;
     public const float EnergyBarInset = 7f;
     public static readonly Color PillFill = Color.Hex("#2B4FB8");
-    public static readonly Color NameFill = Color.Hex("#FF8A3D");
+    public static readonly Color NameFill = Color.Hex("#E8413C");
     public static readonly Color BarBack = Color.Hex("#3A2F5B");
     public static readonly Color BarFill = Color.Hex("#6BD45A");
     public static readonly Color TextColor = Color.white;
