@@ -5,6 +5,8 @@ namespace ComicTennis.Progress;
 // The toolbar every scene shares: name, currencies, spins; energy is in the energy display.
 public sealed partial class DataManager
 {
+    /// <summary>The editable name, where a scene offers one; the refresh sets it without raising its change event.</summary>
+    public InputField inputTxtPlayerName;
     public Text txtPlayerName;
     public Text txtPlayerHardCurrency;
     public Text txtPlayerSoftCurrency;
@@ -13,6 +15,7 @@ public sealed partial class DataManager
     /// <summary>Shows the live record's name, currencies, spins and energy; then saves.</summary>
     public void UpdateToolbarUI()
     {
+        if (inputTxtPlayerName != null) inputTxtPlayerName.SetTextWithoutNotify(playerData.playerName);
         if (txtPlayerName != null) txtPlayerName.text = playerData.playerName ?? "";
         if (txtPlayerHardCurrency != null) txtPlayerHardCurrency.text = playerData.hardCurrency.ToString(CultureInfo.InvariantCulture);
         if (txtPlayerSoftCurrency != null) txtPlayerSoftCurrency.text = playerData.softCurrency.ToString(CultureInfo.InvariantCulture);

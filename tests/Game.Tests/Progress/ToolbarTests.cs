@@ -21,7 +21,12 @@ public class ToolbarTests
         dm.playerData.softCurrency = 48210;
         dm.playerData.gachaUses = 3;
         File.Delete(dm.dataPath);
+        var input = new GameObject("NameInput").AddComponent<InputField>();
+        int edits = 0;
+        input.onValueChanged.AddListener(_ => edits++);
+        dm.inputTxtPlayerName = input;
         dm.UpdateToolbarUI();
+        Assert.Equal(("Marta", 0), (input.text, edits));
         Assert.Equal(("Marta", "1250", "48210", "3"), (dm.txtPlayerName.text, dm.txtPlayerHardCurrency.text, dm.txtPlayerSoftCurrency.text, dm.txtPlayerGachaUses.text));
         Assert.True(File.Exists(dm.dataPath));
 
