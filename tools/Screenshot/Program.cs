@@ -17,6 +17,7 @@ if (args.Length == 2 && (!float.TryParse(args[1], NumberStyles.Float, CultureInf
 }
 string output = Path.GetFullPath(args[0]);
 if (File.Exists(output)) File.Delete(output);
+if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE,
     new RaylibHostOptions { screenshotPath = output, screenshotAfterSeconds = seconds, quitAfterSeconds = seconds + 30 });
 if (code != 0) return code;

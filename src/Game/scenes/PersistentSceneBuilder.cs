@@ -14,6 +14,8 @@ public static class PersistentSceneBuilder
     public const int FaderSortingOrder = 1000;
     public const int ToolbarSortingOrder = 500;
     public static readonly Vector2 BurstSize = new(420, 420);
+    /// <summary>Pictures rendered per frame at start-up, while the title fades in.</summary>
+    public const int PicturesPerFrame = 6;
 
     public static void Build(Scene scene)
     {
@@ -23,10 +25,13 @@ public static class PersistentSceneBuilder
         // The audio manager's object carries the music source the data manager finds as "Audio".
         var audioManager = new GameObject(DataManager.SRC_MUSIC).AddComponent<AudioManager>();
 
-        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot in the first frame.
+        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot a few a frame once the title shows.
         var catalogue = Catalogue.Shipped();
         dataManager.LoadCatalogue(catalogue);
-        new GameObject("PortraitStudio").AddComponent<PortraitStudio>().Configure(catalogue);
+        var studio = new GameObject("PortraitStudio").AddComponent<PortraitStudio>();
+        studio.Configure(catalogue);
+        studio.afterFirstContentFrame = true;
+        studio.picturesPerFrame = PicturesPerFrame;
 
         var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
         var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);
