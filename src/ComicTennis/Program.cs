@@ -5,6 +5,7 @@ using ComicTennis.Scenes;
 
 try
 {
+    if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
     return RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE);
 }
 catch (CatalogueException e)

@@ -8,10 +8,13 @@ namespace ComicTennis.Tests;
 public sealed class GameRun : IDisposable
 {
     public readonly HeadlessHost host;
+    // A folder the test passed in outlives this run, so a later run can boot on it.
+    readonly bool ownsDataFolder;
 
     public GameRun(string firstScene = ApplicationKeyValues.SN_PERSISTENT_SCENE, string dataFolder = null, bool boot = true)
     {
         host = new HeadlessHost(GameScenes.Register, dataFolder);
+        ownsDataFolder = dataFolder == null;
         if (boot) host.Boot(firstScene);
     }
 
@@ -33,6 +36,7 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        if (!ownsDataFolder) return;
         try { Directory.Delete(host.DataFolder, true); } catch (IOException) { }
     }
 }

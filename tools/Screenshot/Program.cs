@@ -28,6 +28,7 @@ Func<bool> settledNow = () =>
     return active != null && active.name != ApplicationKeyValues.SN_PERSISTENT_SCENE
         && controller != null && !controller.isFading && controller.faderCanvasGroup.alpha == 0f;
 };
+if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
 {
     screenshotPath = output,

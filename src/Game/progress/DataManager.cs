@@ -6,7 +6,4 @@ namespace ComicTennis.Progress;
 public sealed partial class DataManager : Component
 {
     public PlayerData playerData = new();
-
-    /// <summary>Writes the progress record to the data folder.</summary>
-    public void SaveData() { }
 }

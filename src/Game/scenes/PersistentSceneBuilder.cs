@@ -14,6 +14,8 @@ public static class PersistentSceneBuilder
     public const int FaderSortingOrder = 1000;
     public const int ToolbarSortingOrder = 500;
     public static readonly Vector2 BurstSize = new(420, 420);
+    /// <summary>Pictures rendered per frame at start-up, while the title fades in.</summary>
+    public const int PicturesPerFrame = 6;
 
     public static void Build(Scene scene)
     {
@@ -23,10 +25,13 @@ public static class PersistentSceneBuilder
         // The audio manager's object carries the music source the data manager finds as "Audio".
         var audioManager = new GameObject(DataManager.SRC_MUSIC).AddComponent<AudioManager>();
 
-        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot in the first frame.
+        // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot a few a frame once the title shows.
         var catalogue = Catalogue.Shipped();
         dataManager.LoadCatalogue(catalogue);
-        new GameObject("PortraitStudio").AddComponent<PortraitStudio>().Configure(catalogue);
+        var studio = new GameObject("PortraitStudio").AddComponent<PortraitStudio>();
+        studio.Configure(catalogue);
+        studio.afterFirstContentFrame = true;
+        studio.picturesPerFrame = PicturesPerFrame;
 
         var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
         var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);
@@ -57,6 +62,16 @@ public static class PersistentSceneBuilder
         sceneController.audioManager = audioManager;
         sceneController.dataManager = dataManager;
         sceneController.signalFeedManagersUsers = new SignalFeedManagersUsers(dataManager, sceneController, translationManager, audioManager);
+
+        // Progress: tournament templates, the configured starting record and settings, the toolbar.
+        dataManager.sceneController = sceneController;
+        dataManager.translationManager = translationManager;
+        var outfitIds = Array.ConvertAll(dataManager.allOutfits, o => o.uniqueID);
+        var racketIds = Array.ConvertAll(dataManager.allRackets, r => r.uniqueID.ToString());
+        dataManager.allTournaments = TournamentCatalogue.LoadShipped(outfitIds);
+        dataManager.playerData = StartingProgress.Build(outfitIds, racketIds, dataManager.allTournaments, dataManager.starterOutfit, dataManager.starterRacket);
+        dataManager.settingsData = StartingProgress.Settings();
+        ToolbarBuilder.Build(toolbar, dataManager);
 
         // Sound and language: the synthesized sounds, mixer and sources, the language table, the settings panel.
         PersistentSoundBuilder.Build(audioManager, dataManager);

@@ -18,13 +18,24 @@ public sealed class PortraitStudio : Component
     /// <summary>Seconds the last shoot took from building the sets to the end of its drawn frame.</summary>
     public double lastShootSeconds;
     public bool done;
+    /// <summary>Pictures drawn per frame; fewer keeps a fade running smoothly while they are made.</summary>
+    public int picturesPerFrame = int.MaxValue;
+    /// <summary>Waits until a content scene has been drawn once, so the title shows before the shoot.</summary>
+    public bool afterFirstContentFrame;
 
     public void Configure(Catalogue c)
     {
         outfits = c.allOutfits; rackets = c.allRackets; expressions = c.allExpressions; backdrops = c.backdrops;
     }
 
-    protected override void Start() => StartCoroutine(Shoot());
+    protected override void Start() => StartCoroutine(afterFirstContentFrame ? ShootAfterTitle() : Shoot());
+
+    IEnumerator ShootAfterTitle()
+    {
+        yield return new WaitUntil(() => SceneManager.GetActiveScene() != gameObject.Scene);
+        yield return WaitForEndOfFrame.Instance;
+        yield return StartCoroutine(Shoot());
+    }
 
     /// <summary>Builds every set, waits for the frame to be drawn, then removes the sets.</summary>
     public IEnumerator Shoot()
@@ -32,7 +43,7 @@ public sealed class PortraitStudio : Component
         done = false;
         var watch = Stopwatch.StartNew();
         var sets = new GameObject("PortraitSets", transform);
-        int slot = 0;
+        int slot = 0, inFrame = 0;
         for (int i = 0; i < outfits.Length; i++)
         {
             var o = outfits[i];
@@ -40,17 +51,27 @@ public sealed class PortraitStudio : Component
             Subject(o, Stage(sets, o.uniqueID + " portrait", slot++, o.chSprite, colour, PictureStage.Shot.Portrait, false), false, CharacterExpressionType.Idle, false);
             Subject(o, Stage(sets, o.uniqueID + " card", slot++, o.cardSprite, colour, PictureStage.Shot.FullBody, false), false, CharacterExpressionType.Happy, true);
             Subject(o, Stage(sets, o.uniqueID + " legendary card", slot++, o.legendaryCardSprite, colour, PictureStage.Shot.FullBody, true), true, CharacterExpressionType.Happy, true);
+            if ((inFrame += 3) >= picturesPerFrame) { yield return WaitForEndOfFrame.Instance; sets = NextBatch(sets); inFrame = 0; }
         }
         foreach (var r in rackets)
         {
             var stage = Stage(sets, r.uniqueID + " picture", slot++, r.racketSprite, Color.Hex("#FFD23F"), PictureStage.Shot.Racket, false);
             var model = Instantiate(r.modelTemplate, stage.position, MathUtil.Euler(0, 0, -28), stage);
             model.transform.localScale = new Vector3(1.15f);
+            if (++inFrame >= picturesPerFrame) { yield return WaitForEndOfFrame.Instance; sets = NextBatch(sets); inFrame = 0; }
         }
-        yield return WaitForEndOfFrame.Instance;
+        if (inFrame > 0) yield return WaitForEndOfFrame.Instance;
         lastShootSeconds = watch.Elapsed.TotalSeconds;
         if (tearDown) Destroy(sets);
         done = true;
+    }
+
+    // Sets already drawn come down so the next frame draws only the new ones.
+    GameObject NextBatch(GameObject drawn)
+    {
+        if (!tearDown) return drawn;
+        Destroy(drawn);
+        return new GameObject("PortraitSets", transform);
     }
 
     static Transform Stage(GameObject sets, string name, int slot, Sprite picture, Color colour, PictureStage.Shot shot, bool legendary)

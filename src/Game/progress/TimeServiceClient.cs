@@ -1,0 +1,166 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using System.Text;
+
+namespace ComicTennis.Progress;
+
+/// <summary>One answer of the web time service, filled in the background and handed to the main thread.</summary>
+internal sealed class TimeRequest
+{
+    /// <summary>Set on the main thread once the answer has been delivered there.</summary>
+    public bool done;
+    public bool succeeded;
+    public string body;
+    /// <summary>Why there is no body, for the log.</summary>
+    public string failure;
+    /// <summary>Completes when the background work has queued the answer; tests wait on it.</summary>
+    public Task completion = Task.CompletedTask;
+}
+
+/// <summary>
+/// One HTTPS GET to the web time service on the host of "settings.json", with a timeout and a cap on
+/// the answer's size. The platform's certificate checks apply as they are.
+/// </summary>
+internal static class TimeServiceClient
+{
+    public const string PathAndQuery = "/UnixTime/tounixtimestamp?datetime=now";
+    public const string HostKey = "timeServiceHost";
+    public const string TimeoutKey = "timeServiceTimeoutSeconds";
+    public const string MaxAnswerKey = "timeServiceMaxAnswerBytes";
+    const double DefaultTimeoutSeconds = 5;
+    const int DefaultMaxAnswerBytes = 4096;
+    // Everything before the number in {"UnixTimeStamp":"...
+    const int AnswerPrefixLength = 18;
+    const string AnswerSuffix = "\"}";
+
+    static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        // Each request carries its own deadline, which also covers reading the body.
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    static bool settingsRead;
+    static Uri settingsBase;
+    static TimeSpan settingsTimeout;
+    static int settingsMaxAnswer;
+    static Uri testBase;
+    static TimeSpan? testTimeout;
+
+    /// <summary>
+    /// Tests point the client at a stub on 127.0.0.1 (plain HTTP allowed there only) with an optional
+    /// shorter timeout; null goes back to the shipped setting.
+    /// </summary>
+    internal static void UseTestService(Uri baseAddress, TimeSpan? timeout = null)
+    {
+        if (baseAddress != null && !(baseAddress.IsAbsoluteUri && IPAddress.TryParse(baseAddress.Host, out var ip)
+            && IPAddress.IsLoopback(ip) && (baseAddress.Scheme == Uri.UriSchemeHttp || baseAddress.Scheme == Uri.UriSchemeHttps)))
+            throw new ArgumentException("Only a loopback address can stand in for the time service.", nameof(baseAddress));
+        testBase = baseAddress;
+        testTimeout = baseAddress == null ? null : timeout;
+    }
+
+    /// <summary>Starts the request in the background; its answer is queued on <paramref name="deliverTo"/>.</summary>
+    public static TimeRequest Send(ConcurrentQueue<TimeRequest> deliverTo, CancellationToken stop)
+    {
+        var request = new TimeRequest();
+        ReadSettings();
+        var baseAddress = testBase ?? settingsBase;
+        if (baseAddress == null)
+        {
+            request.failure = "no time service host is set";
+            deliverTo.Enqueue(request);
+            return request;
+        }
+        var uri = new Uri(baseAddress, PathAndQuery);
+        var timeout = testTimeout ?? settingsTimeout;
+        int maxAnswer = settingsMaxAnswer;
+        request.completion = Task.Run(async () =>
+        {
+            try { await Fetch(request, uri, timeout, maxAnswer, stop).ConfigureAwait(false); }
+            finally { deliverTo.Enqueue(request); }
+        });
+        return request;
+    }
+
+    static async Task Fetch(TimeRequest request, Uri uri, TimeSpan timeout, int maxAnswer, CancellationToken stop)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        deadline.CancelAfter(timeout);
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                request.failure = "HTTP " + (int)response.StatusCode;
+                return;
+            }
+            if (response.Content.Headers.ContentLength > maxAnswer)
+            {
+                request.failure = "the answer is larger than " + maxAnswer + " bytes";
+                return;
+            }
+            await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            var buffer = new byte[maxAnswer + 1];
+            int total = 0;
+            while (total < buffer.Length)
+            {
+                int n = await stream.ReadAsync(buffer.AsMemory(total), deadline.Token).ConfigureAwait(false);
+                if (n == 0) break;
+                total += n;
+            }
+            if (total > maxAnswer)
+            {
+                request.failure = "the answer is larger than " + maxAnswer + " bytes";
+                return;
+            }
+            request.body = Encoding.UTF8.GetString(buffer, 0, total);
+            request.succeeded = true;
+        }
+        catch (OperationCanceledException)
+        {
+            request.failure = stop.IsCancellationRequested ? "stopped" : "no answer within " + timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s";
+        }
+        catch (HttpRequestException e)
+        {
+            request.failure = e.Message;
+        }
+        catch (IOException e)
+        {
+            request.failure = e.Message;
+        }
+    }
+
+    /// <summary>The answer's number: the body without its first 18 characters and without every "}.</summary>
+    public static bool TryReadUnixTime(string body, out double unixTime)
+    {
+        unixTime = 0;
+        if (body == null || body.Length < AnswerPrefixLength) return false;
+        string number = body.Substring(AnswerPrefixLength).Replace(AnswerSuffix, "", StringComparison.Ordinal);
+        return double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out unixTime) && double.IsFinite(unixTime);
+    }
+
+    static void ReadSettings()
+    {
+        if (settingsRead) return;
+        settingsRead = true;
+        double seconds = GameSettingsFile.GetNumber(TimeoutKey, DefaultTimeoutSeconds);
+        settingsTimeout = TimeSpan.FromSeconds(seconds > 0 && seconds <= 60 ? seconds : DefaultTimeoutSeconds);
+        double max = GameSettingsFile.GetNumber(MaxAnswerKey, DefaultMaxAnswerBytes);
+        settingsMaxAnswer = max >= 64 && max <= 1 << 20 ? (int)max : DefaultMaxAnswerBytes;
+        settingsBase = HostAddress(GameSettingsFile.GetString(HostKey));
+    }
+
+    /// <summary>"https://" + host, when the setting is a bare host name with an optional port.</summary>
+    internal static Uri HostAddress(string host)
+    {
+        if (string.IsNullOrWhiteSpace(host)) return null;
+        if (Uri.TryCreate("https://" + host.Trim() + "/", UriKind.Absolute, out var uri)
+            && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0 && uri.AbsolutePath == "/" && uri.Query.Length == 0
+            && uri.Fragment.Length == 0 && string.Equals(uri.Authority, host.Trim(), StringComparison.OrdinalIgnoreCase))
+            return uri;
+        Log.Error("<b>[" + nameof(TimeServiceClient) + "]</b> -> \"" + host + "\" is not a host name; the device clock stands in for the time service.");
+        return null;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+
+namespace ComicTennis.Progress;
+
+/// <summary>
+/// The tournament templates of "assets/tournaments.json", read once and checked: positions match
+/// indices, names are unique, every legendary tournament has its ordinary namesake, fields are powers
+/// of two drawn from the catalogue's characters.
+/// </summary>
+public static class TournamentCatalogue
+{
+    public const string FileName = "tournaments.json";
+    public const string LegendaryPrefix = "Legendary ";
+    static TournamentData[] shipped;
+
+    /// <summary>Fresh copies of the shipped templates, so no run can change another's.</summary>
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds)
+    {
+        shipped ??= Parse(AssetFiles.ReadText(FileName), characterIds);
+        var copies = new TournamentData[shipped.Length];
+        for (int i = 0; i < shipped.Length; i++) copies[i] = new TournamentData(shipped[i]);
+        return copies;
+    }
+
+    /// <exception cref="InvalidDataException">The data is inconsistent; the message says where.</exception>
+    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json); }
+        catch (JsonException e) { throw new InvalidDataException(FileName + ": " + e.Message, e); }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("tournaments", out var list) || list.ValueKind != JsonValueKind.Array)
+                throw new InvalidDataException(FileName + ": expected an object with a \"tournaments\" array.");
+            var result = new TournamentData[list.GetArrayLength()];
+            if (result.Length == 0) throw new InvalidDataException(FileName + ": no tournaments.");
+            var known = new HashSet<string>(characterIds, StringComparer.Ordinal);
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            int i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                var t = Read(item, i);
+                Check(t, i, known);
+                if (!names.Add(t.tournamentName)) throw Bad(i, "the name \"" + t.tournamentName + "\" is used twice");
+                result[i++] = t;
+            }
+            foreach (var t in result)
+                if (t.tournamentName.StartsWith(LegendaryPrefix, StringComparison.Ordinal) && !names.Contains(t.tournamentName.Substring(LegendaryPrefix.Length)))
+                    throw Bad(t.tournamentIndex, "\"" + t.tournamentName + "\" has no ordinary namesake, whose court it borrows");
+            return result;
+        }
+    }
+
+    static TournamentData Read(JsonElement e, int position)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Bad(position, "not an object");
+        var t = new TournamentData
+        {
+            tournamentName = Text(e, "tournamentName", position),
+            tournamentDesc = Text(e, "tournamentDesc", position),
+            tournamentIndex = Number(e, "tournamentIndex", position),
+            currentRound = 0,
+            hardCurrencyReward = Number(e, "hardCurrencyReward", position),
+            softCurrencyReward = Number(e, "softCurrencyReward", position),
+            gachaUsesReward = Number(e, "gachaUsesReward", position),
+            energyReward = Number(e, "energyReward", position),
+            hardCurrencyReward_Game = Number(e, "hardCurrencyReward_Game", position),
+            softCurrencyReward_Game = Number(e, "softCurrencyReward_Game", position),
+            gachaUsesReward_Game = Number(e, "gachaUsesReward_Game", position),
+            energyReward_Game = Number(e, "energyReward_Game", position),
+        };
+        if (!e.TryGetProperty("participants", out var ps) || ps.ValueKind != JsonValueKind.Array)
+            throw Bad(position, "\"participants\" must be a list of character ids");
+        foreach (var p in ps.EnumerateArray())
+        {
+            if (p.ValueKind != JsonValueKind.String) throw Bad(position, "a participant is not a character id");
+            t.participants.Add(p.GetString());
+        }
+        return t;
+    }
+
+    static void Check(TournamentData t, int position, HashSet<string> known)
+    {
+        if (t.tournamentIndex != position) throw Bad(position, "tournamentIndex is " + t.tournamentIndex + " but its position is " + position);
+        if (t.tournamentName.Length == 0) throw Bad(position, "the name is empty");
+        int n = t.participants.Count;
+        // Slot 0 is the player; a field of one or of no power of two would lose rounds or players.
+        if (n < 2 || (n & (n - 1)) != 0) throw Bad(position, n + " participants; a field is a power of two of at least 2");
+        foreach (var id in t.participants)
+            if (!known.Contains(id)) throw Bad(position, "\"" + id + "\" is not a character of the catalogue");
+        if (t.hardCurrencyReward < 0 || t.softCurrencyReward < 0 || t.gachaUsesReward < 0 || t.energyReward < 0
+            || t.hardCurrencyReward_Game < 0 || t.softCurrencyReward_Game < 0 || t.gachaUsesReward_Game < 0 || t.energyReward_Game < 0)
+            throw Bad(position, "a reward is negative");
+    }
+
+    static string Text(JsonElement e, string key, int position)
+        => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : throw Bad(position, "\"" + key + "\" must be a text");
+
+    static int Number(JsonElement e, string key, int position)
+        => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : throw Bad(position, "\"" + key + "\" must be a whole number");
+
+    static InvalidDataException Bad(int position, string problem) => new(FileName + ", tournament " + position + ": " + problem + ".");
+}

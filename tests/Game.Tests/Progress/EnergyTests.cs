@@ -1,0 +1,194 @@
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+using ComicTennis.Progress;
+
+namespace ComicTennis.Tests.Progress;
+
+public class EnergyTests
+{
+    static GameRun Boot()
+    {
+        ProgressKit.NoTimeService();
+        return new GameRun();
+    }
+
+    [Theory]
+    [InlineData(5, 13, 10, 0f, true)]
+    [InlineData(5, 10, 10, 0f, true)]
+    [InlineData(5, -2, 0, 120f, true)]
+    [InlineData(5, 7, 7, 120f, true)]
+    [InlineData(5, 5, 5, 120f, false)]
+    [InlineData(10, 10, 10, 120f, false)]
+    public void Writing_energy_clamps_stops_the_timer_when_full_and_saves_only_on_a_change(int from, int write, int energy, float timer, bool saves)
+    {
+        using var run = Boot();
+        var dm = ProgressKit.Manager;
+        dm.playerData.energy = from;
+        dm.playerData.energyReloadTimer = 120f;
+        File.Delete(dm.dataPath);
+
+        dm.Energy = write;
+
+        Assert.Equal(energy, dm.Energy);
+        Assert.Equal(timer, dm.playerData.energyReloadTimer);
+        Assert.Equal(saves, File.Exists(dm.dataPath));
+        if (!saves) return;
+        Assert.Equal(energy + "/10", dm.txtPlayerEnergy.text);
+        Assert.Equal(energy / 10f, dm.imgEnergyFill.fillAmount);
+        Assert.Equal(energy < 10, dm.txtEnergyTimer.enabled);
+    }
+
+    [Fact]
+    public void The_frame_that_passes_the_reload_time_fills_the_last_point_and_the_timer_then_rests()
+    {
+        using var run = Boot();
+        var dm = ProgressKit.Manager;
+        dm.Energy = 9;
+        dm.playerData.energyReloadTimer = 299.99f;
+        Assert.True(dm.txtEnergyTimer.enabled);
+
+        run.host.Step();
+        Assert.Equal(10, dm.Energy);
+        Assert.Equal(0f, dm.playerData.energyReloadTimer);
+        Assert.False(dm.txtEnergyTimer.enabled);
+        Assert.Equal(10, SaveStore.LoadPlayerData(dm.dataPath).Record.energy);
+
+        float played = dm.playerData.gameTime;
+        run.host.Step(120);
+        Assert.Equal(0f, dm.playerData.energyReloadTimer);
+        Assert.Equal(played + 2f, dm.playerData.gameTime, 3);
+    }
+
+    [Fact]
+    public void The_refill_runs_on_real_time_while_the_game_is_paused()
+    {
+        using var run = Boot();
+        var dm = ProgressKit.Manager;
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        dm.Energy = 3;
+        dm.playerData.energyReloadTimer = 0f;
+        Time.timeScale = 0f;
+        run.host.frameTime = 0.5f;
+        run.host.Step(4);
+        Assert.Equal(2f, dm.playerData.energyReloadTimer, 4);
+        Assert.Equal("04:58", dm.txtEnergyTimer.text);
+        Assert.Equal(0f, Time.timeScale);
+
+        // Past a whole period: one point more, the timer starts over.
+        dm.playerData.energyReloadTimer = 299.75f;
+        run.host.Step();
+        Assert.Equal(4, dm.Energy);
+        Assert.Equal(0f, dm.playerData.energyReloadTimer);
+        Assert.True(dm.txtEnergyTimer.enabled);
+        run.host.Step();
+        Assert.Equal("04:59", dm.txtEnergyTimer.text);
+    }
+
+    [Theory]
+    [InlineData(0.7f, "04:59")]
+    [InlineData(0f, "05:00")]
+    [InlineData(299.9996f, "00:00")]
+    [InlineData(300f, "00:00")]
+    [InlineData(300.2f, "00:00")]
+    [InlineData(240.5f, "00:59")]
+    [InlineData(-60f, "06:00")]
+    public void The_time_left_reads_minutes_and_seconds(float timer, string text)
+        => Assert.Equal(text, DataManager.TimeLeftText(timer));
+
+    [Fact]
+    public void Energy_and_timer_texts_allocate_nothing_once_warm()
+    {
+        for (int i = 0; i <= 300; i++) DataManager.TimeLeftText(i);
+        for (int e = 0; e <= 10; e++) DataManager.EnergyText(e);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int length = 0;
+        for (int i = 0; i < 10000; i++)
+            length += DataManager.TimeLeftText(i * 0.03f).Length + DataManager.EnergyText(i % 11).Length;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(length > 0);
+    }
+
+    const double SavedReading = 1_800_000_000;
+
+    /// <summary>Saves a record with this energy, timer and clock reading, then boots again elapsed seconds later.</summary>
+    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second)
+    {
+        ProgressKit.NoTimeService();
+        using (var first = new GameRun(dataFolder: folder))
+        {
+            var dm = ProgressKit.Manager;
+            dm.playerData.energy = energy;
+            dm.playerData.energyReloadTimer = 123f;
+            dm.playerData.LastTime = lastTime;
+            dm.SaveData();
+        }
+        second = new GameRun(dataFolder: folder, boot: false);
+        second.host.DeviceTime = ProgressKit.DeviceTimeAt(SavedReading + elapsed);
+        second.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
+        return ProgressKit.Manager;
+    }
+
+    [Theory]
+    [InlineData(4, 1000.0, 7, 123f)]
+    [InlineData(4, 300.0, 4, 123f)]
+    [InlineData(4, 301.0, 5, 123f)]
+    [InlineData(4, 599.0, 5, 123f)]
+    [InlineData(4, -5000.0, 4, 123f)]
+    [InlineData(0, 2700.0, 9, 123f)]
+    [InlineData(2, 1e10, 10, 0f)]
+    public void A_restart_grants_a_point_per_whole_reload_period_away(int energy, double elapsed, int expected, float timer)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-energy-" + Guid.NewGuid().ToString("N"));
+        var dm = RestartAfter(folder, energy, SavedReading, elapsed, out var run);
+        try
+        {
+            Assert.Equal(expected, dm.Energy);
+            Assert.Equal(timer, dm.playerData.energyReloadTimer);
+            Assert.Equal(SavedReading + elapsed, dm.playerData.LastTime);
+            Assert.Equal(expected, SaveStore.LoadPlayerData(dm.dataPath).Record.energy);
+        }
+        finally
+        {
+            run.Dispose();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_record_never_given_a_clock_reading_starts_full()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-energy-" + Guid.NewGuid().ToString("N"));
+        var dm = RestartAfter(folder, 1, 0, 0, out var run);
+        try { Assert.Equal(10, dm.Energy); }
+        finally
+        {
+            run.Dispose();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Quitting_reads_the_clock_again_into_the_live_record_only()
+    {
+        using var run = Boot();
+        var dm = ProgressKit.Manager;
+        ProgressKit.DeliverTimeAnswer(run);
+        dm.SaveData();
+        double saved = SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime;
+
+        run.host.DeviceTime = run.host.DeviceTime.AddSeconds(1000);
+        dm.OnApplicationQuit();
+
+        Assert.Equal(dm.CurrentLocal(), dm.playerData.LastTime);
+        Assert.True(dm.playerData.LastTime >= saved + 1000);
+        Assert.Equal(saved, SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime);
+    }
+
+    [Fact]
+    public void The_device_clock_counts_whole_utc_seconds_since_1970()
+    {
+        using var run = Boot();
+        run.host.DeviceTime = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(0.9).ToLocalTime();
+        Assert.Equal(1767225600L, ProgressKit.Manager.CurrentLocal());
+    }
+}

@@ -1,0 +1,65 @@
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+
+namespace ComicTennis.Tests.Progress;
+
+public class ToolbarTests
+{
+    [Fact]
+    public void The_toolbar_shows_the_record_along_the_top_without_overlaps_and_saves()
+    {
+        ProgressKit.NoTimeService();
+        using var run = new GameRun();
+        var dm = ProgressKit.Manager;
+        var toolbar = run.Controller.toolbar;
+        Assert.Equal("Toolbar", toolbar.name);
+        Assert.True(dm.txtPlayerGachaUses.transform.IsChildOf(toolbar.transform));
+        Assert.True(dm.imgEnergyFill.transform.IsChildOf(toolbar.transform));
+
+        dm.playerData.playerName = "Marta";
+        dm.playerData.hardCurrency = 1250;
+        dm.playerData.softCurrency = 48210;
+        dm.playerData.gachaUses = 3;
+        File.Delete(dm.dataPath);
+        var input = new GameObject("NameInput").AddComponent<InputField>();
+        int edits = 0;
+        input.onValueChanged.AddListener(_ => edits++);
+        dm.inputTxtPlayerName = input;
+        dm.UpdateToolbarUI();
+        Assert.Equal(("Marta", 0), (input.text, edits));
+        Assert.Equal(("Marta", "1250", "48210", "3"), (dm.txtPlayerName.text, dm.txtPlayerHardCurrency.text, dm.txtPlayerSoftCurrency.text, dm.txtPlayerGachaUses.text));
+        Assert.True(File.Exists(dm.dataPath));
+
+        dm.Energy = 6;
+        Assert.Equal("6/10", dm.txtPlayerEnergy.text);
+        Assert.Equal(0.6f, dm.imgEnergyFill.fillAmount);
+        Assert.Equal(ImageType.Filled, dm.imgEnergyFill.type);
+
+        var pills = new[] { "PlayerName", "HardCurrency", "SoftCurrency", "GachaUses", "Energy" }
+            .Select(n => toolbar.transform.Find(n).gameObject.GetComponent<RectTransform>().GetCanvasRect()).ToArray();
+        foreach (var r in pills)
+        {
+            Assert.InRange(r.y, 0f, 20f);
+            Assert.InRange(r.x, 20f, 1280f - r.width - 20f);
+        }
+        for (int i = 1; i < pills.Length; i++)
+            Assert.True(pills[i].x > pills[i - 1].x + pills[i - 1].width + 20f, "pills " + (i - 1) + " and " + i + " touch");
+    }
+
+    [Fact]
+    public void A_running_energy_timer_allocates_nothing_per_frame()
+    {
+        ProgressKit.NoTimeService();
+        using var run = new GameRun();
+        var dm = ProgressKit.Manager;
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        dm.Energy = 4;
+        ProgressKit.DeliverTimeAnswer(run);
+        run.host.Step(120);
+        string before = dm.txtEnergyTimer.text;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        run.host.Step(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.NotEqual(before, dm.txtEnergyTimer.text);
+    }
+}
