@@ -29,9 +29,6 @@ public sealed class RaylibBackend : IBackend
 
     public bool ScreenshotFailed { get; private set; }
 
-    /// <summary>Real time, screenshots and the quit timer count from the first frame on.</summary>
-    internal void StartClock() { clock.Restart(); lastFrame = 0; }
-
     public bool CloseRequested
         => Raylib.WindowShouldClose() || Application.quitRequested || quitAfterShot
            || (options.quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= options.quitAfterSeconds);

@@ -23,19 +23,6 @@ public static class RaylibHost
             return 2;
         }
 
-        // Opening the window and building the first scene each take a few hundred milliseconds
-        // and share nothing (scene building never touches the GPU: uploads wait for the first
-        // draw), so the scene is built on a worker meanwhile. From the join on, all runs here.
-        var backend = new RaylibBackend(options, ProcessStartTime());
-        var build = Task.Run(() =>
-        {
-            EngineLoop.Reset(backend);
-            SceneManager.ClearRegistry();
-            registerScenes?.Invoke();
-            EngineLoop.SetScreenSize(options.width, options.height);
-            EngineLoop.LoadFirstScene(firstScene);
-        });
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (QualitySettings.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
@@ -45,7 +32,6 @@ public static class RaylibHost
         Raylib.InitWindow(options.width, options.height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
-            try { build.Wait(); } catch (AggregateException) { }
             Console.Error.WriteLine("Comic Tennis could not open its window.");
             return 3;
         }
@@ -53,12 +39,15 @@ public static class RaylibHost
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Screen.fullScreen = false;
 
+        var backend = new RaylibBackend(options, ProcessStartTime());
         try
         {
-            build.GetAwaiter().GetResult();
+            EngineLoop.Reset(backend);
+            SceneManager.ClearRegistry();
+            registerScenes?.Invoke();
             EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             AudioBackend.start?.Invoke();
-            backend.StartClock();
+            EngineLoop.LoadFirstScene(firstScene);
             while (!backend.CloseRequested)
             {
                 EngineLoop.RunFrame();
