@@ -84,9 +84,18 @@ public static class GameSounds
         AudioClip Get(string name) => Array.Find(made, c => c.name == name);
         var set = new Set
         {
-            click = Get("Click"), flameBall = Get("FlameBall"), pointWon = Get("PointWon"), pointLost = Get("PointLost"),
-            matchPoint = Get("MatchPoint"), victory = Get("Victory"), defeat = Get("Defeat"), rouletteSpin = Get("RouletteSpin"),
-            crowdCheer = Get("CrowdCheer"), crowdDisbelief = Get("CrowdDisbelief"), menuMusic = Get("MenuMusic"), matchMusic = Get("MatchMusic"),
+            click = Get("Click"),
+            flameBall = Get("FlameBall"),
+            pointWon = Get("PointWon"),
+            pointLost = Get("PointLost"),
+            matchPoint = Get("MatchPoint"),
+            victory = Get("Victory"),
+            defeat = Get("Defeat"),
+            rouletteSpin = Get("RouletteSpin"),
+            crowdCheer = Get("CrowdCheer"),
+            crowdDisbelief = Get("CrowdDisbelief"),
+            menuMusic = Get("MenuMusic"),
+            matchMusic = Get("MatchMusic"),
             hits = new AudioClip[HitVariants],
         };
         for (int v = 0; v < HitVariants; v++) set.hits[v] = Get("Hit_" + (v + 1));
