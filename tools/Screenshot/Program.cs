@@ -5,12 +5,20 @@ using ComicTennis.Scenes;
 
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it
 // also waits until a scene other than the persistent one is in and no fade is running.
+// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name.
 var rest = new List<string>();
 bool settled = false;
-foreach (var a in args) { if (a == "--settled") settled = true; else rest.Add(a); }
+string scene = null, show = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--settled") settled = true;
+    else if (args[i] == "--scene" && i + 1 < args.Length) { scene = args[++i]; settled = true; }
+    else if (args[i] == "--show" && i + 1 < args.Length) { show = args[++i]; settled = true; }
+    else rest.Add(args[i]);
+}
 if (rest.Count < 1 || rest.Count > 2)
 {
-    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled]");
+    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT]");
     return 2;
 }
 float seconds = 3f;
@@ -21,13 +29,47 @@ if (rest.Count == 2 && (!float.TryParse(rest[1], NumberStyles.Float, CultureInfo
 }
 string output = Path.GetFullPath(rest[0]);
 if (File.Exists(output)) File.Delete(output);
+bool asked = false;
+int shownFrames = 0;
 Func<bool> settledNow = () =>
 {
     var active = SceneManager.GetActiveScene();
     var controller = EngineObject.FindObjectOfType<SceneController>();
-    return active != null && active.name != ApplicationKeyValues.SN_PERSISTENT_SCENE
+    bool still = active != null && active.name != ApplicationKeyValues.SN_PERSISTENT_SCENE
         && controller != null && !controller.isFading && controller.faderCanvasGroup.alpha == 0f;
+    if (!still) return false;
+    if (scene != null && active.name != scene)
+    {
+        if (!asked) { asked = true; controller.FadeAndLoadScene(scene); }
+        return false;
+    }
+    if (show != null)
+    {
+        var target = FindAnywhere(show);
+        if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
+        target.SetActive(true);
+        return ++shownFrames > 30; // let its opening settle
+    }
+    return true;
 };
+
+static GameObject FindAnywhere(string name)
+{
+    for (int i = 0; i < SceneManager.sceneCount; i++)
+        foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
+        {
+            var found = Search(root.transform, name);
+            if (found != null) return found;
+        }
+    return null;
+
+    static GameObject Search(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t.gameObject;
+        for (int i = 0; i < t.childCount; i++) { var f = Search(t.GetChild(i), name); if (f != null) return f; }
+        return null;
+    }
+}
 if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
 {
