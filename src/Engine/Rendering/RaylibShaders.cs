@@ -71,8 +71,8 @@ vec3 toon(vec3 base, vec3 n, vec3 v, out float rim)
     float band = ndl > 0.55 ? 1.0 : (ndl > 0.08 ? 0.62 : 0.18);
     vec3 lit = base * (ambient + (vec3(1.08) - ambient) * band);
     vec3 h = normalize(lightDir + v);
-    float spec = step(0.965, dot(n, h)) * step(0.0, ndl);
-    lit += vec3(0.22) * spec;
+    float highlight = step(0.965, dot(n, h)) * step(0.0, ndl);
+    lit += vec3(0.22) * highlight;
     float edge = 1.0 - max(dot(n, v), 0.0);
     // Floors and other upward faces seen at a glance would glow all over; keep the rim to silhouettes.
     rim = smoothstep(0.62, 0.70, edge) * (ndl > -0.2 ? 1.0 : 0.45) * (1.0 - smoothstep(0.55, 0.9, n.y));
