@@ -27,6 +27,8 @@ public sealed partial class DataManager
     public SceneController sceneController;
 
     bool startedUp;
+    // A progress file that could be neither read nor set aside is never saved over this run.
+    bool progressFileHeld;
 
     // Other concerns of the manager subscribe their signal handlers here, so enable and disable stay in one place.
     partial void SubscribeSignals();
@@ -62,6 +64,7 @@ public sealed partial class DataManager
     public void SaveData()
     {
         if (dataPath == null) BuildPaths();
+        if (progressFileHeld) return;
         SaveStore.Save(dataPath, playerData);
     }
 
@@ -85,7 +88,16 @@ public sealed partial class DataManager
         Log.Info("Loading File found in " + dataPath);
         var loaded = SaveStore.LoadPlayerData(dataPath);
         // An undecodable file has been set aside by the store; the scene's record stays live.
-        if (!loaded.IsLoaded) return false;
+        if (!loaded.IsLoaded)
+        {
+            if (loaded.Status == LoadStatus.Unreadable && loaded.SetAsidePath == null)
+            {
+                progressFileHeld = true;
+                Log.Error("<b>[DataManager]</b> -> " + dataPath + " could not be read or set aside, so progress will not be saved over it in this run.");
+            }
+            return false;
+        }
+        progressFileHeld = false;
         playerData = loaded.Record;
         UpdateToolbarUI();
         return true;

@@ -149,4 +149,32 @@ public class SaveScenarioTests
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void A_progress_file_that_can_be_neither_read_nor_set_aside_is_never_saved_over()
+    {
+        ProgressKit.NoTimeService();
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string path = folder + "/playerData.dat";
+        File.WriteAllText(path, "someone else holds this");
+        try
+        {
+            // Another program holds the file open exclusively while the game starts.
+            using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                using var run = new GameRun(dataFolder: folder);
+                var dm = ProgressKit.Manager;
+                Assert.Equal(1, Log.Count(LogLevel.Error, "could not be read or set aside"));
+                dm.SaveData();
+                run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+                run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+            }
+            Assert.Equal("someone else holds this", File.ReadAllText(path));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
 }
