@@ -150,16 +150,7 @@ internal static class RacketArt
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = pos;
-        go.transform.localRotation = MathUtil.Euler(euler);
-        go.transform.localScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = mat;
-        return r;
-    }
+        => Rig.NewPart(parent, name, mesh, mat, pos, scale, euler);
 
     static void Handle(Transform t, Material grip, float length)
         => Part(t, "Grip", Shapes.Cylinder, grip, V(0, length * 0.5f - 0.08f, 0), V(0.075f, length, 0.075f));

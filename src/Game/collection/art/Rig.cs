@@ -97,6 +97,10 @@ internal sealed class Rig
     }
 
     public MeshRenderer Part(Transform parent, string name, Mesh mesh, Material mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
+        => NewPart(parent, name, mesh, mat, pos, scale, euler);
+
+    /// <summary>One drawn piece of a model, placed in its parent; a null material is left for the dresser.</summary>
+    public static MeshRenderer NewPart(Transform parent, string name, Mesh mesh, Material mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = pos;
