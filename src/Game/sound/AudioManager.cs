@@ -30,8 +30,19 @@ public sealed class AudioManager : Component
     public float exchangeFadeTime = 1f;
 
     Coroutine musicFade;
+    // The exchange running now, if any; a fade asked from outside takes the volume from it.
+    IEnumerator exchange;
     Action<SignalPlayOneShotSFX> onPlayOneShot;
     bool subscribed;
+
+    // Subscribed while enabled, so a manager switched off and on again still hears the effects.
+    protected override void OnEnable()
+    {
+        if (subscribed) return;
+        onPlayOneShot ??= s => PlayOneShotSFX(s.audioClip, s.checkOverlap);
+        StaticSignalBus<SignalPlayOneShotSFX>.Subscribe(onPlayOneShot);
+        subscribed = true;
+    }
 
     protected override void Start()
     {
@@ -39,9 +50,6 @@ public sealed class AudioManager : Component
         if (sources.Length > 0) musicAudioSource = sources[0];
         if (sources.Length > 1) sfxAudioSource = sources[1];
         StartCoroutine(LoadSoundVolumeLater());
-        onPlayOneShot ??= s => PlayOneShotSFX(s.audioClip, s.checkOverlap);
-        StaticSignalBus<SignalPlayOneShotSFX>.Subscribe(onPlayOneShot);
-        subscribed = true;
     }
 
     protected override void OnDisable()
@@ -97,23 +105,41 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Fades the music out, swaps to <paramref name="newClip"/> (or carries on with the same one) and fades it back in.</summary>
-    public Coroutine ExchangeMusicClip(AudioClip newClip) => StartCoroutine(ExchangeMusic(newClip));
+    /// <remarks>
+    /// A fade asked for meanwhile (a scene change fading to black) takes the volume over: the exchange
+    /// still swaps the clip but no longer fades it back in over the fade asked for.
+    /// </remarks>
+    public Coroutine ExchangeMusicClip(AudioClip newClip)
+    {
+        var routine = ExchangeMusic(newClip);
+        exchange = routine;
+        return StartCoroutine(routine);
+    }
 
     IEnumerator ExchangeMusic(AudioClip newClip)
     {
         if (musicAudioSource == null) yield break;
-        yield return FadeMusicClip(0f, exchangeFadeTime);
+        var self = exchange;
+        yield return StartMusicFade(0f, exchangeFadeTime);
         if (musicAudioSource.isPlaying) musicAudioSource.Pause();
         if (newClip == musicAudioSource.clip) musicAudioSource.Play();
         else PlayOnLoopMusic(newClip, true);
-        FadeMusicClip(1f, exchangeFadeTime);
+        if (exchange != self) yield break;
+        exchange = null;
+        StartMusicFade(1f, exchangeFadeTime);
     }
 
     /// <summary>
     /// Moves the music volume to <paramref name="newVolume"/> over <paramref name="time"/> seconds of
-    /// real time; a fade already running gives way. Yield the result to wait for the end.
+    /// real time; a fade or exchange already running gives way. Yield the result to wait for the end.
     /// </summary>
     public Coroutine FadeMusicClip(float newVolume, float time)
+    {
+        exchange = null;
+        return StartMusicFade(newVolume, time);
+    }
+
+    Coroutine StartMusicFade(float newVolume, float time)
     {
         if (musicAudioSource == null) return null;
         if (musicFade != null) StopCoroutine(musicFade);
@@ -147,7 +173,6 @@ public sealed class AudioManager : Component
     /// <summary>The music slider, in decibels.</summary>
     public void ChangeMusicVolume(float volume)
     {
-        Log.Info(volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
         audioMixer.SetFloat(MIXER_MUSIC, volume);
         dataManager.settingsData.musicLevel = LevelOf(volume);
         dataManager.PlayMusic();

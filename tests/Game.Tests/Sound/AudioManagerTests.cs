@@ -1,5 +1,6 @@
 using System.Numerics;
 using ComicTennis.Engine;
+using ComicTennis.Frame;
 using ComicTennis.Progress;
 using ComicTennis.Scenes;
 using ComicTennis.Sound;
@@ -97,13 +98,15 @@ public class AudioManagerTests
     public void Sliders_save_levels_that_give_back_the_same_decibels(float db, float level)
     {
         using var kit = new SoundKit().Settle();
+        Log.Clear();
         kit.Audio.ChangeMusicVolume(db);
         kit.Audio.ChangeSFXVolume(db);
+        // Moving a slider is not news: nothing reaches the log, let alone a bare number on the console.
+        Assert.Empty(Log.Entries);
         Assert.Equal(level, kit.Data.settingsData.musicLevel, 5);
         Assert.Equal(level, kit.Data.settingsData.sfxLevel, 5);
         Assert.Equal(db, kit.Mixer(AudioManager.MIXER_MUSIC), 3);
         Assert.Equal(db, kit.Mixer(AudioManager.MIXER_SFX), 3);
-        Assert.True(Log.Contains(db.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var saved = kit.SavedSettings();
         Assert.Equal(level, saved.musicLevel, 5);
         Assert.Equal(db, AudioManager.DecibelsOf(saved.sfxLevel), 3);
@@ -145,6 +148,48 @@ public class AudioManagerTests
         Assert.True(kit.run.host.RunUntil(() => music.clip == GameSounds.MatchMusic, 120));
         Assert.True(music.isPlaying && music.loop);
         Assert.True(music.time < 0.1f);
+    }
+
+    [Fact]
+    public void A_scene_change_during_an_exchange_keeps_the_music_silent_over_the_black_screen()
+    {
+        using var kit = new SoundKit().Settle();
+        var music = kit.Music;
+        var sc = kit.run.Controller;
+        kit.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+        kit.run.host.Step(20);
+        sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        Assert.True(kit.run.host.RunUntil(() => sc.faderCanvasGroup.alpha == 1f, 120));
+        // Black from here until the fade in starts; the music must stay down all along.
+        float loudest = 0f;
+        Assert.True(kit.run.host.RunUntil(() =>
+        {
+            loudest = MathF.Max(loudest, music.volume);
+            return sc.isFading && sc.faderCanvasGroup.alpha < 1f;
+        }, 300));
+        Assert.Equal(0f, loudest);
+        // The exchange still swapped the clip, and the scene brings the music back once it is in.
+        Assert.Same(GameSounds.MatchMusic, music.clip);
+        kit.run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+        Assert.True(kit.run.host.RunUntil(() => music.volume == 1f, 120));
+    }
+
+    [Fact]
+    public void A_manager_switched_off_and_on_again_still_plays_the_effects_it_is_sent()
+    {
+        using var kit = new SoundKit().Settle();
+        kit.Audio.enabled = false;
+        kit.Audio.enabled = true;
+        AudioLog.Clear();
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        Assert.Equal(1, AudioLog.CountOf(GameSounds.FlameBall.name));
+        // Switched off, it hears nothing; and on again, it never plays an effect twice.
+        kit.Audio.enabled = false;
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        kit.Audio.enabled = true;
+        kit.Audio.enabled = true;
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        Assert.Equal(2, AudioLog.CountOf(GameSounds.FlameBall.name));
     }
 
     [Fact]
