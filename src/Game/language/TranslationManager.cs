@@ -39,24 +39,48 @@ public sealed class TranslationManager : Component
 
     protected override void Start() => SetLanguageFromSettings();
 
+    /// <summary>Deepest element nesting a table may have; the game's own goes two deep.</summary>
+    public const int MaxDepth = 16;
+
     /// <summary>
     /// Parses the table without document types or outside references, so nothing in the text can
     /// reach a file or the network; a broken table is reported and read as empty.
     /// </summary>
     public static XmlDocument Parse(string text)
     {
+        if (TryParse(text, out var doc, out string error)) return doc;
+        Log.Error("<b>[TranslationManager]</b> - Lang.xml cannot be read: " + error);
+        return null;
+    }
+
+    /// <summary>
+    /// Parses the table, refusing nesting deeper than <see cref="MaxDepth"/> before any tree is built:
+    /// reading the texts walks the tree recursively, and a deep enough one would overflow the stack.
+    /// </summary>
+    public static bool TryParse(string text, out XmlDocument doc, out string error)
+    {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true };
-        var doc = new XmlDocument { XmlResolver = null };
+        doc = null;
+        text ??= "";
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            doc.Load(reader);
-            return doc;
+            using (var scan = XmlReader.Create(new StringReader(text), settings))
+                while (scan.Read())
+                    if (scan.Depth > MaxDepth)
+                    {
+                        error = $"elements nest deeper than {MaxDepth} levels (line {((IXmlLineInfo)scan).LineNumber}).";
+                        return false;
+                    }
+            var parsed = new XmlDocument { XmlResolver = null };
+            using (var reader = XmlReader.Create(new StringReader(text), settings)) parsed.Load(reader);
+            doc = parsed;
+            error = null;
+            return true;
         }
         catch (XmlException e)
         {
-            Log.Error("<b>[TranslationManager]</b> - Lang.xml cannot be read: " + e.Message);
-            return null;
+            error = e.Message;
+            return false;
         }
     }
 
