@@ -130,7 +130,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void The_game_without_its_table_exits_with_an_error_line_before_opening_a_window()
+    public async Task The_game_without_its_table_exits_with_an_error_line_before_opening_a_window()
     {
         // A copy of the built game with the table taken out.
         var here = new DirectoryInfo(AppContext.BaseDirectory);
@@ -156,10 +156,10 @@ public class LanguageTableTests
             psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY");
             using var p = System.Diagnostics.Process.Start(psi)!;
             var err = p.StandardError.ReadToEndAsync();
-            string stdout = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
+            string stdout = await p.StandardOutput.ReadToEndAsync();
+            await p.WaitForExitAsync();
             Assert.NotEqual(0, p.ExitCode);
-            var lines = err.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var lines = (await err).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Single(lines);
             Assert.StartsWith("Cannot start: Lang.xml: the file is missing", lines[0]);
             Assert.Equal("", stdout.Trim());
