@@ -26,8 +26,8 @@ public static class SplashSceneBuilder
     {
         new GameObject("AutoPersistent").AddComponent<AutoPersistent>();
         var canvas = Ui.Canvas("TitleCanvas", 0);
-        Decor(Ui.Picture("Background", canvas.transform, ComicSprites.Sunburst)).rectTransform.Stretch();
-        Decor(Ui.Picture("Halftone", canvas.transform, ComicSprites.Halftone)).rectTransform.Stretch();
+        Ui.Backdrop("Background", canvas.transform, ComicSprites.Sunburst);
+        Ui.Backdrop("Halftone", canvas.transform, ComicSprites.Halftone);
 
         // A solid ink shadow under the panel, offset down and right, as printed panels have.
         var shadow = Decor(Ui.Panel("TitleShadow", canvas.transform, ShadowColor, corner: 28));
