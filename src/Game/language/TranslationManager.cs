@@ -54,34 +54,47 @@ public sealed class TranslationManager : Component
     }
 
     /// <summary>
-    /// Parses the table, refusing nesting deeper than <see cref="MaxDepth"/> before any tree is built:
-    /// reading the texts walks the tree recursively, and a deep enough one would overflow the stack.
+    /// Parses the table and refuses nesting deeper than <see cref="MaxDepth"/>: reading the texts walks
+    /// the tree recursively, and a deep enough one would overflow the stack.
     /// </summary>
     public static bool TryParse(string text, out XmlDocument doc, out string error)
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true };
         doc = null;
-        text ??= "";
+        var parsed = new XmlDocument { XmlResolver = null };
         try
         {
-            using (var scan = XmlReader.Create(new StringReader(text), settings))
-                while (scan.Read())
-                    if (scan.Depth > MaxDepth)
-                    {
-                        error = $"elements nest deeper than {MaxDepth} levels (line {((IXmlLineInfo)scan).LineNumber}).";
-                        return false;
-                    }
-            var parsed = new XmlDocument { XmlResolver = null };
-            using (var reader = XmlReader.Create(new StringReader(text), settings)) parsed.Load(reader);
-            doc = parsed;
-            error = null;
-            return true;
+            using var reader = XmlReader.Create(new StringReader(text ?? ""), settings);
+            parsed.Load(reader);
         }
         catch (XmlException e)
         {
             error = e.Message;
             return false;
         }
+        if (DeeperThan(parsed, MaxDepth))
+        {
+            error = $"elements nest deeper than {MaxDepth} levels.";
+            return false;
+        }
+        doc = parsed;
+        error = null;
+        return true;
+    }
+
+    // Walks the tree without recursion, which is the point.
+    static bool DeeperThan(XmlNode root, int limit)
+    {
+        XmlNode node = root.FirstChild;
+        int depth = 0;
+        while (node != null)
+        {
+            if (depth > limit) return true;
+            if (node.FirstChild != null) { node = node.FirstChild; depth++; continue; }
+            while (node != null && node.NextSibling == null) { node = node.ParentNode; depth--; if (node == root) return false; }
+            node = node?.NextSibling;
+        }
+        return false;
     }
 
     /// <summary>The settings panel's language choice: 0 is Spanish, anything else English.</summary>
