@@ -30,8 +30,8 @@ public sealed class AudioManager : Component
     public float exchangeFadeTime = 1f;
 
     Coroutine musicFade;
-    // The exchange running now, if any; a fade asked from outside takes the volume from it.
-    IEnumerator exchange;
+    // Which exchange holds the music volume (0 none); a fade asked from outside takes it over.
+    int exchangeOwner, exchangeCount;
     Action<SignalPlayOneShotSFX> onPlayOneShot;
     bool subscribed;
 
@@ -111,21 +111,19 @@ public sealed class AudioManager : Component
     /// </remarks>
     public Coroutine ExchangeMusicClip(AudioClip newClip)
     {
-        var routine = ExchangeMusic(newClip);
-        exchange = routine;
-        return StartCoroutine(routine);
+        exchangeOwner = ++exchangeCount;
+        return StartCoroutine(ExchangeMusic(newClip, exchangeOwner));
     }
 
-    IEnumerator ExchangeMusic(AudioClip newClip)
+    IEnumerator ExchangeMusic(AudioClip newClip, int id)
     {
         if (musicAudioSource == null) yield break;
-        var self = exchange;
         yield return StartMusicFade(0f, exchangeFadeTime);
         if (musicAudioSource.isPlaying) musicAudioSource.Pause();
         if (newClip == musicAudioSource.clip) musicAudioSource.Play();
         else PlayOnLoopMusic(newClip, true);
-        if (exchange != self) yield break;
-        exchange = null;
+        if (exchangeOwner != id) yield break;
+        exchangeOwner = 0;
         StartMusicFade(1f, exchangeFadeTime);
     }
 
@@ -135,7 +133,7 @@ public sealed class AudioManager : Component
     /// </summary>
     public Coroutine FadeMusicClip(float newVolume, float time)
     {
-        exchange = null;
+        exchangeOwner = 0;
         return StartMusicFade(newVolume, time);
     }
 
