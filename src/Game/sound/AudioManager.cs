@@ -32,6 +32,9 @@ public sealed class AudioManager : Component
     Coroutine musicFade;
     // Which exchange holds the music volume (0 none); a fade asked from outside takes it over.
     int exchangeOwner, exchangeCount;
+    // The last fade asked from outside went to silence (a scene change's fade to black): an exchange
+    // may swap the clip meanwhile, but bringing the music back is that fade's owner's call.
+    bool silenced;
     Action<SignalPlayOneShotSFX> onPlayOneShot;
     bool subscribed;
 
@@ -107,7 +110,8 @@ public sealed class AudioManager : Component
     /// <summary>Fades the music out, swaps to <paramref name="newClip"/> (or carries on with the same one) and fades it back in.</summary>
     /// <remarks>
     /// A fade asked for meanwhile (a scene change fading to black) takes the volume over: the exchange
-    /// still swaps the clip but no longer fades it back in over the fade asked for.
+    /// still swaps the clip but no longer fades it back in. Nor does one that starts while the music
+    /// is faded to silence from outside.
     /// </remarks>
     public Coroutine ExchangeMusicClip(AudioClip newClip)
     {
@@ -118,11 +122,13 @@ public sealed class AudioManager : Component
     IEnumerator ExchangeMusic(AudioClip newClip, int id)
     {
         if (musicAudioSource == null) yield break;
-        yield return StartMusicFade(0f, exchangeFadeTime);
+        // Under a fade to silence from outside, that fade runs on at its own pace and the swap waits for it.
+        if (silenced) yield return musicFade;
+        else yield return StartMusicFade(0f, exchangeFadeTime);
         if (musicAudioSource.isPlaying) musicAudioSource.Pause();
         if (newClip == musicAudioSource.clip) musicAudioSource.Play();
         else PlayOnLoopMusic(newClip, true);
-        if (exchangeOwner != id) yield break;
+        if (exchangeOwner != id || silenced) yield break;
         exchangeOwner = 0;
         StartMusicFade(1f, exchangeFadeTime);
     }
@@ -134,6 +140,7 @@ public sealed class AudioManager : Component
     public Coroutine FadeMusicClip(float newVolume, float time)
     {
         exchangeOwner = 0;
+        silenced = newVolume <= 0f;
         return StartMusicFade(newVolume, time);
     }
 

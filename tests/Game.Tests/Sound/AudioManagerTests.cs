@@ -150,15 +150,29 @@ public class AudioManagerTests
         Assert.True(music.time < 0.1f);
     }
 
-    [Fact]
-    public void A_scene_change_during_an_exchange_keeps_the_music_silent_over_the_black_screen()
+    // Frames between the exchange and the scene change; negative: the exchange comes that many frames after it.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(-40)]
+    public void A_scene_change_and_an_exchange_together_keep_the_music_silent_over_the_black_screen(int lead)
     {
         using var kit = new SoundKit().Settle();
         var music = kit.Music;
         var sc = kit.run.Controller;
-        kit.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
-        kit.run.host.Step(20);
-        sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        if (lead >= 0)
+        {
+            kit.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+            kit.run.host.Step(lead);
+            sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        }
+        else
+        {
+            sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+            kit.run.host.Step(-lead);
+            kit.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+        }
         Assert.True(kit.run.host.RunUntil(() => sc.faderCanvasGroup.alpha == 1f, 120));
         // Black from here until the fade in starts; the music must stay down all along.
         float loudest = 0f;
