@@ -56,52 +56,55 @@ public sealed class IntroManager : Component
         StartCoroutine(Intro());
     }
 
+    // One routine for the whole sequence, fades written out in it, so nothing is made while it plays.
     IEnumerator Intro()
     {
         audioManager?.FadeMusicClip(musicVolume, musicFadeTime);
         for (int i = 0; i < introPieces.Length; i++)
         {
-            if (i > 0) yield return StartCoroutine(Fade(introPieces[i - 1], 0f));
-            yield return StartCoroutine(Fade(introPieces[i], 1f));
+            // Out with the piece before, then in with this one.
+            for (int step = i == 0 ? 1 : 0; step < 2; step++)
+            {
+                var piece = step == 0 ? introPieces[i - 1] : introPieces[i];
+                float start = piece.alpha, target = step;
+                for (float counter = fadeDuration; counter > 0f; counter -= Time.unscaledDeltaTime)
+                {
+                    if (leaving) yield break;
+                    piece.alpha = start + (target - start) * (1f - counter / fadeDuration);
+                    yield return WaitForEndOfFrame.Instance;
+                }
+                piece.alpha = target;
+            }
             yield return pieceWait;
         }
-        // The last piece stays; the change of scene fades it out.
-        yield return StartCoroutine(LeaveWhenFree());
+        // The last piece stays; the change of scene fades it out. A change still running (the boot's
+        // own fade in) would refuse the request and leave the intro on its last piece for good.
+        yield return whileNoController;
+        yield return whileSwitching;
+        Leave();
     }
 
     protected override void Update()
     {
         if (leaving) return;
-        if (Input.anyKeyDown && !skipAsked)
-        {
-            skipAsked = true;
-            StopAllCoroutines();
-            StartCoroutine(LeaveWhenFree());
-        }
+        if (!skipAsked && Pressed()) skipAsked = true;
+        if (skipAsked && sceneController != null && !sceneController.IsSwitching) Leave();
     }
 
-    // A change still running (the boot's own fade in) would refuse the request, and the intro
-    // would stand on its last piece for good: wait for it, then ask once.
-    IEnumerator LeaveWhenFree()
+    // Any key, and any click but one that a control of an open panel takes for itself.
+    static bool Pressed()
     {
-        yield return whileNoController;
-        yield return whileSwitching;
-        if (leaving) yield break;
+        if (!Input.anyKeyDown) return false;
+        bool click = Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
+        if (!click) return true;
+        var hit = EventSystem.hoveredGraphic;
+        return hit == null || hit.gameObject.GetComponentInParents<Selectable>() == null;
+    }
+
+    void Leave()
+    {
+        if (leaving) return;
         leaving = true;
         sceneController.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
-    }
-
-    /// <summary>Fades a piece to <paramref name="finalAlpha"/> over <see cref="fadeDuration"/> seconds of real time.</summary>
-    public IEnumerator Fade(CanvasGroup piece, float finalAlpha)
-    {
-        float start = piece.alpha;
-        float counter = fadeDuration;
-        while (counter > 0f)
-        {
-            piece.alpha = start + (finalAlpha - start) * (1f - counter / fadeDuration);
-            counter -= Time.unscaledDeltaTime;
-            yield return WaitForEndOfFrame.Instance;
-        }
-        piece.alpha = finalAlpha;
     }
 }

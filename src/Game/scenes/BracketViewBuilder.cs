@@ -44,7 +44,7 @@ public static class BracketViewBuilder
         banner.transform.localRotation = MathUtil.Euler(0, 0, 2);
         var title = Ui.Label("Title", banner.transform, "", 38, Color.white, outline: 4);
         title.rectTransform.Stretch(4);
-        Translate(title, "BRACKET_WORD");
+        Translate(title, CareerTextKeys.BRACKET_WORD);
 
         var bracket = panel.gameObject.AddComponent<BracketController>();
         bracket.genericSprite = GenericSprite;

@@ -60,7 +60,7 @@ public static partial class MainMenuSceneBuilder
         stamp.raycastTarget = false;
         stamp.rectTransform.Place(Vector2.Zero, PictureAt + new Vector2(-8, 10), new Vector2(230, 54), Vector2.Zero);
         stamp.transform.localRotation = MathUtil.Euler(0, 0, -10);
-        Translate(Ui.Label("Text", stamp.transform, "", 30, Color.white, outline: 3), "COMPLETED_WORD", true).rectTransform.Stretch(4);
+        Translate(Ui.Label("Text", stamp.transform, "", 30, Color.white, outline: 3), CareerTextKeys.COMPLETED_WORD, true).rectTransform.Stretch(4);
         menu.completedMark = stamp.gameObject;
 
         var rewardsTitle = Ui.Label("RewardsTitle", card.transform, "", 30, InkText);
@@ -111,7 +111,7 @@ public static partial class MainMenuSceneBuilder
     {
         var op = Ui.Panel("OpponentCard", page, CardColor, corner: 26, border: 7);
         op.rectTransform.Place(Vector2.Zero, new Vector2(40, 0), OpponentCardSize, Vector2.Zero);
-        Header(op.transform, "OPPONENT_WORD");
+        Header(op.transform, CareerTextKeys.OPPONENT_WORD);
         var portraitFrame = Ui.Panel("OpponentFrame", op.transform, Color.Hex("#DCE3F5"), corner: 18, border: 5);
         portraitFrame.raycastTarget = false;
         portraitFrame.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 62), PortraitSize, new Vector2(0.5f, 0f));
@@ -127,7 +127,7 @@ public static partial class MainMenuSceneBuilder
 
         var co = Ui.Panel("CourtCard", page, CardColor, corner: 26, border: 7);
         co.rectTransform.Place(Vector2.Zero, new Vector2(540, 0), CourtCardSize, Vector2.Zero);
-        Header(co.transform, "COURT_WORD");
+        Header(co.transform, CareerTextKeys.COURT_WORD);
         var courtFrame = Ui.Panel("CourtFrame", co.transform, Color.white, corner: 10, border: 5);
         courtFrame.raycastTarget = false;
         courtFrame.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), CourtPictureSize, new Vector2(0.5f, 0f));

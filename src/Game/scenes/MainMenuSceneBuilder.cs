@@ -74,7 +74,7 @@ public static partial class MainMenuSceneBuilder
 
         var quit = Ui.Button("QuitButton", frame.transform, "", QuitColor, menu.QuitGame, 30);
         At(quit, new Vector2(Frame.X - Margin - BottomButton.X, BottomY), BottomButton);
-        Caption(quit, "QUIT_WORD");
+        Caption(quit, CareerTextKeys.QUIT_WORD);
         var settings = Ui.Button("SettingsButton", frame.transform, "", SettingsColor, menu.SetSettingsActive, 30);
         At(settings, new Vector2(Frame.X - Margin - 2 * BottomButton.X - 16, BottomY), BottomButton);
         Caption(settings, UITextIDs.SETTINGS_WORD);

@@ -57,7 +57,7 @@ public static class SplashSceneBuilder
         var skip = Ui.Label("SkipHint", canvas.transform, "", SkipTextSize, Color.white, outline: 4);
         skip.alignment = TextAnchor.MiddleRight;
         skip.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-28, -18), new Vector2(420, 44), new Vector2(1f, 1f));
-        Translated(skip, "INTRO_SKIP_MESSAGE");
+        Translated(skip, CareerTextKeys.INTRO_SKIP_MESSAGE);
     }
 
     static CanvasGroup Piece(string name, Transform canvas)
@@ -105,7 +105,7 @@ public static class SplashSceneBuilder
         var banner = Decor(Ui.Panel("CastBanner", piece, CastBanner, corner: 18, border: 7));
         banner.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(620, 88), new Vector2(0.5f, 0f));
         banner.transform.localRotation = MathUtil.Euler(0, 0, -2);
-        Translated(Ui.Label("Text", banner.transform, "", 54, Color.white, outline: 6), "INTRO_CAST_MESSAGE").rectTransform.Stretch(8);
+        Translated(Ui.Label("Text", banner.transform, "", 54, Color.white, outline: 6), CareerTextKeys.INTRO_CAST_MESSAGE).rectTransform.Stretch(8);
         var cards = new Image[CastCards];
         float rowWidth = CastColumns * CastCardSize.X + (CastColumns - 1) * CastGap;
         for (int i = 0; i < CastCards; i++)
