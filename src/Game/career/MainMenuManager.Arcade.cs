@@ -6,6 +6,9 @@ namespace ComicTennis.Career;
 // The arcade selector: any opponent beaten in a tournament, on any court opened by a won final.
 public sealed partial class MainMenuManager
 {
+    /// <summary>Tint of an opponent's or court's picture while it is locked.</summary>
+    public Color lockedTint = new(0.55f, 0.55f, 0.6f);
+
     public void SelectionOpponentSetUp(int opponent)
     {
         dataManager.PlayClick();
@@ -20,7 +23,9 @@ public sealed partial class MainMenuManager
         currentOpponentSelected = o;
         imgArcadeOpponentIcon.sprite = outfits[o].chSprite;
         txtArcadeOpponentName.text = outfits[o].characterName;
-        imgArcadeOpponentLocked.gameObject.SetActive(!dataManager.playerData.IsOpponentUnlocked(o));
+        bool open = dataManager.playerData.IsOpponentUnlocked(o);
+        imgArcadeOpponentLocked.gameObject.SetActive(!open);
+        imgArcadeOpponentIcon.color = open ? Color.white : lockedTint;
         UpdatePlayButton();
     }
 
@@ -47,7 +52,9 @@ public sealed partial class MainMenuManager
         imgArcadeCourtIcon.sprite = Resources.Load<Sprite>(ApplicationKeyValues.DP_TOURNAMENT_SPRITES + TournamentArt.BaseName(tournaments[court].tournamentName));
         Log.Info(court.ToString(System.Globalization.CultureInfo.InvariantCulture));
         txtArcadeCourtName.text = tournaments[court].tournamentName;
-        imgArcadeCourtLocked.gameObject.SetActive(!pd.IsCourtUnlocked(court));
+        bool open = pd.IsCourtUnlocked(court);
+        imgArcadeCourtLocked.gameObject.SetActive(!open);
+        imgArcadeCourtIcon.color = open ? Color.white : lockedTint;
         UpdatePlayButton();
     }
 

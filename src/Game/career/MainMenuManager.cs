@@ -106,6 +106,7 @@ public sealed partial class MainMenuManager : Component
 
         string path = ApplicationKeyValues.DP_TOURNAMENT_SPRITES + TournamentArt.BaseName(info.tournamentName);
         imgTournamentInfoIcon.sprite = Resources.Load<Sprite>(path);
+        imgTournamentInfoIcon.color = pd.IsTrUnlocked(t) ? Color.white : lockedTint;
         imgTournamentWonIcon.sprite = Resources.Load<Sprite>(path + TournamentArt.IconSuffix);
         imgTournamentBgIcon.sprite = Resources.Load<Sprite>(path + TournamentArt.IconBackgroundSuffix);
 

@@ -58,8 +58,8 @@ public static partial class MainMenuSceneBuilder
 
         var stamp = Ui.Panel("CompletedMark", card.transform, StampColor, corner: 10, border: 5);
         stamp.raycastTarget = false;
-        stamp.rectTransform.Place(Vector2.Zero, PictureAt + new Vector2(-8, 10), new Vector2(230, 54), Vector2.Zero);
-        stamp.transform.localRotation = MathUtil.Euler(0, 0, -10);
+        stamp.rectTransform.Place(Vector2.Zero, PictureAt + new Vector2(PictureSize.X - 236, 14), new Vector2(230, 54), Vector2.Zero);
+        stamp.transform.localRotation = MathUtil.Euler(0, 0, 8);
         Translate(Ui.Label("Text", stamp.transform, "", 30, Color.white, outline: 3), CareerTextKeys.COMPLETED_WORD, true).rectTransform.Stretch(4);
         menu.completedMark = stamp.gameObject;
 

@@ -63,20 +63,24 @@ public static partial class MainMenuSceneBuilder
         BuildArcadePage(menu, menu.arcadePage.transform);
         menu.arcadePage.SetActive(false);
 
+        // The bottom row keeps to the window's bottom edge, however tall the window is.
+        var bottom = Ui.Rect("BottomBar", canvas.transform);
+        bottom.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Frame.X, Frame.Y - BottomY), new Vector2(0.5f, 1f));
+        var bar = bottom.transform;
         float x = Margin;
-        var shop = Ui.Button("ShopButton", frame.transform, "", ShopColor, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP), 30);
-        At(shop, new Vector2(x, BottomY), BottomButton);
+        var shop = Ui.Button("ShopButton", bar, "", ShopColor, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP), 30);
+        At(shop, new Vector2(x, 0), BottomButton);
         Caption(shop, UITextIDs.SHOP_WORD);
         x += BottomButton.X + 16;
-        var wardrobe = Ui.Button("CustomizationButton", frame.transform, "", WardrobeColor, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION), 30);
-        At(wardrobe, new Vector2(x, BottomY), BottomButton);
+        var wardrobe = Ui.Button("CustomizationButton", bar, "", WardrobeColor, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION), 30);
+        At(wardrobe, new Vector2(x, 0), BottomButton);
         Caption(wardrobe, UITextIDs.WARDROBE_WORD);
 
-        var quit = Ui.Button("QuitButton", frame.transform, "", QuitColor, menu.QuitGame, 30);
-        At(quit, new Vector2(Frame.X - Margin - BottomButton.X, BottomY), BottomButton);
+        var quit = Ui.Button("QuitButton", bar, "", QuitColor, menu.QuitGame, 30);
+        At(quit, new Vector2(Frame.X - Margin - BottomButton.X, 0), BottomButton);
         Caption(quit, CareerTextKeys.QUIT_WORD);
-        var settings = Ui.Button("SettingsButton", frame.transform, "", SettingsColor, menu.SetSettingsActive, 30);
-        At(settings, new Vector2(Frame.X - Margin - 2 * BottomButton.X - 16, BottomY), BottomButton);
+        var settings = Ui.Button("SettingsButton", bar, "", SettingsColor, menu.SetSettingsActive, 30);
+        At(settings, new Vector2(Frame.X - Margin - 2 * BottomButton.X - 16, 0), BottomButton);
         Caption(settings, UITextIDs.SETTINGS_WORD);
     }
 
