@@ -38,6 +38,9 @@ public sealed partial class MainMenuManager : Component
 
     /// <summary>Lock over the card of a tournament not yet open.</summary>
     public GameObject tournamentLockedMark;
+    /// <summary>The reward rows in showing order; the rows shown close up from <see cref="rewardRowsTop"/> a step apart. Null leaves them in place.</summary>
+    public RectTransform[] rewardRows;
+    public float rewardRowsTop, rewardRowStep;
     /// <summary>The select button's caption for a new run and for one in progress.</summary>
     public GameObject txtSelectNew, txtSelectContinue;
 
@@ -118,6 +121,7 @@ public sealed partial class MainMenuManager : Component
         Reward(txtTournamentHCReward, hc);
         Reward(txtTournamentGUReward, gu);
         Reward(txtTournamentEnergyReward, info.energyReward);
+        StackRewardRows();
 
         txtTournamentInfoTitle.text = info.tournamentName;
         txtTournamentInfoDesc.text = info.tournamentDesc;
@@ -143,6 +147,18 @@ public sealed partial class MainMenuManager : Component
         // The row is the label's parent: a reward of nothing is not listed.
         label.transform.parent?.gameObject.SetActive(value > 0);
         label.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void StackRewardRows()
+    {
+        if (rewardRows == null) return;
+        float y = rewardRowsTop;
+        foreach (var row in rewardRows)
+        {
+            if (row == null || !row.gameObject.ActiveSelf) continue;
+            row.anchoredPosition = new Vector2(row.anchoredPosition.X, y);
+            y += rewardRowStep;
+        }
     }
 
     /// <summary>Starts the selected tournament, continues its run, or opens the extra-life offer after a loss.</summary>

@@ -92,7 +92,7 @@ public static class TournamentArt
         bool inside = Inside(p.shape, x, y);
         bool edge = inside != Inside(p.shape, x + Ink, y) || inside != Inside(p.shape, x - Ink, y)
             || inside != Inside(p.shape, x, y + Ink) || inside != Inside(p.shape, x, y - Ink);
-        if (edge) return Color.black;
+        if (edge || inside && InnerEdge(p.shape, x, y)) return Color.black;
         if (!inside) return background;
         return Detail(p, x, y) ? detail : fill;
     }
@@ -109,7 +109,7 @@ public static class TournamentArt
         Landmark.RedTower => y > 0.05f && y < 0.88f && MathF.Abs(x - 0.5f) < 0.012f + 0.16f * Sq((y - 0.05f) / 0.83f) && !Round(x, y, 0.5f, 0.94f, 0.08f)
             || Box(x, y, 0.42f, 0.58f, 0.4f, 0.45f),
         Landmark.Pyramids => Roof(x, y, 0.5f, 0.22f, 0.34f, 0.88f) || Roof(x, y, 0.82f, 0.45f, 0.22f, 0.88f) || Roof(x, y, 0.2f, 0.55f, 0.17f, 0.88f),
-        Landmark.Shells => Shell(x, y, 0.35f, 0.35f) || Shell(x, y, 0.5f, 0.25f) || Shell(x, y, 0.65f, 0.42f) || Box(x, y, 0.2f, 0.85f, 0.72f, 0.88f),
+        Landmark.Shells => Shell(x, y, 0.16f, 0.24f) || Shell(x, y, 0.3f, 0.34f) || Shell(x, y, 0.52f, 0.26f) || Box(x, y, 0.14f, 0.86f, 0.72f, 0.88f),
         _ => Box(x, y, 0.2f, 0.8f, 0.5f, 0.88f) && !Box(x, y, 0.3f, 0.7f, 0.5f, 0.62f) || Box(x, y, 0.22f, 0.25f, 0.3f, 0.5f) || Box(x, y, 0.75f, 0.78f, 0.3f, 0.5f),
     };
 
@@ -121,15 +121,30 @@ public static class TournamentArt
         Landmark.RedTower => (int)(y * 14f) % 3 == 0,
         Landmark.Mountains => y < 0.4f + 0.22f * MathF.Abs(MathF.Sin((x - 0.5f) * 5.2f)) && y > 0.34f,
         Landmark.Pyramids => (int)(y * 30f) % 4 == 0,
-        Landmark.Shells => (x * 40f % 3f) < 0.4f,
+        Landmark.Shells => y < 0.72f && (x * 40f % 3f) < 0.4f,
         _ => false,
     };
+
+    // Where parts of one landmark overlap, each part keeps its own outline.
+    static bool InnerEdge(Landmark shape, float x, float y)
+    {
+        if (shape != Landmark.Shells) return false;
+        return SailEdge(x, y, 0.16f, 0.24f) || SailEdge(x, y, 0.3f, 0.34f) || SailEdge(x, y, 0.52f, 0.26f);
+    }
+
+    static bool SailEdge(float x, float y, float left, float r)
+    {
+        if (y > 0.72f || x > left + r + Ink * 0.5f) return false;
+        float d = MathF.Sqrt((x - left - r) * (x - left - r) + (y - 0.72f) * (y - 0.72f));
+        return MathF.Abs(d - r) < Ink * 0.5f || d < r && MathF.Abs(x - left - r) < Ink * 0.5f;
+    }
 
     static bool Box(float x, float y, float x0, float x1, float y0, float y1) => x >= x0 && x <= x1 && y >= y0 && y <= y1;
     static bool Round(float x, float y, float cx, float cy, float r) => (x - cx) * (x - cx) + (y - cy) * (y - cy) < r * r;
     // A triangle from an apex down to a base of half-width w at baseY.
     static bool Roof(float x, float y, float ax, float ay, float w, float baseY) => y >= ay && y <= baseY && MathF.Abs(x - ax) <= w * (y - ay) / (baseY - ay);
-    static bool Shell(float x, float y, float cx, float top) => y < 0.74f && y > top && Round(x, y, cx + 0.2f, 0.74f, 0.74f - top + 0.05f) && x < cx + 0.06f && x > cx - 0.16f;
+    // A sail: the upper left quarter of a disc standing on the base, its point up on the right.
+    static bool Shell(float x, float y, float left, float r) => y <= 0.72f && x <= left + r && Round(x, y, left + r, 0.72f, r);
     static bool Cloud(float x, float y) => Round(x, y, 0, 0, 0.06f) || Round(x, y, 0.07f, 0.02f, 0.05f) || Round(x, y, -0.07f, 0.02f, 0.045f);
     static float Sq(float a) => a * a;
 

@@ -70,6 +70,10 @@ public static partial class MainMenuSceneBuilder
         menu.txtTournamentHCReward = RewardRow("RowHC", card.transform, 1, ToolbarIcons.Gem, "txtTournamentHCReward");
         menu.txtTournamentGUReward = RewardRow("RowGU", card.transform, 2, ToolbarIcons.Wheel, "txtTournamentGUReward");
         menu.txtTournamentEnergyReward = RewardRow("RowEnergy", card.transform, 3, ToolbarIcons.Bolt, "txtTournamentEnergyReward");
+        menu.rewardRows = new[] { menu.txtTournamentSCReward, menu.txtTournamentHCReward, menu.txtTournamentGUReward, menu.txtTournamentEnergyReward }
+            .Select(t => t.transform.parent.gameObject.GetComponent<RectTransform>()).ToArray();
+        menu.rewardRowsTop = RewardsY + 40;
+        menu.rewardRowStep = RewardRowHeight;
 
         menu.txtTournamentInfoDesc = Ui.Label("txtTournamentInfoDesc", card.transform, "", 26, InkText);
         menu.txtTournamentInfoDesc.rectTransform.Place(Vector2.Zero, new Vector2(28, 304), new Vector2(CardSize.X - 56, 84), Vector2.Zero);

@@ -27,6 +27,9 @@ public class MainMenuTests
         // One spin halves to nothing, and a reward of nothing is not listed.
         Assert.Equal(!completed, Shown(menu.txtTournamentGUReward));
         Assert.True(Shown(menu.txtTournamentSCReward) && Shown(menu.txtTournamentHCReward) && Shown(menu.txtTournamentEnergyReward));
+        // The rows shown close up, so no gap marks the one hidden.
+        float Y(Text t) => t.transform.parent.gameObject.GetComponent<RectTransform>().anchoredPosition.Y;
+        Assert.Equal(completed ? 2 : 3, (Y(menu.txtTournamentEnergyReward) - Y(menu.txtTournamentSCReward)) / menu.rewardRowStep, 3);
         Assert.Equal(completed, menu.completedMark.activeInHierarchy);
         Assert.Equal("Paris", menu.txtTournamentInfoTitle.text);
         Assert.NotNull(menu.imgTournamentInfoIcon.sprite);
