@@ -91,12 +91,13 @@ public sealed class IntroManager : Component
         if (skipAsked && sceneController != null && !sceneController.IsSwitching) Leave();
     }
 
-    // Any key, and any click but one that a control of an open panel takes for itself.
+    // Any key but the window's own full-screen key, and any click but one that a control of an
+    // open panel takes for itself.
     static bool Pressed()
     {
         if (!Input.anyKeyDown) return false;
         bool click = Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
-        if (!click) return true;
+        if (!click) return !Input.GetKeyDown(KeyCode.F11);
         var hit = EventSystem.hoveredGraphic;
         return hit == null || hit.gameObject.GetComponentInParents<Selectable>() == null;
     }
