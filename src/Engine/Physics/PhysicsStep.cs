@@ -22,5 +22,5 @@ public static class PhysicsStep
         if (n == maxStepsPerFrame) accumulator = 0;
     }
 
-    internal static void Reset() { stepper = null; accumulator = 0; }
+    internal static void Reset() { stepper = null; accumulator = 0; maxStepsPerFrame = 16; }
 }

@@ -79,11 +79,11 @@ public class TranslationTests
         FindPanel().SetActive(true);
         run.host.Step();
         var dd = Manager.drpLanguage;
-        run.host.Click(Sound.SoundKit.CentreOf(dd));
+        run.host.Click(GameRun.CentreOf(dd));
         run.host.Step(3);
         Assert.True(dd.IsExpanded);
         var spanishRow = dd.template.transform.GetChild(0).gameObject.GetComponent<Image>();
-        run.host.Click(Sound.SoundKit.CentreOf(spanishRow));
+        run.host.Click(GameRun.CentreOf(spanishRow));
         run.host.Step(3);
         Assert.False(dd.IsExpanded);
         Assert.Equal("Spanish", Data.settingsData.language);
