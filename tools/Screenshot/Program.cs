@@ -6,19 +6,29 @@ using ComicTennis.Scenes;
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it
 // also waits until a scene other than the persistent one is in and no fade is running.
 // --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name.
+// The game runs on a fresh temporary data folder unless --data DIR names one.
+const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--data DIR]";
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
-for (int i = 0; i < args.Length; i++)
+var options = new List<string>(args);
+using var data = ToolDataFolder.Take(options, out string dataError);
+if (data == null)
 {
-    if (args[i] == "--settled") settled = true;
-    else if (args[i] == "--scene" && i + 1 < args.Length) { scene = args[++i]; settled = true; }
-    else if (args[i] == "--show" && i + 1 < args.Length) { show = args[++i]; settled = true; }
-    else rest.Add(args[i]);
+    Console.Error.WriteLine("Screenshot: " + dataError + ".");
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+for (int i = 0; i < options.Count; i++)
+{
+    if (options[i] == "--settled") settled = true;
+    else if (options[i] == "--scene" && i + 1 < options.Count) { scene = options[++i]; settled = true; }
+    else if (options[i] == "--show" && i + 1 < options.Count) { show = options[++i]; settled = true; }
+    else rest.Add(options[i]);
 }
 if (rest.Count < 1 || rest.Count > 2)
 {
-    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT]");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 float seconds = 3f;
@@ -26,6 +36,19 @@ if (rest.Count == 2 && (!float.TryParse(rest[1], NumberStyles.Float, CultureInfo
 {
     Console.Error.WriteLine($"Screenshot: '{rest[1]}' is not a number of seconds.");
     return 2;
+}
+if (scene != null)
+{
+    // Only a content scene can be switched to; the persistent one is always there.
+    GameScenes.Register();
+    var names = new List<string>();
+    for (int i = 0; SceneManager.GetSceneNameByBuildIndex(i) is string name; i++)
+        if (name != ApplicationKeyValues.SN_PERSISTENT_SCENE) names.Add(name);
+    if (!names.Contains(scene))
+    {
+        Console.Error.WriteLine($"Screenshot: there is no scene '{scene}'; the scenes are: {string.Join(", ", names.Select(n => "'" + n + "'"))}.");
+        return 2;
+    }
 }
 string output = Path.GetFullPath(rest[0]);
 if (File.Exists(output)) File.Delete(output);
