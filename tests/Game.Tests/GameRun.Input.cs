@@ -31,8 +31,8 @@ public sealed partial class GameRun
         double t = host.NextFrameClock;
         host.Enqueue(InputEvent.Down(t, from));
         for (int i = 1; i <= frames; i++)
-            host.Enqueue(InputEvent.Move(t + i * host.frameTime, Vector2.Lerp(from, to, i / (float)frames)));
-        host.Enqueue(InputEvent.Up(t + (frames + 1) * host.frameTime, to));
+            host.Enqueue(InputEvent.Move(t + i * (double)host.frameTime, Vector2.Lerp(from, to, i / (float)frames)));
+        host.Enqueue(InputEvent.Up(t + (frames + 1) * (double)host.frameTime, to));
         host.Step(frames + 2);
     }
 
