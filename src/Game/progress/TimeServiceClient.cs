@@ -66,13 +66,16 @@ internal static class TimeServiceClient
     // Each request carries its own deadline, which also covers reading the body.
     static HttpClient NewClient(SocketsHttpHandler handler) => new(handler) { Timeout = Timeout.InfiniteTimeSpan };
 
-    /// <summary>Starts the request in the background; its answer is queued on <paramref name="deliverTo"/>.</summary>
+    /// <summary>Starts the request in the background (a stand-in answers at once); its answer is queued on <paramref name="deliverTo"/>.</summary>
     public static TimeRequest Send(ConcurrentQueue<TimeRequest> deliverTo, CancellationToken stop)
     {
         var request = new TimeRequest();
         ReadSettings();
         var stand = standIn;
-        var baseAddress = stand?.host != null ? new Uri("http://" + stand.host + "/") : settingsBase;
+        var baseAddress = settingsBase;
+        // The stand-in speaks plain HTTP, having no certificate, for the host it names or the setting's.
+        if (stand != null && (stand.host != null || baseAddress != null))
+            baseAddress = new Uri("http://" + (stand.host ?? baseAddress.Authority) + "/");
         if (baseAddress == null)
         {
             request.failure = "no host is set, so no request is made";
@@ -80,7 +83,7 @@ internal static class TimeServiceClient
             return request;
         }
         var uri = new Uri(baseAddress, PathAndQuery);
-        var timeout = stand?.timeout ?? settingsTimeout;
+        var timeout = settingsTimeout;
         int maxAnswer = settingsMaxAnswer;
         if (stand != null)
         {
@@ -116,7 +119,8 @@ internal static class TimeServiceClient
                 request.failure = "the answer is larger than " + maxAnswer + " bytes";
                 return;
             }
-            await using var stream = async
+            // Disposed without awaiting, so the stand-in's inline request never waits on another thread.
+            using var stream = async
                 ? await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false)
                 : response.Content.ReadAsStream(deadline.Token);
             var buffer = new byte[maxAnswer + 1];

@@ -9,6 +9,4 @@ internal sealed class TimeServiceStandIn
     public Func<string, Stream> connect;
     /// <summary>The clock the request's deadline runs on.</summary>
     public TimeProvider clock = TimeProvider.System;
-    /// <summary>The deadline in place of the setting's.</summary>
-    public TimeSpan? timeout;
 }
