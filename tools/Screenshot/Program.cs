@@ -5,12 +5,14 @@ using ComicTennis.Scenes;
 
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it
 // also waits until a scene other than the persistent one is in and no fade is running.
-// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name.
+// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name;
+// --size WxH opens the window at that size (the window keeps to its minimum size).
 // The game runs on a fresh temporary data folder unless --data DIR names one.
-const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--data DIR]";
+const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--size WxH] [--data DIR]";
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
+int width = 1280, height = 720;
 var options = new List<string>(args);
 using var data = ToolDataFolder.Take(options, out string dataError);
 if (data == null)
@@ -24,6 +26,15 @@ for (int i = 0; i < options.Count; i++)
     if (options[i] == "--settled") settled = true;
     else if (options[i] == "--scene" && i + 1 < options.Count) { scene = options[++i]; settled = true; }
     else if (options[i] == "--show" && i + 1 < options.Count) { show = options[++i]; settled = true; }
+    else if (options[i] == "--size" && i + 1 < options.Count)
+    {
+        var wh = options[++i].Split('x');
+        if (wh.Length != 2 || !int.TryParse(wh[0], out width) || !int.TryParse(wh[1], out height) || width <= 0 || height <= 0)
+        {
+            Console.Error.WriteLine($"Screenshot: '{options[i]}' is not a window size like 1280x720.");
+            return 2;
+        }
+    }
     else rest.Add(options[i]);
 }
 if (rest.Count < 1 || rest.Count > 2)
@@ -96,6 +107,8 @@ static GameObject FindAnywhere(string name)
 if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
 {
+    width = width,
+    height = height,
     screenshotPath = output,
     screenshotAfterSeconds = seconds,
     screenshotWhen = settled ? settledNow : null,

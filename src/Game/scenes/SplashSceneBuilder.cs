@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Language;
 using ComicTennis.Presentation;
 
 namespace ComicTennis.Scenes;
@@ -7,7 +8,8 @@ namespace ComicTennis.Scenes;
 public static class SplashSceneBuilder
 {
     public const string Title = "COMIC TENNIS";
-    public const string Tagline = "Swipe. Smash. Win!";
+    /// <summary>The tagline's key in the language table.</summary>
+    public const string TaglineKey = "TITLE_TAGLINE_MESSAGE";
 
     static readonly Vector2 CardAnchor = new(0.5f, 0.47f);
     static readonly Vector2 CardSize = new(840, 320);
@@ -24,8 +26,8 @@ public static class SplashSceneBuilder
     {
         new GameObject("AutoPersistent").AddComponent<AutoPersistent>();
         var canvas = Ui.Canvas("TitleCanvas", 0);
-        Decor(Ui.Picture("Background", canvas.transform, ComicSprites.Sunburst)).rectTransform.Stretch();
-        Decor(Ui.Picture("Halftone", canvas.transform, ComicSprites.Halftone)).rectTransform.Stretch();
+        Ui.Backdrop("Background", canvas.transform, ComicSprites.Sunburst);
+        Ui.Backdrop("Halftone", canvas.transform, ComicSprites.Halftone);
 
         // A solid ink shadow under the panel, offset down and right, as printed panels have.
         var shadow = Decor(Ui.Panel("TitleShadow", canvas.transform, ShadowColor, corner: 28));
@@ -37,7 +39,8 @@ public static class SplashSceneBuilder
         card.transform.localRotation = MathUtil.Euler(0, 0, CardTilt);
         var title = Ui.Label("Title", card.transform, Title, 124, TitleColor, outline: 8);
         title.rectTransform.Place(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800, 170), new Vector2(0.5f, 0.5f));
-        var tagline = Ui.Label("Tagline", card.transform, Tagline, 46, TaglineColor, outline: 4);
+        var tagline = Ui.Label("Tagline", card.transform, "", 46, TaglineColor, outline: 4);
+        tagline.gameObject.AddComponent<UITextTranslator>().textKey = TaglineKey;
         tagline.rectTransform.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(700, 64), new Vector2(0.5f, 0.5f));
 
         var burst = Decor(Ui.Picture("BallBurst", canvas.transform, ComicSprites.Burst));

@@ -103,6 +103,17 @@ public class TranslationTests
     }
 
     [Fact]
+    public void The_title_tagline_follows_the_language()
+    {
+        using var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        var tagline = GameObject.Find("Tagline").GetComponent<Text>();
+        Assert.Equal("Swipe. Smash. Win!", tagline.text);
+        Manager.ChooseLanguage(0);
+        Assert.Equal("Desliza. Golpea. ¡Gana!", tagline.text);
+    }
+
+    [Fact]
     public void An_unknown_language_in_the_settings_becomes_English_and_is_saved()
     {
         using var run = new GameRun();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ComicTennis.Engine;
+using ComicTennis.Frame;
 using ComicTennis.Progress;
 using ComicTennis.Scenes;
 using ComicTennis.Sound;
@@ -97,13 +98,15 @@ public class AudioManagerTests
     public void Sliders_save_levels_that_give_back_the_same_decibels(float db, float level)
     {
         using var run = new GameRun().SettleSound();
+        Log.Clear();
         run.Audio.ChangeMusicVolume(db);
         run.Audio.ChangeSFXVolume(db);
+        // Moving a slider is not news: nothing reaches the log, let alone a bare number on the console.
+        Assert.Empty(Log.Entries);
         Assert.Equal(level, run.Data.settingsData.musicLevel, 5);
         Assert.Equal(level, run.Data.settingsData.sfxLevel, 5);
         Assert.Equal(db, run.Mixer(AudioManager.MIXER_MUSIC), 3);
         Assert.Equal(db, run.Mixer(AudioManager.MIXER_SFX), 3);
-        Assert.True(Log.Contains(db.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var saved = run.SavedSettings();
         Assert.Equal(level, saved.musicLevel, 5);
         Assert.Equal(db, AudioManager.DecibelsOf(saved.sfxLevel), 3);
@@ -145,6 +148,62 @@ public class AudioManagerTests
         Assert.True(run.host.RunUntil(() => music.clip == GameSounds.MatchMusic, 120));
         Assert.True(music.isPlaying && music.loop);
         Assert.True(music.time < 0.1f);
+    }
+
+    // Frames between the exchange and the scene change; negative: the exchange comes that many frames after it.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(-40)]
+    public void A_scene_change_and_an_exchange_together_keep_the_music_silent_over_the_black_screen(int lead)
+    {
+        using var run = new GameRun().SettleSound();
+        var music = run.Music;
+        var sc = run.Controller;
+        if (lead >= 0)
+        {
+            run.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+            run.host.Step(lead);
+            sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        }
+        else
+        {
+            sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+            run.host.Step(-lead);
+            run.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+        }
+        Assert.True(run.host.RunUntil(() => sc.faderCanvasGroup.alpha == 1f, 120));
+        // Black from here until the fade in starts; the music must stay down all along.
+        float loudest = 0f;
+        Assert.True(run.host.RunUntil(() =>
+        {
+            loudest = MathF.Max(loudest, music.volume);
+            return sc.isFading && sc.faderCanvasGroup.alpha < 1f;
+        }, 300));
+        Assert.Equal(0f, loudest);
+        // The exchange still swapped the clip, and the scene brings the music back once it is in.
+        Assert.Same(GameSounds.MatchMusic, music.clip);
+        run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+        Assert.True(run.host.RunUntil(() => music.volume == 1f, 120));
+    }
+
+    [Fact]
+    public void A_manager_switched_off_and_on_again_still_plays_the_effects_it_is_sent()
+    {
+        using var run = new GameRun().SettleSound();
+        run.Audio.enabled = false;
+        run.Audio.enabled = true;
+        AudioLog.Clear();
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        Assert.Equal(1, AudioLog.CountOf(GameSounds.FlameBall.name));
+        // Switched off, it hears nothing; and on again, it never plays an effect twice.
+        run.Audio.enabled = false;
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        run.Audio.enabled = true;
+        run.Audio.enabled = true;
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        Assert.Equal(2, AudioLog.CountOf(GameSounds.FlameBall.name));
     }
 
     [Fact]
