@@ -4,13 +4,12 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// Base of shapes that take part in contacts. A collider joins the body of the <see cref="Rigidbody"/>
-/// on its own object, or else a static body that follows its transform. It leaves the world when
-/// disabled, deactivated or destroyed.
+/// on its own object, or else a static body that follows its transform (colliders on child objects
+/// are bodies of their own). It leaves the world when disabled, deactivated or destroyed.
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger reports entries and never pushes; ray casts pass through it.</summary>
-    public bool isTrigger;
+    bool trigger;
     float bounce;
     float frictionValue = 0.6f;
     internal BodyLink link;
@@ -18,6 +17,13 @@ public abstract class Collider : Component
     internal Vector3 builtScale;
     /// <summary>Smallest half extent of the built shape, world units; sets how finely a fast body is stepped.</summary>
     internal float minExtent;
+
+    /// <summary>A trigger reports entries and never pushes; ray casts pass through it.</summary>
+    public bool isTrigger
+    {
+        get => trigger;
+        set { trigger = value; link?.RefreshMaterial(); }
+    }
 
     /// <summary>0 (no bounce) to 1 (fully elastic); a contact uses the larger value of the two bodies.</summary>
     public float bounciness

@@ -35,7 +35,7 @@ public sealed class Rigidbody : Component
             if (kinematic == value) return;
             kinematic = value;
             // A frozen body keeps no motion; a velocity set while frozen is used once it is dynamic again.
-            storedVelocity = storedAngular = Vector3.Zero;
+            if (value) storedVelocity = storedAngular = Vector3.Zero;
             pendingForce = pendingAcceleration = Vector3.Zero;
             link?.ApplyMotionType();
         }
