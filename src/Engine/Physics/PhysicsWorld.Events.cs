@@ -72,6 +72,21 @@ internal static partial class PhysicsWorld
         collisionA.collider = collisionB.collider = null;
     }
 
+    static readonly List<ulong> carriedPartners = new(8);
+
+    static void TakeTriggerPairs(ulong shapeId)
+    {
+        carriedPartners.Clear();
+        foreach (var key in overlappedBefore)
+            if (key.Has(shapeId)) carriedPartners.Add(key.low == shapeId ? key.high : key.low);
+    }
+
+    static void GiveTriggerPairs(ulong shapeId)
+    {
+        for (int i = 0; i < carriedPartners.Count; i++) overlappedBefore.Add(PairKey.Of(shapeId, carriedPartners[i]));
+        carriedPartners.Clear();
+    }
+
     static void ForgetTriggerPairs(ulong shapeId)
     {
         forgetId = shapeId;

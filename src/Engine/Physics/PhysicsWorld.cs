@@ -126,8 +126,12 @@ internal static partial class PhysicsWorld
     internal static void RebuildShape(Collider c)
     {
         var link = c.link;
+        ulong oldId = c.shape.ShapeId;
+        TakeTriggerPairs(oldId);
         RemoveShape(c);
         AddShape(link, c);
+        // A trigger that grows around a ball has not been entered again.
+        GiveTriggerPairs(c.shape.ShapeId);
     }
 
     static void AddShape(BodyLink link, Collider c)

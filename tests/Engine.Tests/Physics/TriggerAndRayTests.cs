@@ -35,6 +35,12 @@ public class TriggerAndRayTests
         world.host.Step(2);
         Assert.Equal(3, zoneProbe.Count("trigger"));
 
+        // Resizing the zone around the ball is no new entry.
+        zone.transform.localScale = new Vector3(1.5f, 1.5f, 1.5f);
+        zone.size = new Vector3(2, 0.6f, 2);
+        world.host.Step(2);
+        Assert.Equal(3, zoneProbe.Count("trigger"));
+
         // A disabled trigger hears nothing; enabled again, the ball inside counts as a new entry.
         zone.enabled = false;
         world.host.Step(5);
