@@ -29,14 +29,14 @@ public abstract class Collider : Component
     public float bounciness
     {
         get => bounce;
-        set { bounce = Math.Clamp(value, 0f, 1f); link?.RefreshMaterial(); }
+        set { bounce = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); link?.RefreshMaterial(); }
     }
 
     /// <summary>Coefficient of friction, 0 and up.</summary>
     public float friction
     {
         get => frictionValue;
-        set { frictionValue = MathF.Max(0f, value); link?.RefreshMaterial(); }
+        set { frictionValue = float.IsFinite(value) ? MathF.Max(0f, value) : frictionValue; link?.RefreshMaterial(); }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>

@@ -23,7 +23,12 @@ public sealed class Rigidbody : Component
     public float mass
     {
         get => massValue;
-        set { massValue = MathF.Max(1e-4f, value); link?.RefreshMass(); }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            massValue = MathF.Max(1e-4f, value);
+            link?.RefreshMass();
+        }
     }
 
     /// <summary>True: the body ignores forces and contacts and keeps still unless moved. Switching on stops it.</summary>
