@@ -170,8 +170,6 @@ internal static partial class PhysicsWorld
         finally
         {
             pending.Clear();
-            collisionA.gameObject = collisionB.gameObject = null;
-            collisionA.collider = collisionB.collider = null;
         }
     }
 

@@ -38,15 +38,15 @@ static class PhysicsFixture
 /// <summary>Journals contact and trigger callbacks with the frame they arrived in.</summary>
 sealed class ContactProbe : Component
 {
-    public readonly List<(string kind, string other, int frame, Vector3 normal, Vector3 relative, Vector3 velocityNow)> seen = new();
+    public readonly List<(string kind, string other, int frame, Vector3 point, Vector3 normal, Vector3 relative, Vector3 velocityNow)> seen = new();
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var rb = GetComponent<Rigidbody>();
-        seen.Add(("collision", collision.gameObject.name, Time.frameCount, collision.normal, collision.relativeVelocity, rb != null ? rb.velocity : default));
+        seen.Add(("collision", collision.gameObject.name, Time.frameCount, collision.point, collision.normal, collision.relativeVelocity, rb != null ? rb.velocity : default));
     }
 
-    protected override void OnTriggerEnter(Collider other) => seen.Add(("trigger", other.gameObject.name, Time.frameCount, default, default, default));
+    protected override void OnTriggerEnter(Collider other) => seen.Add(("trigger", other.gameObject.name, Time.frameCount, default, default, default, default));
 
     public int Count(string kind) => seen.Count(s => s.kind == kind);
 }

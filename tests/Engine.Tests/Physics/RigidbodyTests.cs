@@ -25,6 +25,7 @@ public class RigidbodyTests
         var hit = ballProbe.seen[0];
         Assert.Equal("Floor", hit.other);
         Assert.True(Vector3.Distance(hit.normal, Vector3.UnitY) < 1e-3f, $"normal {hit.normal}");
+        Assert.True(Vector3.Distance(hit.point, Vector3.Zero) < 0.05f, $"point {hit.point}");
         // Other minus own velocity: the floor comes up at the falling ball.
         Assert.InRange(hit.relative.Y, -lastVy - 0.3f, -lastVy + 0.3f);
         // Delivered after the step: the ball already flies up again, at 0.7 of its speed.
