@@ -92,6 +92,10 @@ public class EnergyTests
     [InlineData(300.2f, "00:00")]
     [InlineData(240.5f, "00:59")]
     [InlineData(-60f, "06:00")]
+    [InlineData(float.NaN, "05:00")]
+    [InlineData(float.PositiveInfinity, "00:00")]
+    [InlineData(1e30f, "00:00")]
+    [InlineData(float.NegativeInfinity, "05:00")]
     public void The_time_left_reads_minutes_and_seconds(float timer, string text)
         => Assert.Equal(text, DataManager.TimeLeftText(timer));
 
