@@ -60,6 +60,22 @@ public class EnergyTests
     }
 
     [Fact]
+    public void The_refill_saves_the_point_with_a_timer_that_starts_over()
+    {
+        using var run = Boot();
+        var dm = ProgressKit.Manager;
+        dm.Energy = 5;
+        dm.playerData.energyReloadTimer = 299.99f;
+
+        run.host.Step();
+
+        // A full timer on disk would grant the point a second time after a restart.
+        var onDisk = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        Assert.Equal((6, 0f), (onDisk.energy, onDisk.energyReloadTimer));
+        Assert.Equal((6, 0f), (dm.Energy, dm.playerData.energyReloadTimer));
+    }
+
+    [Fact]
     public void The_refill_runs_on_real_time_while_the_game_is_paused()
     {
         using var run = Boot();

@@ -115,6 +115,64 @@ public class SaveStoreTests : IDisposable
         Assert.False(File.Exists(path));
     }
 
+    [Theory]
+    [InlineData(1_000)]
+    [InlineData(20_000)]
+    [InlineData(70_000)]
+    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries)
+    {
+        string path = folder.File("playerData.dat");
+        Assert.True(SaveStore.Save(path, SaveSamples.FullSized()));
+        var before = File.ReadAllBytes(path);
+        Log.Clear();
+
+        var big = SaveSamples.FullSized();
+        for (int i = 0; i < entries; i++) big.characterUnlockStates.Add(new UnlockState("C" + i, false));
+        bool saved = SaveStore.Save(path, big, out string failure);
+
+        var back = SaveStore.LoadPlayerData(path);
+        Assert.Equal(LoadStatus.Loaded, back.Status);
+        if (saved)
+        {
+            Assert.Equal(12 + entries, back.Record.characterUnlockStates.Count);
+            return;
+        }
+        Assert.Equal(70_000, entries);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.Contains("characterUnlockStates", failure);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
+    }
+
+    [Fact]
+    public void A_file_past_the_size_a_save_could_need_is_set_aside_without_being_decoded()
+    {
+        // Decodable, but a thousand times the size of a full save.
+        var huge = SaveSamples.FullSized();
+        huge.playerName = new string('x', 12 << 20);
+        using (var s = new MemoryStream())
+        {
+            Assert.Throws<InvalidDataException>(() => SaveCodec.Write(s, huge));
+        }
+        string path = folder.File("playerData.dat");
+        var bytes = Encode(s => SaveCodec.Write(s, SaveSamples.FullSized()));
+        File.WriteAllBytes(path, bytes.Concat(new byte[SaveCodec.MaxFileBytes]).ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var outcome = SaveStore.LoadPlayerData(path);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the oversized file was read");
+        Assert.Equal(LoadStatus.Unreadable, outcome.Status);
+        Assert.True(File.Exists(outcome.SetAsidePath));
+        Assert.InRange(SaveCodec.MaxFileBytes, 50 * bytes.Length, 2 << 20);
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename_where_the_platform_can()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), FolderSync.Flush(folder.Path));
+        Assert.False(FolderSync.Flush(folder.File("no-such-folder")));
+    }
+
     /// <summary>
     /// Cut and bit-flipped copies of a real save: each one loads, or is set aside with exactly one error.
     /// Seeded, so a failure names a case that can be replayed.

@@ -1,0 +1,95 @@
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+using ComicTennis.Progress;
+using ComicTennis.Tests.Saves;
+
+namespace ComicTennis.Tests.Progress;
+
+public class SaveNoticeTests
+{
+    static GameRun BootWithFullDisk(string language = ApplicationKeyValues.LANG_ENGLISH)
+    {
+        ProgressKit.NoTimeService();
+        var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        var dm = ProgressKit.Manager;
+        dm.settingsData.language = language;
+        dm.translationManager.SetLanguageFromSettings();
+        SaveStore.openTemp = p => new FailingStream(p, 0);
+        return run;
+    }
+
+    static void DiskBack() => SaveStore.openTemp = p => new FileStream(p, FileMode.Create, FileAccess.Write, FileShare.None, 1);
+
+    [Theory]
+    [InlineData("English", "Progress could not be saved")]
+    [InlineData("Spanish", "No se ha podido guardar el progreso")]
+    public void A_failed_save_tells_the_player_why_in_their_language_and_then_goes(string language, string headline)
+    {
+        using var run = BootWithFullDisk(language);
+        try
+        {
+            var dm = ProgressKit.Manager;
+            var notice = dm.saveNotice;
+            Assert.False(notice.card.gameObject.activeInHierarchy);
+
+            dm.SaveData();
+            run.host.Step();
+            Assert.True(notice.IsShowing);
+            Assert.True(notice.card.gameObject.activeInHierarchy);
+            Assert.Equal(headline, notice.txtTitle.text);
+            Assert.Equal("No space left on device", notice.txtReason.text);
+
+            // It stays readable a few seconds, on real time, even while game time stands still.
+            Time.timeScale = 0f;
+            run.host.RunSeconds(3.5f);
+            Assert.Equal(1f, notice.group.alpha);
+            run.host.RunSeconds(2f);
+            Assert.False(notice.IsShowing);
+            Assert.False(notice.card.gameObject.activeInHierarchy);
+        }
+        finally
+        {
+            DiskBack();
+        }
+    }
+
+    [Fact]
+    public void A_save_that_works_shows_nothing()
+    {
+        ProgressKit.NoTimeService();
+        using var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        ProgressKit.Manager.SaveData();
+        run.host.Step();
+        Assert.False(ProgressKit.Manager.saveNotice.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(640, 1080)]
+    [InlineData(1200, 400)]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 1600)]
+    public void The_notice_fits_the_window(int width, int height)
+    {
+        using var run = BootWithFullDisk();
+        try
+        {
+            EngineLoop.SetScreenSize(width, height);
+            ProgressKit.Manager.SaveData();
+            run.host.RunSeconds(1f);
+            var notice = ProgressKit.Manager.saveNotice;
+            var window = notice.GetComponent<Canvas>().CanvasRect();
+            var card = notice.card.GetCanvasRect();
+            Assert.True(card.x >= 0 && card.y >= 0 && card.x + card.width <= window.width && card.y + card.height <= window.height,
+                $"card {card.x},{card.y} {card.width}x{card.height} in {window.width}x{window.height}");
+            Assert.True(card.width >= 300, "too narrow to read");
+        }
+        finally
+        {
+            DiskBack();
+            EngineLoop.SetScreenSize(1280, 720);
+        }
+    }
+}
