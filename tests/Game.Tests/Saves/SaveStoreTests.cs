@@ -116,10 +116,11 @@ public class SaveStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1_000)]
-    [InlineData(20_000)]
-    [InlineData(70_000)]
-    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries)
+    [InlineData(1_000, null)]
+    [InlineData(8_000, null)]
+    [InlineData(20_000, "bytes")]
+    [InlineData(70_000, "characterUnlockStates")]
+    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries, string refusal)
     {
         string path = folder.File("playerData.dat");
         Assert.True(SaveStore.Save(path, SaveSamples.FullSized()));
@@ -132,38 +133,74 @@ public class SaveStoreTests : IDisposable
 
         var back = SaveStore.LoadPlayerData(path);
         Assert.Equal(LoadStatus.Loaded, back.Status);
+        Assert.Equal(refusal == null, saved);
         if (saved)
         {
             Assert.Equal(12 + entries, back.Record.characterUnlockStates.Count);
             return;
         }
-        Assert.Equal(70_000, entries);
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(new[] { "playerData.dat" }, folder.Names());
-        Assert.Contains("characterUnlockStates", failure);
+        Assert.Contains(refusal, failure);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
     }
 
-    [Fact]
-    public void A_file_past_the_size_a_save_could_need_is_set_aside_without_being_decoded()
+    /// <summary>A decodable progress file of the kind that costs the most memory per byte: arrays of tiny records.</summary>
+    static byte[] TinyRecords(int count)
     {
-        // Decodable, but a thousand times the size of a full save.
-        var huge = SaveSamples.FullSized();
-        huge.playerName = new string('x', 12 << 20);
-        using (var s = new MemoryStream())
+        var root = new NrbfClass(SaveCodec.PlayerDataType, false, NrbfMember.Cls("inventory", "PowerUp[]"), NrbfMember.Cls("extra", "PowerUp[]"));
+        var item = new NrbfClass("PowerUp", false, NrbfMember.Prim("isUsed", NrbfPrimitive.Boolean));
+        return Encode(s =>
         {
-            Assert.Throws<InvalidDataException>(() => SaveCodec.Write(s, huge));
-        }
-        string path = folder.File("playerData.dat");
-        var bytes = Encode(s => SaveCodec.Write(s, SaveSamples.FullSized()));
-        File.WriteAllBytes(path, bytes.Concat(new byte[SaveCodec.MaxFileBytes]).ToArray());
+            var w = new NrbfWriter(s, SaveCodec.GameLibrary);
+            int id = w.NewId(), first = w.NewId(), second = w.NewId();
+            w.Header(id);
+            w.BeginClass(root, id);
+            w.Reference(first);
+            w.Reference(second);
+            foreach (int array in new[] { first, second })
+            {
+                w.BeginClassArray(array, count / 2, "PowerUp");
+                for (int i = 0; i < count / 2; i++)
+                {
+                    w.BeginClass(item, -w.NewId());
+                    w.Boolean(true);
+                }
+            }
+            w.End();
+        });
+    }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var outcome = SaveStore.LoadPlayerData(path);
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the oversized file was read");
-        Assert.Equal(LoadStatus.Unreadable, outcome.Status);
-        Assert.True(File.Exists(outcome.SetAsidePath));
-        Assert.InRange(SaveCodec.MaxFileBytes, 50 * bytes.Length, 2 << 20);
+    [Fact]
+    public void Memory_stays_bounded_whatever_a_file_holds_and_files_past_what_a_save_needs_are_never_decoded()
+    {
+        string path = folder.File("playerData.dat");
+        long Allocated(byte[] bytes, out LoadOutcome<PlayerData> outcome)
+        {
+            File.WriteAllBytes(path, bytes);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            outcome = SaveStore.LoadPlayerData(path);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Just under the limit: decoded, at a cost of megabytes, never hundreds of them.
+        var under = TinyRecords(SaveCodec.MaxFileBytes / 10 - 100);
+        Assert.True(under.Length <= SaveCodec.MaxFileBytes);
+        Assert.InRange(Allocated(under, out var loaded), 0, 32 << 20);
+        Assert.Equal(LoadStatus.Loaded, loaded.Status);
+
+        // Four times over it: set aside unread.
+        var over = TinyRecords(4 * SaveCodec.MaxFileBytes / 10);
+        Assert.InRange(Allocated(over, out var refused), 0, 1 << 20);
+        Assert.Equal(LoadStatus.Unreadable, refused.Status);
+        Assert.Equal(over, File.ReadAllBytes(refused.SetAsidePath));
+
+        // The limit leaves a full-sized save a wide margin, and the writer keeps to it.
+        var full = Encode(s => SaveCodec.Write(s, SaveSamples.FullSized()));
+        Assert.InRange(SaveCodec.MaxFileBytes, 16 * full.Length, 1 << 20);
+        var huge = SaveSamples.FullSized();
+        huge.playerName = new string('x', SaveCodec.MaxFileBytes);
+        Assert.Throws<InvalidDataException>(() => SaveCodec.Write(new MemoryStream(), huge));
     }
 
     [Fact]

@@ -9,8 +9,11 @@ public static partial class SaveCodec
     // Classes go out under their bare names; the namespaced names are what earlier builds wrote, still read.
     const string Ns = "";
     const string LegacyNs = "ComicTennis.Progress.";
-    /// <summary>Larger files are refused before decoding; a full-sized save is about 12.5 KB.</summary>
-    public const int MaxFileBytes = 1 << 20;
+    /// <summary>
+    /// Larger files are refused before decoding. A full save is 12 to 18 KB (every bracket half played);
+    /// decoding costs up to about thirty times a file's size in memory, so this keeps a crafted file to some 16 MB.
+    /// </summary>
+    public const int MaxFileBytes = 512 << 10;
     /// <summary>Longest array or list accepted in a file.</summary>
     public const int MaxArrayLength = 1 << 16;
     /// <summary>Most elements and texts one file may make us materialize, shared references counted each time.</summary>
