@@ -19,6 +19,8 @@ public static class SaveNoticeBuilder
     public const float ReasonSize = 22f;
     public const float TextOutline = 3f;
     public const float Padding = 14f;
+    public const float BadgeSize = 92f;
+    public const float BadgeMarkSize = 54f;
     public const float PopSeconds = 0.25f;
     public const float HoldSeconds = 4f;
     public const float FadeSeconds = 0.6f;
@@ -26,6 +28,7 @@ public static class SaveNoticeBuilder
     public static readonly Color ShadowColor = Color.Hex("#1B1B2F");
     public static readonly Color TitleColor = Color.Hex("#E8413C");
     public static readonly Color ReasonColor = Color.Hex("#1B1B2F");
+    public static readonly Color BadgeTint = Color.Hex("#E8413C");
 
     public static SaveNotice Build(DataManager dataManager, TranslationManager translationManager)
     {
@@ -51,17 +54,24 @@ public static class SaveNoticeBuilder
         box.raycastTarget = false;
         box.rectTransform.Stretch();
 
+        // A red burst with an exclamation mark hangs over the box's left end, like a sound effect in a panel.
+        var badge = Ui.Picture("Badge", card.transform, ComicSprites.Burst, BadgeTint);
+        badge.raycastTarget = false;
+        badge.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize), new Vector2(0.5f, 0.5f));
+        var mark = Ui.Label("Mark", badge.transform, "!", BadgeMarkSize, Color.white, TextOutline);
+        mark.rectTransform.Stretch();
+
         var title = Ui.Label("txtTitle", box.transform, "", TitleSize, TitleColor, TextOutline);
         title.outlineColor = Color.white;
         title.rectTransform.anchorMin = new Vector2(0, 0);
         title.rectTransform.anchorMax = new Vector2(1, 0.55f);
-        title.rectTransform.sizeDelta = new Vector2(-2 * Padding, 0);
-        title.rectTransform.anchoredPosition = new Vector2(0, Padding / 2);
+        title.rectTransform.sizeDelta = new Vector2(-BadgeSize, 0);
+        title.rectTransform.anchoredPosition = new Vector2(Padding, Padding / 2);
         var reason = Ui.Label("txtReason", box.transform, "", ReasonSize, ReasonColor);
         reason.rectTransform.anchorMin = new Vector2(0, 0.55f);
         reason.rectTransform.anchorMax = new Vector2(1, 1);
-        reason.rectTransform.sizeDelta = new Vector2(-2 * Padding, -Padding);
-        reason.rectTransform.anchoredPosition = new Vector2(0, -Padding / 2);
+        reason.rectTransform.sizeDelta = new Vector2(-BadgeSize, -Padding);
+        reason.rectTransform.anchoredPosition = new Vector2(Padding, -Padding / 2);
 
         notice.card = card;
         notice.group = group;

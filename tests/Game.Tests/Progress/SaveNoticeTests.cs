@@ -81,10 +81,17 @@ public class SaveNoticeTests
             run.host.RunSeconds(1f);
             var notice = ProgressKit.Manager.saveNotice;
             var window = notice.GetComponent<Canvas>().CanvasRect();
-            var card = notice.card.GetCanvasRect();
-            Assert.True(card.x >= 0 && card.y >= 0 && card.x + card.width <= window.width && card.y + card.height <= window.height,
-                $"card {card.x},{card.y} {card.width}x{card.height} in {window.width}x{window.height}");
-            Assert.True(card.width >= 300, "too narrow to read");
+            // The card and everything on it: box, shadow, badge, texts.
+            var parts = new List<RectTransform> { notice.card };
+            for (int i = 0; i < parts.Count; i++)
+                for (int c = 0; c < parts[i].transform.childCount; c++) parts.Add(parts[i].transform.GetChild(c).gameObject.GetComponent<RectTransform>());
+            foreach (var part in parts)
+            {
+                var r = part.GetCanvasRect();
+                Assert.True(r.x >= 0 && r.y >= 0 && r.xMax <= window.width && r.yMax <= window.height,
+                    $"{part.gameObject.name} {r.x},{r.y} {r.width}x{r.height} in {window.width}x{window.height}");
+            }
+            Assert.True(notice.card.GetCanvasRect().width >= 300, "too narrow to read");
         }
         finally
         {
