@@ -52,7 +52,9 @@ public partial class PlayerData
             if (i == tournamentAdvancements.Count) tournamentAdvancements.Add(fallback);
             else if (!TournamentData.HoldsTogether(tournamentAdvancements[i], known)) tournamentAdvancements[i] = fallback;
         }
-        if (currentTournamentIndex < 0 || currentTournamentIndex >= tournamentAdvancements.Count) currentTournamentIndex = NoTournament;
+        // Past the catalogue too: the index also reaches the templates.
+        int playable = known > 0 ? Math.Min(known, tournamentAdvancements.Count) : tournamentAdvancements.Count;
+        if (currentTournamentIndex < 0 || currentTournamentIndex >= playable) currentTournamentIndex = NoTournament;
     }
 
     /// <summary>The value of <see cref="currentTournamentIndex"/> when no tournament is being played.</summary>

@@ -24,7 +24,7 @@ public class LoadedValueTests
     public static TheoryData<string> Faults => new()
     {
         "timer NaN", "timer infinite", "timer 1e30", "timer negative", "clock NaN", "clock -infinite", "clock 1e300",
-        "play time NaN", "energy 99", "energy -4", "multiplier NaN", "multiplier 1e9", "index 99", "index -2",
+        "play time NaN", "energy 99", "energy -4", "multiplier NaN", "multiplier 1e9", "index 99", "index -2", "index past the catalogue",
         "lists missing", "lists short", "round index past the rounds", "rounds of the wrong size", "bracket missing",
         "court index",
     };
@@ -56,6 +56,7 @@ public class LoadedValueTests
             case "multiplier 1e9": read.inventory[2].rewardMultiplier = 1e9f; break;
             case "index 99": read.currentTournamentIndex = 99; break;
             case "index -2": read.currentTournamentIndex = -2; break;
+            case "index past the catalogue": read.tournamentAdvancements.Add(new TournamentData()); read.currentTournamentIndex = 14; break;
             case "lists missing": read.characterUnlockStates = null; read.inventory = null; read.tournamentAdvancements = null; break;
             case "lists short":
                 read.characterUnlockStates.RemoveRange(5, 7);
@@ -78,7 +79,7 @@ public class LoadedValueTests
         Assert.Equal(starting.inventory.Select(p => p.rewardMultiplier), read.inventory.Select(p => p.rewardMultiplier));
         Assert.Equal(fault.StartsWith("index") ? PlayerData.NoTournament : 0, read.currentTournamentIndex);
         Assert.Equal(12, read.characterUnlockStates.Count);
-        Assert.Equal(14, read.tournamentAdvancements.Count);
+        Assert.Equal(fault == "index past the catalogue" ? 15 : 14, read.tournamentAdvancements.Count);
         Assert.Equal(3, read.inventory.Length);
         Assert.All(read.tournamentAdvancements, t => Assert.True(TournamentData.HoldsTogether(t, 14)));
         // A bracket that does not hold together goes back to its template; a sound one is continued.
