@@ -18,17 +18,19 @@ public sealed class SavesBench : IBench
         var record = DefaultRecord();
         var save = new double[runs];
         var load = new double[runs];
+        // Loads are checked against the starting record, as the game's are.
+        Action<PlayerData> mend = loaded => loaded.MendFrom(record);
         for (int i = 0; i < 20; i++)
         {
             SaveStore.Save(path, record);
-            SaveStore.LoadPlayerData(path);
+            SaveStore.LoadPlayerData(path, mend);
         }
         for (int i = 0; i < runs; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             if (!SaveStore.Save(path, record)) return 1;
             long t1 = Stopwatch.GetTimestamp();
-            if (!SaveStore.LoadPlayerData(path).IsLoaded) return 1;
+            if (!SaveStore.LoadPlayerData(path, mend).IsLoaded) return 1;
             long t2 = Stopwatch.GetTimestamp();
             save[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             load[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;

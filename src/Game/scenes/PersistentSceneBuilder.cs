@@ -78,5 +78,6 @@ public static class PersistentSceneBuilder
         LanguageTable.Register();
         translationManager.dataManager = dataManager;
         SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
+        SaveNoticeBuilder.Build(dataManager, translationManager);
     }
 }

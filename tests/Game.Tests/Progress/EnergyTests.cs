@@ -56,6 +56,22 @@ public class EnergyTests
     }
 
     [Fact]
+    public void The_refill_saves_the_point_with_a_timer_that_starts_over()
+    {
+        using var run = Boot();
+        var dm = EngineObject.FindObjectOfType<DataManager>();
+        dm.Energy = 5;
+        dm.playerData.energyReloadTimer = 299.99f;
+
+        run.host.Step();
+
+        // A full timer on disk would grant the point a second time after a restart.
+        var onDisk = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        Assert.Equal((6, 0f), (onDisk.energy, onDisk.energyReloadTimer));
+        Assert.Equal((6, 0f), (dm.Energy, dm.playerData.energyReloadTimer));
+    }
+
+    [Fact]
     public void The_refill_runs_on_real_time_while_the_game_is_paused()
     {
         using var run = Boot();
@@ -88,6 +104,10 @@ public class EnergyTests
     [InlineData(300.2f, "00:00")]
     [InlineData(240.5f, "00:59")]
     [InlineData(-60f, "06:00")]
+    [InlineData(float.NaN, "05:00")]
+    [InlineData(float.PositiveInfinity, "00:00")]
+    [InlineData(1e30f, "00:00")]
+    [InlineData(float.NegativeInfinity, "05:00")]
     public void The_time_left_reads_minutes_and_seconds(float timer, string text)
         => Assert.Equal(text, DataManager.TimeLeftText(timer));
 

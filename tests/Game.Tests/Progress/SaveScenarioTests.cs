@@ -149,6 +149,54 @@ public class SaveScenarioTests
     }
 
     [Fact]
+    public void A_settings_file_that_can_be_neither_read_nor_set_aside_is_never_saved_over()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string path = folder + "/settings.dat";
+        File.WriteAllText(path, "someone else holds this");
+        try
+        {
+            using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                using var run = new GameRun(dataFolder: folder);
+                var dm = EngineObject.FindObjectOfType<DataManager>();
+                Assert.Equal(1, Log.Count(LogLevel.Error, "settings will not be saved over it"));
+                Assert.Equal(ApplicationKeyValues.LANG_ENGLISH, dm.settingsData.language);
+                dm.settingsData.language = ApplicationKeyValues.LANG_SPANISH;
+                dm.SaveSettings();
+                run.host.Step(5);
+            }
+            Assert.Equal("someone else holds this", File.ReadAllText(path));
+            Assert.Single(Directory.GetFiles(folder, "settings.dat*"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Temporary_files_of_saves_killed_half_way_are_removed_at_the_next_start()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var name in new[] { "playerData.dat.tmp", "default.dat.tmp", "settings.dat.tmp", "notes.tmp" })
+            File.WriteAllText(Path.Combine(folder, name), "half a save");
+        try
+        {
+            using var run = new GameRun(dataFolder: folder);
+            // Only the game's own temporary files: anything else in the folder is not ours to judge.
+            Assert.Equal(new[] { "notes.tmp" }, Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
+            Assert.Equal(3, Log.Count(LogLevel.Info, "left by a save that was interrupted"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void A_progress_file_that_can_be_neither_read_nor_set_aside_is_never_saved_over()
     {
         string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
