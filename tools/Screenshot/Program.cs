@@ -9,16 +9,18 @@ using ComicTennis.Scenes;
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
+int width = 1280, height = 720;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--settled") settled = true;
     else if (args[i] == "--scene" && i + 1 < args.Length) { scene = args[++i]; settled = true; }
     else if (args[i] == "--show" && i + 1 < args.Length) { show = args[++i]; settled = true; }
+    else if (args[i] == "--size" && i + 1 < args.Length && TryParseSize(args[++i], out width, out height)) { }
     else rest.Add(args[i]);
 }
 if (rest.Count < 1 || rest.Count > 2)
 {
-    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT]");
+    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--size WxH]");
     return 2;
 }
 float seconds = 3f;
@@ -45,13 +47,24 @@ Func<bool> settledNow = () =>
     }
     if (show != null)
     {
-        var target = FindAnywhere(show);
-        if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
-        target.SetActive(true);
-        return ++shownFrames > 30; // let its opening settle
+        // A shared panel opens with sample contents; any other object is simply shown.
+        if (shownFrames == 0 && !PanelPreview.Open(show))
+        {
+            var target = FindAnywhere(show);
+            if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
+            target.SetActive(true);
+        }
+        return ++shownFrames > 45; // let its opening settle
     }
     return true;
 };
+
+static bool TryParseSize(string text, out int w, out int h)
+{
+    w = 1280; h = 720;
+    var parts = text.Split('x');
+    return parts.Length == 2 && int.TryParse(parts[0], out w) && int.TryParse(parts[1], out h) && w >= 320 && h >= 200;
+}
 
 static GameObject FindAnywhere(string name)
 {
@@ -73,6 +86,8 @@ static GameObject FindAnywhere(string name)
 if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
 {
+    width = width,
+    height = height,
     screenshotPath = output,
     screenshotAfterSeconds = seconds,
     screenshotWhen = settled ? settledNow : null,
