@@ -39,10 +39,21 @@ public sealed class HouseAdNetwork
     public int loadsCompleted { get; private set; }
 
     readonly List<HouseAd> loading = new();
+    // Every advert made, so a change of fill can reach the loaded ones; a handful per run.
+    readonly List<HouseAd> known = new();
     readonly ConcurrentQueue<Action> events = new();
     HouseBanner banner;
     bool showingForgotten;
     int served;
+
+    /// <summary>Changes how loads are answered; "never" also takes back adverts already loaded and not on screen.</summary>
+    public void SetFill(HouseAdFill newFill)
+    {
+        fill = newFill;
+        if (newFill != HouseAdFill.Never) return;
+        for (int i = 0; i < known.Count; i++)
+            if (known[i].state == HouseAdState.Loaded) known[i].state = HouseAdState.Failed;
+    }
 
     public void Initialize(string appId, Action<bool> onComplete)
     {
@@ -62,6 +73,7 @@ public sealed class HouseAdNetwork
 
     internal void BeginLoad(HouseAd ad)
     {
+        if (!known.Contains(ad)) known.Add(ad);
         ad.state = HouseAdState.Loading;
         ad.loadLeft = fill == HouseAdFill.Ready ? 0f : loadDelaySeconds;
         loading.Add(ad);
