@@ -25,7 +25,7 @@ public static class SharedPanelsBuilder
     public static readonly Vector2 TutorialCardSize = new(860, 500);
     public static readonly Vector2 ChipSize = new(150, 150);
     public static readonly Vector2 SmallChipSize = new(124, 124);
-    public static readonly Vector2 PrizeFrameSize = new(230, 250);
+    public static readonly Vector2 PrizeFrameSize = new(220, 230);
     public static readonly Vector2 PackageCardFrameSize = new(118, 166);
     public const int PackageCards = 6;
     public static readonly Vector2 WideButton = new(330, PanelKit.ButtonHeight);
@@ -86,12 +86,12 @@ public static class SharedPanelsBuilder
         var card = PanelKit.Modal("RkChRewardsPanel", PanelOrder, PrizeCardSize, out var root, glory: true);
         dm.rkChRewardsPanel = root;
         PanelKit.Ribbon(card, PanelTexts.PANEL_NEW_PRIZE, 460);
-        var row = PanelKit.Row(card.transform, "Prizes", new Vector2(0.5f, 0.5f), new Vector2(0, -6), PrizeFrameSize.Y, 40);
+        var row = PanelKit.Row(card.transform, "Prizes", new Vector2(0.5f, 0.5f), new Vector2(0, -32), PrizeFrameSize.Y, 40);
         dm.imgChSprite = Frame(row.transform, "CharacterFrame", PrizeFrameSize, Color.Hex("#7FD4FF"));
         dm.imgRkSprite = Frame(row.transform, "RacketFrame", PrizeFrameSize, Color.Hex("#FFB3D9"));
         var legendary = Ui.Label("txtLegendary", dm.imgChSprite.transform.parent, "", 46, PanelKit.Gold, outline: 6);
         legendary.wrap = false;
-        legendary.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(PrizeFrameSize.X + 60, 60), new Vector2(0.5f, 0.5f));
+        legendary.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(PrizeFrameSize.X + 60, 56), new Vector2(0.5f, 0.5f));
         legendary.transform.localRotation = MathUtil.Euler(0, 0, -6);
         PanelKit.Translated(legendary, UITextIDs.LEGENDARY_WORD, upper: true);
         dm.txtLegendary = legendary;
@@ -220,7 +220,7 @@ public static class SharedPanelsBuilder
         // The title is the lesson's own, set when it opens.
         EngineObject.DestroyImmediate(title.gameObject.GetComponent<UITextTranslator>());
         dm.txtTutorialTitle = title;
-        var frame = Ui.Panel("ImageFrame", card.transform, Color.Hex("#7FD4FF"), 26, 6);
+        var frame = Ui.Panel("ImageFrame", card.transform, Color.Hex("#DFF4FF"), 26, 6);
         frame.raycastTarget = false;
         frame.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, -40), new Vector2(250, 250), new Vector2(0, 0.5f));
         var pic = Ui.Picture("imgTutorialSprite", frame.transform, null);

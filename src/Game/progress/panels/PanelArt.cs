@@ -76,10 +76,11 @@ public static class PanelArt
     /// <summary>An extra life: a red heart with a shine.</summary>
     public static Sprite Heart => heart ??= Inked("IconHeart", 128, p =>
     {
-        var shape = Painter.Union(Painter.Union(Painter.Circle(44, 48, 26), Painter.Circle(84, 48, 26)),
-            (x, y) => MathF.Max(MathF.Abs(x - 64) * 0.9f + (y - 52) * 0.75f - 40f, 52 - y - 24));
+        // A diamond with a circle on each upper edge: distances stay true, so the ink is even all round.
+        Func<float, float, float> diamond = (x, y) => (MathF.Abs(x - 64) + MathF.Abs(y - 68) - 40) * 0.7071f;
+        var shape = Painter.Union(diamond, Painter.Union(Painter.Circle(44, 48, 28.3f), Painter.Circle(84, 48, 28.3f)));
         p.Inked(shape, Color.Hex("#FF3B5C"), 6);
-        p.Fill(Painter.Ellipse(40, 42, 9, 6), Color.white.WithAlpha(0.8f));
+        p.Fill(Painter.Ellipse(44, 46, 9, 6), Color.white.WithAlpha(0.8f));
     });
 
     /// <summary>A video's play sign: a white triangle in an ink-rimmed dark disc.</summary>
@@ -103,10 +104,14 @@ public static class PanelArt
     /// <summary>The match tutorial: a finger's swipe streak through a ball.</summary>
     public static Sprite Swipe => swipe ??= Inked("TutorialGame", 192, p =>
     {
-        p.Fill(Painter.Stroke(10, 20, 160, 80, 110, 170, 30), Color.Hex("#7FD4FF").WithAlpha(0.9f));
-        p.Inked(Painter.Circle(100, 96, 34), Color.Hex("#D7F23A"), 6);
-        p.Fill(Painter.Arc(62, 96, 40, -40, 40, 3), Color.white);
-        p.Inked(Painter.Ellipse(160, 38, 16, 22), Color.Hex("#FFD9B8"), 5);
+        // Speed lines behind the ball, then the swipe's arrow cutting through it.
+        p.Fill(Painter.Stroke(4, 14, 70, 52, 70), Color.Hex("#2B2B55"));
+        p.Fill(Painter.Stroke(4, 8, 96, 50, 96), Color.Hex("#2B2B55"));
+        p.Fill(Painter.Stroke(4, 14, 122, 52, 122), Color.Hex("#2B2B55"));
+        p.Inked(Painter.Circle(100, 96, 36), Color.Hex("#D7F23A"), 6);
+        p.Fill(Painter.Arc(62, 96, 42, -38, 38, 3), Color.white);
+        p.Inked(Painter.Stroke(9, 40, 168, 150, 40), Color.Hex("#FF4F3F"), 5);
+        p.Inked((x, y) => MathF.Max(MathF.Max((x - 150) + (y - 40) * 0.25f, -(x - 150) * 0.25f - (y - 40)), MathF.Abs((x - 150) - (y - 40)) * 0.2f - 30 + (150 - x) * 0.5f + (y - 40) * 0.5f), Color.Hex("#FF4F3F"), 5);
     });
 
     /// <summary>The critical-shot tutorial: a ball trailing flames.</summary>
