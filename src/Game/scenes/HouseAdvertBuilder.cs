@@ -115,6 +115,26 @@ public static class HouseAdvertBuilder
         card.imgRewardFill = fill;
         card.txtRewardStatus = status;
         root.gameObject.SetActive(false);
+        BuildNotice(canvas, card);
+    }
+
+    // A speech bubble near the top; it takes no press, so the panel under it still answers.
+    static void BuildNotice(Canvas canvas, HouseAdCard card)
+    {
+        var root = Ui.Rect("NoVideoNotice", canvas.transform).Stretch();
+        var pop = root.gameObject.AddComponent<PanelPop>();
+        pop.canvas = canvas;
+        pop.group = root.gameObject.AddComponent<CanvasGroup>();
+        pop.contentSize = new Vector2(760, 200);
+        pop.modal = false;
+        var bubble = Decor(Ui.Panel("Bubble", root.transform, Color.white, 30, 6));
+        bubble.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(720, 100), new Vector2(0.5f, 0f));
+        bubble.transform.localRotation = MathUtil.Euler(0, 0, 1.5f);
+        var text = Ui.Label("Text", bubble.transform, "", 36, PanelKit.InkText);
+        text.rectTransform.Stretch(12);
+        card.notice = root.gameObject;
+        card.txtNotice = text;
+        root.gameObject.SetActive(false);
     }
 
     static void BuildBanner(Transform owner, HouseAdCard card)

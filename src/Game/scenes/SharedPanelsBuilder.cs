@@ -176,7 +176,7 @@ public static class SharedPanelsBuilder
         PanelKit.Translated(PanelKit.Body(card.transform, "Message", new Vector2(0.5f, 0.5f), new Vector2(80, -40), new Vector2(400, 150), 40), UITextIDs.BUY_MORE_CURRENCY_MESSAGE);
         var buttons = PanelKit.Row(card.transform, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -74), PanelKit.ButtonHeight, 26);
         PanelKit.BigButton(buttons.transform, "btnCancel", PanelKit.Red, new Vector2(240, PanelKit.ButtonHeight), UITextIDs.CANCEL_WORD, () => ClosePanel(dm, root), out _);
-        PanelKit.BigButton(buttons.transform, "btnShop", PanelKit.Green, new Vector2(240, PanelKit.ButtonHeight), UITextIDs.SHOP_WORD, () => { dm.PlayClick(); dm.GoToShopFromPanel(); }, out _);
+        PanelKit.BigButton(buttons.transform, "btnShop", PanelKit.Green, new Vector2(240, PanelKit.ButtonHeight), UITextIDs.SHOP_WORD, dm.GoToShopFromPanel, out _);
         PanelKit.OnEscape(root, () => ClosePanel(dm, root));
     }
 

@@ -20,6 +20,13 @@ public class AdvertTests
         Assert.Same(p.Data, ads.dataManager);
         Assert.Equal(1, Log.Count(LogLevel.Info, "Inicializado"));
         Assert.Equal("comictennis-house-app", ads.network.applicationId);
+
+        // A second copy of the template gives way to the live one.
+        var copy = EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName));
+        p.run.host.Step();
+        Assert.False(copy.IsAlive);
+        Assert.Same(ads, AdManager.Instance);
+        Assert.Single(EngineObject.FindObjectsOfType<AdManager>());
     }
 
     [Fact]
@@ -98,9 +105,14 @@ public class AdvertTests
         Assert.True(Panels.IsShown(p.Data.extraTournamentLifePanel));
         Assert.Equal(HouseAdState.Loading, ads.currentRewardedVideo.state);
         Assert.True(p.Saved().tournamentAdvancements[0].playerLost);
+        // The press is answered with a notice that takes nothing from the offer under it.
+        var card = ads.GetComponentInChildren<HouseAdCard>();
+        Assert.True(Panels.IsShown(card.notice));
+        Assert.Same(p.Data.extraTournamentLifePanel, PanelPop.Top.gameObject);
         p.run.host.RunSeconds(ads.network.loadDelaySeconds + 0.1f);
         Assert.Equal(loadsBefore + 1, Log.Count(LogLevel.Info, "AdmobRewardedAdFailedToLoad" + HouseAdNetwork.ERROR_NO_FILL));
         Assert.Equal(0, p.Data.currentExtraLifeTournamentIndex);
+        Assert.False(card.notice.ActiveSelf);
     }
 
     [Fact]

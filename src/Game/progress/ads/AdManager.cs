@@ -42,6 +42,8 @@ public sealed partial class AdManager : Singleton<AdManager>
         var existing = Instance;
         if (existing != null && existing != this)
         {
+            // Off at once, so the copy never starts or hears the feed before it goes.
+            enabled = false;
             Destroy(gameObject);
             return;
         }
@@ -160,6 +162,7 @@ public sealed partial class AdManager : Singleton<AdManager>
         if (rewardBasedVideo == null || !rewardBasedVideo.IsLoaded())
         {
             RequestRewardBasedVideo();
+            network.view?.NoVideoNotice();
             return;
         }
         Log.Info("ShowRewardedVideo: OK");

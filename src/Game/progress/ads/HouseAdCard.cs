@@ -23,6 +23,12 @@ public sealed class HouseAdCard : Component, IHouseAdView
     public GameObject bannerRoot;
     public Text txtBanner;
     public Image imgBannerPicture;
+    /// <summary>"No videos right now", shown a moment when a video was asked for and none was ready.</summary>
+    public GameObject notice;
+    public Text txtNotice;
+    /// <summary>Real seconds the notice stays.</summary>
+    public float noticeSeconds = 2.2f;
+    float noticeLeft;
 
     HouseAdKind kind;
     int shownSecond = -1;
@@ -69,8 +75,22 @@ public sealed class HouseAdCard : Component, IHouseAdView
         network.CloseShowing();
     }
 
+    public void NoVideoNotice()
+    {
+        if (notice == null) return;
+        translation ??= FindObjectOfType<TranslationManager>();
+        if (txtNotice != null && translation != null) txtNotice.text = translation.GetUITextFromID(UITextIDs.NO_REWARDED_ADS_AVAILABLE);
+        noticeLeft = noticeSeconds;
+        Panels.Show(notice);
+    }
+
     protected override void Update()
     {
+        if (noticeLeft > 0f)
+        {
+            noticeLeft -= Time.unscaledDeltaTime;
+            if (noticeLeft <= 0f) Panels.Hide(notice);
+        }
         if (network == null || network.showing == null) return;
         Refresh();
     }

@@ -10,4 +10,6 @@ public interface IHouseAdView
     void ShowCard(HouseAdKind kind, HouseAdContent content);
     void HideCard();
     void SetBanner(bool visible, HouseAdContent content);
+    /// <summary>A short notice that no video is ready, so the player's press is answered.</summary>
+    void NoVideoNotice();
 }

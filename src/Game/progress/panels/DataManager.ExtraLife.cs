@@ -47,7 +47,7 @@ public sealed partial class DataManager
         UpdateToolbarUI();
     }
 
-    /// <summary>The buy-currency panel's way to the shop: the panels that sent the player here close first.</summary>
+    /// <summary>The buy-currency panel's way to the shop (the change of scene clicks): the panels that sent the player here close first.</summary>
     public void GoToShopFromPanel()
     {
         Panels.Hide(buyCurrencyPanel);

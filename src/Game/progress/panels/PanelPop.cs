@@ -21,6 +21,8 @@ public sealed class PanelPop : Component
     public float startScale = 0.55f;
     /// <summary>A dim outside this object's tree, shown and faded with it; null when the dim is a child.</summary>
     public CanvasGroup backdrop;
+    /// <summary>Takes Esc and stands on top; a passing notice is not modal.</summary>
+    public bool modal = true;
     /// <summary>What Esc does while this is the top panel; null when the panel has no way to close.</summary>
     public Action onEscape;
 
@@ -144,7 +146,7 @@ public sealed class PanelPop : Component
             for (int i = 0; i < shown.Count; i++)
             {
                 var p = shown[i];
-                if (!p.IsShown) continue;
+                if (!p.modal || !p.IsShown) continue;
                 if (top == null || Above(p, top)) top = p;
             }
             return top;
