@@ -103,7 +103,8 @@ public sealed class PanelPop : Component
         group.alpha = MathUtil.Clamp01(k * 2.5f);
         if (backdrop != null) backdrop.alpha = group.alpha;
         group.blocksRaycasts = true;
-        group.interactable = k >= 1f || t > 0.05f;
+        // Not in its first moment, so the press that opened it cannot also answer it.
+        group.interactable = t > 0.05f;
         SetZoom(MathUtil.LerpUnclamped(startScale, 1f, BackOut(k)));
     }
 
