@@ -37,6 +37,8 @@ public class WindowTests
             output.WriteLine($"{img.Width}x{img.Height}, {colours} colours, mean brightness {bright:0.0}");
             Assert.True(colours >= 64, $"only {colours} distinct colours: the window looks blank");
             Assert.True(bright > 60, $"mean brightness {bright:0.0}: still black after the fade");
+            // The tool played on a temporary data folder of its own, never in the player's.
+            Assert.False(Directory.Exists(Path.Combine(dir, "ComicTennis")), "the screenshot tool wrote into the player's data folder");
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
@@ -54,6 +56,23 @@ public class WindowTests
             Assert.Single(lines);
             Assert.StartsWith("Comic Tennis needs a display to open its window; none was found", lines[0]);
             Assert.Equal("", stdout.Trim());
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
+    [Fact]
+    public void The_screenshot_tool_names_the_scenes_for_an_unknown_one_and_writes_nothing()
+    {
+        string tool = BuiltDll("tools/Screenshot", "Screenshot.dll");
+        string dir = Directory.CreateTempSubdirectory("comictennis-noscene-").FullName;
+        try
+        {
+            string png = Path.Combine(dir, "x.png");
+            var (code, stdout, stderr) = RunChild(tool, new[] { png, "--scene", "Nope" }, dir, keepDisplay: true, TimeSpan.FromSeconds(60));
+            Assert.Equal(2, code);
+            Assert.Equal("", stdout);
+            Assert.Equal("Screenshot: there is no scene 'Nope'; the scenes are: 'Splash', 'MainMenu', 'Player shop', 'Customization', 'Game scene', 'Dance scene'.\n", stderr);
+            Assert.Empty(Directory.GetFileSystemEntries(dir));
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }

@@ -13,6 +13,8 @@ public sealed class HeadlessHost : IBackend, IDisposable
     int scriptHead;
     double clock;
     DateTime deviceTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+    // A folder made here is this run's alone and goes with it; a folder given is the caller's.
+    readonly bool ownsDataFolder;
 
     /// <summary>Called at the render step of every frame, for tests that look at the drawn state.</summary>
     public Action onRender;
@@ -20,7 +22,7 @@ public sealed class HeadlessHost : IBackend, IDisposable
     public bool CloseRequested { get; set; }
 
     /// <param name="registerScenes">Registers the game's scenes with their builders.</param>
-    /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null.</param>
+    /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null, removed again on <see cref="Dispose"/>.</param>
     public HeadlessHost(Action registerScenes, string dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
     {
         EngineLoop.Reset(this);
@@ -28,6 +30,7 @@ public sealed class HeadlessHost : IBackend, IDisposable
         Log.Clear();
         Rng.InitState(seed);
         EngineLoop.SetScreenSize(width, height);
+        ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "comictennis-" + Guid.NewGuid().ToString("N"));
         Application.persistentDataPath = DataFolder;
         DeviceClock.Use(() => deviceTime);
@@ -113,5 +116,8 @@ public sealed class HeadlessHost : IBackend, IDisposable
     {
         EngineLoop.ShutdownWorld();
         DeviceClock.Use(null);
+        if (!ownsDataFolder) return;
+        try { Directory.Delete(DataFolder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

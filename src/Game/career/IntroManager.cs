@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Sound;
 
 namespace ComicTennis.Career;
@@ -91,11 +92,11 @@ public sealed class IntroManager : Component
         if (skipAsked && sceneController != null && !sceneController.IsSwitching) Leave();
     }
 
-    // Any key but the window's own full-screen key, and any click but one that a control of an
-    // open panel takes for itself.
+    // Any key but the window's own full-screen key, and any click but one a control takes for
+    // itself; while a shared panel is up, presses are the panel's.
     static bool Pressed()
     {
-        if (!Input.anyKeyDown) return false;
+        if (!Input.anyKeyDown || Panels.AnyShown) return false;
         bool click = Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
         if (!click) return !Input.GetKeyDown(KeyCode.F11);
         var hit = EventSystem.hoveredGraphic;

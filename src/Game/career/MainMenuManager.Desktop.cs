@@ -1,8 +1,9 @@
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Career;
 
-// What a desktop menu adds: pages, keys, the energy each start costs, settings and quitting.
+// What a desktop menu adds: pages, keys, the energy each start costs, and quitting.
 public sealed partial class MainMenuManager
 {
     public GameObject tournamentPage, arcadePage;
@@ -12,9 +13,6 @@ public sealed partial class MainMenuManager
     /// <summary>The energy a start costs, beside the select and play buttons; red while the player has less.</summary>
     public Text txtTournamentEnergyCost, txtArcadeEnergyCost;
     public Color costColor = Color.white, costShortColor = Color.red;
-    /// <summary>The settings panel of the persistent scene, found by this name when the menu opens it.</summary>
-    public string settingsPanelName = "SettingsPanel";
-    public string settingsCanvasName = "SettingsCanvas";
 
     int shownEnergy = int.MinValue;
 
@@ -55,36 +53,13 @@ public sealed partial class MainMenuManager
     }
 
     // Keys belong to a panel open over the menu.
-    bool PanelOpen()
-    {
-        var offer = dataManager.extraTournamentLifePanel;
-        if (offer != null && offer.activeInHierarchy) return true;
-        var settings = SettingsPanel();
-        return settings != null && settings.activeInHierarchy;
-    }
+    static bool PanelOpen() => Panels.AnyShown;
 
     void UpdateEnergyCosts()
     {
         int energy = dataManager.playerData.energy;
         if (txtTournamentEnergyCost != null) txtTournamentEnergyCost.color = energy >= ApplicationKeyValues.NUM_TOURNAMENT_ENERGY_REQUIRED ? costColor : costShortColor;
         if (txtArcadeEnergyCost != null) txtArcadeEnergyCost.color = energy >= ApplicationKeyValues.NUM_ARCADE_ENERGY_REQUIERED ? costColor : costShortColor;
-    }
-
-    /// <summary>Opens or closes the shared settings panel.</summary>
-    public void SetSettingsActive()
-    {
-        dataManager.PlayClick();
-        var panel = SettingsPanel();
-        if (panel != null) panel.SetActive(!panel.ActiveSelf);
-    }
-
-    GameObject settingsPanel;
-
-    GameObject SettingsPanel()
-    {
-        if (settingsPanel != null) return settingsPanel;
-        var canvas = GameObject.Find(settingsCanvasName);
-        return settingsPanel = canvas?.transform.Find(settingsPanelName)?.gameObject;
     }
 
     /// <summary>Ends the game; the host saves progress and settings on the way out.</summary>

@@ -14,6 +14,7 @@ public sealed partial class DataManager
     /// <summary>Energy as a fraction of the maximum.</summary>
     public Image imgEnergyFill;
 
+    const double TimerTextLimit = 86_400;
     static string[] timerTexts;
     static string[] energyTexts;
 
@@ -53,8 +54,9 @@ public sealed partial class DataManager
         if (txtEnergyTimer != null) txtEnergyTimer.text = TimeLeftText(playerData.energyReloadTimer);
         if (playerData.energyReloadTimer >= ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS)
         {
-            Energy = playerData.energy + 1;
+            // The timer starts over before the point is written, so the save that follows never holds a full timer.
             playerData.energyReloadTimer = 0f;
+            Energy = playerData.energy + 1;
         }
     }
 
@@ -136,7 +138,10 @@ public sealed partial class DataManager
     /// <summary>"mm:ss" of the time left to the next point; cached, so the per-frame refresh allocates nothing.</summary>
     internal static string TimeLeftText(float reloadTimer)
     {
-        double left = ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS - (double)reloadTimer;
+        // A span of an undefined or huge number throws. A timer past the period has its point due, so nothing is left;
+        // none the game runs falls a day below zero.
+        double timer = double.IsNaN(reloadTimer) ? 0.0 : Math.Clamp(reloadTimer, -TimerTextLimit, ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS);
+        double left = ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS - timer;
         var span = TimeSpan.FromMilliseconds(Math.Round(left * 1000.0));
         long wholeSeconds = Math.Abs((long)span.TotalSeconds);
         if (wholeSeconds > ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS) return span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);

@@ -8,7 +8,7 @@ namespace ComicTennis.Scenes;
 
 /// <summary>
 /// The main menu: tabs for the tournament and arcade pages below the toolbar, the two pages in a
-/// 1280 x 720 frame centred in the window, and the shop, wardrobe, settings and quit buttons along the bottom.
+/// 1280 x 720 frame centred in the window, and the shop, wardrobe and quit buttons along the bottom (the toolbar's gear opens the settings).
 /// </summary>
 public static partial class MainMenuSceneBuilder
 {
@@ -25,7 +25,6 @@ public static partial class MainMenuSceneBuilder
     public static readonly Color TabOff = Color.Hex("#B04848");
     public static readonly Color ShopColor = Color.Hex("#2BB3F0");
     public static readonly Color WardrobeColor = Color.Hex("#9C5BD9");
-    public static readonly Color SettingsColor = Color.Hex("#6B7A99");
     public static readonly Color QuitColor = Color.Hex("#E8413C");
     public static readonly Color GoColor = Color.Hex("#3CCB5A");
     public static readonly Color ArrowColor = Color.Hex("#FFB020");
@@ -79,9 +78,6 @@ public static partial class MainMenuSceneBuilder
         var quit = Ui.Button("QuitButton", bar, "", QuitColor, menu.QuitGame, 30);
         At(quit, new Vector2(Frame.X - Margin - BottomButton.X, 0), BottomButton);
         Caption(quit, CareerTextKeys.QUIT_WORD);
-        var settings = Ui.Button("SettingsButton", bar, "", SettingsColor, menu.SetSettingsActive, 30);
-        At(settings, new Vector2(Frame.X - Margin - 2 * BottomButton.X - 16, 0), BottomButton);
-        Caption(settings, UITextIDs.SETTINGS_WORD);
     }
 
     static GameObject Page(string name, Transform frame, MainMenuManager menu)

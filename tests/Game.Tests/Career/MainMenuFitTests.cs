@@ -8,7 +8,7 @@ public class MainMenuFitTests
     // Side by side, none over another; the controls inside them need only stay on screen.
     static readonly string[] Parts =
     {
-        "TabTournament", "TabArcade", "TournamentInfoPanel", "BracketPanel", "ShopButton", "CustomizationButton", "SettingsButton", "QuitButton",
+        "TabTournament", "TabArcade", "TournamentInfoPanel", "BracketPanel", "ShopButton", "CustomizationButton", "QuitButton",
     };
     static readonly string[] Inner = { "btnSelectTournament", "TournamentEnergyCost", "btnNextTournament", "PlayerIndicator0" };
     static readonly string[] ArcadeParts = { "OpponentCard", "CourtCard", "btnPlayAracade", "ArcadeEnergyCost", "ArcadeAdvice" };

@@ -230,26 +230,33 @@ public class MainMenuTests
     [Theory]
     [InlineData("ShopButton", ApplicationKeyValues.SN_PLAYER_SHOP)]
     [InlineData("CustomizationButton", ApplicationKeyValues.SN_CUSTOMIZATION)]
-    [InlineData("SettingsButton", null)]
     [InlineData("QuitButton", null)]
     public void The_bottom_buttons_answer_the_pointer(string button, string scene)
     {
         using var run = OpenMenu();
-        run.host.Click(Sound.SoundKit.CentreOf(GameObject.Find(button).GetComponent<Button>()));
-        run.host.Step(3);
+        run.Click(GameObject.Find(button).GetComponentInChildren<Button>());
+        run.host.Step(1);
         if (scene != null)
         {
             Assert.Equal(scene, Saved(run).currentScene);
             run.SettleIn(scene);
         }
-        else if (button == "SettingsButton")
-        {
-            Assert.NotNull(GameObject.Find("SettingsPanel"));
-            run.host.PressKey(KeyCode.Right);
-            run.host.Step(3);
-            // Keys belong to the open panel, not the carousel under it.
-            Assert.Equal(0, Menu.currentTournamentSelected);
-        }
         else Assert.True(Application.quitRequested);
+    }
+
+    [Fact]
+    public void Keys_belong_to_a_panel_open_over_the_menu()
+    {
+        using var run = OpenMenu();
+        run.Data.SetSettingsActive();
+        run.host.Step(30);
+        run.host.PressKey(KeyCode.Right);
+        run.host.Step(3);
+        Assert.Equal(0, Menu.currentTournamentSelected);
+        run.Data.SetSettingsActive();
+        run.host.Step(30);
+        run.host.PressKey(KeyCode.Right);
+        run.host.Step(3);
+        Assert.Equal(1, Menu.currentTournamentSelected);
     }
 }
