@@ -15,6 +15,7 @@ public sealed partial class MainMenuManager
     public Color costColor = Color.white, costShortColor = Color.red;
 
     int shownEnergy = int.MinValue;
+    bool wasTyping;
 
     public void ShowTournamentPage() { dataManager?.PlayClick(); ShowPage(tournamentPage); }
     public void ShowArcadePage() { dataManager?.PlayClick(); ShowPage(arcadePage); }
@@ -35,7 +36,13 @@ public sealed partial class MainMenuManager
         if (dataManager == null || sceneController == null) return;
         // Energy refills while the menu is open; the play button and the costs follow it.
         if (dataManager.playerData.energy != shownEnergy) UpdatePlayButton();
-        if (sceneController.IsSwitching || PanelOpen()) return;
+        // The Enter that ends a name edit may be read by the field before this runs; last frame's
+        // state still shows the keys were the field's.
+        var nameField = dataManager.inputTxtPlayerName;
+        bool typing = nameField != null && nameField.isFocused;
+        bool keysTaken = typing || wasTyping;
+        wasTyping = typing;
+        if (keysTaken || sceneController.IsSwitching || PanelOpen()) return;
         bool arcade = arcadePage != null && arcadePage.activeInHierarchy;
         if (Input.GetKeyDown(KeyCode.Tab)) { ShowPage(arcade ? tournamentPage : arcadePage); return; }
         if (!arcade)

@@ -15,7 +15,7 @@ public static partial class MainMenuSceneBuilder
     public static readonly Vector2 BadgeAt = new(318, 196), BadgeSize = new(110, 110);
     public const float RewardsX = 432f, RewardsY = 64f, RewardRowHeight = 50f;
     public static readonly Vector2 RewardRowSize = new(190, 46);
-    public static readonly Vector2 SelectAt = new(150, 392), SelectSize = new(260, 64);
+    public static readonly Vector2 SelectAt = new(150, 390), SelectSize = new(260, 66);
     public static readonly Color BannerColor = Color.Hex("#FFD23F");
     public static readonly Color StampColor = Color.Hex("#E8413C");
     public static readonly Color RewardFill = Color.Hex("#2B4FB8");
@@ -78,12 +78,12 @@ public static partial class MainMenuSceneBuilder
         menu.txtTournamentInfoDesc = Ui.Label("txtTournamentInfoDesc", card.transform, "", 26, InkText);
         menu.txtTournamentInfoDesc.rectTransform.Place(Vector2.Zero, new Vector2(28, 304), new Vector2(CardSize.X - 56, 84), Vector2.Zero);
 
-        var select = Ui.Button("btnSelectTournament", card.transform, "", GoColor, menu.TryInitTournament, 34);
-        At(select, SelectAt, SelectSize);
-        Caption(select, UITextIDs.SELECT_WORD);
-        menu.txtSelectNew = select.transform.Find("Text").gameObject;
-        var cont = Ui.Label("TextContinue", select.transform, "", 34, Color.white, outline: 3);
-        cont.rectTransform.Stretch(6);
+        var select = Big("btnSelectTournament", card.transform, GoColor, SelectAt, SelectSize, UITextIDs.SELECT_WORD, menu.TryInitTournament);
+        var caption = select.transform.Find("Text").gameObject.GetComponent<Text>();
+        menu.txtSelectNew = caption.gameObject;
+        var cont = Ui.Label("TextContinue", select.transform, "", caption.fontSize, caption.color, caption.outlineWidth);
+        cont.wrap = false;
+        cont.rectTransform.Stretch(10);
         Translate(cont, UITextIDs.CONTINUE, true);
         cont.gameObject.SetActive(false);
         menu.txtSelectContinue = cont.gameObject;
@@ -148,10 +148,7 @@ public static partial class MainMenuSceneBuilder
         var advice = Ui.Label("ArcadeAdvice", page, "", 28, Color.white, outline: 4);
         advice.rectTransform.Place(Vector2.Zero, new Vector2(40, 412), new Vector2(660, 58), Vector2.Zero);
         Translate(advice, UITextIDs.ARCADE_ADVICE, false);
-        var play = Ui.Button("btnPlayAracade", page, "", GoColor, menu.InitArcade, 34);
-        At(play, new Vector2(760, 408), SelectSize);
-        Caption(play, UITextIDs.PLAY_WORD);
-        menu.btnPlayAracade = play;
+        menu.btnPlayAracade = Big("btnPlayAracade", page, GoColor, new Vector2(760, 402), SelectSize, UITextIDs.PLAY_WORD, menu.InitArcade);
         menu.txtArcadeEnergyCost = EnergyCost("ArcadeEnergyCost", page, ApplicationKeyValues.NUM_ARCADE_ENERGY_REQUIERED, new Vector2(760 + SelectSize.X + 14, 414));
     }
 

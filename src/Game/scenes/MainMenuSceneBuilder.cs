@@ -17,16 +17,16 @@ public static partial class MainMenuSceneBuilder
     public static readonly Vector2 TabSize = new(250, 56);
     public const float PageY = 154f;
     public static readonly Vector2 PageSize = new(1200, 470);
-    public const float BottomY = 642f;
-    public static readonly Vector2 BottomButton = new(220, 60);
+    public const float BottomY = 638f;
+    public static readonly Vector2 BottomButton = new(220, 66);
     public const float Margin = 40f;
 
     public static readonly Color TabOn = Color.Hex("#FF3B3B");
     public static readonly Color TabOff = Color.Hex("#B04848");
-    public static readonly Color ShopColor = Color.Hex("#2BB3F0");
-    public static readonly Color WardrobeColor = Color.Hex("#9C5BD9");
-    public static readonly Color QuitColor = Color.Hex("#E8413C");
-    public static readonly Color GoColor = Color.Hex("#3CCB5A");
+    public static readonly Color ShopColor = PanelKit.Blue;
+    public static readonly Color WardrobeColor = PanelKit.Purple;
+    public static readonly Color QuitColor = PanelKit.Red;
+    public static readonly Color GoColor = PanelKit.Green;
     public static readonly Color ArrowColor = Color.Hex("#FFB020");
     public static readonly Color CardColor = Color.Hex("#FFFDF3");
     public static readonly Color InkText = Color.Hex("#1B2440");
@@ -67,17 +67,20 @@ public static partial class MainMenuSceneBuilder
         bottom.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Frame.X, Frame.Y - BottomY), new Vector2(0.5f, 1f));
         var bar = bottom.transform;
         float x = Margin;
-        var shop = Ui.Button("ShopButton", bar, "", ShopColor, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP), 30);
-        At(shop, new Vector2(x, 0), BottomButton);
-        Caption(shop, UITextIDs.SHOP_WORD);
+        Big("ShopButton", bar, ShopColor, new Vector2(x, 0), BottomButton, UITextIDs.SHOP_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP));
         x += BottomButton.X + 16;
-        var wardrobe = Ui.Button("CustomizationButton", bar, "", WardrobeColor, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION), 30);
-        At(wardrobe, new Vector2(x, 0), BottomButton);
-        Caption(wardrobe, UITextIDs.WARDROBE_WORD);
+        Big("CustomizationButton", bar, WardrobeColor, new Vector2(x, 0), BottomButton, UITextIDs.WARDROBE_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION));
+        var quit = Big("QuitButton", bar, QuitColor, new Vector2(Frame.X - Margin - BottomButton.X, 0), BottomButton, null, menu.QuitGame);
+        PanelKit.Translated(quit.transform.Find("Text").gameObject.GetComponent<Text>(), CareerTextKeys.QUIT_WORD, upper: true);
+    }
 
-        var quit = Ui.Button("QuitButton", bar, "", QuitColor, menu.QuitGame, 30);
-        At(quit, new Vector2(Frame.X - Margin - BottomButton.X, 0), BottomButton);
-        Caption(quit, CareerTextKeys.QUIT_WORD);
+    // A raised button in the shared panels' look, placed by its top-left corner.
+    static Button Big(string name, Transform parent, Color fill, Vector2 topLeft, Vector2 size, UITextIDs? caption, Action onClick)
+    {
+        var root = PanelKit.BigButton(parent, name, fill, size, onClick, out var button, out var text);
+        root.GetComponent<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
+        if (caption is { } id) PanelKit.Translated(text, id, upper: true);
+        return button;
     }
 
     static GameObject Page(string name, Transform frame, MainMenuManager menu)

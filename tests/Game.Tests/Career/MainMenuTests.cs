@@ -259,4 +259,21 @@ public class MainMenuTests
         run.host.Step(3);
         Assert.Equal(1, Menu.currentTournamentSelected);
     }
+
+    [Fact]
+    public void Keys_typed_into_the_name_are_not_the_menu_s()
+    {
+        using var run = OpenMenu();
+        var field = run.Data.inputTxtPlayerName;
+        field.ActivateInputField();
+        run.host.PressKey(KeyCode.Right);
+        run.host.PressKey(KeyCode.Enter);
+        run.host.Step(3);
+        Assert.False(field.isFocused);
+        Assert.Equal(0, Menu.currentTournamentSelected);
+        Assert.False(run.Controller.IsSwitching);
+        run.host.PressKey(KeyCode.Right);
+        run.host.Step(3);
+        Assert.Equal(1, Menu.currentTournamentSelected);
+    }
 }
