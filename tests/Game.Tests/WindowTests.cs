@@ -10,14 +10,9 @@ public class WindowTests
     readonly ITestOutputHelper output;
     public WindowTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [DisplayFact]
     public void Screenshot_of_the_title_card_after_the_fade_is_full_size_and_colourful()
     {
-        if (RaylibHost.MissingDisplay() != null)
-        {
-            output.WriteLine("No display here (run under xvfb-run to include this test); skipped the window check.");
-            return;
-        }
         string tool = BuiltDll("tools/Screenshot", "Screenshot.dll");
         string dir = Directory.CreateTempSubdirectory("comictennis-shot-").FullName;
         try
@@ -41,15 +36,20 @@ public class WindowTests
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_an_error()
+    [Theory]
+    [InlineData(null, null)] // nothing set
+    [InlineData(":55", null)] // an X display with no server behind it
+    [InlineData(null, "wayland-55")] // a Wayland socket that does not exist
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_2(string display, string wayland)
     {
         string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
         string dir = Directory.CreateTempSubdirectory("comictennis-nodisplay-").FullName;
         try
         {
-            var (code, stdout, stderr) = RunChild(game, Array.Empty<string>(), dir, keepDisplay: false, TimeSpan.FromSeconds(60));
-            Assert.NotEqual(0, code);
+            var env = new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = dir };
+            var (code, stdout, stderr) = RunChild(game, Array.Empty<string>(), dir, keepDisplay: false, TimeSpan.FromSeconds(60), env);
+            output.WriteLine(stderr);
+            Assert.Equal(2, code);
             var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Single(lines);
             Assert.StartsWith("Comic Tennis needs a display to open its window; none was found", lines[0]);
@@ -59,13 +59,16 @@ public class WindowTests
     }
 
     /// <summary>Runs a built program in a fresh data folder; kills it if it outlives the timeout.</summary>
-    static (int code, string stdout, string stderr) RunChild(string dll, string[] args, string dataHome, bool keepDisplay, TimeSpan timeout)
+    static (int code, string stdout, string stderr) RunChild(string dll, string[] args, string dataHome, bool keepDisplay, TimeSpan timeout,
+        Dictionary<string, string> env = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_DATA_HOME"] = dataHome;
         if (!keepDisplay) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
+        foreach (var (k, v) in env ?? new())
+            if (v != null) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var outTask = p.StandardOutput.ReadToEndAsync();
         var errTask = p.StandardError.ReadToEndAsync();

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace ComicTennis.Engine;
 
 /// <summary>The window's side of the frame: real time, mouse and keys in, cameras and interface out.</summary>
-public sealed class RaylibBackend : IBackend
+internal sealed class RaylibBackend : IBackend
 {
     readonly RaylibHostOptions options;
     readonly DateTime processStart;
