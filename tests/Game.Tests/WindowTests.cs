@@ -83,7 +83,7 @@ public class WindowTests
     }
 
     /// <summary>The program's build output beside this test build (same configuration), built on demand if missing.</summary>
-    static string BuiltDll(string project, string dll)
+    internal static string BuiltDll(string project, string dll)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         string config = dir.Parent?.Name ?? "Debug"; // .../bin/<config>/net10.0/

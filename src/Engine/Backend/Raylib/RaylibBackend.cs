@@ -7,6 +7,7 @@ namespace ComicTennis.Engine;
 internal sealed class RaylibBackend : IBackend
 {
     readonly RaylibHostOptions options;
+    readonly QuitSignals signals;
     readonly DateTime processStart;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly RaylibSceneRenderer scene = new();
@@ -20,9 +21,10 @@ internal sealed class RaylibBackend : IBackend
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    internal RaylibBackend(RaylibHostOptions options, DateTime processStart)
+    internal RaylibBackend(RaylibHostOptions options, DateTime processStart, QuitSignals signals)
     {
         this.options = options;
+        this.signals = signals;
         this.processStart = processStart;
         ui = new RaylibUiRenderer(scene.Gpu);
     }
@@ -30,7 +32,7 @@ internal sealed class RaylibBackend : IBackend
     public bool ScreenshotFailed { get; private set; }
 
     public bool CloseRequested
-        => Raylib.WindowShouldClose() || Application.quitRequested || quitAfterShot
+        => Raylib.WindowShouldClose() || Application.quitRequested || signals.Received || quitAfterShot
            || (options.quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= options.quitAfterSeconds);
 
     public float BeginFrame()

@@ -39,7 +39,8 @@ public static class RaylibHost
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Screen.fullScreen = false;
 
-        var backend = new RaylibBackend(options, ProcessStartTime());
+        using var signals = new QuitSignals();
+        var backend = new RaylibBackend(options, ProcessStartTime(), signals);
         try
         {
             EngineLoop.Reset(backend);
@@ -53,6 +54,7 @@ public static class RaylibHost
                 EngineLoop.RunFrame();
                 AudioBackend.frame?.Invoke();
             }
+            // Saves happen here, while the window is still open.
             Application.RaiseQuitting();
             EngineLoop.ShutdownWorld();
             AudioBackend.stop?.Invoke();
