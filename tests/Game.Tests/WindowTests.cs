@@ -23,6 +23,9 @@ public class WindowTests
             output.WriteLine(stdout); output.WriteLine(stderr);
             Assert.Equal(0, code);
             Assert.Contains("First frame drawn: Splash at ", stdout);
+            // Only the game's own lines: no native sound-library noise, no interface markup.
+            Assert.DoesNotContain("ALSA lib", stderr);
+            Assert.DoesNotContain("<b>", stdout + stderr);
             Assert.True(File.Exists(png), "no screenshot written");
             var img = PngPixels.Read(png);
             Assert.InRange(img.Width, 1200, 1400);

@@ -37,7 +37,11 @@ internal static unsafe class RaylibAudio
     public static void Start()
     {
         if (deviceOpen) return;
+        AlsaQuiet.Install();
+        // The library's own warning repeats the notice below in other words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning(NoDeviceMessage);
