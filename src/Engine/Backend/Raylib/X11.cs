@@ -21,6 +21,9 @@ internal static unsafe partial class X11
     [LibraryImport(Xlib)] public static partial int XGetEventData(IntPtr display, XGenericEventCookie* cookie);
     [LibraryImport(Xlib)] public static partial void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
     [LibraryImport(Xlib)] public static partial int XFlush(IntPtr display);
+    [LibraryImport(Xlib)]
+    public static partial int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child,
+        out int rootX, out int rootY, out int winX, out int winY, out uint mask);
 
     [LibraryImport(Xi)] public static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [LibraryImport(Xi)] public static partial int XISelectEvents(IntPtr display, nuint window, XIEventMask* masks, int count);
