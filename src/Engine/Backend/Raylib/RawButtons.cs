@@ -23,8 +23,10 @@ internal sealed unsafe class RawButtons : IDisposable
         {
             var dpy = X11.XOpenDisplay(IntPtr.Zero);
             if (dpy == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
-            if (X11.XQueryExtension(dpy, "XInputExtension", out int op, out _, out _) == 0 || X11.XIQueryVersion(dpy, ref major, ref minor) != 0)
+            // From 2.1 on, raw events also arrive while another client (the window itself, on a press) holds a grab.
+            int major = 2, minor = 2;
+            if (X11.XQueryExtension(dpy, "XInputExtension", out int op, out _, out _) == 0 || X11.XIQueryVersion(dpy, ref major, ref minor) != 0
+                || major < 2 || (major == 2 && minor < 1))
             {
                 X11.XCloseDisplay(dpy);
                 return null;
