@@ -21,7 +21,8 @@ internal sealed unsafe class RawButtons : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var dpy = X11.XOpenDisplay(IntPtr.Zero);
+            var dpy = X11.TakeProbed();
+            if (dpy == IntPtr.Zero) dpy = X11.XOpenDisplay(IntPtr.Zero);
             if (dpy == IntPtr.Zero) return null;
             // From 2.1 on, raw events also arrive while another client (the window itself, on a press) holds a grab.
             int major = 2, minor = 2;

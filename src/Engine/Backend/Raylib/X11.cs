@@ -70,18 +70,31 @@ internal static unsafe partial class X11
         public int flags;
     }
 
+    static IntPtr probed;
+
     /// <summary>
     /// Null when the X display named by DISPLAY answers; otherwise why not, in words. Opening it
     /// here costs a moment, while a display the native library cannot open takes the process down.
+    /// The connection stays open for <see cref="TakeProbed"/>: closing it just before the window
+    /// opens its own now and then left the window without a working GL context (a crash in InitWindow).
     /// </summary>
     public static string ProbeDisplay(string name)
     {
+        if (probed != IntPtr.Zero) return null;
         IntPtr dpy;
         try { dpy = XOpenDisplay(IntPtr.Zero); }
         catch (DllNotFoundException) { return "libX11 is not installed"; }
         catch (EntryPointNotFoundException) { return "libX11 is not usable"; }
         if (dpy == IntPtr.Zero) return "cannot open display " + name;
-        XCloseDisplay(dpy);
+        probed = dpy;
         return null;
+    }
+
+    /// <summary>The connection the probe opened, handed over once; zero when there is none.</summary>
+    public static IntPtr TakeProbed()
+    {
+        var dpy = probed;
+        probed = IntPtr.Zero;
+        return dpy;
     }
 }
