@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using ComicTennis.Engine;
+using ComicTennis.Progress;
 using Xunit.Abstractions;
 
 namespace ComicTennis.Tests;
 
-/// <summary>The real window: a screenshot of the title card under a (virtual) display, and the refusal without one.</summary>
-public class WindowTests
+/// <summary>The real window: a screenshot of the title card under a (virtual) display, quitting on a signal, and the refusal without one.</summary>
+public partial class WindowTests
 {
     readonly ITestOutputHelper output;
     public WindowTests(ITestOutputHelper output) => this.output = output;
@@ -35,6 +37,46 @@ public class WindowTests
             output.WriteLine($"{img.Width}x{img.Height}, {colours} colours, mean brightness {bright:0.0}");
             Assert.True(colours >= 64, $"only {colours} distinct colours: the window looks blank");
             Assert.True(bright > 60, $"mean brightness {bright:0.0}: still black after the fade");
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
+
+    [DisplayFact]
+    public void A_termination_signal_quits_the_game_cleanly_after_saving_progress_with_the_clock_at_quit()
+    {
+        const int SIGTERM = 15;
+        string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
+        string dir = Directory.CreateTempSubdirectory("comictennis-sigterm-").FullName;
+        try
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add(game);
+            psi.Environment["XDG_DATA_HOME"] = dir;
+            using var p = Process.Start(psi)!;
+            var drawn = new TaskCompletionSource();
+            p.OutputDataReceived += (_, e) => { if (e.Data?.StartsWith("First frame drawn", StringComparison.Ordinal) == true) drawn.TrySetResult(); };
+            var errTask = p.StandardError.ReadToEndAsync();
+            p.BeginOutputReadLine();
+            try
+            {
+                Assert.True(drawn.Task.Wait(TimeSpan.FromSeconds(120)), "the game never drew its first frame");
+                var signalled = DateTime.UtcNow;
+                Assert.Equal(0, Kill(p.Id, SIGTERM));
+                Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end after SIGTERM");
+                p.WaitForExit();
+                output.WriteLine(errTask.Result);
+                Assert.Equal(0, p.ExitCode);
+                string file = Path.Combine(dir, "ComicTennis", "playerData.dat");
+                Assert.True(File.GetLastWriteTimeUtc(file) >= signalled, "progress was not saved on the way out");
+                var saved = SaveStore.LoadPlayerData(file);
+                Assert.True(saved.IsLoaded, saved.ToString());
+                long quitSecond = (long)(signalled - DateTime.UnixEpoch).TotalSeconds;
+                Assert.InRange(saved.Record.LastTime, quitSecond, quitSecond + 60);
+            }
+            finally { if (!p.HasExited) p.Kill(entireProcessTree: true); }
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
