@@ -2,7 +2,8 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters append (up to
-/// <see cref="characterLimit"/>, 0 for none), Backspace deletes, Enter or a press elsewhere ends the edit.
+/// <see cref="characterLimit"/>, 0 for none), Backspace deletes, Enter or a press elsewhere ends the edit,
+/// and Esc ends it with the text the edit began with.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -14,6 +15,7 @@ public sealed class InputField : Selectable
     public readonly UIEvent<string> onEndEdit = new();
 
     string current = "";
+    string beforeEdit = "";
     bool focused;
     const char Caret = '|';
 
@@ -43,7 +45,12 @@ public sealed class InputField : Selectable
         if (placeholder != null) placeholder.enabled = current.Length == 0 && !focused;
     }
 
-    public void ActivateInputField() { focused = true; UpdateVisuals(); }
+    public void ActivateInputField()
+    {
+        if (!focused) beforeEdit = current;
+        focused = true;
+        UpdateVisuals();
+    }
 
     public void DeactivateInputField()
     {
@@ -60,7 +67,14 @@ public sealed class InputField : Selectable
     protected override void Update()
     {
         if (!focused) return;
-        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            // A player who presses Esc is backing out of the edit, not confirming it.
+            SetText(beforeEdit, true);
+            DeactivateInputField();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Enter)) { DeactivateInputField(); return; }
         if (Input.GetMouseButtonDown(0))
         {
             var over = EventSystem.hoveredGraphic;
