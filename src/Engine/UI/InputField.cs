@@ -2,7 +2,8 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters append (up to
-/// <see cref="characterLimit"/>, 0 for none), Backspace deletes, Enter or a press elsewhere ends the edit.
+/// <see cref="characterLimit"/>, 0 for none), Backspace deletes (held, it repeats), Enter or a press elsewhere ends the edit,
+/// and Esc ends it with the text the edit began with.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -14,8 +15,12 @@ public sealed class InputField : Selectable
     public readonly UIEvent<string> onEndEdit = new();
 
     string current = "";
+    string beforeEdit = "";
     bool focused;
+    float repeatLeft;
     const char Caret = '|';
+    /// <summary>Real seconds a held Backspace waits before it repeats, then between repeats.</summary>
+    public const float RepeatDelaySeconds = 0.5f, RepeatEverySeconds = 0.05f;
 
     public string text
     {
@@ -43,7 +48,13 @@ public sealed class InputField : Selectable
         if (placeholder != null) placeholder.enabled = current.Length == 0 && !focused;
     }
 
-    public void ActivateInputField() { focused = true; UpdateVisuals(); }
+    public void ActivateInputField()
+    {
+        if (!focused) beforeEdit = current;
+        focused = true;
+        repeatLeft = RepeatDelaySeconds;
+        UpdateVisuals();
+    }
 
     public void DeactivateInputField()
     {
@@ -60,20 +71,40 @@ public sealed class InputField : Selectable
     protected override void Update()
     {
         if (!focused) return;
-        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            // A player who presses Esc is backing out of the edit, not confirming it.
+            SetText(beforeEdit, true);
+            DeactivateInputField();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Enter)) { DeactivateInputField(); return; }
         if (Input.GetMouseButtonDown(0))
         {
             var over = EventSystem.hoveredGraphic;
             if (over == null || !over.transform.IsChildOf(transform)) { DeactivateInputField(); return; }
         }
         string typed = Input.inputString;
-        bool back = Input.GetKeyDown(KeyCode.Backspace);
-        if (typed.Length == 0 && !back) return;
+        int backs = Backspaces();
+        if (typed.Length == 0 && backs == 0) return;
         var next = current;
-        if (back && next.Length > 0) next = next[..^1];
+        if (backs > 0) next = next[..Math.Max(0, next.Length - backs)];
         foreach (char c in typed)
             if (!char.IsControl(c)) next += c;
         SetText(next, true);
+    }
+
+    // Each press counts, even two in one frame, and a held key repeats as a keyboard does.
+    int Backspaces()
+    {
+        int n = 0;
+        foreach (var e in Input.frameEvents)
+            if (e.kind == InputEventKind.KeyDown && e.key == KeyCode.Backspace) n++;
+        if (n > 0) { repeatLeft = RepeatDelaySeconds; return n; }
+        if (!Input.GetKey(KeyCode.Backspace)) return 0;
+        repeatLeft -= Time.unscaledDeltaTime;
+        while (repeatLeft <= 0f) { n++; repeatLeft += RepeatEverySeconds; }
+        return n;
     }
 
     protected override void OnDisable() => DeactivateInputField();

@@ -92,7 +92,14 @@ public static class SharedPanelsBuilder
     {
         var card = PanelKit.Modal("RkChRewardsPanel", PanelOrder, PrizeCardSize, out var root, glory: true);
         dm.rkChRewardsPanel = root;
-        PanelKit.Ribbon(card, PanelTexts.PANEL_NEW_PRIZE, 460);
+        dm.txtPrizeTitle = PanelKit.Ribbon(card, PanelTexts.PANEL_NEW_PRIZE, 460);
+        // Same ribbon, other words: a draw of nothing is not a win.
+        var noPrize = Ui.Label("TitleNoPrize", dm.txtPrizeTitle.transform.parent, "", dm.txtPrizeTitle.fontSize, Color.white, outline: dm.txtPrizeTitle.outlineWidth);
+        noPrize.wrap = false;
+        noPrize.rectTransform.Stretch(8);
+        PanelKit.Translated(noPrize, PanelTexts.PANEL_NO_PRIZE, upper: true);
+        noPrize.gameObject.SetActive(false);
+        dm.txtNoPrizeTitle = noPrize;
         var row = PanelKit.Row(card.transform, "Prizes", new Vector2(0.5f, 0.5f), new Vector2(0, -32), PrizeFrameSize.Y, 40);
         dm.imgChSprite = Frame(row.transform, "CharacterFrame", PrizeFrameSize, Color.Hex("#7FD4FF"));
         dm.imgRkSprite = Frame(row.transform, "RacketFrame", PrizeFrameSize, Color.Hex("#FFB3D9"));

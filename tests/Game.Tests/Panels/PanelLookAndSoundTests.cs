@@ -45,9 +45,36 @@ public class PanelLookAndSoundTests
         Assert.False(Panels.IsShown(p.Data.noEnergyPanel));
         Assert.True(p.Data.noEnergyPanel.ActiveSelf);
         p.run.host.Step(4);
-        Assert.True(pop.group.alpha < 1f && !pop.group.blocksRaycasts);
+        Assert.True(pop.group.alpha < 1f && pop.group.blocksRaycasts && !pop.group.interactable);
         p.Settle();
         Assert.False(p.Data.noEnergyPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ExtraTournamentLifePanel", "btnLeave")]
+    [InlineData("RkChRewardsPanel", "btnContinue")]
+    public void The_second_press_of_a_double_click_on_a_closing_panel_never_reaches_the_menu_under_it(string panelName, string button)
+    {
+        using var p = new PanelDriver(ComicTennis.Frame.ApplicationKeyValues.SN_MAIN_MENU);
+        var menu = EngineObject.FindObjectOfType<ComicTennis.Career.MainMenuManager>();
+        p.Start(r => { r.tournamentAdvancements[0].currentRound = 1; r.tournamentAdvancements[0].playerLost = true; });
+        GameObject panel;
+        if (panelName == "ExtraTournamentLifePanel") { p.Data.PlayerLostTournament(0); panel = p.Data.extraTournamentLifePanel; }
+        else { p.Data.ShowChAndRkRewardPanel(null, null); panel = p.Data.rkChRewardsPanel; }
+        p.Settle();
+        int selected = menu.currentTournamentSelected;
+        // The panel's button sits over the menu's next-tournament arrow.
+        var at = PanelDriver.Centre(PanelDriver.FindButton(panel, button));
+        var h = p.run.host;
+        double t = h.NextFrameClock;
+        h.Enqueue(InputEvent.Down(t, at));
+        h.Enqueue(InputEvent.Up(t + h.frameTime, at));
+        h.Enqueue(InputEvent.Down(t + 5 * h.frameTime, at));
+        h.Enqueue(InputEvent.Up(t + 6 * h.frameTime, at));
+        h.Step(8);
+        p.Settle();
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(selected, menu.currentTournamentSelected);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using ComicTennis.Collection;
+using ComicTennis.Engine;
 using ComicTennis.Progress;
 
 namespace ComicTennis.Tests.SharedPanels;
@@ -6,6 +7,23 @@ namespace ComicTennis.Tests.SharedPanels;
 public class PrizePanelTests
 {
     public enum Draw { NewCharacter, OwnedCharacter, OwnedWithLegendary, NewRacket, OwnedRacket, Nothing }
+
+    [Theory]
+    [InlineData(true, PanelTexts.PANEL_NEW_PRIZE)]
+    [InlineData(false, PanelTexts.PANEL_NO_PRIZE)]
+    public void The_prize_panel_title_says_won_only_when_something_was_won(bool prize, string titleKey)
+    {
+        using var p = new PanelDriver();
+        var dm = p.Data;
+        p.Start(r => r.SetChUnlockState(dm.allOutfits[3].uniqueID, false));
+        dm.ShowChAndRkRewardPanel(prize ? dm.allOutfits[3] : null, null);
+        p.Settle();
+        var ribbon = dm.rkChRewardsPanel.transform.Find("Card").Find("Ribbon");
+        var shown = new List<string>();
+        foreach (var text in ribbon.gameObject.GetComponentsInChildren<Text>(false)) shown.Add(text.text);
+        var language = EngineObject.FindObjectOfType<ComicTennis.Language.TranslationManager>();
+        Assert.Equal(new[] { language.GetUITextFromID(titleKey).ToUpperInvariant() }, shown);
+    }
 
     [Theory]
     [InlineData(Draw.NewCharacter, 0, true, false)]

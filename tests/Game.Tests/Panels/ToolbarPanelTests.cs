@@ -34,6 +34,60 @@ public class ToolbarPanelTests
         Assert.Equal(kept, p.Saved().playerName);
     }
 
+    [Fact]
+    public void Backspace_deletes_a_letter_per_press_even_two_in_one_frame_and_repeats_while_held()
+    {
+        using var p = new PanelDriver(ApplicationKeyValues.SN_MAIN_MENU);
+        var dm = p.Data;
+        p.Start(r => r.playerName = "Alexandra Smith");
+        dm.UpdateToolbarUI();
+        var input = dm.inputTxtPlayerName;
+        var h = p.run.host;
+        h.Click(PanelDriver.Centre(input));
+        h.Step(3);
+        double t = h.NextFrameClock;
+        h.Enqueue(InputEvent.Key(t, KeyCode.Backspace, true));
+        h.Enqueue(InputEvent.Key(t, KeyCode.Backspace, false));
+        h.Enqueue(InputEvent.Key(t, KeyCode.Backspace, true));
+        h.Enqueue(InputEvent.Key(t, KeyCode.Backspace, false));
+        h.Step(2);
+        Assert.Equal("Alexandra Smi", input.text);
+        // Held: for half a second it waits, then it keeps deleting.
+        h.Enqueue(InputEvent.Key(h.NextFrameClock, KeyCode.Backspace, true));
+        h.Step(1);
+        Assert.Equal("Alexandra Sm", input.text);
+        h.RunSeconds(0.4f);
+        Assert.Equal("Alexandra Sm", input.text);
+        h.RunSeconds(1f);
+        Assert.Equal("", input.text);
+        h.Enqueue(InputEvent.Key(h.NextFrameClock, KeyCode.Backspace, false));
+        h.Step(1);
+    }
+
+    [Fact]
+    public void Esc_while_typing_a_name_gives_the_edit_up_and_keeps_the_saved_name()
+    {
+        using var p = new PanelDriver(ApplicationKeyValues.SN_MAIN_MENU);
+        var dm = p.Data;
+        p.Start(r => r.playerName = "Marta");
+        dm.UpdateToolbarUI();
+        var input = dm.inputTxtPlayerName;
+        p.run.host.Click(PanelDriver.Centre(input));
+        p.run.host.Step(3);
+        p.run.host.PressKey(KeyCode.Backspace);
+        p.run.host.Step(2);
+        double t = p.run.host.NextFrameClock;
+        foreach (char c in "typo") p.run.host.Enqueue(new InputEvent(t, InputEventKind.Text, character: c));
+        p.run.host.Step(2);
+        Assert.Equal("Marttypo", input.text);
+        p.run.host.PressKey(KeyCode.Escape);
+        p.run.host.Step(3);
+        Assert.False(input.isFocused);
+        Assert.Equal("Marta", dm.txtPlayerName.text);
+        Assert.Equal("Marta", dm.playerData.playerName);
+        Assert.Equal("Marta", p.Saved().playerName);
+    }
+
     [Theory]
     [InlineData(ApplicationKeyValues.SN_MAIN_MENU)]
     [InlineData(ApplicationKeyValues.SN_PLAYER_SHOP)]

@@ -10,6 +10,8 @@ public sealed partial class DataManager
     /// <summary>Character and racket pictures; each image's parent is its frame.</summary>
     public Image imgChSprite, imgRkSprite;
     public Text txtLegendary, txtTryAgain;
+    /// <summary>The panel's two titles: one for a prize, one for a draw of nothing.</summary>
+    public Text txtPrizeTitle, txtNoPrizeTitle;
 
     public GameObject pkRewwardsPanel;
     public Text txtPkRw_HC, txtPkRw_SC, txtPkRw_Energy, txtPkRw_GU;
@@ -25,6 +27,8 @@ public sealed partial class DataManager
         if (txtLegendary != null) txtLegendary.gameObject.SetActive(false);
         bool nothing = outfit == null && racket == null;
         if (txtTryAgain != null) txtTryAgain.gameObject.SetActive(nothing);
+        if (txtPrizeTitle != null) txtPrizeTitle.gameObject.SetActive(!nothing);
+        if (txtNoPrizeTitle != null) txtNoPrizeTitle.gameObject.SetActive(nothing);
         Panels.SetShown(rkChRewardsPanel, nothing);
 
         if (outfit != null)

@@ -9,7 +9,7 @@ public sealed class PanelPop : Component
 {
     /// <summary>The panel's own canvas, shared with no other pop; its reference size is zoomed for the pop and the fit, so the whole tree scales together.</summary>
     public Canvas canvas;
-    /// <summary>On this object: fades backdrop and card, and stops taking the pointer while closing.</summary>
+    /// <summary>On this object: fades backdrop and card; while closing it still takes the pointer but answers nothing.</summary>
     public CanvasGroup group;
     /// <summary>Reference units the card needs, overhangs included; the canvas shrinks when the window offers less.</summary>
     public Vector2 contentSize = new(700, 500);
@@ -69,7 +69,8 @@ public sealed class PanelPop : Component
         if (!gameObject.ActiveSelf || closing) return;
         closing = true;
         t = 0f;
-        group.blocksRaycasts = false;
+        // The dim keeps taking presses until the panel is gone, so the second press of a quick
+        // double click lands on nothing rather than on the scene under the panel.
         group.interactable = false;
     }
 

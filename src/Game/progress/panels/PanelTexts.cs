@@ -7,6 +7,8 @@ public static class PanelTexts
     public const string PANEL_NAME_HINT = "PANEL_NAME_HINT";
     public const string PANEL_EXTRA_LIFE_TITLE = "PANEL_EXTRA_LIFE_TITLE";
     public const string PANEL_NEW_PRIZE = "PANEL_NEW_PRIZE";
+    /// <summary>The prize panel's title when the roulette gave nothing.</summary>
+    public const string PANEL_NO_PRIZE = "PANEL_NO_PRIZE";
     public const string HOUSE_AD_LABEL = "HOUSE_AD_LABEL";
     /// <summary>"{0}" is the character's name.</summary>
     public const string HOUSE_AD_CHARACTER = "HOUSE_AD_CHARACTER";
@@ -23,7 +25,7 @@ public static class PanelTexts
 
     public static readonly string[] All =
     {
-        PANEL_COLLECT, PANEL_NAME_HINT, PANEL_EXTRA_LIFE_TITLE, PANEL_NEW_PRIZE,
+        PANEL_COLLECT, PANEL_NAME_HINT, PANEL_EXTRA_LIFE_TITLE, PANEL_NEW_PRIZE, PANEL_NO_PRIZE,
         HOUSE_AD_LABEL, HOUSE_AD_CHARACTER, HOUSE_AD_RACKET, HOUSE_AD_TOURNAMENT, HOUSE_AD_TAGLINE,
         HOUSE_AD_CLOSES_IN, HOUSE_AD_REWARD_IN, HOUSE_AD_REWARD_EARNED,
     };
