@@ -56,6 +56,7 @@ public class LanguageTableTests
         var used = new HashSet<string>(ExpectedIds);
         used.UnionWith(RacketNames);
         used.Add(ComicTennis.Scenes.SplashSceneBuilder.TaglineKey);
+        used.UnionWith(ComicTennis.Career.DanceScene.LanguageKeys);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {

@@ -1,0 +1,211 @@
+using ComicTennis.Career;
+using ComicTennis.Language;
+using ComicTennis.Presentation;
+using ComicTennis.Progress;
+
+namespace ComicTennis.Scenes;
+
+public static partial class DanceSceneBuilder
+{
+    /// <summary>Canvas units below the top kept clear for the shared toolbar.</summary>
+    const float TopClear = 84f;
+    static readonly Color Ink = Color.black;
+    static readonly Color Paper = Color.Hex("#FFFDF3");
+    static readonly Color Ribbon = Color.Hex("#E8413C");
+    static readonly Color Gold = Color.Hex("#FFD23F");
+    static readonly Color Green = Color.Hex("#3CCB5A");
+    static readonly Color Blue = Color.Hex("#2B59FF");
+    static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f);
+    static readonly Vector2 BarSize = new(460, 26);
+    const float PortraitSize = 54f, PortraitGap = 6f, PairGap = 20f, RowSpacing = 64f, BracketHeader = 52f;
+
+    static void BuildInterface(DanceScene dance)
+    {
+        var canvas = Ui.Canvas("DanceCanvas", 0);
+        BuildResultPanel(dance, canvas.transform);
+
+        var info = Ui.Rect("TournamentInfo", canvas.transform).Stretch();
+        dance.tournamentInfo = info.gameObject;
+        dance.tournamentGroup = Group(Ui.Rect("TournamentGroup", info.transform).Stretch(), true);
+        dance.bracketController = BuildBracket(dance.tournamentGroup.transform);
+        dance.cupGroup = Group(Ui.Rect("CupGroup", info.transform).Stretch(), false);
+        BuildCup(dance, dance.cupGroup.transform);
+        info.gameObject.SetActive(false);
+
+        // The time bar along the bottom, with its hint above it.
+        var frame = Decor(Ui.Panel("BarFrame", canvas.transform, Color.Hex("#3A2F5B"), corner: BarSize.Y / 2, border: 4));
+        frame.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), BarSize, new Vector2(0.5f, 1f));
+        var fill = Decor(Ui.Panel("Bar", frame.transform, Gold, corner: BarSize.Y / 2 - 4));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        fill.rectTransform.Stretch(4);
+        dance.bar = fill;
+        var hint = Translated(Ui.Label("ContinueHint", canvas.transform, "", 26, Color.white, outline: 3), DanceScene.ContinueHintKey);
+        hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(600, 36), new Vector2(0.5f, 1f));
+        dance.continueHint = hint.gameObject;
+    }
+
+    /// <summary>The heading ribbon, the big result word and the score bubble; it fades away when the scene continues.</summary>
+    static void BuildResultPanel(DanceScene dance, Transform canvas)
+    {
+        var panel = Ui.Rect("MainPanel", canvas);
+        panel.Place(Top, new Vector2(0, TopClear), new Vector2(960, 270), Top);
+        panel.gameObject.AddComponent<CanvasGroup>();
+        var fade = panel.gameObject.AddComponent<Animator>();
+        fade.runtimeAnimatorController = new DancePanelFadeController();
+        dance.mainPanel = fade;
+
+        var ribbon = Decor(Ui.Panel("HeadingRibbon", panel.transform, Ribbon, corner: 14, border: 4));
+        ribbon.rectTransform.Place(Top, Vector2.Zero, new Vector2(440, 54), Top);
+        ribbon.transform.localRotation = MathUtil.Euler(0, 0, -2f);
+        dance.tournamentTitle = Ui.Label("TournamentTitle", ribbon.transform, "", 32, Color.white, outline: 3);
+        dance.tournamentTitle.rectTransform.Stretch(6);
+
+        dance.title = Ui.Label("Title", panel.transform, "", 104, Gold, outline: 8);
+        dance.title.rectTransform.Place(Top, new Vector2(0, 58), new Vector2(960, 130), Top);
+        var titleAnim = dance.title.gameObject.AddComponent<Animator>();
+        titleAnim.runtimeAnimatorController = new DanceTitleController();
+        titleAnim.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+        dance.titleAnim = titleAnim;
+
+        var bubble = Decor(Ui.Panel("ScoreBubble", panel.transform, Paper, corner: 30, border: 5));
+        bubble.rectTransform.Place(Top, new Vector2(0, 192), new Vector2(230, 70), Top);
+        bubble.transform.localRotation = MathUtil.Euler(0, 0, 2f);
+        dance.score = Ui.Label("Score", bubble.transform, "", 46, Ink);
+        dance.score.rectTransform.Stretch(6);
+    }
+
+    /// <summary>Rows of pictures for rounds of 16, 8, 4 and 2, each pair a little apart, and a marker per round.</summary>
+    static DanceBracketView BuildBracket(Transform group)
+    {
+        var card = Decor(Ui.Panel("BracketCard", group, Paper, corner: 24, border: 6));
+        card.rectTransform.Place(Top, new Vector2(0, TopClear), new Vector2(1100, BracketHeader + 4 * RowSpacing + 16), Top);
+        var view = card.gameObject.AddComponent<DanceBracketView>();
+        view.genericSprite = DanceSprites.Mystery;
+        view.card = card.rectTransform;
+        view.firstRowY = BracketHeader;
+        view.rowSpacing = RowSpacing;
+        view.bottomPadding = 16;
+        var header = Translated(Ui.Label("BracketHeader", card.transform, "", 34, Ribbon, outline: 0), DanceScene.NextRoundKey);
+        header.rectTransform.Place(Top, new Vector2(0, 8), new Vector2(700, 42), Top);
+
+        view.rows = new GameObject[4];
+        var sizes = new[] { 16, 8, 4, 2 };
+        var images = new Image[4][];
+        for (int r = 0; r < 4; r++)
+        {
+            int n = sizes[r];
+            float width = n * PortraitSize + (n / 2) * PortraitGap + (n / 2 - 1) * PairGap;
+            var row = Ui.Rect("Row" + r, card.transform);
+            row.Place(Top, new Vector2(0, BracketHeader + r * RowSpacing), new Vector2(width, PortraitSize), Top);
+            view.rows[r] = row.gameObject;
+            images[r] = new Image[n];
+            float x = 0;
+            for (int i = 0; i < n; i++)
+            {
+                var frame = Decor(Ui.Panel("Slot" + i, row.transform, Color.white, corner: 10, border: 4));
+                frame.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(x + PortraitSize / 2, 0), new Vector2(PortraitSize, PortraitSize), Centre);
+                var pic = Decor(Ui.Picture("Picture", frame.transform, DanceSprites.Mystery));
+                pic.rectTransform.Stretch(4);
+                images[r][i] = pic;
+                x += PortraitSize + (i % 2 == 0 ? PortraitGap : PairGap);
+            }
+        }
+        view.roundParticipantsImages_0 = images[0];
+        view.roundParticipantsImages_1 = images[1];
+        view.roundParticipantsImages_2 = images[2];
+        view.roundParticipantsImages_3 = images[3];
+        view.playerIndicators = new RectTransform[4];
+        for (int r = 0; r < 4; r++)
+        {
+            var marker = Decor(Ui.Panel("PlayerIndicator" + r, images[r][0].transform.parent, new Color(0, 0, 0, 0), corner: 14, border: 7));
+            marker.borderColor = Gold;
+            marker.rectTransform.Stretch(-8);
+            marker.gameObject.SetActive(false);
+            view.playerIndicators[r] = marker.rectTransform;
+        }
+        return view;
+    }
+
+    /// <summary>After a won final: the cup on a burst, the rewards card with the legendary count, and the next-tournament offer.</summary>
+    static void BuildCup(DanceScene dance, Transform group)
+    {
+        var banner = Translated(Ui.Label("TournamentWon", group, "", 58, Gold, outline: 6), UITextIDs.TOURNAMENT_WON_MESSAGE);
+        banner.rectTransform.Place(Top, new Vector2(0, TopClear + 6), new Vector2(1000, 76), Top);
+
+        var burst = Decor(Ui.Picture("CupBurst", group, ComicSprites.Burst));
+        burst.rectTransform.Place(new Vector2(0, 0), new Vector2(220, 360), new Vector2(380, 380), Centre);
+        var spin = burst.gameObject.AddComponent<TransformScale>();
+        spin.finalScale = new Vector3(1.08f, 1.08f, 1f);
+        spin.duration = 0.6f;
+        var cup = Decor(Ui.Picture("Cup", group, DanceSprites.Cup));
+        cup.rectTransform.Place(new Vector2(0, 0), new Vector2(220, 360), new Vector2(224, 280), Centre);
+
+        var rewards = Decor(Ui.Panel("RewardsPanel", group, Paper, corner: 24, border: 6));
+        rewards.rectTransform.Place(new Vector2(1, 0), new Vector2(-36, 200), new Vector2(380, 330), new Vector2(1, 0));
+        rewards.transform.localRotation = MathUtil.Euler(0, 0, 1.5f);
+        dance.rewardsPanel = rewards.gameObject;
+        var head = Translated(Ui.Label("RewardsHeader", rewards.transform, "", 34, Ribbon), UITextIDs.REWARD_WORD_PLURAL);
+        head.rectTransform.Place(Top, new Vector2(0, 10), new Vector2(340, 42), Top);
+        dance.txtSCReward = Amount(rewards.transform, "SC", ToolbarIcons.Coin, 0, 0);
+        dance.txtHCReward = Amount(rewards.transform, "HC", ToolbarIcons.Gem, 1, 0);
+        dance.txtGUReward = Amount(rewards.transform, "GU", ToolbarIcons.Wheel, 0, 1);
+        dance.txtEnergyReward = Amount(rewards.transform, "Energy", ToolbarIcons.Bolt, 1, 1);
+        dance.txtLegendary = Ui.Label("txtLegendary", rewards.transform, "", 26, Color.Hex("#8A3FFC"));
+        dance.txtLegendary.rectTransform.Place(Top, new Vector2(0, 188), new Vector2(340, 40), Top);
+        var cont = Ui.Button("btnContinue", rewards.transform, "", Green, dance.UpdateUIAndLoadScene, 30);
+        Translated(cont.GetComponentInChildren<Text>(), UITextIDs.CONTINUE);
+        cont.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(250, 64), new Vector2(0.5f, 1f));
+
+        var offer = Decor(Ui.Panel("GoToNextTournamentPanel", group, Paper, corner: 24, border: 6));
+        offer.rectTransform.Place(new Vector2(1, 1), new Vector2(-36, -104), new Vector2(380, 150), new Vector2(1, 1));
+        dance.goToNextTournamentPanel = offer.gameObject;
+        var ask = Translated(Ui.Label("Question", offer.transform, "", 32, Blue), UITextIDs.GO_TO_NEXT_TOURNAMENT);
+        ask.rectTransform.Place(Top, new Vector2(0, 10), new Vector2(340, 44), Top);
+        var yes = Ui.Button("btnYes", offer.transform, "", Ribbon, () => dance.ResolveGoToNextTournamentPanel(true), 28);
+        Translated(yes.GetComponentInChildren<Text>(), UITextIDs.PLAY_WORD);
+        yes.GetComponent<RectTransform>().Place(new Vector2(0.27f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
+        var no = Ui.Button("btnNo", offer.transform, "", Color.Hex("#7B8794"), () => dance.ResolveGoToNextTournamentPanel(false), 24);
+        Translated(no.GetComponentInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
+        no.GetComponent<RectTransform>().Place(new Vector2(0.73f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
+        offer.gameObject.SetActive(false);
+        rewards.gameObject.SetActive(false);
+    }
+
+    /// <summary>One reward in a 2 x 2 grid: its icon and amount in a row the scene hides for an amount of 0.</summary>
+    static Text Amount(Transform card, string name, Sprite icon, int column, int line)
+    {
+        var row = Ui.Rect("Row" + name, card);
+        row.Place(Top, new Vector2(-85 + 170 * column, 62 + 60 * line), new Vector2(160, 54), Top);
+        var pic = Decor(Ui.Picture("Icon", row.transform, icon));
+        pic.rectTransform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(50, 50), new Vector2(0, 0.5f));
+        var amount = Ui.Label("txt" + name + "Reward", row.transform, "0", 36, Ink);
+        amount.alignment = TextAnchor.MiddleLeft;
+        amount.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(100, 50), new Vector2(0, 0.5f));
+        return amount;
+    }
+
+    static CanvasGroup Group(RectTransform rect, bool shown)
+    {
+        var g = rect.gameObject.AddComponent<CanvasGroup>();
+        g.alpha = shown ? 1f : 0f;
+        g.interactable = shown;
+        g.blocksRaycasts = shown;
+        return g;
+    }
+
+    static Text Translated(Text label, UITextIDs id)
+    {
+        label.gameObject.AddComponent<UITextTranslator>().textID = id;
+        return label;
+    }
+
+    static Text Translated(Text label, string key)
+    {
+        label.gameObject.AddComponent<UITextTranslator>().textKey = key;
+        return label;
+    }
+
+    static Image Decor(Image img) { img.raycastTarget = false; return img; }
+}
