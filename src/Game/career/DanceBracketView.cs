@@ -18,7 +18,7 @@ public sealed class DanceBracketView : Component
     public DataManager dataManager;
     /// <summary>The card the rows sit on: shown rows stack from <see cref="firstRowY"/>, and the card fits them.</summary>
     public RectTransform card;
-    public float firstRowY, rowSpacing, bottomPadding;
+    public float firstRowY, rowSpacing, bottomPadding, sidePadding = 40f, minCardWidth = 620f;
     /// <summary>Seconds of the pop of a picture that has just been filled in.</summary>
     public float popDuration = 0.45f;
     public float popScale = 1.45f;
@@ -32,6 +32,7 @@ public sealed class DanceBracketView : Component
         if (tournament?.rounds == null) return;
         if (rows != null) for (int i = 0; i < rows.Length; i++) if (rows[i] != null) rows[i].SetActive(false);
         int shown = 0;
+        float widest = 0f;
         for (int r = 0; r < tournament.rounds.Length; r++)
         {
             var round = tournament.rounds[r];
@@ -40,13 +41,18 @@ public sealed class DanceBracketView : Component
             {
                 rows[row].SetActive(true);
                 var rt = rows[row].GetComponent<RectTransform>();
-                if (rt != null && card != null) rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, firstRowY + shown * rowSpacing);
+                if (rt != null && card != null)
+                {
+                    rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, firstRowY + shown * rowSpacing);
+                    widest = MathF.Max(widest, rt.sizeDelta.X);
+                }
                 shown++;
             }
             LoadRoundIcon(round);
             PlaceMarker(r, Row(row));
         }
-        if (card != null && shown > 0) card.sizeDelta = new Vector2(card.sizeDelta.X, firstRowY + shown * rowSpacing + bottomPadding - (rowSpacing - RowHeight()));
+        if (card != null && shown > 0)
+            card.sizeDelta = new Vector2(MathF.Max(widest + sidePadding * 2f, minCardWidth), firstRowY + shown * rowSpacing + bottomPadding - (rowSpacing - RowHeight()));
         DisableAllInditactors();
         if (playerIndicators != null && tournament.currentRound >= 0 && tournament.currentRound < playerIndicators.Length)
             playerIndicators[tournament.currentRound].gameObject.SetActive(true);

@@ -17,7 +17,7 @@ public static partial class DanceSceneBuilder
     static readonly Color Blue = Color.Hex("#2B59FF");
     static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f);
     static readonly Vector2 BarSize = new(460, 26);
-    const float PortraitSize = 54f, PortraitGap = 6f, PairGap = 20f, RowSpacing = 64f, BracketHeader = 52f;
+    const float PortraitSize = 50f, PortraitGap = 6f, PairGap = 20f, RowSpacing = 58f, BracketHeader = 50f;
 
     static void BuildInterface(DanceScene dance)
     {
@@ -32,8 +32,9 @@ public static partial class DanceSceneBuilder
         BuildCup(dance, dance.cupGroup.transform);
         info.gameObject.SetActive(false);
 
-        // The time bar along the bottom, with its hint above it.
-        var frame = Decor(Ui.Panel("BarFrame", canvas.transform, Color.Hex("#3A2F5B"), corner: BarSize.Y / 2, border: 4));
+        // The time bar along the bottom, with its hint above it; both go once there is nothing to press on for.
+        var footer = Ui.Rect("Footer", canvas.transform).Stretch();
+        var frame = Decor(Ui.Panel("BarFrame", footer.transform, Color.Hex("#3A2F5B"), corner: BarSize.Y / 2, border: 4));
         frame.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), BarSize, new Vector2(0.5f, 1f));
         var fill = Decor(Ui.Panel("Bar", frame.transform, Gold, corner: BarSize.Y / 2 - 4));
         fill.type = ImageType.Filled;
@@ -41,9 +42,9 @@ public static partial class DanceSceneBuilder
         fill.fillAmount = 0f;
         fill.rectTransform.Stretch(4);
         dance.bar = fill;
-        var hint = Translated(Ui.Label("ContinueHint", canvas.transform, "", 26, Color.white, outline: 3), DanceScene.ContinueHintKey);
+        var hint = Translated(Ui.Label("ContinueHint", footer.transform, "", 26, Color.white, outline: 3), DanceScene.ContinueHintKey);
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(600, 36), new Vector2(0.5f, 1f));
-        dance.continueHint = hint.gameObject;
+        dance.continueHint = footer.gameObject;
     }
 
     /// <summary>The heading ribbon, the big result word and the score bubble; it fades away when the scene continues.</summary>
@@ -135,15 +136,15 @@ public static partial class DanceSceneBuilder
         banner.rectTransform.Place(Top, new Vector2(0, TopClear + 6), new Vector2(1000, 76), Top);
 
         var burst = Decor(Ui.Picture("CupBurst", group, ComicSprites.Burst));
-        burst.rectTransform.Place(new Vector2(0, 0), new Vector2(220, 360), new Vector2(380, 380), Centre);
+        burst.rectTransform.Place(new Vector2(0, 0), new Vector2(190, 370), new Vector2(340, 340), Centre);
         var spin = burst.gameObject.AddComponent<TransformScale>();
         spin.finalScale = new Vector3(1.08f, 1.08f, 1f);
         spin.duration = 0.6f;
         var cup = Decor(Ui.Picture("Cup", group, DanceSprites.Cup));
-        cup.rectTransform.Place(new Vector2(0, 0), new Vector2(220, 360), new Vector2(224, 280), Centre);
+        cup.rectTransform.Place(new Vector2(0, 0), new Vector2(190, 370), new Vector2(208, 260), Centre);
 
         var rewards = Decor(Ui.Panel("RewardsPanel", group, Paper, corner: 24, border: 6));
-        rewards.rectTransform.Place(new Vector2(1, 0), new Vector2(-36, 200), new Vector2(380, 330), new Vector2(1, 0));
+        rewards.rectTransform.Place(new Vector2(1, 0), new Vector2(-36, 176), new Vector2(380, 310), new Vector2(1, 0));
         rewards.transform.localRotation = MathUtil.Euler(0, 0, 1.5f);
         dance.rewardsPanel = rewards.gameObject;
         var head = Translated(Ui.Label("RewardsHeader", rewards.transform, "", 34, Ribbon), UITextIDs.REWARD_WORD_PLURAL);
@@ -153,13 +154,13 @@ public static partial class DanceSceneBuilder
         dance.txtGUReward = Amount(rewards.transform, "GU", ToolbarIcons.Wheel, 0, 1);
         dance.txtEnergyReward = Amount(rewards.transform, "Energy", ToolbarIcons.Bolt, 1, 1);
         dance.txtLegendary = Ui.Label("txtLegendary", rewards.transform, "", 26, Color.Hex("#8A3FFC"));
-        dance.txtLegendary.rectTransform.Place(Top, new Vector2(0, 188), new Vector2(340, 40), Top);
+        dance.txtLegendary.rectTransform.Place(Top, new Vector2(0, 180), new Vector2(340, 40), Top);
         var cont = Ui.Button("btnContinue", rewards.transform, "", Green, dance.UpdateUIAndLoadScene, 30);
         Translated(cont.GetComponentInChildren<Text>(), UITextIDs.CONTINUE);
-        cont.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(250, 64), new Vector2(0.5f, 1f));
+        cont.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(250, 62), new Vector2(0.5f, 1f));
 
         var offer = Decor(Ui.Panel("GoToNextTournamentPanel", group, Paper, corner: 24, border: 6));
-        offer.rectTransform.Place(new Vector2(1, 1), new Vector2(-36, -104), new Vector2(380, 150), new Vector2(1, 1));
+        offer.rectTransform.Place(new Vector2(1, 0), new Vector2(-36, 502), new Vector2(380, 150), new Vector2(1, 0));
         dance.goToNextTournamentPanel = offer.gameObject;
         var ask = Translated(Ui.Label("Question", offer.transform, "", 32, Blue), UITextIDs.GO_TO_NEXT_TOURNAMENT);
         ask.rectTransform.Place(Top, new Vector2(0, 10), new Vector2(340, 44), Top);
