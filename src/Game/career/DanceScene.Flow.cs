@@ -66,7 +66,10 @@ public sealed partial class DanceScene
         bracketController.DisableAllInditactors();
         var markers = bracketController.playerIndicators;
         if (markers != null && previousRound + 1 >= 0 && previousRound + 1 < markers.Length) markers[previousRound + 1].gameObject.SetActive(true);
-        bracketController.LoadRoundIcon(currentTournament.GetCurrentRound());
+        // A scene opened without a match may hold a run that was never built.
+        var t = currentTournament;
+        if (t?.rounds == null || t.currentRound < 0 || t.currentRound >= t.rounds.Length) yield break;
+        bracketController.LoadRoundIcon(t.GetCurrentRound());
         bracketController.Celebrate(previousRound + 1);
     }
 

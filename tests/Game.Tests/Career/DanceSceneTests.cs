@@ -195,6 +195,40 @@ public class DanceSceneTests
         Assert.Equal(Progress(before), Progress(saved));
     }
 
+    [Fact]
+    public void Opened_without_a_match_the_scene_keeps_its_layout_and_continues_as_a_won_match_of_its_mode()
+    {
+        using var k = new DanceKit();
+        k.Data.SaveData();
+        var before = k.Saved();
+        k.run.Controller.FadeAndLoadScene(GameScenes.DanceScene);
+        k.run.SettleIn(GameScenes.DanceScene);
+        Assert.False(k.Scene.tournamentInfo.ActiveSelf);
+        Assert.Equal("", k.Scene.score.text);
+        k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave", 900);
+        Assert.True(k.Scene.tournamentInfo.ActiveSelf);
+        Assert.Equal(0, Engine.Log.Count(LogLevel.Error, ""));
+        k.PressStage();
+        k.run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
+        Assert.Equal(Progress(before), Progress(k.Saved()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_dancing_stage_allocates_nothing_per_frame(bool won)
+    {
+        using var k = new DanceKit();
+        k.Data.gameMode = GameMode.Arcade;
+        k.Data.arcadeOpponent = "Dino";
+        k.Arrive(won);
+        k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
+        k.run.host.Step(60);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        k.run.host.Step(1000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
     /// <summary>What a match could have changed: currencies, energy, unlocks, brackets.</summary>
     static string Progress(PlayerData p)
         => string.Join(";", p.softCurrency, p.hardCurrency, p.gachaUses, p.energy, p.currentTournamentIndex,
