@@ -83,6 +83,7 @@ public sealed partial class DanceScene
         ShowAmount(txtHCReward, hc);
         ShowAmount(txtGUReward, gu);
         ShowAmount(txtEnergyReward, en);
+        CloseUpRewardRows();
         StaticSignalBus<SignalShowRewardPanel>.Fire(new SignalShowRewardPanel(sc, hc, gu, en, true));
     }
 
@@ -174,6 +175,23 @@ public sealed partial class DanceScene
         g.alpha = shown ? 1f : 0f;
         g.interactable = shown;
         g.blocksRaycasts = shown;
+    }
+
+    void CloseUpRewardRows()
+    {
+        if (rewardRows == null || rewardSlots == null) return;
+        int shown = 0;
+        for (int i = 0; i < rewardRows.Length; i++) if (rewardRows[i] != null && rewardRows[i].gameObject.ActiveSelf) shown++;
+        int slot = 0;
+        for (int i = 0; i < rewardRows.Length && slot < rewardSlots.Length; i++)
+        {
+            var row = rewardRows[i];
+            if (row == null || !row.gameObject.ActiveSelf) continue;
+            var at = rewardSlots[slot];
+            if (slot == shown - 1 && shown % 2 == 1) at.X = rewardLoneSlotX;
+            row.anchoredPosition = at;
+            slot++;
+        }
     }
 
     static void ShowAmount(Text amount, int value)

@@ -64,6 +64,11 @@ public sealed partial class DanceScene : Component
     public Text txtEnergyReward;
     /// <summary>The outfit's road to its legendary skin, shown with the cup.</summary>
     public Text txtLegendary;
+    /// <summary>The reward rows in the order they fill <see cref="rewardSlots"/>; rows of 0 are hidden and the rest close up.</summary>
+    public RectTransform[] rewardRows;
+    /// <summary>Where the shown reward rows go, two to a line; a lone row on the last line goes to <see cref="rewardLoneSlotX"/>.</summary>
+    public Vector2[] rewardSlots;
+    public float rewardLoneSlotX;
     /// <summary>The hint under the time bar; hidden once nothing more is left to press for.</summary>
     public GameObject continueHint;
 

@@ -153,6 +153,10 @@ public static partial class DanceSceneBuilder
         dance.txtHCReward = Amount(rewards.transform, "HC", ToolbarIcons.Gem, 1, 0);
         dance.txtGUReward = Amount(rewards.transform, "GU", ToolbarIcons.Wheel, 0, 1);
         dance.txtEnergyReward = Amount(rewards.transform, "Energy", ToolbarIcons.Bolt, 1, 1);
+        dance.rewardRows = new[] { dance.txtSCReward, dance.txtHCReward, dance.txtGUReward, dance.txtEnergyReward }
+            .Select(t => t.transform.parent.gameObject.GetComponent<RectTransform>()).ToArray();
+        dance.rewardSlots = new[] { RewardSlot(0, 0), RewardSlot(1, 0), RewardSlot(0, 1), RewardSlot(1, 1) };
+        dance.rewardLoneSlotX = 0f;
         dance.txtLegendary = Ui.Label("txtLegendary", rewards.transform, "", 26, Color.Hex("#8A3FFC"));
         dance.txtLegendary.rectTransform.Place(Top, new Vector2(0, 180), new Vector2(340, 40), Top);
         var cont = Ui.Button("btnContinue", rewards.transform, "", Green, dance.UpdateUIAndLoadScene, 30);
@@ -174,11 +178,13 @@ public static partial class DanceSceneBuilder
         rewards.gameObject.SetActive(false);
     }
 
+    static Vector2 RewardSlot(int column, int line) => new(-85 + 170 * column, 62 + 60 * line);
+
     /// <summary>One reward in a 2 x 2 grid: its icon and amount in a row the scene hides for an amount of 0.</summary>
     static Text Amount(Transform card, string name, Sprite icon, int column, int line)
     {
         var row = Ui.Rect("Row" + name, card);
-        row.Place(Top, new Vector2(-85 + 170 * column, 62 + 60 * line), new Vector2(160, 54), Top);
+        row.Place(Top, RewardSlot(column, line), new Vector2(160, 54), Top);
         var pic = Decor(Ui.Picture("Icon", row.transform, icon));
         pic.rectTransform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(50, 50), new Vector2(0, 0.5f));
         var amount = Ui.Label("txt" + name + "Reward", row.transform, "0", 36, Ink);
