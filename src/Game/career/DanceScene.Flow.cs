@@ -53,8 +53,8 @@ public sealed partial class DanceScene
             yield break;
         }
         if (continueHint != null) continueHint.SetActive(false);
-        var offer = dataManager != null ? dataManager.extraTournamentLifePanel : null;
-        if (offer == null || !offer.ActiveSelf) StartCoroutine(ResolveExtraLife(currentTournament.tournamentIndex, false));
+        if (dataManager != null && !Panels.IsShown(dataManager.extraTournamentLifePanel))
+            StartCoroutine(ResolveExtraLife(currentTournament.tournamentIndex, false));
     }
 
     /// <summary>The player's marker steps from round <paramref name="previousRound"/> to the next, and the player's picture appears there.</summary>
@@ -140,11 +140,7 @@ public sealed partial class DanceScene
         StartTournament(next, false);
     }
 
-    bool OfferClosed()
-    {
-        var offer = dataManager.extraTournamentLifePanel;
-        return offer == null || !offer.ActiveSelf;
-    }
+    bool OfferClosed() => !Panels.IsShown(dataManager.extraTournamentLifePanel);
 
     /// <summary>Into the match of the same tournament (a replay) or of the next one, new or continued.</summary>
     void StartTournament(bool next, bool isNew)
@@ -163,11 +159,12 @@ public sealed partial class DanceScene
         if (sceneController != null) sceneController.FadeAndLoadScene(sceneName);
     }
 
-    /// <summary>
-    /// An interstitial advert between screens. The advert manager is not part of the game yet;
-    /// once it is, this asks it to show one (AdManager.Instance.ShowInterstitial()).
-    /// </summary>
-    static void ShowInterstitial() { }
+    /// <summary>An interstitial advert between screens, when one is ready.</summary>
+    static void ShowInterstitial()
+    {
+        var ads = AdManager.Instance;
+        if (ads != null) ads.ShowInterstitial();
+    }
 
     static void ShowGroup(CanvasGroup g, bool shown)
     {

@@ -5,7 +5,6 @@ using ComicTennis.Engine;
 using ComicTennis.Frame;
 using ComicTennis.Progress;
 using ComicTennis.Scenes;
-using ComicTennis.Tests.Progress;
 
 namespace ComicTennis.Tests.Career;
 
@@ -21,9 +20,10 @@ internal sealed class DanceKit : IDisposable
 
     public DanceKit()
     {
-        ProgressKit.NoTimeService();
         run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        // A full-screen advert would take the presses meant for the stage; the one test of adverts makes them ready.
+        run.AdvertsNeverReady();
         onReward = rewards.Add;
         StaticSignalBus<SignalShowRewardPanel>.Subscribe(onReward);
     }

@@ -98,6 +98,14 @@ public class DanceSceneTests
             (asked.softCurrencyReward, asked.hardCurrencyReward, asked.gachaUseReward, asked.energyReward, asked.allowAdd));
         Assert.Equal(asked.gachaUseReward > 0, k.Scene.txtGUReward.transform.parent.gameObject.ActiveSelf);
 
+        // The shared reward panel grants them when answered.
+        var wallet = (k.Record.softCurrency, k.Record.hardCurrency, k.Record.gachaUses);
+        k.Data.ResolverRewardsPanel(false);
+        k.run.host.Step(2);
+        var paid = k.Saved();
+        Assert.Equal((wallet.softCurrency + asked.softCurrencyReward, wallet.hardCurrency + asked.hardCurrencyReward, wallet.gachaUses + asked.gachaUseReward),
+            (paid.softCurrency, paid.hardCurrency, paid.gachaUses));
+
         // A press on the stage no longer leaves; the rewards area's control does.
         k.PressStage();
         k.run.host.Step(60);
@@ -130,10 +138,7 @@ public class DanceSceneTests
     public void A_lost_match_opens_the_extra_life_offer_and_its_answer_decides_replay_or_menu(bool takeExtraLife)
     {
         using var k = new DanceKit();
-        var offer = new GameObject("ExtraLifeOffer");
-        EngineObject.DontDestroyOnLoad(offer);
-        offer.SetActive(false);
-        k.Data.extraTournamentLifePanel = offer;
+        var offer = k.Data.extraTournamentLifePanel;
         k.InTournament(0, 1);
         k.Arrive(won: false, 2, 5);
 
@@ -143,29 +148,18 @@ public class DanceSceneTests
         Assert.True(k.Saved().tournamentAdvancements[0].playerLost);
 
         // The full bar continues on its own.
-        k.WaitUntil(() => offer.ActiveSelf, "offered an extra life", (int)(k.Scene.sceneDuration * 60) + 30);
+        k.WaitUntil(() => Panels.IsShown(offer), "offered an extra life", (int)(k.Scene.sceneDuration * 60) + 30);
         Assert.Equal(0, k.Data.currentExtraLifeTournamentIndex);
         k.PressStage();
         k.run.host.Step(60);
         Assert.Equal(GameScenes.DanceScene, k.run.ActiveScene);
 
-        Answer(k, takeExtraLife);
+        k.Data.ResolveExtraLifePanel(takeExtraLife);
         k.run.SettleIn(takeExtraLife ? ApplicationKeyValues.SN_GAME_SCENE : ApplicationKeyValues.SN_MAIN_MENU);
         var saved = k.Saved();
         Assert.Equal(0, saved.currentTournamentIndex);
         Assert.Equal(takeExtraLife ? 1 : 0, saved.tournamentAdvancements[0].currentRound);
         Assert.Equal(!takeExtraLife, saved.tournamentAdvancements[0].playerLost);
-    }
-
-    /// <summary>Answers the offer as its two buttons do: a life clears the loss; declining starts the tournament over.</summary>
-    static void Answer(DanceKit k, bool giveExtraLife)
-    {
-        int index = k.Data.currentExtraLifeTournamentIndex;
-        if (giveExtraLife) k.Record.tournamentAdvancements[index].playerLost = false;
-        else k.Record.ResetTournament(index, k.Data.allTournaments);
-        k.Data.extraTournamentLifePanel.SetActive(false);
-        k.Data.currentExtraLifeTournamentIndex = -1;
-        k.Data.SaveData();
     }
 
     [Fact]
@@ -196,6 +190,20 @@ public class DanceSceneTests
     }
 
     [Fact]
+    public void Continuing_shows_an_interstitial_when_one_is_ready()
+    {
+        using var k = new DanceKit();
+        k.Data.gameMode = GameMode.Arcade;
+        k.Data.arcadeOpponent = "Chef";
+        k.Arrive(won: false, 4, 5);
+        k.run.Ads.InitializeAds();
+        k.run.AdvertsReady();
+        Assert.False(k.run.AdvertShowing);
+        k.PressStage();
+        Assert.True(k.run.AdvertShowing);
+    }
+
+    [Fact]
     public void Opened_without_a_match_the_scene_keeps_its_layout_and_continues_as_a_won_match_of_its_mode()
     {
         using var k = new DanceKit();
@@ -223,7 +231,8 @@ public class DanceSceneTests
         k.Data.arcadeOpponent = "Dino";
         k.Arrive(won);
         k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
-        k.run.host.Step(60);
+        // Past the advert asked for on continuing, whose failed load answers once a few seconds later.
+        k.run.host.Step(600);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         k.run.host.Step(1000);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);

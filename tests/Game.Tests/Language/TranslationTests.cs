@@ -77,13 +77,14 @@ public class TranslationTests
         // The boot fade blocks the pointer until it ends.
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         FindPanel().SetActive(true);
-        run.host.Step();
+        // Let it pop in before pressing its controls.
+        run.host.Step(30);
         var dd = Manager.drpLanguage;
-        run.host.Click(Sound.SoundKit.CentreOf(dd));
+        run.host.Click(GameRun.CentreOf(dd));
         run.host.Step(3);
         Assert.True(dd.IsExpanded);
         var spanishRow = dd.template.transform.GetChild(0).gameObject.GetComponent<Image>();
-        run.host.Click(Sound.SoundKit.CentreOf(spanishRow));
+        run.host.Click(GameRun.CentreOf(spanishRow));
         run.host.Step(3);
         Assert.False(dd.IsExpanded);
         Assert.Equal("Spanish", Data.settingsData.language);
