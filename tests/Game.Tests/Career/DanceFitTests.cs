@@ -25,16 +25,19 @@ public class DanceFitTests
         k.PressStage();
         var bracket = k.Scene.bracketController.card.gameObject;
         var toolbar = GameObject.Find("Toolbar");
+        var gear = GameObject.Find("btnSettings");
         var cupParts = new[] { GameObject.Find("Cup"), GameObject.Find("CupBurst"), GameObject.Find("TournamentWon"), k.Scene.rewardsPanel, k.Scene.goToNextTournamentPanel };
         foreach (var (w, h) in Sizes)
         {
             EngineLoop.SetScreenSize(w, h);
             var bar = OnScreen(toolbar);
+            var settings = OnScreen(gear);
             foreach (var go in new[] { bracket, k.Scene.mainPanel.gameObject, GameObject.Find("BarFrame") }.Concat(cupParts))
             {
                 var r = OnScreen(go);
                 Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= w + 0.5f && r.y + r.height <= h + 0.5f, $"{go.name} at {r} leaves {w} x {h}");
                 Assert.False(Overlap(r, bar), $"{go.name} at {r} is under the toolbar at {w} x {h}");
+                Assert.False(Overlap(r, settings), $"{go.name} at {r} is under the settings button at {w} x {h}");
             }
             Assert.False(Overlap(OnScreen(k.Scene.rewardsPanel), OnScreen(k.Scene.goToNextTournamentPanel)), $"rewards and offer overlap at {w} x {h}");
             Assert.False(Overlap(OnScreen(GameObject.Find("CupBurst")), OnScreen(k.Scene.rewardsPanel)), $"cup and rewards overlap at {w} x {h}");

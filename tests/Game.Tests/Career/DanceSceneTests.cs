@@ -132,12 +132,15 @@ public class DanceSceneTests
         Assert.Equal(saved.playerOutfit, next.rounds[0].participants[0]);
     }
 
+    // Energy does not gate the offer: the replayed match charges its own, or opens the no-energy panel.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_lost_match_opens_the_extra_life_offer_and_its_answer_decides_replay_or_menu(bool takeExtraLife)
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_lost_match_opens_the_extra_life_offer_and_its_answer_decides_replay_or_menu(bool takeExtraLife, int energy)
     {
         using var k = new DanceKit();
+        k.Record.energy = energy;
         var offer = k.Data.extraTournamentLifePanel;
         k.InTournament(0, 1);
         k.Arrive(won: false, 2, 5);
