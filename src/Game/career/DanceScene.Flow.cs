@@ -17,10 +17,13 @@ public sealed partial class DanceScene
         if (moveIndicator && pressed) StartCoroutine(Leave());
     }
 
-    /// <summary>A click on the stage (not on a control: those answer for themselves), or Space or Enter.</summary>
+    /// <summary>
+    /// A click on the stage (not on a control: those answer for themselves), or Space or Enter;
+    /// none while a shared panel or an advert is up, whose presses are its own.
+    /// </summary>
     static bool Pressed()
-        => (Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverGameObject())
-            || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Enter);
+        => !Panels.AnyShown
+            && ((Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverGameObject()) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Enter));
 
     IEnumerator Continue()
     {

@@ -193,17 +193,28 @@ public class DanceSceneTests
     }
 
     [Fact]
-    public void Continuing_shows_an_interstitial_when_one_is_ready()
+    public void Continuing_shows_an_interstitial_when_one_is_ready_and_nothing_leaves_under_it()
     {
         using var k = new DanceKit();
-        k.Data.gameMode = GameMode.Arcade;
-        k.Data.arcadeOpponent = "Chef";
-        k.Arrive(won: false, 4, 5);
+        k.InTournament(1, 0);
+        k.Arrive(won: true);
         k.run.Ads.InitializeAds();
         k.run.AdvertsReady();
         Assert.False(k.run.AdvertShowing);
         k.PressStage();
         Assert.True(k.run.AdvertShowing);
+
+        // The advert's screen takes the presses and keys meant for the stage.
+        k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
+        Assert.True(k.run.AdvertShowing);
+        k.run.host.PressKey(KeyCode.Space);
+        k.PressStage();
+        k.run.host.Step(60);
+        Assert.False(k.run.Controller.IsSwitching);
+        k.run.FinishAdvert();
+        k.run.host.Step(30);
+        k.run.host.PressKey(KeyCode.Space);
+        k.run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
     }
 
     [Fact]
