@@ -9,7 +9,7 @@ public sealed class DanceStageFx : Component
 {
     /// <summary>The beams hanging over the player's and the opponent's spot, with their pools of light on the floor.</summary>
     public MeshRenderer[] playerBeam, opponentBeam;
-    public Color winnerBeam = new(1f, 0.92f, 0.45f, 0.26f), loserBeam = new(0.55f, 0.65f, 0.9f, 0.12f);
+    public Color winnerBeam = new(1f, 0.92f, 0.45f, 0.18f), loserBeam = new(0.55f, 0.65f, 0.9f, 0.12f);
     public GameObject partyLights;
     public GameObject confetti;
     public GameObject drizzle;
