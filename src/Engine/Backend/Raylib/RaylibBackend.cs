@@ -41,7 +41,7 @@ internal sealed class RaylibBackend : IBackend
     public bool ScreenshotFailed { get; private set; }
 
     public bool CloseRequested
-        => Raylib.WindowShouldClose() || Application.quitRequested || signals.Received || quitAfterShot
+        => Raylib.WindowShouldClose() || X11Errors.WindowLost || Application.quitRequested || signals.Received || quitAfterShot
            || (options.quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= options.quitAfterSeconds);
 
     public float BeginFrame()

@@ -35,6 +35,7 @@ public static class RaylibHost
             Console.Error.WriteLine("Comic Tennis could not open its window.");
             return 3;
         }
+        X11Errors.Install();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, close panel)
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Screen.fullScreen = false;
