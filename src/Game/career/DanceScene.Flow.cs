@@ -72,9 +72,19 @@ public sealed partial class DanceScene
         // A scene opened without a match may hold a run that was never built.
         var t = currentTournament;
         if (t?.rounds == null || t.currentRound < 0 || t.currentRound >= t.rounds.Length) yield break;
-        bracketController.LoadRoundIcon(t.GetCurrentRound());
-        bracketController.Celebrate(previousRound + 1);
+        var round = t.GetCurrentRound();
+        bracketController.LoadRoundIcon(round);
+        var row = RowImages(BracketController.RowBySize(round.participants?.Length ?? 0));
+        if (slotPop != null && row != null && row.Length > 0 && row[0] != null) slotPop.Pop(row[0].transform.parent ?? row[0].transform);
     }
+
+    Image[] RowImages(int row) => row switch
+    {
+        1 => bracketController.roundParticipantsImages_1,
+        2 => bracketController.roundParticipantsImages_2,
+        3 => bracketController.roundParticipantsImages_3,
+        _ => bracketController.roundParticipantsImages_0,
+    };
 
     /// <summary>The tournament's own rewards, halved (rounding down) when it had been won before.</summary>
     void GiveTournamentRewards()

@@ -49,7 +49,7 @@ public sealed partial class DanceScene : Component
     public float tournamentPanelDuration;
     public Vector3 indicatorTarget;
     public Vector2 indicatorTargetSize;
-    public DanceBracketView bracketController;
+    public BracketController bracketController;
     public bool moveIndicator;
     public bool isTournament;
     public bool won = true;
@@ -58,6 +58,8 @@ public sealed partial class DanceScene : Component
     public SceneController sceneController;
     public DataManager dataManager;
 
+    /// <summary>Pops the player's picture in the round the reveal moves it into.</summary>
+    public BracketSlotPop slotPop;
     /// <summary>The stage's dressing for the result: spotlights, confetti, the rain cloud.</summary>
     public DanceStageFx stageFx;
     /// <summary>The energy reward's amount in the rewards area.</summary>

@@ -2,10 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace ComicTennis.Career;
 
-/// <summary>The post-match scene's own pictures, painted by code once: the cup and the unknown player's card.</summary>
+/// <summary>The post-match scene's own picture, painted by code once: the cup.</summary>
 public static class DanceSprites
 {
-    static Sprite cup, mystery;
+    static Sprite cup;
 
     static readonly Color gold = Color.Hex("#FFC83D"), goldLight = Color.Hex("#FFF0A0"), goldDark = Color.Hex("#D98A00");
 
@@ -45,19 +45,6 @@ public static class DanceSprites
         }
         if (bowlInk || handleInk || stemInk || baseInk) return Color.black;
         return Color.clear;
-    }));
-
-    /// <summary>A player not yet known: a pale card with a big question mark.</summary>
-    public static Sprite Mystery => mystery ??= new Sprite("DanceMystery", Paint("DanceMystery", 128, 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
-    {
-        float x = (u - 0.5f) * 128f, y = (v - 0.5f) * 128f;
-        // The hook of the mark: a thick arc over the top, then a short drop, then the dot.
-        float r = MathF.Sqrt(x * x + (y + 14f) * (y + 14f));
-        bool arc = r >= 14f && r <= 28f && (y < -14f || x > 0f);
-        bool drop = MathF.Abs(x) <= 7f && y >= -2f && y <= 18f;
-        bool dot = x * x + (y - 34f) * (y - 34f) <= 81f;
-        if (arc || drop || dot) return Color.Hex("#6B7DB3");
-        return Color.Lerp(Color.Hex("#E6ECFF"), Color.Hex("#C4CFF2"), v);
     }));
 
     static float Ellipse(float x, float y, float a, float b) => (x * x) / (a * a) + (y * y) / (b * b);

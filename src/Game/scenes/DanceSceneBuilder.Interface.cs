@@ -17,7 +17,11 @@ public static partial class DanceSceneBuilder
     static readonly Color Blue = Color.Hex("#2B59FF");
     static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f);
     static readonly Vector2 BarSize = new(460, 26);
-    const float PortraitSize = 50f, PortraitGap = 6f, PairGap = 20f, RowSpacing = 58f, BracketHeader = 50f;
+    /// <summary>Just room for a first round of 16 and the markers; it stands between the two dancers.</summary>
+    static readonly Vector2 BracketSize = new(500, 384);
+    const float SideMargin = 36f;
+    /// <summary>Below the toolbar's settings button, which sits under the toolbar's right end.</summary>
+    const float BracketTop = 156f;
 
     static void BuildInterface(DanceScene dance)
     {
@@ -27,7 +31,7 @@ public static partial class DanceSceneBuilder
         var info = Ui.Rect("TournamentInfo", canvas.transform).Stretch();
         dance.tournamentInfo = info.gameObject;
         dance.tournamentGroup = Group(Ui.Rect("TournamentGroup", info.transform).Stretch(), true);
-        dance.bracketController = BuildBracket(dance.tournamentGroup.transform);
+        dance.bracketController = BuildBracket(dance, dance.tournamentGroup.transform);
         dance.cupGroup = Group(Ui.Rect("CupGroup", info.transform).Stretch(), false);
         BuildCup(dance, dance.cupGroup.transform);
         info.gameObject.SetActive(false);
@@ -77,56 +81,22 @@ public static partial class DanceSceneBuilder
         dance.score.rectTransform.Stretch(6);
     }
 
-    /// <summary>Rows of pictures for rounds of 16, 8, 4 and 2, each pair a little apart, and a marker per round.</summary>
-    static DanceBracketView BuildBracket(Transform group)
+    /// <summary>
+    /// The shared bracket view on the loser's side of the stage (the winner keeps dancing in full view),
+    /// with a ribbon for the advance along its foot.
+    /// </summary>
+    static BracketController BuildBracket(DanceScene dance, Transform group)
     {
-        var card = Decor(Ui.Panel("BracketCard", group, Paper, corner: 24, border: 6));
-        card.rectTransform.Place(Top, new Vector2(0, TopClear), new Vector2(1100, BracketHeader + 4 * RowSpacing + 16), Top);
-        var view = card.gameObject.AddComponent<DanceBracketView>();
-        view.genericSprite = DanceSprites.Mystery;
-        view.card = card.rectTransform;
-        view.firstRowY = BracketHeader;
-        view.rowSpacing = RowSpacing;
-        view.bottomPadding = 16;
-        var header = Translated(Ui.Label("BracketHeader", card.transform, "", 34, Ribbon, outline: 0), DanceScene.NextRoundKey);
-        header.rectTransform.Place(Top, new Vector2(0, 8), new Vector2(700, 42), Top);
-
-        view.rows = new GameObject[4];
-        var sizes = new[] { 16, 8, 4, 2 };
-        var images = new Image[4][];
-        for (int r = 0; r < 4; r++)
-        {
-            int n = sizes[r];
-            float width = n * PortraitSize + (n / 2) * PortraitGap + (n / 2 - 1) * PairGap;
-            var row = Ui.Rect("Row" + r, card.transform);
-            row.Place(Top, new Vector2(0, BracketHeader + r * RowSpacing), new Vector2(width, PortraitSize), Top);
-            view.rows[r] = row.gameObject;
-            images[r] = new Image[n];
-            float x = 0;
-            for (int i = 0; i < n; i++)
-            {
-                var frame = Decor(Ui.Panel("Slot" + i, row.transform, Color.white, corner: 10, border: 4));
-                frame.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(x + PortraitSize / 2, 0), new Vector2(PortraitSize, PortraitSize), Centre);
-                var pic = Decor(Ui.Picture("Picture", frame.transform, DanceSprites.Mystery));
-                pic.rectTransform.Stretch(4);
-                images[r][i] = pic;
-                x += PortraitSize + (i % 2 == 0 ? PortraitGap : PairGap);
-            }
-        }
-        view.roundParticipantsImages_0 = images[0];
-        view.roundParticipantsImages_1 = images[1];
-        view.roundParticipantsImages_2 = images[2];
-        view.roundParticipantsImages_3 = images[3];
-        view.playerIndicators = new RectTransform[4];
-        for (int r = 0; r < 4; r++)
-        {
-            var marker = Decor(Ui.Panel("PlayerIndicator" + r, images[r][0].transform.parent, new Color(0, 0, 0, 0), corner: 14, border: 7));
-            marker.borderColor = Gold;
-            marker.rectTransform.Stretch(-8);
-            marker.gameObject.SetActive(false);
-            view.playerIndicators[r] = marker.rectTransform;
-        }
-        return view;
+        var topRight = new Vector2(1, 0);
+        var bracket = BracketViewBuilder.Build(group, BracketSize);
+        bracket.GetComponent<RectTransform>().Place(topRight, new Vector2(-SideMargin, BracketTop), BracketSize, topRight);
+        dance.slotPop = bracket.gameObject.AddComponent<BracketSlotPop>();
+        var ribbon = Decor(Ui.Panel("NextRoundRibbon", group, Ribbon, corner: 14, border: 4));
+        ribbon.rectTransform.Place(topRight, new Vector2(-SideMargin - (BracketSize.X - 360) / 2, BracketTop + BracketSize.Y - 22), new Vector2(360, 48), topRight);
+        ribbon.transform.localRotation = MathUtil.Euler(0, 0, -2f);
+        var header = Translated(Ui.Label("NextRound", ribbon.transform, "", 28, Color.white, outline: 3), DanceScene.NextRoundKey);
+        header.rectTransform.Stretch(5);
+        return bracket;
     }
 
     /// <summary>After a won final: the cup on a burst, the rewards card with the legendary count, and the next-tournament offer.</summary>

@@ -23,7 +23,7 @@ public class DanceFitTests
         k.InTournament(3, 1);
         k.Arrive(won: true);
         k.PressStage();
-        var bracket = k.Scene.bracketController.card.gameObject;
+        var bracket = k.Scene.bracketController.gameObject;
         var toolbar = GameObject.Find("Toolbar");
         var gear = GameObject.Find("btnSettings");
         var cupParts = new[] { GameObject.Find("Cup"), GameObject.Find("CupBurst"), GameObject.Find("TournamentWon"), k.Scene.rewardsPanel, k.Scene.goToNextTournamentPanel };
