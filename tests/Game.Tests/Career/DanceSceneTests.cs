@@ -230,9 +230,9 @@ public class DanceSceneTests
         k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave", 900);
         Assert.True(k.Scene.tournamentInfo.ActiveSelf);
         Assert.Equal(0, Engine.Log.Count(LogLevel.Error, ""));
+        Assert.Equal(Progress(before), Progress(k.Record));
         k.PressStage();
         k.run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
-        Assert.Equal(Progress(before), Progress(k.Saved()));
     }
 
     [Theory]
