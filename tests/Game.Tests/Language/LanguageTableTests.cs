@@ -111,6 +111,7 @@ public class LanguageTableTests
     [InlineData("<Languages><English>", "Unexpected end of file")]
     [InlineData("", "Root element is missing")]
     [InlineData("deep", "nest deeper than")]
+    [InlineData("<Languages>\n<\n</Languages>", "Name cannot begin with the ' ' character, hexadecimal value 0x0A")]
     public void A_missing_or_broken_table_stops_the_start_with_one_line(string content, string reason)
     {
         string dir = Directory.CreateTempSubdirectory("comictennis-lang-").FullName;
