@@ -15,6 +15,6 @@ public static class GameScenes
         SceneManager.Register(ApplicationKeyValues.SN_PLAYER_SHOP, s => PlaceholderSceneBuilder.Build(s, "Shop"));
         SceneManager.Register(ApplicationKeyValues.SN_CUSTOMIZATION, s => PlaceholderSceneBuilder.Build(s, "Customization"));
         SceneManager.Register(ApplicationKeyValues.SN_GAME_SCENE, s => PlaceholderSceneBuilder.Build(s, "Match"));
-        SceneManager.Register(DanceScene, s => PlaceholderSceneBuilder.Build(s, "Dance"));
+        SceneManager.Register(DanceScene, DanceSceneBuilder.Build);
     }
 }

@@ -60,6 +60,7 @@ public class LanguageTableTests
         used.Add(ComicTennis.Progress.SaveNotice.KEY_SAVE_FAILED);
         used.UnionWith(ComicTennis.Progress.PanelTexts.All);
         used.UnionWith(ComicTennis.Career.CareerTextKeys.All);
+        used.UnionWith(ComicTennis.Career.DanceScene.LanguageKeys);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {
