@@ -90,11 +90,16 @@ public static partial class CourtDressingBuilder
         var floor = CourtArt.Part(root, "Floor", CourtArt.Plane, looks.floor, new Vector3(0, 0, NET_Z), new Vector3(FLOOR_SIZE.X, 1, FLOOR_SIZE.Z));
         floor.tag = GROUND_TAG;
         floor.layer = CLICKABLE_LAYER;
+        // A thick slab under the surface, sized by the plane's own scale: its top is the ground.
+        var slab = floor.AddComponent<BoxCollider>();
+        slab.size = new Vector3(1, FLOOR_THICKNESS, 1);
+        slab.center = new Vector3(0, -FLOOR_THICKNESS * 0.5f, 0);
         return floor;
     }
 
     /// <summary>The floor's extent: the stadium's inside, under the stands.</summary>
     public static readonly Vector3 FLOOR_SIZE = new(60, 1, 70);
+    public const float FLOOR_THICKNESS = 1f;
 
     static GameObject Court(Transform root, CourtLooks looks)
     {
@@ -141,7 +146,9 @@ public static partial class CourtDressingBuilder
         CourtArt.Part(t, "Net Band", CourtArt.Box, band, new Vector3(0, NET_HEIGHT - 0.03f, 0), new Vector3(2 * NET_POST_X, 0.08f, 0.04f));
         CourtArt.Part(t, "Centre Strap", CourtArt.Box, band, new Vector3(0, NET_HEIGHT * 0.5f, 0), new Vector3(0.06f, NET_HEIGHT - 0.05f, 0.03f));
         var trigger = CourtArt.Node(t, "NetTrigger", new Vector3(0, NET_HEIGHT * 0.5f, 0));
-        trigger.transform.localScale = Vector3.One;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.size = NET_TRIGGER_SIZE;
+        box.isTrigger = true;
         return net;
     }
 
@@ -166,7 +173,12 @@ public static partial class CourtDressingBuilder
         var boxes = OutZoneBoxes();
         var zones = new GameObject[boxes.Length];
         for (int i = 0; i < boxes.Length; i++)
+        {
             zones[i] = CourtArt.Node(root, boxes[i].name, boxes[i].centre);
+            var box = zones[i].AddComponent<BoxCollider>();
+            box.size = boxes[i].size;
+            box.isTrigger = true;
+        }
         return zones;
     }
 
