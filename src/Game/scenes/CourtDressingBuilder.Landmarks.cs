@@ -18,7 +18,14 @@ public static partial class CourtDressingBuilder
         return m;
     }
 
-    static Material G(string hex) => L(hex, 0f);
+    /// <summary>Ground: flat colour without ink.</summary>
+    static Material G(string hex)
+    {
+        string key = "ground" + hex;
+        if (!landmarkMats.TryGetValue(key, out var m))
+            landmarkMats[key] = m = CourtArt.Flat("Ground " + hex, Color.Hex(hex));
+        return m;
+    }
 
     /// <summary>One group per location, named "Monument " + the location, all shown until the match picks one.</summary>
     static void Landmarks(Transform root, CourtLooks looks)
@@ -199,8 +206,8 @@ public static partial class CourtDressingBuilder
         P(t, "Pyramid Great", CourtArt.Pyramid, L("#E3B566"), 8, 14, -95, 40, 28, 40, 0, 45, 0);
         P(t, "Pyramid Middle", CourtArt.Pyramid, L("#D9A441"), -28, 10.5f, -82, 30, 21, 30, 0, 45, 0);
         P(t, "Pyramid Small", CourtArt.Pyramid, L("#E8C27A"), 40, 6.5f, -72, 18, 13, 18, 0, 45, 0);
-        P(t, "Dune L", CourtArt.Sphere, G("#E8C27A"), -48, 0, -62, 50, 8, 20);
-        P(t, "Dune R", CourtArt.Sphere, G("#DDB46A"), 50, 0, -58, 40, 6, 16);
+        P(t, "Dune L", CourtArt.Sphere, L("#E8C27A", 0f), -48, 0, -62, 50, 8, 20);
+        P(t, "Dune R", CourtArt.Sphere, L("#DDB46A", 0f), 50, 0, -58, 40, 6, 16);
         for (int i = 0; i < 6; i++)
         {
             float x = -40 + i * 16, z = -52 - (i % 2) * 4;

@@ -12,6 +12,8 @@ public static partial class CourtDressingBuilder
     /// <summary>Seat pan above its step, and the spectator's seat above the step.</summary>
     public const float SEAT_HEIGHT = 0.42f, SITTING_HEIGHT = 0.47f;
     public const float VISITOR_RANDOM_POS = 0.08f, KID_SIZE = 0.72f, KID_OFFSET = 0.06f;
+    /// <summary>Beyond this distance from the camera spectators are drawn plainer.</summary>
+    public const float CROWD_FAR_DISTANCE = 19f;
     /// <summary>Boards around the court: far wall and side walls.</summary>
     public const float BOARD_FAR_Z = -8.6f, BOARD_SIDE_X = 8.5f, BOARD_HEIGHT = 0.9f;
 
@@ -127,13 +129,29 @@ public static partial class CourtDressingBuilder
             return r;
         }
         var cloth = CourtArt.Toon("Crowd Cloth", Color.white, 0.025f);
-        crowd.legs = Part("Crowd Legs", CourtArt.CrowdLegs, cloth);
-        crowd.shoes = Part("Crowd Shoes", CourtArt.CrowdShoes, cloth);
-        crowd.torso = Part("Crowd Torso", CourtArt.CrowdTorso, cloth);
-        crowd.arms = Part("Crowd Arms", CourtArt.CrowdArms, cloth);
-        crowd.head = Part("Crowd Head", CourtArt.CrowdHead, cloth);
-        crowd.eyes = Part("Crowd Eyes", CourtArt.CrowdEyes, new Material("Crowd Eyes", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false });
-        crowd.hat = Part("Crowd Hat", CourtArt.CrowdHat, cloth);
+        // Laps and shoes hide behind the row in front, and far away ink is thinner than a pixel: no ink there.
+        var plain = CourtArt.Toon("Crowd Plain", Color.white, 0f);
+        var eyes = new Material("Crowd Eyes", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false };
+        crowd.near = new CrowdParts
+        {
+            legs = Part("Crowd Legs", CourtArt.CrowdLegs, plain),
+            shoes = Part("Crowd Shoes", CourtArt.CrowdShoes, plain),
+            torso = Part("Crowd Torso", CourtArt.CrowdTorso, cloth),
+            arms = Part("Crowd Arms", CourtArt.CrowdArms, cloth),
+            head = Part("Crowd Head", CourtArt.CrowdHead, cloth),
+            eyes = Part("Crowd Eyes", CourtArt.CrowdEyes, eyes),
+            hat = Part("Crowd Hat", CourtArt.CrowdHat, cloth),
+        };
+        crowd.far = new CrowdParts
+        {
+            legs = Part("Far Crowd Legs", CourtArt.FarLegs, plain),
+            torso = Part("Far Crowd Torso", CourtArt.FarTorso, plain),
+            arms = Part("Far Crowd Arms", CourtArt.FarArms, plain),
+            head = Part("Far Crowd Head", CourtArt.FarHead, plain),
+            eyes = Part("Far Crowd Eyes", CourtArt.CrowdEyes, eyes),
+            hat = Part("Far Crowd Hat", CourtArt.FarHat, plain),
+        };
+        crowd.farDistance = CROWD_FAR_DISTANCE;
         return crowd;
     }
 
