@@ -223,12 +223,14 @@ public static partial class CourtDressingBuilder
         // White shell roofs on a harbour platform, and a steel arch bridge over the water.
         const float x = -18, z = -62;
         P(t, "Platform", CourtArt.Box, L("#D9C28E"), x, 1.5f, z, 34, 3, 16);
+        // Each shell: a tall half-dome leaning back, its open face toward the water.
         for (int i = 0; i < 4; i++)
         {
-            float sx = x - 11 + i * 7, h = 14 - i * 1.8f;
-            P(t, "Shell " + i, CourtArt.Cone, L("#FBFBF5"), sx, 3 + h * 0.45f, z - 2, 7, h, 9, -24, 0, 0);
-            P(t, "Shell Back " + i, CourtArt.Cone, L("#EDEDE4"), sx + 2.5f, 3 + h * 0.35f, z + 3, 5, h * 0.75f, 7, 24, 0, 0);
+            float sx = x - 11 + i * 7.2f, h = 15 - i * 1.8f;
+            P(t, "Shell " + i, CourtArt.Sphere, L("#FBFBF5"), sx, 3, z - 1, 7.5f, 2 * h, 9, -28, 0, 0);
+            P(t, "Shell Back " + i, CourtArt.Sphere, L("#EDEDE4"), sx + 2.6f, 3, z + 3.5f, 5.5f, 1.5f * h, 7, 24, 0, 0);
         }
+        P(t, "Steps", CourtArt.Box, L("#C9AE73"), x, 3.1f, z + 6.5f, 30, 0.6f, 3);
         const float bx = 28, bz = -84;
         P(t, "Bridge Arch", CourtArt.Torus, L("#7D8590"), bx, -6, bz, 56, 18, 56, 90, 0, 0);
         P(t, "Bridge Deck", CourtArt.Box, L("#5B6270"), bx, 8, bz, 70, 1.4f, 4);
