@@ -84,7 +84,7 @@ public sealed class CourtBench : IBench
             follow.enabled = phase == 0;
             if (phase == 1)
             {
-                follow.transform.position = CourtDressingBuilder.PLAYER_START + new Vector3(0, CourtDressingBuilder.CAMERA_HEIGHT, -CourtDressingBuilder.CAMERA_DISTANCE);
+                follow.transform.position = CourtDressingBuilder.PLAYER_START + CourtDressingBuilder.CAMERA_START_OFFSET;
                 follow.transform.rotation = MathUtil.Euler(CourtDressingBuilder.CAMERA_START_PITCH, -180, 0);
             }
             if (phase == 2)

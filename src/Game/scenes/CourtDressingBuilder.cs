@@ -23,6 +23,8 @@ public static partial class CourtDressingBuilder
     /// <summary>A touch may send the player no nearer the net than this depth, nor wider than the side limit.</summary>
     public const float TOUCH_DEPTH_LIMIT = 3.6f, TOUCH_SIDE_LIMIT = 4.9f;
     public const float LINE_WIDTH = 0.1f;
+    /// <summary>The painted surface past the lines: behind the far and the near baseline, and to each side.</summary>
+    public const float COURT_RUNOFF_FAR = 3f, COURT_RUNOFF_NEAR = 4.5f, COURT_SURFACE_HALF_WIDTH = 7f;
     public const float NET_HEIGHT = 0.95f, NET_POST_X = 6.1f;
 
     /// <summary>Home spots, a step behind each baseline.</summary>
@@ -44,8 +46,12 @@ public static partial class CourtDressingBuilder
     public const float CAMERA_DISTANCE = -4.1f, CAMERA_HEIGHT = 6.4f, CAMERA_SMOOTHNESS = 0.35f;
     public const float CAMERA_ROTATION_FORCE = 1.6f, CAMERA_ZOOM_MULTIPLIER = 0.82f, CAMERA_X_ANGLE_LIMIT = 37f;
     public const float CAMERA_FIELD_OF_VIEW = 58f;
-    /// <summary>Pitch before the opening tilt-down: the skyline and its landmark show above the stands.</summary>
-    public const float CAMERA_START_PITCH = 9f;
+    /// <summary>
+    /// The view until the first struck ball, when the follow takes over: low behind the serving
+    /// player, the whole court ahead and the location's skyline above the far stand.
+    /// </summary>
+    public const float CAMERA_START_PITCH = 12f;
+    public static readonly Vector3 CAMERA_START_OFFSET = new(0, 3.4f, 7f);
     /// <summary>Where the view rests after each point: high over the near baseline, looking at the whole court.</summary>
     public static readonly Vector3 SCORE_CAM_TARGET = new(0, 1.5f, NET_Z + 3.5f);
 
@@ -104,9 +110,11 @@ public static partial class CourtDressingBuilder
     static GameObject Court(Transform root, CourtLooks looks)
     {
         var court = CourtArt.Node(root, "Court", new Vector3(0, 0, NET_Z));
-        // The painted surface runs a little past the lines, as a real court's does.
-        CourtArt.Part(court.transform, "CourtSurface", CourtArt.Plane, looks.court, new Vector3(0, 0.01f, 0),
-            new Vector3(2 * DOUBLES_HALF_WIDTH + 2.4f, 1, 2 * HALF_LENGTH + 3.6f));
+        // The painted surface runs past the lines as a real court's does, furthest behind the
+        // player, whose serve view looks down on it.
+        float back = COURT_RUNOFF_FAR, front = COURT_RUNOFF_NEAR;
+        CourtArt.Part(court.transform, "CourtSurface", CourtArt.Plane, looks.court, new Vector3(0, 0.01f, (front - back) * 0.5f),
+            new Vector3(2 * COURT_SURFACE_HALF_WIDTH, 1, 2 * HALF_LENGTH + back + front));
         var lines = CourtArt.Flat("Court Lines", new Color(1, 1, 1));
         var l = court.transform;
         float y = 0.02f, w = LINE_WIDTH, len = 2 * HALF_LENGTH + w;
@@ -185,7 +193,7 @@ public static partial class CourtDressingBuilder
     static (Camera, CameraMovement) MatchCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = PLAYER_START + new Vector3(0, CAMERA_HEIGHT, -CAMERA_DISTANCE);
+        go.transform.position = PLAYER_START + CAMERA_START_OFFSET;
         go.transform.rotation = MathUtil.Euler(CAMERA_START_PITCH, -180f, 0);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = CAMERA_FIELD_OF_VIEW;
