@@ -52,6 +52,17 @@ public class CameraMovementTests
         Assert.True(Vector3.Distance(rest, cm.transform.position) > 0.01f);
         run.host.RunSeconds(3);
         Assert.True(Vector3.Distance(rest, cm.transform.position) < 0.01f);
+
+        // A shake running when the game pauses holds still until play resumes, then dies away.
+        cm.StartCoroutine(cm.Shake(0.2f, 1f));
+        run.host.Step(1);
+        var paused = cm.transform.position;
+        Time.timeScale = 0f;
+        run.host.Step(60);
+        Assert.Equal(paused, cm.transform.position);
+        Time.timeScale = 1f;
+        run.host.RunSeconds(3);
+        Assert.True(Vector3.Distance(rest, cm.transform.position) < 0.01f);
     }
 
     [Fact]
