@@ -8,9 +8,8 @@ public class ToolbarTests
     [Fact]
     public void The_toolbar_shows_the_record_along_the_top_without_overlaps_and_saves()
     {
-        ProgressKit.NoTimeService();
         using var run = new GameRun();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         var toolbar = run.Controller.toolbar;
         Assert.Equal("Toolbar", toolbar.name);
         Assert.True(dm.txtPlayerGachaUses.transform.IsChildOf(toolbar.transform));
@@ -49,12 +48,11 @@ public class ToolbarTests
     [Fact]
     public void A_running_energy_timer_allocates_nothing_per_frame()
     {
-        ProgressKit.NoTimeService();
         using var run = new GameRun();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         dm.Energy = 4;
-        ProgressKit.DeliverTimeAnswer(run);
+        run.Step(2);
         run.host.Step(120);
         string before = dm.txtEnergyTimer.text;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
