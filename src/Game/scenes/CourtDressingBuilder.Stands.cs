@@ -59,7 +59,7 @@ public static partial class CourtDressingBuilder
         }
         float backTop = STEP_HEIGHT * STAND_ROWS + 2.2f, backZ = -ROW_DEPTH * STAND_ROWS - 0.2f;
         CourtArt.Part(t, "Back Wall", CourtArt.Box, looks.stadium, new Vector3(0, backTop * 0.5f, backZ), new Vector3(width + 0.4f, backTop, 0.4f));
-        CourtArt.Part(t, "Back Rail", CourtArt.Box, looks.matBenchLine_2, new Vector3(0, backTop + 0.1f, backZ), new Vector3(width + 0.6f, 0.2f, 0.55f));
+        CourtArt.Part(t, "Back Rail", CourtArt.Block, looks.matBenchLine_2, new Vector3(0, backTop + 0.1f, backZ), new Vector3(width + 0.6f, 0.2f, 0.55f));
         // Pennants along the top of the back wall.
         for (int i = 0; i <= 6; i++)
         {

@@ -27,6 +27,10 @@ internal static class CourtArt
         (SoftBlock(), Primitives.TRS(new Vector3(0, 0.22f, -0.25f), Quaternion.Identity, new Vector3(0.56f, 0.5f, 0.1f))));
 
     /// <summary>A unit cube of eight shared corners with normals along the diagonals: its ink hull has no gaps.</summary>
+    /// <summary>Shared unit soft block, for small props that batch into one draw per material.</summary>
+    public static Mesh Block => block ??= SoftBlock();
+    static Mesh block;
+
     static Mesh SoftBlock()
     {
         var v = new Vector3[8];
