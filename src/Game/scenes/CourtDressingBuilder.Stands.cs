@@ -7,7 +7,10 @@ public static partial class CourtDressingBuilder
     // Three stands, far end and both sides; the near end is behind the camera.
     public const int STAND_ROWS = 6;
     public const float ROW_DEPTH = 0.9f, STEP_HEIGHT = 0.5f, SEAT_SPACE = 0.85f;
-    public const int FAR_STAND_SEATS = 34, SIDE_STAND_SEATS = 28;
+    /// <summary>Seats in every row of every stand.</summary>
+    public const int SEATS_PER_ROW = 30;
+    /// <summary>The far stand's steps run past its seats into the corners, to meet the side stands.</summary>
+    public const float FAR_STAND_HALF_WIDTH = 14.9f;
     public const float FAR_STAND_Z = -9.1f, SIDE_STAND_X = 9.1f;
     /// <summary>Seat pan above its step, and the spectator's seat above the step.</summary>
     public const float SEAT_HEIGHT = 0.42f, SITTING_HEIGHT = 0.47f;
@@ -25,31 +28,42 @@ public static partial class CourtDressingBuilder
         var wardrobe = new Wardrobe();
         var seatsA = SeatRenderer(stands.transform, "Seats A", looks.matBenchLine_0);
         var seatsB = SeatRenderer(stands.transform, "Seats B", looks.matBenchLine_1);
-        float farLength = (FAR_STAND_SEATS - 1) * SEAT_SPACE, sideLength = (SIDE_STAND_SEATS - 1) * SEAT_SPACE;
-        var spawners = new[]
-        {
-            Stand(stands.transform, "Stand Far", new Vector3(0, 0, FAR_STAND_Z), 0, FAR_STAND_SEATS, farLength, looks, visitor, wardrobe, seatsA, seatsB),
-            Stand(stands.transform, "Stand Left", new Vector3(-SIDE_STAND_X, 0, NET_Z), 90, SIDE_STAND_SEATS, sideLength, looks, visitor, wardrobe, seatsA, seatsB),
-            Stand(stands.transform, "Stand Right", new Vector3(SIDE_STAND_X, 0, NET_Z), -90, SIDE_STAND_SEATS, sideLength, looks, visitor, wardrobe, seatsA, seatsB),
-        };
+        float length = (SEATS_PER_ROW - 1) * SEAT_SPACE;
+        var rows = new List<GameObject>();
+        Stand(stands.transform, "Stand Far", new Vector3(0, 0, FAR_STAND_Z), 0, length, 2 * FAR_STAND_HALF_WIDTH, looks, rows, seatsA, seatsB);
+        Stand(stands.transform, "Stand Left", new Vector3(-SIDE_STAND_X, 0, NET_Z), 90, length, length + 1f, looks, rows, seatsA, seatsB);
+        Stand(stands.transform, "Stand Right", new Vector3(SIDE_STAND_X, 0, NET_Z), -90, length, length + 1f, looks, rows, seatsA, seatsB);
         Boards(stands.transform, looks);
         StaticBatching.Combine(stands);
-        return spawners;
+
+        // One spawner for the whole crowd, so that a cheer or a groan goes round every stand. Each
+        // row faces the court, and spectators are seated facing the way their row does.
+        var spawner = stands.AddComponent<VisitorSpawner>();
+        spawner.visitor = visitor;
+        spawner.rows = rows.ToArray();
+        spawner.numRow = SEATS_PER_ROW;
+        spawner.space = SEAT_SPACE;
+        spawner.randomPos = VISITOR_RANDOM_POS;
+        spawner.rotation = Vector3.Zero;
+        spawner.kidSize = KID_SIZE;
+        spawner.kidOffset = KID_OFFSET;
+        spawner.pants = wardrobe.pants; spawner.shirts = wardrobe.shirts; spawner.skinTones = wardrobe.skins;
+        spawner.shoes = wardrobe.shoes; spawner.hats = wardrobe.hats;
+        return new[] { spawner };
     }
 
-    /// <summary>One stand: stepped rows facing the court (its local +z), seats on every step, and its crowd spawner.</summary>
-    static VisitorSpawner Stand(Transform parent, string name, Vector3 front, float yaw, int seats, float length, CourtLooks looks,
-        Prefab visitor, Wardrobe wardrobe, InstancedRenderer seatsA, InstancedRenderer seatsB)
+    /// <summary>One stand: stepped rows facing the court (its local +z), with seats on every step.</summary>
+    static void Stand(Transform parent, string name, Vector3 front, float yaw, float length, float width, CourtLooks looks,
+        List<GameObject> rows, InstancedRenderer seatsA, InstancedRenderer seatsB)
     {
         var stand = CourtArt.Node(parent, name, front, new Vector3(0, yaw, 0));
         var t = stand.transform;
-        float width = length + 1.6f;
-        var rows = new GameObject[STAND_ROWS];
+        int seats = SEATS_PER_ROW;
         for (int k = 0; k < STAND_ROWS; k++)
         {
             float top = STEP_HEIGHT * (k + 1), z = -ROW_DEPTH * (k + 0.5f);
             CourtArt.Part(t, "Step " + k, CourtArt.Box, looks.stadium, new Vector3(0, top * 0.5f, z), new Vector3(width, top, ROW_DEPTH));
-            rows[k] = CourtArt.Node(t, "Row " + k, new Vector3(length * 0.5f, top + SITTING_HEIGHT, z + 0.04f));
+            rows.Add(CourtArt.Node(t, "Row " + k, new Vector3(length * 0.5f, top + SITTING_HEIGHT, z + 0.04f)));
             var seatsOfRow = k % 2 == 0 ? seatsA : seatsB;
             for (int j = 0; j < seats; j++)
             {
@@ -69,19 +83,6 @@ public static partial class CourtDressingBuilder
             CourtArt.Part(t, "Flag " + i, CourtArt.Cone, i % 2 == 0 ? looks.matBenchLine_0 : looks.matBenchLine_1,
                 new Vector3(x + 0.4f, backTop + 1.45f, backZ), new Vector3(0.5f, 0.8f, 0.06f), new Vector3(0, 0, -90));
         }
-
-        var spawner = stand.AddComponent<VisitorSpawner>();
-        spawner.visitor = visitor;
-        spawner.rows = rows;
-        spawner.numRow = seats;
-        spawner.space = SEAT_SPACE;
-        spawner.randomPos = VISITOR_RANDOM_POS;
-        spawner.rotation = new Vector3(0, yaw, 0);
-        spawner.kidSize = KID_SIZE;
-        spawner.kidOffset = KID_OFFSET;
-        spawner.pants = wardrobe.pants; spawner.shirts = wardrobe.shirts; spawner.skinTones = wardrobe.skins;
-        spawner.shoes = wardrobe.shoes; spawner.hats = wardrobe.hats;
-        return spawner;
     }
 
     static Material flagPole;
