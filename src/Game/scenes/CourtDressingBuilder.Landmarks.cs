@@ -32,7 +32,11 @@ public static partial class CourtDressingBuilder
     {
         var holder = CourtArt.Node(root, "Monuments", Vector3.Zero);
         looks.monumentHolder = holder;
-        CourtArt.Part(holder.transform, "Outskirts", CourtArt.Plane, G("#7FB069"), new Vector3(0, -0.06f, 0), new Vector3(600, 1, 600));
+        // Round the stadium's floor, not under it.
+        var floorMin = new Vector2(-FLOOR_SIZE.X * 0.5f, NET_Z - FLOOR_SIZE.Z * 0.5f);
+        var floorMax = new Vector2(FLOOR_SIZE.X * 0.5f, NET_Z + FLOOR_SIZE.Z * 0.5f);
+        var outskirts = CourtArt.GroundFrame("Outskirts", new Vector2(-300, -300), new Vector2(300, 300), floorMin, floorMax);
+        CourtArt.Part(holder.transform, "Outskirts", outskirts, G("#7FB069"), new Vector3(0, -0.06f, 0), Vector3.One);
         var builders = new Action<Transform>[] { London, Paris, Bogota, NewYork, Tokyo, Cairo, Sydney };
         looks.monuments = new GameObject[LOCATIONS.Length];
         for (int i = 0; i < LOCATIONS.Length; i++)

@@ -93,12 +93,16 @@ public static partial class CourtDressingBuilder
 
     static GameObject Floor(Transform root, CourtLooks looks)
     {
-        var floor = CourtArt.Part(root, "Floor", CourtArt.Plane, looks.floor, new Vector3(0, 0, NET_Z), new Vector3(FLOOR_SIZE.X, 1, FLOOR_SIZE.Z));
+        // The floor's surface is a frame round the painted court, so the two never draw over each other.
+        var (courtMin, courtMax) = CourtSurfaceRect();
+        var half = new Vector2(FLOOR_SIZE.X, FLOOR_SIZE.Z) * 0.5f;
+        var mesh = CourtArt.GroundFrame("Floor", -half, half, courtMin - new Vector2(0, NET_Z), courtMax - new Vector2(0, NET_Z));
+        var floor = CourtArt.Part(root, "Floor", mesh, looks.floor, new Vector3(0, 0, NET_Z), Vector3.One);
         floor.tag = GROUND_TAG;
         floor.layer = CLICKABLE_LAYER;
-        // A thick slab under the surface, sized by the plane's own scale: its top is the ground.
+        // A thick slab under the whole floor, court included: its top is the ground.
         var slab = floor.AddComponent<BoxCollider>();
-        slab.size = new Vector3(1, FLOOR_THICKNESS, 1);
+        slab.size = new Vector3(FLOOR_SIZE.X, FLOOR_THICKNESS, FLOOR_SIZE.Z);
         slab.center = new Vector3(0, -FLOOR_THICKNESS * 0.5f, 0);
         return floor;
     }
@@ -112,9 +116,10 @@ public static partial class CourtDressingBuilder
         var court = CourtArt.Node(root, "Court", new Vector3(0, 0, NET_Z));
         // The painted surface runs past the lines as a real court's does, furthest behind the
         // player, whose serve view looks down on it.
-        float back = COURT_RUNOFF_FAR, front = COURT_RUNOFF_NEAR;
-        CourtArt.Part(court.transform, "CourtSurface", CourtArt.Plane, looks.court, new Vector3(0, 0.01f, (front - back) * 0.5f),
-            new Vector3(2 * COURT_SURFACE_HALF_WIDTH, 1, 2 * HALF_LENGTH + back + front));
+        var (min, max) = CourtSurfaceRect();
+        // A hair wider than the floor's hole and a hair above it, so no crack shows along the seam.
+        CourtArt.Part(court.transform, "CourtSurface", CourtArt.Plane, looks.court, new Vector3((min.X + max.X) * 0.5f, 0.005f, (min.Y + max.Y) * 0.5f - NET_Z),
+            new Vector3(max.X - min.X + 0.04f, 1, max.Y - min.Y + 0.04f));
         var lines = CourtArt.Flat("Court Lines", new Color(1, 1, 1));
         var l = court.transform;
         float y = 0.02f, w = LINE_WIDTH, len = 2 * HALF_LENGTH + w;
@@ -133,6 +138,10 @@ public static partial class CourtDressingBuilder
         Line("Centre Mark Near", 0, HALF_LENGTH - 0.15f, w, 0.3f);
         return court;
     }
+
+    /// <summary>The painted surface's x and z ranges in the world.</summary>
+    public static (Vector2 min, Vector2 max) CourtSurfaceRect()
+        => (new Vector2(-COURT_SURFACE_HALF_WIDTH, FAR_BASELINE_Z - COURT_RUNOFF_FAR), new Vector2(COURT_SURFACE_HALF_WIDTH, NEAR_BASELINE_Z + COURT_RUNOFF_NEAR));
 
     static GameObject Net(Transform root)
     {

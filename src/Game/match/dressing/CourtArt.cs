@@ -168,6 +168,31 @@ internal static class CourtArt
         (Ball(3, 6), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
         (Primitives.Cylinder(0.5f, 1f, 5), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
 
+    /// <summary>
+    /// Flat ground facing +y between an outer and an inner rectangle (x and z ranges, world units):
+    /// grounds laid as frames around each other cover each pixel once, which software GL rewards.
+    /// </summary>
+    public static Mesh GroundFrame(string name, Vector2 outerMin, Vector2 outerMax, Vector2 innerMin, Vector2 innerMax)
+    {
+        var v = new List<Vector3>(16); var idx = new List<ushort>(24);
+        void Quad(float x0, float z0, float x1, float z1)
+        {
+            if (x1 <= x0 || z1 <= z0) return;
+            int b = v.Count;
+            // As the primitives' plane: (-x,-z), (-x,+z), (+x,+z), (+x,-z), front face up.
+            v.Add(new Vector3(x0, 0, z0)); v.Add(new Vector3(x0, 0, z1)); v.Add(new Vector3(x1, 0, z1)); v.Add(new Vector3(x1, 0, z0));
+            idx.Add((ushort)b); idx.Add((ushort)(b + 1)); idx.Add((ushort)(b + 2));
+            idx.Add((ushort)b); idx.Add((ushort)(b + 2)); idx.Add((ushort)(b + 3));
+        }
+        Quad(outerMin.X, outerMin.Y, outerMax.X, innerMin.Y);          // before the inner rectangle
+        Quad(outerMin.X, innerMax.Y, outerMax.X, outerMax.Y);          // beyond it
+        Quad(outerMin.X, innerMin.Y, innerMin.X, innerMax.Y);          // left of it
+        Quad(innerMax.X, innerMin.Y, outerMax.X, innerMax.Y);          // right of it
+        var n = new Vector3[v.Count];
+        Array.Fill(n, Vector3.UnitY);
+        return new Mesh(name, v.ToArray(), n, idx.ToArray());
+    }
+
     /// <summary>A surface material of the comic look, with an ink line of a width that suits its distance.</summary>
     public static Material Toon(string name, Color c, float ink = 0.03f)
         => new(name, c) { outline = ink > 0, outlineWidth = ink };
