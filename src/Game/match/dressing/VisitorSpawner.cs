@@ -42,7 +42,8 @@ public sealed class VisitorSpawner : Component
     void GetManagers(SignalFeedManagersUsers feed)
     {
         var data = feed.dataManager?.playerData;
-        if (data == null) return;
+        // The stands fill once per match scene, however often the managers are handed out.
+        if (data == null || anims.Count > 0) return;
         visitorChance = data.GetCurrentTournament().currentRound * 2 + 2;
         Fill();
     }
