@@ -46,6 +46,8 @@ public static partial class CourtDressingBuilder
     public const float CAMERA_DISTANCE = -4.1f, CAMERA_HEIGHT = 6.4f, CAMERA_SMOOTHNESS = 0.35f;
     public const float CAMERA_ROTATION_FORCE = 1.6f, CAMERA_ZOOM_MULTIPLIER = 0.82f, CAMERA_X_ANGLE_LIMIT = 37f;
     public const float CAMERA_FIELD_OF_VIEW = 58f;
+    /// <summary>Narrower windows than this widen the view, so the court's sidelines stay on screen.</summary>
+    public const float CAMERA_MIN_ASPECT = 4f / 3f;
     /// <summary>
     /// The view until the first struck ball, when the follow takes over: low behind the serving
     /// player, the whole court ahead and the location's skyline above the far stand.
@@ -209,6 +211,9 @@ public static partial class CourtDressingBuilder
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 400f;
         cam.clearFlags = CameraClearFlags.Skybox;
+        var fit = go.AddComponent<CameraWidthFit>();
+        fit.baseFieldOfView = CAMERA_FIELD_OF_VIEW;
+        fit.minAspect = CAMERA_MIN_ASPECT;
         var follow = go.AddComponent<CameraMovement>();
         follow.distance = CAMERA_DISTANCE;
         follow.height = CAMERA_HEIGHT;
