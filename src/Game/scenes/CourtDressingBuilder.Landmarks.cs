@@ -248,7 +248,7 @@ public static partial class CourtDressingBuilder
     }
 
     /// <summary>A few puffy clouds high over the skyline, seen in the opening view.</summary>
-    static void Sky(Transform root, CourtLooks looks)
+    static void Clouds(Transform root)
     {
         var sky = CourtArt.Node(root, "Clouds", Vector3.Zero);
         var white = new Material("Cloud", Color.Hex("#FFFFFF"), ShaderKind.Unlit) { outlineWidth = 0.5f };

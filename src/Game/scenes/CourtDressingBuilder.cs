@@ -67,14 +67,14 @@ public static partial class CourtDressingBuilder
         var net = Net(root.transform);
         var outZones = OutZones(root.transform);
         var (camera, follower) = MatchCamera();
-        var playerSpot = CourtDressingBuilderSpot(root.transform, "PlayerPosition", PLAYER_START, 180);
-        var opponentSpot = CourtDressingBuilderSpot(root.transform, "OpponentPosition", OPPONENT_START, 0);
-        var scoreCam = CourtDressingBuilderSpot(root.transform, "ScoreCamTarget", SCORE_CAM_TARGET, 0).gameObject;
+        var playerSpot = Spot(root.transform, "PlayerPosition", PLAYER_START, 180);
+        var opponentSpot = Spot(root.transform, "OpponentPosition", OPPONENT_START, 0);
+        var scoreCam = Spot(root.transform, "ScoreCamTarget", SCORE_CAM_TARGET, 0).gameObject;
         var spawners = Stands(root.transform, looks);
         var (referee, rotate) = UmpireChair(root.transform, looks);
         Benches(root.transform, looks);
         Landmarks(root.transform, looks);
-        Sky(root.transform, looks);
+        Clouds(root.transform);
         SetSky(looks.defaultSkybox);
         // Still surfaces merge per group, so a location's landmarks stay one object to show or hide.
         foreach (var group in new[] { court, net })
@@ -83,7 +83,7 @@ public static partial class CourtDressingBuilder
             referee, rotate, spawners, looks);
     }
 
-    static Transform CourtDressingBuilderSpot(Transform parent, string name, Vector3 pos, float yaw)
+    static Transform Spot(Transform parent, string name, Vector3 pos, float yaw)
         => CourtArt.Node(parent, name, pos, new Vector3(0, yaw, 0)).transform;
 
     /// <summary>The sky a location shows until the match dresses the court.</summary>
