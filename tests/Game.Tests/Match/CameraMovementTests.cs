@@ -1,5 +1,6 @@
 using System.Numerics;
 using ComicTennis.Engine;
+using ComicTennis.Match;
 using static ComicTennis.Scenes.CourtDressingBuilder;
 
 namespace ComicTennis.Tests;
@@ -93,7 +94,7 @@ public class CameraMovementTests
     [InlineData(700f / 900f)]
     public void A_narrow_window_widens_the_view_so_the_court_keeps_its_width(float aspect)
     {
-        float fov = Match.CameraWidthFit.FieldOfView(CAMERA_FIELD_OF_VIEW, aspect, CAMERA_MIN_ASPECT, 100f);
+        float fov = CameraWidthFit.FieldOfView(CAMERA_FIELD_OF_VIEW, aspect, CAMERA_MIN_ASPECT, 100f);
         float across = MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad) * aspect;
         float framed = MathF.Tan(CAMERA_FIELD_OF_VIEW * 0.5f * MathUtil.Deg2Rad) * CAMERA_MIN_ASPECT;
         if (aspect >= CAMERA_MIN_ASPECT) Assert.Equal(CAMERA_FIELD_OF_VIEW, fov);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ComicTennis.Engine;
 using ComicTennis.Match;
+using ComicTennis.Scenes;
 
 namespace ComicTennis.Tests;
 
@@ -22,7 +23,7 @@ public class CrowdTests
         Assert.InRange(seated / (double)seats, 1 - 1.0 / chance - 0.07, 1 - 1.0 / chance + 0.07);
         Assert.Equal(seated, court.root.GetComponentInChildren<CrowdInstancer>().count);
         // Every spectator, in every stand, faces the court over the boards.
-        var centre = new Vector3(0, 0, Scenes.CourtDressingBuilder.NET_Z);
+        var centre = new Vector3(0, 0, CourtDressingBuilder.NET_Z);
         foreach (var a in court.visitorSpawners.SelectMany(s => s.Spectators))
         {
             var p = a.transform.position;
