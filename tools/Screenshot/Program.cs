@@ -79,10 +79,14 @@ Func<bool> settledNow = () =>
     }
     if (show != null)
     {
-        var target = FindAnywhere(show);
-        if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
-        target.SetActive(true);
-        return ++shownFrames > 30; // let its opening settle
+        // A shared panel opens with sample contents; any other object is simply shown.
+        if (shownFrames == 0 && !PanelPreview.Open(show))
+        {
+            var target = FindAnywhere(show);
+            if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
+            target.SetActive(true);
+        }
+        return ++shownFrames > 45; // let its opening settle
     }
     return true;
 };

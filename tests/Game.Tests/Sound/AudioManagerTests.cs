@@ -63,7 +63,8 @@ public class AudioManagerTests
         using var run = new GameRun().SettleSound();
         var panel = GameObject.Find(SettingsPanelBuilder.PanelName) ?? FindInactive(SettingsPanelBuilder.PanelName);
         panel.SetActive(true);
-        run.host.Step();
+        // Let it pop in before pressing its controls.
+        run.host.Step(30);
 
         run.host.Click(GameRun.CentreOf(run.Audio.tglAudio));
         run.host.Step(3);
