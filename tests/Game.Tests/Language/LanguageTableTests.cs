@@ -59,6 +59,7 @@ public class LanguageTableTests
         // Keys of the game's own notices, beyond the text ids.
         used.Add(ComicTennis.Progress.SaveNotice.KEY_SAVE_FAILED);
         used.UnionWith(ComicTennis.Progress.PanelTexts.All);
+        used.UnionWith(ComicTennis.Collection.CollectionTexts.All);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {

@@ -13,6 +13,8 @@ public sealed partial class PlayerShop
     public Text txtPackageReward_RandomCharacters_A, txtPackageReward_RandomCharacters_B;
     public Text txtPackageReward_Energy_A, txtPackageReward_Energy_B;
     public Text txtPackageName_A, txtPackageName_B;
+    /// <summary>The closed package pictured on cards A and B.</summary>
+    public Image imgPackageCard_A, imgPackageCard_B;
     public GameObject btnNextPk, btnPrevPk, packageHolder_B;
     public GameObject packageAnimPanel;
     public Animator packageAnimator;
@@ -28,16 +30,17 @@ public sealed partial class PlayerShop
     void ShowPackages()
     {
         if (shopPackages.Length == 0) return;
-        ShowPackageCard(shopPackages[currentPakcage_A], txtPackageName_A, txtPackageReward_SoftCurrency_A, txtPackageReward_HardCurrency_A, txtPackageReward_RandomCharacters_A, txtPackageReward_Energy_A);
+        ShowPackageCard(shopPackages[currentPakcage_A], imgPackageCard_A, txtPackageName_A, txtPackageReward_SoftCurrency_A, txtPackageReward_HardCurrency_A, txtPackageReward_RandomCharacters_A, txtPackageReward_Energy_A);
         bool hasB = currentPakcage_B < shopPackages.Length;
         Show(packageHolder_B, hasB);
-        if (hasB) ShowPackageCard(shopPackages[currentPakcage_B], txtPackageName_B, txtPackageReward_SoftCurrency_B, txtPackageReward_HardCurrency_B, txtPackageReward_RandomCharacters_B, txtPackageReward_Energy_B);
+        if (hasB) ShowPackageCard(shopPackages[currentPakcage_B], imgPackageCard_B, txtPackageName_B, txtPackageReward_SoftCurrency_B, txtPackageReward_HardCurrency_B, txtPackageReward_RandomCharacters_B, txtPackageReward_Energy_B);
         Show(btnPrevPk, currentPakcage_A > 0);
         Show(btnNextPk, currentPakcage_B < shopPackages.Length - 1);
     }
 
-    void ShowPackageCard(ShopPackage p, Text name, Text soft, Text hard, Text characters, Text energy)
+    void ShowPackageCard(ShopPackage p, Image picture, Text name, Text soft, Text hard, Text characters, Text energy)
     {
+        if (picture != null) picture.sprite = IdleSprite(p.packageType);
         SetText(name, Translate(p.packageName));
         ContentRow(soft, p.softCurrency);
         ContentRow(hard, p.hardCurrency);
@@ -115,6 +118,8 @@ public sealed partial class PlayerShop
         Show(packageAnimPanel, true);
         dataManager.UpdateToolbarUI();
     }
+
+    Sprite IdleSprite(PackageType type) => type == PackageType.Silver ? spPk_Silver_Idle : type == PackageType.Gold ? spPk_Gold_Idle : spPk_Bronze_Idle;
 
     /// <summary>A tap on the closed package opens it; taps while it opens do nothing.</summary>
     public void SetPackageAnimationOpen()

@@ -19,7 +19,9 @@ public sealed partial class PlayerShop
         for (int i = 0; i < powerUpsImgs.Length && i < inventory.Length; i++)
         {
             var pw = dataManager.playerData.GetPowerUp(i);
-            if (powerUpsImgs[i] != null) powerUpsImgs[i].sprite = Resources.Load<Sprite>(ApplicationKeyValues.DP_POWERUPS_SPRITES + pw.pwID);
+            // Without a picture of its own the slot keeps the one it was built with.
+            var picture = Resources.Load<Sprite>(ApplicationKeyValues.DP_POWERUPS_SPRITES + pw.pwID);
+            if (powerUpsImgs[i] != null && picture != null) powerUpsImgs[i].sprite = picture;
             if (i < poweUpsTxts.Length) SetText(poweUpsTxts[i], pw.pwID);
             if (i < poweUpsTxtsCosts.Length)
                 SetText(poweUpsTxtsCosts[i], pw.hardCurrencyCost == 0 ? Translate(UITextIDs.FREE_WORD) : pw.hardCurrencyCost.ToString(CultureInfo.InvariantCulture));
