@@ -38,12 +38,14 @@ public static partial class PlayerShopSceneBuilder
         wheel.raycastTarget = false;
         wheel.rectTransform.Place(Vector2.Zero, wheelAt, new Vector2(WheelSide, WheelSide), new Vector2(0.5f, 0.5f));
         // Each prize sits on its wedge, turning with the wheel.
+        var spots = new RectTransform[n];
         for (int i = 0; i < n; i++)
         {
             float a = i * 2 * MathF.PI / n;
             var spot = Ui.Rect("Prize" + i, wheel.transform);
             spot.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Sin(a), -MathF.Cos(a)) * WheelSide * 0.33f, new Vector2(90, 90), new Vector2(0.5f, 0.5f));
             spot.transform.localRotation = MathUtil.Euler(0, 0, i * 360f / n);
+            spots[i] = spot;
             PrizeMark(spot.transform, gacha.allPrizes[i], 62, 26);
         }
         var pointer = Ui.Label("Pointer", page, "V", 70, Color.Hex("#FF3B3B"), outline: 6);
@@ -52,7 +54,7 @@ public static partial class PlayerShopSceneBuilder
 
         var animator = wheel.gameObject.AddComponent<Animator>();
         animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;
-        animator.runtimeAnimatorController = new RouletteWheelController(wheel.transform, n, StopClipSeconds);
+        animator.runtimeAnimatorController = new RouletteWheelController(wheel.transform, n, StopClipSeconds) { spots = spots, spotRadius = WheelSide * 0.33f };
         animator.SetInteger(RouletteWheelController.StopAt, -1);
         gacha.rouletteAnimator = animator;
 

@@ -10,6 +10,9 @@ public sealed class RouletteWheelController : AnimatorController
 
     public Transform wheel;
     public int positions;
+    /// <summary>The prize marks on the wheel, one per position, carried round at <see cref="spotRadius"/>.</summary>
+    public RectTransform[] spots = Array.Empty<RectTransform>();
+    public float spotRadius;
     /// <summary>Degrees per second while spinning.</summary>
     public float spinSpeed = 720f;
     /// <summary>Whole turns the wheel still makes while it slows down.</summary>
@@ -65,6 +68,13 @@ public sealed class RouletteWheelController : AnimatorController
             if (spin) s.angle = (s.angle - spinSpeed * dt) % 360f;
         }
         if (wheel != null) wheel.localRotation = MathUtil.Euler(0, 0, s.angle);
+        // A child's turn follows the wheel's, but its place does not, so the marks are carried round here.
+        for (int i = 0; i < spots.Length; i++)
+        {
+            if (spots[i] == null) continue;
+            float a = (i * 360f / positions + s.angle) * MathUtil.Deg2Rad;
+            spots[i].anchoredPosition = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * spotRadius;
+        }
     }
 
     /// <summary>The wheel's present angle in degrees.</summary>
