@@ -77,7 +77,8 @@ public class InterfaceFitTests
             AssertOnScreen(r, pill.gameObject.name, width, height);
             pills.Add((pill.gameObject.name, r));
         }
-        Assert.Equal(5, pills.Count);
+        // The five pills and the settings gear.
+        Assert.Equal(6, pills.Count);
         foreach (var (a, ra) in pills)
             foreach (var (b, rb) in pills)
                 if (a != b)
