@@ -183,7 +183,7 @@ public static partial class PlayerShopSceneBuilder
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;
         animator.runtimeAnimatorController = new PackageOpenController(shop.imgPkIdle.transform, shop.imgPkOpen.transform)
-        { shakeSeconds = PackageOpenSeconds * 0.8f, popSeconds = PackageOpenSeconds * 0.2f };
+        { shakeSeconds = PackageOpenSeconds * 0.8f, popSeconds = PackageOpenSeconds * 0.2f, hint = hint.transform };
         shop.packageAnimator = animator;
         shop.packageAnimPanel = panel.gameObject;
         shop.spPk_Gold_Idle = ShopArt.Package(PackageType.Gold, false);

@@ -186,4 +186,22 @@ public class ShopScenarioTests
         Assert.Equal(3, saved.hardCurrency);
         Assert.EndsWith(": 2", shop.poweUpsTxtsCount[0].text);
     }
+
+    [Theory]
+    [InlineData("firstBonus", 100, 0, 5)]
+    [InlineData("secondBonus", 0, 0, 7)]
+    [InlineData("thirdBonus", 0, 10, 5)]
+    public void A_bonus_offer_plays_a_video_and_grants_its_reward_when_watched(string offer, int soft, int hard, int energy)
+    {
+        using var run = GameRun.InScene(Shop, d => { d.softCurrency = 0; d.hardCurrency = 0; d.energy = 5; });
+        run.AdvertsReady();
+        var shop = run.Shop;
+        var button = GameRun.ButtonUnder(offer == "firstBonus" ? shop.firstBonus : offer == "secondBonus" ? shop.secondBonus : shop.thirdBonus);
+        run.Press(button);
+        Assert.True(run.AdvertShowing);
+        run.FinishAdvert();
+        var saved = run.SavedRecord();
+        Assert.Equal((soft, hard, energy), (saved.softCurrency, saved.hardCurrency, saved.energy));
+        Assert.True(shop.firstBonus.ActiveSelf && shop.secondBonus.ActiveSelf && shop.thirdBonus.ActiveSelf);
+    }
 }

@@ -7,6 +7,8 @@ namespace ComicTennis.Collection;
 public sealed class PackageOpenController : AnimatorController
 {
     public Transform closed, open;
+    /// <summary>The "tap to open" line, shown only while the package waits.</summary>
+    public Transform hint;
     public float shakeSeconds = 1.6f, popSeconds = 0.4f;
     public float shakeDegrees = 14f;
 
@@ -27,6 +29,7 @@ public sealed class PackageOpenController : AnimatorController
         if (!animator.GetBool(PlayerShop.ANIM_OPEN))
         {
             s.opening = false;
+            if (hint != null) hint.gameObject.SetActive(true);
             // Waiting for the tap: a gentle bob that says "tap me".
             s.t += dt;
             if (closed != null)
@@ -39,7 +42,7 @@ public sealed class PackageOpenController : AnimatorController
             if (s.t > 1000f) s.t = 0f;
             return;
         }
-        if (!s.opening) { s.opening = true; s.t = 0f; }
+        if (!s.opening) { s.opening = true; s.t = 0f; if (hint != null) hint.gameObject.SetActive(false); }
         s.t += dt;
         if (s.t < shakeSeconds)
         {
