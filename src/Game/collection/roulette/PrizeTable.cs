@@ -6,7 +6,7 @@ namespace ComicTennis.Collection;
 public static class PrizeTable
 {
     public const string File = "prizes.json";
-    public const string Folder = "collection";
+    public const string Folder = CatalogueFiles.Folder;
 
     sealed class Doc { public List<Entry> prizes { get; set; } = new(); }
     sealed class Entry
@@ -17,7 +17,10 @@ public static class PrizeTable
         public int value { get; set; }
     }
 
-    public static List<RoulettePrize> LoadShipped() => Parse(AssetFiles.ReadText(Path.Combine(Folder, File)));
+    static List<RoulettePrize> shipped;
+
+    /// <summary>The shipped table, read and checked once; each caller gets its own copy to order as it likes.</summary>
+    public static List<RoulettePrize> LoadShipped() => new(shipped ??= Parse(AssetFiles.ReadText(Path.Combine(Folder, File))));
 
     /// <summary>The table in <paramref name="json"/>; refused when a name is unknown, an amount is not positive or a rarity pair has no prize.</summary>
     public static List<RoulettePrize> Parse(string json)

@@ -19,7 +19,10 @@ public static class ShopPackageTable
         public int energy { get; set; }
     }
 
-    public static ShopPackage[] LoadShipped() => Parse(AssetFiles.ReadText(Path.Combine(PrizeTable.Folder, File)));
+    static ShopPackage[] shipped;
+
+    /// <summary>The shipped table, read and checked once; each caller gets its own copy.</summary>
+    public static ShopPackage[] LoadShipped() => (ShopPackage[])(shipped ??= Parse(AssetFiles.ReadText(Path.Combine(PrizeTable.Folder, File)))).Clone();
 
     /// <summary>The table in <paramref name="json"/>; refused for an unknown name or type, a negative amount or an empty package.</summary>
     public static ShopPackage[] Parse(string json)
