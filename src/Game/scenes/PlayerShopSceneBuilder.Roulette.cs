@@ -38,15 +38,29 @@ public static partial class PlayerShopSceneBuilder
         wheel.raycastTarget = false;
         wheel.rectTransform.Place(Vector2.Zero, wheelAt, new Vector2(WheelSide, WheelSide), new Vector2(0.5f, 0.5f));
         // Each prize sits on its wedge, turning with the wheel.
-        var spots = new RectTransform[n];
+        // A child turns with the wheel but keeps its place, so each mark is centred on its own spot
+        // (the picture further out, the amount further in) and the wheel's animation carries the spots round.
+        var spots = new RectTransform[2 * n];
+        var radii = new float[2 * n];
         for (int i = 0; i < n; i++)
         {
-            float a = i * 2 * MathF.PI / n;
-            var spot = Ui.Rect("Prize" + i, wheel.transform);
-            spot.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Sin(a), -MathF.Cos(a)) * WheelSide * 0.33f, new Vector2(90, 90), new Vector2(0.5f, 0.5f));
-            spot.transform.localRotation = MathUtil.Euler(0, 0, i * 360f / n);
-            spots[i] = spot;
-            PrizeMark(spot.transform, gacha.allPrizes[i], 62, 26);
+            var (sprite, caption) = WheelMark(gacha.allPrizes[i]);
+            var iconSpot = WheelSpot(wheel.transform, "Prize" + i, i, n, IconSpot);
+            if (sprite != null)
+            {
+                var pic = Ui.Picture("Icon", iconSpot.transform, sprite);
+                pic.raycastTarget = false;
+                pic.preserveAspect = true;
+                pic.rectTransform.Stretch();
+            }
+            var textSpot = WheelSpot(wheel.transform, "PrizeAmount" + i, i, n, TextSpot);
+            var text = Ui.Label("Amount", textSpot.transform, caption, TextSpot.Y * 0.8f, Color.white, outline: 3);
+            text.raycastTarget = false;
+            text.wrap = false;
+            text.minFontSize = 10;
+            text.rectTransform.Stretch();
+            spots[i] = iconSpot; radii[i] = WheelSide * IconRadius;
+            spots[n + i] = textSpot; radii[n + i] = WheelSide * TextRadius;
         }
         var pointer = Ui.Label("Pointer", page, "V", 70, Color.Hex("#FF3B3B"), outline: 6);
         pointer.raycastTarget = false;
@@ -54,7 +68,7 @@ public static partial class PlayerShopSceneBuilder
 
         var animator = wheel.gameObject.AddComponent<Animator>();
         animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;
-        animator.runtimeAnimatorController = new RouletteWheelController(wheel.transform, n, StopClipSeconds) { spots = spots, spotRadius = WheelSide * 0.33f };
+        animator.runtimeAnimatorController = new RouletteWheelController(wheel.transform, n, StopClipSeconds) { spots = spots, spotRadii = radii };
         animator.SetInteger(RouletteWheelController.StopAt, -1);
         gacha.rouletteAnimator = animator;
 
@@ -110,7 +124,8 @@ public static partial class PlayerShopSceneBuilder
         var text = Ui.Label("Amount", spot, caption, fontSize, Color.white, outline: 3);
         text.raycastTarget = false;
         text.wrap = false;
-        if (prize.prizeType == PrizeType.Racket || prize.prizeType == PrizeType.Outfit)
+        // On the wheel a mystery prize is its picture and a question mark; the odds list names it.
+        if (inline && (prize.prizeType == PrizeType.Racket || prize.prizeType == PrizeType.Outfit))
             PanelKit.Translated(text, prize.prizeType == PrizeType.Racket ? UITextIDs.RACKETS_WORD : UITextIDs.OUTFITS_WORD, upper: true);
         if (prize.prizeType == PrizeType.NoPrize) text.fontSize = fontSize * 1.6f;
         if (inline)
@@ -124,6 +139,34 @@ public static partial class PlayerShopSceneBuilder
             text.rectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(110, fontSize + 6), new Vector2(0.5f, 1f));
             text.minFontSize = 10;
         }
+    }
+
+    public const float IconRadius = 0.36f, TextRadius = 0.21f;
+    static readonly Vector2 IconSpot = new(58, 58), TextSpot = new(78, 30);
+
+    static RectTransform WheelSpot(Transform wheel, string name, int position, int count, Vector2 size)
+    {
+        var spot = Ui.Rect(name, wheel);
+        spot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        // Turned to read outwards from the hub; a positive turn is counter-clockwise.
+        spot.transform.localRotation = MathUtil.Euler(0, 0, -position * 360f / count);
+        return spot;
+    }
+
+    /// <summary>A prize on the wheel: its picture, and its amount or a question mark for a mystery prize.</summary>
+    static (Sprite, string) WheelMark(RoulettePrize prize)
+    {
+        string amount = prize.prizeValue.ToString(CultureInfo.InvariantCulture);
+        return prize.prizeType switch
+        {
+            PrizeType.SoftCurrency => (ToolbarIcons.Coin, amount),
+            PrizeType.HardCurrency => (ToolbarIcons.Gem, amount),
+            PrizeType.Energy => (ToolbarIcons.Bolt, amount),
+            PrizeType.GachaUse => (ToolbarIcons.Wheel, amount),
+            PrizeType.Racket => (PanelArt.Trophy, "?"),
+            PrizeType.Outfit => (PanelArt.Heart, "?"),
+            _ => (null, "X"),
+        };
     }
 
     static void BuildBuyMoreSpins(PlayerShop shop, GachaManager gacha)

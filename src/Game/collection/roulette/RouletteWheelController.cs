@@ -10,9 +10,9 @@ public sealed class RouletteWheelController : AnimatorController
 
     public Transform wheel;
     public int positions;
-    /// <summary>The prize marks on the wheel, one per position, carried round at <see cref="spotRadius"/>.</summary>
+    /// <summary>The marks on the wheel, carried round with it: spot k belongs to position k modulo the positions, at its radius in <see cref="spotRadii"/>.</summary>
     public RectTransform[] spots = Array.Empty<RectTransform>();
-    public float spotRadius;
+    public float[] spotRadii = Array.Empty<float>();
     /// <summary>Degrees per second while spinning.</summary>
     public float spinSpeed = 720f;
     /// <summary>Whole turns the wheel still makes while it slows down.</summary>
@@ -35,8 +35,11 @@ public sealed class RouletteWheelController : AnimatorController
 
     readonly float stopClipLength;
 
-    /// <summary>The wheel's angle in degrees that puts <paramref name="position"/> under the pointer at the top.</summary>
-    public float AngleOf(int position) => positions > 0 ? -position * 360f / positions : 0f;
+    /// <summary>
+    /// The wheel's angle in degrees (counter-clockwise on screen) that puts <paramref name="position"/>
+    /// under the pointer at the top; the positions go clockwise from the top.
+    /// </summary>
+    public float AngleOf(int position) => positions > 0 ? position * 360f / positions : 0f;
 
     public override void Tick(Animator animator, float dt)
     {
@@ -69,11 +72,12 @@ public sealed class RouletteWheelController : AnimatorController
         }
         if (wheel != null) wheel.localRotation = MathUtil.Euler(0, 0, s.angle);
         // A child's turn follows the wheel's, but its place does not, so the marks are carried round here.
-        for (int i = 0; i < spots.Length; i++)
+        for (int i = 0; i < spots.Length && i < spotRadii.Length; i++)
         {
             if (spots[i] == null) continue;
-            float a = (i * 360f / positions + s.angle) * MathUtil.Deg2Rad;
-            spots[i].anchoredPosition = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * spotRadius;
+            // Clockwise from the top on screen, where the wheel's own angle turns counter-clockwise.
+            float a = (i % positions * 360f / positions - s.angle) * MathUtil.Deg2Rad;
+            spots[i].anchoredPosition = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * spotRadii[i];
         }
     }
 

@@ -36,6 +36,9 @@ public sealed partial class PlayerShop
             Show(trCurrencyButtons_B, false);
             Show(btnNextOutfit, false);
             Show(btnPrevOutfit, false);
+            // Nothing is left to picture; the stamps and names say so.
+            Show(imgPlayerCard_A, false);
+            Show(imgPlayerCard_B, false);
             allCharactersBought = true;
         }
         currentCh_A = 0;

@@ -33,6 +33,8 @@ public sealed partial class PlayerShop
             Show(trRkCurrencyButtons_B, false);
             Show(btnNextRk, false);
             Show(btnPrevRk, false);
+            Show(imgRkCard_A, false);
+            Show(imgRkCard_B, false);
             allRacketsBought = true;
         }
         currentRk_A = 0;

@@ -53,7 +53,7 @@ public static class ShopArt
 
     /// <summary>
     /// The wheel with one coloured wedge per position, position 0 centred at the top and the rest
-    /// clockwise, so turning it by -i * 360 / n degrees brings position i under the pointer.
+    /// clockwise, so turning it by i * 360 / n degrees (counter-clockwise) brings position i under the pointer.
     /// </summary>
     public static Sprite Wheel(IReadOnlyList<Color> wedgeColors)
     {
