@@ -77,7 +77,7 @@ public class InterfaceFitTests
             AssertOnScreen(r, pill.gameObject.name, width, height);
             pills.Add((pill.gameObject.name, r));
         }
-        // The five pills and the settings gear.
+        // Name, soft and hard currency, spins, energy and the settings gear.
         Assert.Equal(6, pills.Count);
         foreach (var (a, ra) in pills)
             foreach (var (b, rb) in pills)

@@ -13,6 +13,16 @@ if (data == null || options.Count != 1)
     return 2;
 }
 GalleryShooter.outputFolder = Path.GetFullPath(options[0]);
+// Made before the window opens, so a path that cannot be a folder is refused at once, not after the drawing.
+try
+{
+    Directory.CreateDirectory(GalleryShooter.outputFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine("Gallery: " + GalleryShooter.outputFolder + ": cannot be used as the output folder (" + e.Message + ").");
+    return 2;
+}
 int code = RaylibHost.Run(() => SceneManager.Register(GalleryShooter.SceneName, GalleryShooter.Build), GalleryShooter.SceneName,
     new RaylibHostOptions { hidden = true, msaa = false, quitAfterSeconds = 120 });
 if (code != 0) return code;

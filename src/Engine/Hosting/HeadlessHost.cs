@@ -19,7 +19,10 @@ public sealed class HeadlessHost : IBackend, IDisposable
     /// <summary>Called at the render step of every frame, for tests that look at the drawn state.</summary>
     public Action onRender;
     public int FramesRun { get; private set; }
+    /// <summary>Ends the run after the current frame, as the window's close button does.</summary>
     public bool CloseRequested { get; set; }
+    /// <summary>The run has ended: <see cref="Application.quitting"/> was raised and no further frame runs.</summary>
+    public bool HasQuit { get; private set; }
 
     /// <param name="registerScenes">Registers the game's scenes with their builders.</param>
     /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null, removed again on <see cref="Dispose"/>.</param>
@@ -50,15 +53,29 @@ public sealed class HeadlessHost : IBackend, IDisposable
 
     public void SetNextFrameTime(float seconds) => nextFrameTime = seconds;
 
+    /// <summary>Runs frames; a quit request (<see cref="Application.Quit"/> or <see cref="CloseRequested"/>) ends the run after its frame.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) { EngineLoop.RunFrame(); FramesRun++; }
+        for (int i = 0; i < frames && !HasQuit; i++)
+        {
+            EngineLoop.RunFrame();
+            FramesRun++;
+            if (Application.quitRequested || CloseRequested) Quit();
+        }
+    }
+
+    /// <summary>Ends the run now, as closing the window or a termination signal does: raises <see cref="Application.quitting"/> once.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Application.RaiseQuitting();
     }
 
     /// <summary>Steps until the condition holds (checked after each frame); false if it never did within the budget.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
     {
-        for (int i = 0; i < maxFrames; i++)
+        for (int i = 0; i < maxFrames && !HasQuit; i++)
         {
             if (condition()) return true;
             Step();

@@ -20,7 +20,6 @@ public sealed partial class DataManager
 
     readonly ConcurrentQueue<TimeRequest> arrivedTimeAnswers = new();
     readonly CancellationTokenSource timeRequestsStop = new();
-    Action quitHandler;
     /// <summary>The time request sent last, for tests that wait on the answer.</summary>
     internal TimeRequest lastTimeRequest;
 
@@ -118,19 +117,6 @@ public sealed partial class DataManager
             playerData.LastTime = CurrentLocal();
         }
         yield return null;
-    }
-
-    // The clock is read once more on the way out; nothing saves after it, so the file keeps the last saved reading.
-    internal void OnApplicationQuit()
-    {
-        if (this != null && gameObject.activeInHierarchy) StartCoroutine(GetTime());
-    }
-
-    void ListenForQuit()
-    {
-        quitHandler ??= OnApplicationQuit;
-        Application.quitting -= quitHandler;
-        Application.quitting += quitHandler;
     }
 
     static string Shorten(string s) => s.Length <= 64 ? s : s.Substring(0, 64) + "...";

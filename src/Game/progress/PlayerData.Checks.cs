@@ -13,7 +13,8 @@ public partial class PlayerData
     public const int MaxPointsToWin = 99;
 
     /// <summary>
-    /// Replaces what a file cannot mean by the starting record's value: non-finite or out-of-range numbers,
+    /// Replaces what a file cannot mean by the starting record's value: non-finite or out-of-range numbers
+    /// (energy and negative currencies and spins are clamped instead),
     /// missing or short lists (padded from <paramref name="starting"/>, so a grown catalogue keeps old progress),
     /// brackets that do not hold together (back to the starting entry), an index past the brackets (no tournament).
     /// </summary>
@@ -22,6 +23,10 @@ public partial class PlayerData
         ArgumentNullException.ThrowIfNull(starting);
         if (!float.IsFinite(gameTime) || gameTime < 0f) gameTime = starting.gameTime;
         energy = Math.Clamp(energy, 0, ApplicationKeyValues.NUM_MAX_ENERGY);
+        // The game never spends below zero; a negative count can only come from a damaged file.
+        softCurrency = Math.Max(0, softCurrency);
+        hardCurrency = Math.Max(0, hardCurrency);
+        gachaUses = Math.Max(0, gachaUses);
         if (!float.IsFinite(energyReloadTimer) || energyReloadTimer < 0f || energyReloadTimer > ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS)
             energyReloadTimer = starting.energyReloadTimer;
         if (!double.IsFinite(LastTime) || LastTime < 0 || LastTime > MaxClockReading) LastTime = starting.LastTime;

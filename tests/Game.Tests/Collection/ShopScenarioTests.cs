@@ -154,6 +154,8 @@ public class ShopScenarioTests
         // Taken once: its soft currency is granted once, and the package waits to be opened.
         Assert.Equal(soft + shop.shopPackages[0].softCurrency, run.SavedRecord().softCurrency);
         Assert.True(shop.packageAnimPanel.ActiveSelf);
+        // The double click's second press is not a tap on the package.
+        Assert.False(shop.isPackageAnimated);
 
         // The game's clock stands still; the opening runs on real time all the same.
         Time.timeScale = 0f;

@@ -59,6 +59,7 @@ public class LanguageTableTests
         // Keys of the game's own notices, beyond the text ids.
         used.Add(ComicTennis.Progress.SaveNotice.KEY_SAVE_FAILED);
         used.UnionWith(ComicTennis.Progress.PanelTexts.All);
+        used.UnionWith(ComicTennis.Career.CareerTextKeys.All);
         used.UnionWith(ComicTennis.Collection.CollectionTexts.All);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
@@ -110,6 +111,7 @@ public class LanguageTableTests
     [InlineData("<Languages><English>", "Unexpected end of file")]
     [InlineData("", "Root element is missing")]
     [InlineData("deep", "nest deeper than")]
+    [InlineData("<Languages>\n<\n</Languages>", "Name cannot begin with the ' ' character, hexadecimal value 0x0A")]
     public void A_missing_or_broken_table_stops_the_start_with_one_line(string content, string reason)
     {
         string dir = Directory.CreateTempSubdirectory("comictennis-lang-").FullName;

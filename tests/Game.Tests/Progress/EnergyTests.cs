@@ -183,23 +183,6 @@ public class EnergyTests
     }
 
     [Fact]
-    public void Quitting_reads_the_clock_again_into_the_live_record_only()
-    {
-        using var run = Boot();
-        var dm = run.Data;
-        run.Step(2);
-        dm.SaveData();
-        double saved = SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime;
-
-        run.host.DeviceTime = run.host.DeviceTime.AddSeconds(1000);
-        dm.OnApplicationQuit();
-
-        Assert.Equal(dm.CurrentLocal(), dm.playerData.LastTime);
-        Assert.True(dm.playerData.LastTime >= saved + 1000);
-        Assert.Equal(saved, SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime);
-    }
-
-    [Fact]
     public void The_device_clock_counts_whole_utc_seconds_since_1970()
     {
         using var run = Boot();

@@ -26,7 +26,7 @@ public class LoadedValueTests
         "timer NaN", "timer infinite", "timer 1e30", "timer negative", "clock NaN", "clock -infinite", "clock 1e300",
         "play time NaN", "energy 99", "energy -4", "multiplier NaN", "multiplier 1e9", "index 99", "index -2", "index past the catalogue",
         "lists missing", "lists short", "round index past the rounds", "rounds of the wrong size", "bracket missing",
-        "court index",
+        "court index", "coins negative", "gems and spins negative",
     };
 
     [Theory]
@@ -36,6 +36,8 @@ public class LoadedValueTests
         var starting = ProgressKit.StartingRecord();
         var read = InRound1();
         read.softCurrency = 777;
+        read.hardCurrency = 55;
+        read.gachaUses = 6;
         read.energy = 4;
         read.energyReloadTimer = 42f;
         read.LastTime = SavedReading;
@@ -67,11 +69,15 @@ public class LoadedValueTests
             case "rounds of the wrong size": bracket.rounds[2].matches = Array.Empty<MatchPair>(); break;
             case "bracket missing": read.tournamentAdvancements[0] = null; break;
             case "court index": bracket.tournamentIndex = 5000; break;
+            case "coins negative": read.softCurrency = -3; break;
+            case "gems and spins negative": read.hardCurrency = int.MinValue; read.gachaUses = -1; break;
         }
 
         read.MendFrom(starting);
 
-        Assert.Equal(777, read.softCurrency);
+        // The toolbar shows these; a count below zero is none.
+        Assert.Equal(fault == "coins negative" ? 0 : 777, read.softCurrency);
+        Assert.Equal(fault == "gems and spins negative" ? (0, 0) : (55, 6), (read.hardCurrency, read.gachaUses));
         Assert.True(float.IsFinite(read.gameTime) && read.gameTime >= 0);
         Assert.Equal(fault.StartsWith("timer") ? 0f : 42f, read.energyReloadTimer);
         Assert.Equal(fault.StartsWith("clock") ? 0 : SavedReading, read.LastTime);

@@ -27,6 +27,8 @@ public sealed partial class PlayerShop
     /// <summary>Real seconds the package takes to open.</summary>
     public float packageOpenSeconds = 2.5f;
 
+    float packageShownAt = float.NegativeInfinity;
+
     void ShowPackages()
     {
         if (shopPackages.Length == 0) return;
@@ -116,6 +118,7 @@ public sealed partial class PlayerShop
         if (imgPkIdle != null) imgPkIdle.sprite = idle;
         if (imgPkOpen != null) imgPkOpen.sprite = open;
         Show(packageAnimPanel, true);
+        packageShownAt = Time.unscaledTime;
         dataManager.UpdateToolbarUI();
     }
 
@@ -124,7 +127,8 @@ public sealed partial class PlayerShop
     /// <summary>A tap on the closed package opens it; taps while it opens do nothing.</summary>
     public void SetPackageAnimationOpen()
     {
-        if (isPackageAnimated) return;
+        // The second click of a double click on the take button is not yet a tap on the package.
+        if (isPackageAnimated || Time.unscaledTime - packageShownAt < doublePressSeconds) return;
         StartCoroutine(OpenPackage());
     }
 
