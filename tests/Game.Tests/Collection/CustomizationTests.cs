@@ -136,4 +136,17 @@ public class CustomizationTests
         run.host.PressKey(KeyCode.Escape);
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
     }
+
+    [Fact]
+    public void The_dance_switch_swaps_the_preview_between_idling_and_one_of_seven_dances()
+    {
+        using var run = GameRun.InScene(Wardrobe);
+        var w = run.Wardrobe;
+        var toggle = EngineObject.FindObjectsOfType<Toggle>().Single(t => t.gameObject.name == "tglDance");
+        run.Press(toggle);
+        Assert.Same(w.danceAnimator, w.playerAnimator.runtimeAnimatorController);
+        Assert.InRange(w.playerAnimator.GetInteger(CharacterAnimatorController.Type), 1, 7);
+        run.Press(toggle);
+        Assert.Same(w.regularAnimator, w.playerAnimator.runtimeAnimatorController);
+    }
 }
