@@ -64,7 +64,13 @@ public class ShopScreenTests
         var shop = run.Shop;
         run.Press(shop.modeBtns[PlayerShop.TAB_CHARACTERS]);
         var bought = shop.availableCh[0].uniqueID;
-        run.Press(GameRun.ButtonUnder(shop.trCurrencyButtons_A, "btnBuyHard"));
+        var buy = GameRun.ButtonUnder(shop.trCurrencyButtons_A, "btnBuyHard");
+        // A double click on buy: the second press lands on the equip button that took its place, and is ignored.
+        run.Press(buy, 1);
+        run.host.Click(GameRun.CentreOf(buy));
+        run.Step(30);
+        Assert.Equal(ApplicationKeyValues.SN_PLAYER_SHOP, run.ActiveScene);
+        Assert.False(run.Controller.isFading);
         run.Press(GameRun.ButtonUnder(shop.btnEquipOutfit_A));
         run.SettleIn(ApplicationKeyValues.SN_CUSTOMIZATION);
         var saved = run.SavedRecord();

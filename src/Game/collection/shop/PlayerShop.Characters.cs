@@ -112,6 +112,8 @@ public sealed partial class PlayerShop
 
     void SelectOutfit(int index)
     {
+        // The equip button takes the buy buttons' place, so a double click on buy must not also equip.
+        if (JustBought) return;
         if (allCharactersBought || index >= availableCh.Count) return;
         var o = availableCh[index];
         // Only a character the player owns can be worn.

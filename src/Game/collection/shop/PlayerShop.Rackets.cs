@@ -105,6 +105,8 @@ public sealed partial class PlayerShop
 
     void SelectRk(int index)
     {
+        // The equip button takes the buy buttons' place, so a double click on buy must not also equip.
+        if (JustBought) return;
         if (allRacketsBought || index >= availableRk.Count) return;
         string id = availableRk[index].uniqueID.ToString();
         if (!dataManager.playerData.IsRacketUnlocked(id)) return;

@@ -146,6 +146,9 @@ public sealed partial class PlayerShop : Component
         return true;
     }
 
+    /// <summary>A buy was pressed within <see cref="doublePressSeconds"/>.</summary>
+    bool JustBought => Time.unscaledTime - lastBuyTime < doublePressSeconds;
+
     /// <summary>True for a second press of the same buy within <see cref="doublePressSeconds"/>; remembers this press otherwise.</summary>
     bool IsDoublePress(string what)
     {
