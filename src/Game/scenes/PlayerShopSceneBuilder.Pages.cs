@@ -48,7 +48,7 @@ public static partial class PlayerShopSceneBuilder
             float y = 66 + i * 114;
             var row = Ui.Panel("PowerUpSlot" + i, powerUps.transform, Color.Hex("#FFF3D6"), 16, 4);
             At(row.rectTransform, new Vector2(16, y), new Vector2(540, 104));
-            var pic = Ui.Picture("imgPowerUp", row.transform, ComicSprites.Burst);
+            var pic = Ui.Picture("imgPowerUp", row.transform, PanelArt.PowerUp);
             pic.preserveAspect = true;
             pic.raycastTarget = false;
             At(pic.rectTransform, new Vector2(10, 8), new Vector2(88, 88));

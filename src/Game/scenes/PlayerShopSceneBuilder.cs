@@ -56,6 +56,7 @@ public static partial class PlayerShopSceneBuilder
         shop.doublePressSeconds = DoublePressSeconds;
         shop.packageOpenSeconds = PackageOpenSeconds;
         shop.shopPackages = ShopPackageTable.LoadShipped();
+        PowerUpArt.Register();
 
         var exit = Ui.Button("btnExit", frame.transform, "", Color.Hex("#6B7A99"), () => shop.LoadScene(ApplicationKeyValues.SN_MAIN_MENU), 26);
         At(exit, new Vector2(Margin, TabY), ExitSize);
