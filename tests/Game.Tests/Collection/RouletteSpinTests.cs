@@ -90,4 +90,23 @@ public class RouletteSpinTests
         Assert.False(run.Gacha.isSpinning);
         Assert.Equal(0, run.SavedRecord().gachaUses);
     }
+
+    [Fact]
+    public void Closing_the_game_mid_spin_keeps_the_prize_the_spin_was_taken_for()
+    {
+        using var run = GameRun.InScene(Shop, d => { d.gachaUses = 1; d.softCurrency = 0; });
+        var gacha = run.Gacha;
+        for (int i = 0; i < gacha.allPrizes.Count; i++)
+        {
+            var p = gacha.allPrizes[i];
+            gacha.allPrizes[i] = new RoulettePrize(PrizeType.SoftCurrency, p.prizeRarity, p.prizeSubRarity, 40);
+        }
+        gacha.DoGacha();
+        run.Step(60);
+        Application.Quit();
+        run.host.Step();
+        Assert.True(run.host.HasQuit);
+        var saved = run.SavedRecord();
+        Assert.Equal((0, 40), (saved.gachaUses, saved.softCurrency));
+    }
 }

@@ -17,9 +17,16 @@ public sealed partial class GachaManager
         return true;
     }
 
+    // The spin under way: its prize, and whether the prize has reached the player's panels yet.
+    RoulettePrize spinPrize;
+    bool spinDrawn, spinGranted;
+
     IEnumerator SpinRoulette()
     {
-        if (!TryDrawPrize(out var prize, out int position))
+        spinGranted = false;
+        spinDrawn = TryDrawPrize(out var prize, out int position);
+        spinPrize = prize;
+        if (!spinDrawn)
         {
             // A table without a prize for the drawn pair: the spin goes back to the player.
             Log.Warning("<b>[" + nameof(GachaManager) + "] - [" + nameof(SpinRoulette) + "]</b> -> The prize table has no prize for the drawn rarity; the spin is returned.");
@@ -56,6 +63,7 @@ public sealed partial class GachaManager
         dataManager.ShowLoadingPanel(loadingWaitTime);
         yield return new WaitUntil(() => !Panels.IsShown(dataManager.loadingPanel));
 
+        spinGranted = true;
         Grant(prize);
 
         SetButtonsInteractable(true);
@@ -71,6 +79,46 @@ public sealed partial class GachaManager
         }
         isSpinning = false;
     }
+
+    /// <summary>
+    /// The game closing mid-spin: the spin is already taken, so the drawn prize is given at once
+    /// (a character or racket straight into the record), and saved after the quit save.
+    /// </summary>
+    void GrantOnQuit()
+    {
+        if (!isSpinning || spinGranted || dataManager == null) return;
+        spinGranted = true;
+        var data = dataManager.playerData;
+        if (!spinDrawn) data.gachaUses++;
+        else
+            switch (spinPrize.prizeType)
+            {
+                case PrizeType.HardCurrency: data.hardCurrency += spinPrize.prizeValue; break;
+                case PrizeType.Energy: dataManager.Energy = dataManager.Energy + spinPrize.prizeValue; break;
+                case PrizeType.GachaUse: data.gachaUses += spinPrize.prizeValue; break;
+                case PrizeType.Racket:
+                    {
+                        var r = AnyOf(Array.FindAll(dataManager.allRackets, k => !data.IsRacketUnlocked(k.uniqueID.ToString())));
+                        if (r != null) data.SetRkUnlockState(r.uniqueID.ToString(), true);
+                        else data.hardCurrency += ApplicationKeyValues.COST_HC_RACKET;
+                        break;
+                    }
+                case PrizeType.Outfit:
+                    {
+                        var o = AnyOf(Array.FindAll(dataManager.allOutfits, k => !data.IsCharacterUnlocked(k.uniqueID)));
+                        var l = AnyOf(Array.FindAll(dataManager.allOutfits, k => !data.IsLegendaryCharacterUnlocked(k.uniqueID)));
+                        if (o != null) data.SetChUnlockState(o.uniqueID, true);
+                        else if (l != null) data.SetLegendaryChUnlockState(l.uniqueID, true);
+                        else data.hardCurrency += ApplicationKeyValues.COST_HC_CHARACTER;
+                        break;
+                    }
+                case PrizeType.NoPrize: break;
+                default: data.softCurrency += spinPrize.prizeValue; break;
+            }
+        dataManager.SaveData();
+    }
+
+    static T AnyOf<T>(T[] items) where T : class => items.Length > 0 ? items[Rng.Range(0, items.Length)] : null;
 
     void SetButtonsInteractable(bool interactable)
     {

@@ -30,14 +30,22 @@ public sealed partial class GachaManager : Component
     public bool isSpinning;
 
     Action<SignalFeedManagersUsers> onFeed;
+    Action onQuit;
 
     protected override void OnEnable()
     {
         onFeed ??= GetManagers;
         StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        onQuit ??= GrantOnQuit;
+        Application.quitting -= onQuit;
+        Application.quitting += onQuit;
     }
 
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+    protected override void OnDisable()
+    {
+        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        Application.quitting -= onQuit;
+    }
 
     void GetManagers(SignalFeedManagersUsers feed)
     {
