@@ -15,7 +15,7 @@ public sealed partial class MainMenuManager
     public Color costColor = Color.white, costShortColor = Color.red;
 
     int shownEnergy = int.MinValue;
-    bool wasTyping;
+    bool wasTyping, offerWasShown;
 
     public void ShowTournamentPage() { dataManager?.PlayClick(); ShowPage(tournamentPage); }
     public void ShowArcadePage() { dataManager?.PlayClick(); ShowPage(arcadePage); }
@@ -36,6 +36,10 @@ public sealed partial class MainMenuManager
         if (dataManager == null || sceneController == null) return;
         // Energy refills while the menu is open; the play button and the costs follow it.
         if (dataManager.playerData.energy != shownEnergy) UpdatePlayButton();
+        // Leaving the tournament in the extra-life offer starts its bracket over: redraw the card.
+        bool offerShown = Panels.IsShown(dataManager.extraTournamentLifePanel);
+        if (offerWasShown && !offerShown) ShowTournament(currentTournamentSelected);
+        offerWasShown = offerShown;
         // The Enter that ends a name edit may be read by the field before this runs; last frame's
         // state still shows the keys were the field's.
         var nameField = dataManager.inputTxtPlayerName;

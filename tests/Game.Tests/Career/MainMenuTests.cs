@@ -143,6 +143,32 @@ public class MainMenuTests
         Assert.Equal(1, dm.playerData.tournamentAdvancements[1].currentRound);
     }
 
+    // Leaving starts the bracket over; taking the life keeps the run. The card must say which.
+    [Theory]
+    [InlineData("btnLeave", false)]
+    [InlineData("btnPayHardCurrency", true)]
+    public void After_the_extra_life_offer_the_card_shows_the_run_as_it_now_stands(string answer, bool keepsRun)
+    {
+        using var run = OpenMenu(dm => { SavedRunInRoundOne(dm, 1, lost: true); dm.playerData.hardCurrency = 50; });
+        var menu = Menu;
+        var dm = Data;
+        menu.SelectTournamentAndShowInfo(1);
+        Assert.True(menu.txtSelectContinue.activeInHierarchy);
+        run.Click(GameRun.CentreOf(menu.btnSelectTournament));
+        Assert.True(Panels.IsShown(dm.extraTournamentLifePanel));
+        run.host.Step(30);
+
+        run.Click(GameObject.Find(answer).GetComponentInChildren<Button>());
+        run.host.Step(30);
+        Assert.False(Panels.IsShown(dm.extraTournamentLifePanel));
+        Assert.Equal(keepsRun ? 1 : 0, dm.playerData.tournamentAdvancements[1].currentRound);
+        Assert.Equal(keepsRun, menu.txtSelectContinue.activeInHierarchy);
+        Assert.Equal(!keepsRun, menu.txtSelectNew.activeInHierarchy);
+        var markers = menu.bracketController.playerIndicators;
+        Assert.Equal(keepsRun, markers[1].gameObject.activeInHierarchy);
+        Assert.Equal(!keepsRun, markers[0].gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void Without_an_offer_panel_a_lost_run_starts_again_rather_than_doing_nothing()
     {
