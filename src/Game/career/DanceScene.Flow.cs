@@ -8,6 +8,7 @@ public sealed partial class DanceScene
 {
     WaitForSeconds revealWait, readyWait;
     WaitUntil offerClosed;
+    WaitWhile whileSwitching;
 
     protected override void Update()
     {
@@ -169,8 +170,19 @@ public sealed partial class DanceScene
 
     void ChangeScene(string sceneName)
     {
-        if (sceneController != null) sceneController.FadeAndLoadScene(sceneName);
+        if (sceneController != null) StartCoroutine(ChangeSceneWhenFree(sceneName));
     }
+
+    // A key can leave while this scene still fades in; the controller would refuse that request
+    // and, with leaving already set, nothing would ask again.
+    IEnumerator ChangeSceneWhenFree(string sceneName)
+    {
+        whileSwitching ??= new WaitWhile(SceneSwitching);
+        yield return whileSwitching;
+        sceneController.FadeAndLoadScene(sceneName);
+    }
+
+    bool SceneSwitching() => sceneController.IsSwitching;
 
     /// <summary>An interstitial advert between screens, when one is ready.</summary>
     static void ShowInterstitial()

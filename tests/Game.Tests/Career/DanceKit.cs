@@ -51,13 +51,15 @@ internal sealed class DanceKit : IDisposable
     }
 
     /// <summary>What the match leaves: the result record, the bracket's lost flag, a save; then the change to the post-match scene.</summary>
-    public void Arrive(bool won, int playerPoints = 3, int opponentPoints = 1)
+    /// <param name="settle">False stops as soon as the scene has its managers, while the change's fade in still runs.</param>
+    public void Arrive(bool won, int playerPoints = 3, int opponentPoints = 1, bool settle = true)
     {
         if (Data.gameMode == GameMode.Tournament) Record.GetCurrentTournament().playerLost = !won;
         Data.SaveData();
         MatchInfo.Create(won, playerPoints, opponentPoints);
         run.Controller.FadeAndLoadScene(GameScenes.DanceScene);
-        run.SettleIn(GameScenes.DanceScene);
+        if (settle) run.SettleIn(GameScenes.DanceScene);
+        else run.RunUntil(() => Scene != null && Scene.dataManager != null, 600, "arrived in the post-match scene");
     }
 
     public void PressStage() { run.host.Click(Stage); run.host.Step(2); }

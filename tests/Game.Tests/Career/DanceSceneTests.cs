@@ -193,6 +193,20 @@ public class DanceSceneTests
     }
 
     [Fact]
+    public void A_key_pressed_while_the_scene_still_fades_in_leaves_once_the_fade_is_over()
+    {
+        using var k = new DanceKit();
+        k.Data.gameMode = GameMode.Arcade;
+        k.Data.arcadeOpponent = "Granny";
+        k.Arrive(won: true, settle: false);
+        Assert.True(k.run.Controller.IsSwitching);
+        k.run.host.PressKey(KeyCode.Space);
+        k.run.host.Step(2);
+        Assert.True(k.Scene.leaving);
+        k.run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+    }
+
+    [Fact]
     public void Continuing_shows_an_interstitial_when_one_is_ready_and_nothing_leaves_under_it()
     {
         using var k = new DanceKit();
