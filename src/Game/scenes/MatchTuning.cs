@@ -1,0 +1,59 @@
+namespace ComicTennis.Scenes;
+
+/// <summary>The match scene's numbers: court geometry, the characters' scene values and the pick-ups.</summary>
+public static class MatchTuning
+{
+    // Court: depth z runs from the opponent's side to the player's; the net line is the rules' mid-court limit.
+    public const float NetZ = 3.75f;
+    public const float HalfLength = 7.5f;
+    public const float OpponentBaselineZ = NetZ - HalfLength;
+    public const float PlayerBaselineZ = NetZ + HalfLength;
+    public const float CourtHalfWidth = 4.6f;
+    public const float NetHeight = 0.95f;
+    /// <summary>How far outside the lines the out volumes reach before the stands' walls.</summary>
+    public const float OutAreaDepth = 14f;
+    public const float OutVolumeHeight = 0.6f;
+
+    public const float PlayerStartZ = PlayerBaselineZ - 0.5f;
+    public const float OpponentStartZ = OpponentBaselineZ + 0.7f;
+    /// <summary>Half-width of the aim line both sides strike at.</summary>
+    public const float AimHalfWidth = 4.3f;
+    public const float TouchDepthLimit = 3.6f;
+    public const float TouchSideLimit = 4.9f;
+
+    // The player's control.
+    public const float PlayerTurnSpeed = 12f;
+    public const float PowerbarSpeedMin = 1.3f, PowerbarSpeedMax = 1.8f, PowerbarMaxSlowdown = 3f;
+    public const float MaxDragTime = 0.45f;
+    public const float DragDistance = 40f;
+    public const float SwipeSensitivity = 0.018f;
+    public const float EncouragingSeconds = 1.1f;
+
+    // The ball.
+    public const float BallRadius = 0.13f;
+    public const float BallBounciness = 0.72f;
+    public const float BallEffectOffset = BallRadius;
+    public const float FlameShotSeconds = 1f;
+    public static readonly Vector3 PlayerServeSpot = new(0.35f, 1.9f, PlayerStartZ - 0.3f);
+    public static readonly Vector3 OpponentServeSpot = new(0f, 1.9f, OpponentStartZ + 0.3f);
+    public static readonly Vector3 OpponentLandingSpot = new(0f, 0f, OpponentBaselineZ + 2.5f);
+    public static readonly Vector3 PlayerLandingSpot = new(0f, 0f, PlayerBaselineZ - 2.5f);
+
+    // The opponent's reach volumes: the box's height and depth; its width is the racket's reach.
+    public const float OpponentBoxHeight = 3.2f, OpponentBoxDepth = 0.9f;
+    public const float OpponentTurnSpeed = 10f;
+    public static readonly Vector3 OpponentServePoint = new(0f, 1.1f, 0.7f);
+
+    // Pick-ups float over the opponent's half, where the player's shots pass.
+    public static readonly Vector3 PowerupSpawner = new(0f, 1.5f, NetZ - 2.2f);
+    public const float PowerupRange = 3f;
+    public const int PowerupChance = 30;
+    public const float PowerupRadius = 0.55f;
+
+    // The camera; its distance counts along -z, so a negative one puts it behind the player.
+    public const float CameraDistance = -6.5f, CameraHeight = 4.2f, CameraSmoothness = 0.25f, CameraRotationForce = 1.6f, CameraZoom = 0.85f;
+    public static readonly Vector3 ScoreCamTarget = new(0f, 0.5f, NetZ + 3.5f);
+
+    public const int ConfettiCount = 4;
+    public const int ClickableLayer = 8;
+}
