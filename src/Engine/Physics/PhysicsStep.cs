@@ -2,7 +2,7 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// The frame loop's place for physics: steps of <see cref="Time.fixedDeltaTime"/> on scaled time,
-/// run after Start and before Update. The physics module installs its world here.
+/// run after Start and before Update. The physics world installs itself here when its first body arrives.
 /// </summary>
 public static class PhysicsStep
 {
@@ -22,5 +22,11 @@ public static class PhysicsStep
         if (n == maxStepsPerFrame) accumulator = 0;
     }
 
-    internal static void Reset() { stepper = null; accumulator = 0; }
+    /// <summary>Throws the physics world away with its bodies, for a new run.</summary>
+    internal static void Reset()
+    {
+        stepper = null; accumulator = 0;
+        PhysicsWorld.Reset();
+        Physics.Reset();
+    }
 }

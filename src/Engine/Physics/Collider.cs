@@ -1,0 +1,50 @@
+using Jitter2.Collision.Shapes;
+
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// Base of shapes that take part in contacts. A collider joins the body of the <see cref="Rigidbody"/>
+/// on its own object, or else a static body that follows its transform. It leaves the world when
+/// disabled, deactivated or destroyed.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports entries and never pushes; ray casts pass through it.</summary>
+    public bool isTrigger;
+    float bounce;
+    float frictionValue = 0.6f;
+    internal BodyLink link;
+    internal RigidBodyShape shape;
+    internal Vector3 builtScale;
+    /// <summary>Smallest half extent of the built shape, world units; sets how finely a fast body is stepped.</summary>
+    internal float minExtent;
+
+    /// <summary>0 (no bounce) to 1 (fully elastic); a contact uses the larger value of the two bodies.</summary>
+    public float bounciness
+    {
+        get => bounce;
+        set { bounce = Math.Clamp(value, 0f, 1f); link?.RefreshMaterial(); }
+    }
+
+    /// <summary>Coefficient of friction, 0 and up.</summary>
+    public float friction
+    {
+        get => frictionValue;
+        set { frictionValue = MathF.Max(0f, value); link?.RefreshMaterial(); }
+    }
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody attachedRigidbody => link?.rb;
+
+    /// <summary>Builds the engine shape for a world scale, in body space.</summary>
+    internal abstract RigidBodyShape BuildShape(Vector3 scale);
+
+    /// <summary>Rebuilds the shape after a change of size or centre.</summary>
+    protected void ShapeChanged()
+    {
+        if (link != null) PhysicsWorld.RebuildShape(this);
+    }
+
+    protected override void OnEnable() => PhysicsWorld.AttachCollider(this);
+    protected override void OnDisable() => PhysicsWorld.DetachCollider(this);
+}

@@ -1,0 +1,18 @@
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// What a contact callback receives, in world units: the other object and its collider, the first
+/// contact point, the normal pointing from the other object toward the receiver, and the other body's
+/// velocity minus the receiver's just before the contact. The engine reuses it; copy what you keep.
+/// </summary>
+public sealed class Collision
+{
+    public GameObject gameObject;
+    public Collider collider;
+    public Vector3 point;
+    public Vector3 normal;
+    public Vector3 relativeVelocity;
+    public Transform transform => gameObject?.transform;
+    public Rigidbody rigidbody => collider?.attachedRigidbody;
+    public string OtherTag => gameObject?.tag;
+}

@@ -1,0 +1,160 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace ComicTennis.Engine;
+
+internal static partial class PhysicsWorld
+{
+    readonly record struct PairKey(ulong low, ulong high)
+    {
+        internal static PairKey Of(ulong a, ulong b) => a < b ? new(a, b) : new(b, a);
+        internal bool Has(ulong id) => low == id || high == id;
+    }
+
+    struct PendingEvent
+    {
+        public bool trigger;
+        public Collider a, b;
+        public Vector3 point, normal, velocityA, velocityB;
+    }
+
+    /// <summary>Trigger pairs never reach the solver: they are recorded here and dropped.</summary>
+    sealed class TriggerFilter : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (!byShape.TryGetValue(shapeA.ShapeId, out var a) || !byShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
+            if (!a.isTrigger && !b.isTrigger) return true;
+            if (penetration >= 0 && overlapping.Add(PairKey.Of(shapeA.ShapeId, shapeB.ShapeId)))
+                overlapOrder.Add((a, b));
+            return false;
+        }
+    }
+
+    static HashSet<PairKey> overlapping = new(32), overlappedBefore = new(32);
+    static readonly List<(Collider a, Collider b)> overlapOrder = new(32);
+    static readonly List<PendingEvent> pending = new(32);
+    static readonly Collision collisionA = new(), collisionB = new();
+    static ulong forgetId;
+    static readonly Predicate<PairKey> forgetMatch = k => k.Has(forgetId);
+
+    static void ResetEvents()
+    {
+        overlapping.Clear(); overlappedBefore.Clear(); overlapOrder.Clear(); pending.Clear();
+        collisionA.gameObject = collisionB.gameObject = null;
+        collisionA.collider = collisionB.collider = null;
+    }
+
+    static void ForgetTriggerPairs(ulong shapeId)
+    {
+        forgetId = shapeId;
+        overlapping.RemoveWhere(forgetMatch);
+        overlappedBefore.RemoveWhere(forgetMatch);
+        for (int i = overlapOrder.Count - 1; i >= 0; i--)
+            if (overlapOrder[i].a.shape?.ShapeId == shapeId || overlapOrder[i].b.shape?.ShapeId == shapeId) overlapOrder.RemoveAt(i);
+    }
+
+    /// <summary>New trigger overlaps of the last engine step become entries; the rest were entered before.</summary>
+    static void DiffTriggers()
+    {
+        for (int i = 0; i < overlapOrder.Count; i++)
+        {
+            var (a, b) = overlapOrder[i];
+            if (overlappedBefore.Contains(PairKey.Of(a.shape.ShapeId, b.shape.ShapeId))) continue;
+            pending.Add(new PendingEvent { trigger = true, a = a, b = b });
+        }
+        (overlappedBefore, overlapping) = (overlapping, overlappedBefore);
+        overlapping.Clear();
+        overlapOrder.Clear();
+    }
+
+    internal static void OnBeginCollide(BodyLink link, Arbiter arbiter)
+    {
+        // Both bodies hear of the contact; one report is enough.
+        if (arbiter.Body1 != link.body) return;
+        ref var data = ref arbiter.Handle.Data;
+        var c1 = ColliderOf(data.Key.Key1);
+        var c2 = ColliderOf(data.Key.Key2);
+        if (c1 == null || c2 == null) return;
+        if (c1.link?.body != arbiter.Body1) (c1, c2) = (c2, c1);
+        Vector3 point, normal;
+        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        {
+            point = V(arbiter.Body1.Position) + V(data.Contact0.RelativePosition1);
+            normal = V(data.Contact0.Normal);
+        }
+        else
+        {
+            point = (V(arbiter.Body1.Position) + V(arbiter.Body2.Position)) * 0.5f;
+            normal = Vector3.Normalize(V(arbiter.Body2.Position) - V(arbiter.Body1.Position));
+        }
+        pending.Add(new PendingEvent
+        {
+            a = c1,
+            b = c2,
+            point = point,
+            normal = normal,
+            velocityA = V(arbiter.Body1.Velocity),
+            velocityB = V(arbiter.Body2.Velocity),
+        });
+    }
+
+    static bool Live(Collider c) => c is not null && !c.destroyed && c.isActiveAndEnabled && c.link != null;
+
+    /// <summary>Sends the step's entries to the components of both objects, in the order they happened.</summary>
+    static void Deliver()
+    {
+        if (pending.Count == 0) return;
+        try
+        {
+            for (int i = 0; i < pending.Count; i++)
+            {
+                var e = pending[i];
+                if (!Live(e.a) || !Live(e.b)) continue;
+                if (e.trigger)
+                {
+                    SendTrigger(e.a.gameObject, e.b);
+                    if (Live(e.a) && Live(e.b)) SendTrigger(e.b.gameObject, e.a);
+                    continue;
+                }
+                // The normal runs from a to b; each side sees it pointing at itself.
+                Fill(collisionA, e.b, e.point, -e.normal, e.velocityB - e.velocityA);
+                SendCollision(e.a.gameObject, collisionA);
+                if (!Live(e.a) || !Live(e.b)) continue;
+                Fill(collisionB, e.a, e.point, e.normal, e.velocityA - e.velocityB);
+                SendCollision(e.b.gameObject, collisionB);
+            }
+        }
+        finally
+        {
+            pending.Clear();
+            collisionA.gameObject = collisionB.gameObject = null;
+            collisionA.collider = collisionB.collider = null;
+        }
+    }
+
+    static void Fill(Collision c, Collider other, Vector3 point, Vector3 normal, Vector3 relative)
+    {
+        c.gameObject = other.gameObject;
+        c.collider = other;
+        c.point = point;
+        c.normal = normal;
+        c.relativeVelocity = relative;
+    }
+
+    static void SendCollision(GameObject go, Collision collision)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].isActiveAndEnabled) comps[i].CallOnCollisionEnter(collision);
+    }
+
+    static void SendTrigger(GameObject go, Collider other)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].isActiveAndEnabled) comps[i].CallOnTriggerEnter(other);
+    }
+}

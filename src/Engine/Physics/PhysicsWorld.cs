@@ -1,0 +1,306 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace ComicTennis.Engine;
+
+/// <summary>
+/// The run's physics world: made when the first collider or body arrives, stepped by
+/// <see cref="PhysicsStep"/>, thrown away on reset. One fixed step runs pose sync, one or more engine
+/// steps (more when a fast body is near something it could pass through), pose write-back, and then
+/// the step's contact and trigger callbacks.
+/// </summary>
+internal static partial class PhysicsWorld
+{
+    /// <summary>A fast body moves at most this fraction of its smallest half extent per engine step near other shapes.</summary>
+    const float MAX_TRAVEL_FRACTION = 0.5f;
+    const int MAX_SUBDIVISIONS = 16;
+
+    static World world;
+    static readonly List<BodyLink> links = new(64);
+    static readonly Dictionary<ulong, Collider> byShape = new(64);
+    static readonly List<IDynamicTreeProxy> queryHits = new(16);
+    static readonly List<Collider> scratch = new(4);
+    static readonly Action<float> stepDelegate = Step;
+
+    internal static World Current => world;
+
+    internal static Vector3 V(in JVector v) => new(v.X, v.Y, v.Z);
+    internal static JVector J(in Vector3 v) => new(v.X, v.Y, v.Z);
+    internal static Quaternion Q(in JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+    internal static JQuaternion J(in Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    static void Ensure()
+    {
+        if (world != null) return;
+        world = new World
+        {
+            // Sleeping bodies would drop out of trigger checks and then report a second entry on waking.
+            AllowDeactivation = false,
+            NarrowPhaseFilter = new TriggerFilter(),
+        };
+        PhysicsStep.stepper = stepDelegate;
+    }
+
+    internal static void Reset()
+    {
+        foreach (var link in links)
+        {
+            if (link.rb != null) link.rb.link = null;
+            foreach (var c in link.colliders) { c.link = null; c.shape = null; }
+        }
+        links.Clear();
+        byShape.Clear();
+        ResetEvents();
+        world?.Dispose();
+        world = null;
+    }
+
+    internal static Collider ColliderOf(IDynamicTreeProxy proxy)
+        => proxy is RigidBodyShape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+
+    internal static Collider ColliderOf(ulong shapeId) => byShape.TryGetValue(shapeId, out var c) ? c : null;
+
+    static BodyLink CreateLink(GameObject go, Rigidbody rb)
+    {
+        Ensure();
+        var body = world.CreateRigidBody();
+        var link = new BodyLink(body, go, rb);
+        body.Tag = link;
+        // Drag is the game's business; the default would slow every ball.
+        body.Damping = (0f, body.Damping.Item2);
+        if (rb == null) body.MotionType = MotionType.Static;
+        else
+        {
+            body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            body.AffectedByGravity = rb.useGravity;
+        }
+        link.PullPose();
+        body.BeginCollide += link.onBegin;
+        links.Add(link);
+        return link;
+    }
+
+    static void DestroyLink(BodyLink link)
+    {
+        link.body.BeginCollide -= link.onBegin;
+        world.Remove(link.body);
+        links.Remove(link);
+    }
+
+    static BodyLink StaticLinkFor(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.link != null && c.link.rb == null) return c.link;
+        return CreateLink(go, null);
+    }
+
+    internal static void AttachCollider(Collider c)
+    {
+        if (c.link != null) return;
+        var go = c.gameObject;
+        var rb = go.GetComponent<Rigidbody>();
+        if (rb != null)
+        {
+            if (rb.link != null) { AddShape(rb.link, c); return; }
+            // The body is being enabled in this same pass and takes its colliders then.
+            if (rb.enabled && go.activeInHierarchy && !rb.detaching) return;
+        }
+        AddShape(StaticLinkFor(go), c);
+    }
+
+    internal static void DetachCollider(Collider c)
+    {
+        var link = c.link;
+        if (link == null) return;
+        RemoveShape(c);
+        if (link.rb == null && link.colliders.Count == 0) DestroyLink(link);
+        else { link.RefreshMaterial(); link.RefreshMass(); }
+    }
+
+    internal static void RebuildShape(Collider c)
+    {
+        var link = c.link;
+        RemoveShape(c);
+        AddShape(link, c);
+    }
+
+    static void AddShape(BodyLink link, Collider c)
+    {
+        var scale = c.transform.lossyScale;
+        var shape = c.BuildShape(scale);
+        c.builtScale = scale;
+        c.shape = shape;
+        c.link = link;
+        link.body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        byShape[shape.ShapeId] = c;
+        link.colliders.Add(c);
+        link.RefreshMaterial();
+        link.RefreshMass();
+    }
+
+    static void RemoveShape(Collider c)
+    {
+        var link = c.link;
+        link.body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        byShape.Remove(c.shape.ShapeId);
+        ForgetTriggerPairs(c.shape.ShapeId);
+        link.colliders.Remove(c);
+        c.link = null;
+        c.shape = null;
+    }
+
+    internal static void AttachBody(Rigidbody rb)
+    {
+        if (rb.link != null) return;
+        var go = rb.gameObject;
+        var link = CreateLink(go, rb);
+        rb.link = link;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || !c.isActiveAndEnabled) continue;
+            if (c.link != null) DetachCollider(c);
+            AddShape(link, c);
+        }
+        link.RefreshMass();
+        if (!rb.isKinematic) link.TakeStoredMotion();
+    }
+
+    internal static void DetachBody(Rigidbody rb)
+    {
+        var link = rb.link;
+        if (link == null) return;
+        if (!rb.isKinematic)
+        {
+            rb.storedVelocity = link.Velocity;
+            rb.storedAngular = link.AngularVelocity;
+        }
+        scratch.Clear();
+        for (int i = link.colliders.Count - 1; i >= 0; i--)
+        {
+            var c = link.colliders[i];
+            RemoveShape(c);
+            scratch.Add(c);
+        }
+        DestroyLink(link);
+        rb.link = null;
+        // Colliders that stay behind on a live object become static again.
+        if (!rb.gameObject.activeInHierarchy) return;
+        rb.detaching = true;
+        for (int i = scratch.Count - 1; i >= 0; i--)
+            if (scratch[i].isActiveAndEnabled) AttachCollider(scratch[i]);
+        rb.detaching = false;
+        scratch.Clear();
+    }
+
+    /// <summary>Pulls moved transforms into their bodies, for queries between steps.</summary>
+    internal static void SyncTransforms()
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            if (link.TransformMoved && !(link.rb != null && link.rb.hasMoveTarget)) link.PullPose();
+        }
+    }
+
+    static void Step(float dt)
+    {
+        if (world == null || dt <= 0) return;
+        world.Gravity = J(Physics.gravity);
+        BeforeStep(dt);
+        int n = Subdivisions(dt);
+        float h = dt / n;
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            if (!link.gravityPending) continue;
+            link.gravityPending = false;
+            if (link.IsDynamic && link.rb.useGravity) link.Velocity += Physics.gravity * h;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            world.Step(h, false);
+            DiffTriggers();
+        }
+        AfterStep();
+        Deliver();
+    }
+
+    static void BeforeStep(float dt)
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            var cols = link.colliders;
+            for (int k = 0; k < cols.Count; k++)
+                if (cols[k].transform.lossyScale != cols[k].builtScale) { RebuildShape(cols[k]); k = -1; }
+            var rb = link.rb;
+            if (rb == null) { if (link.TransformMoved) link.PullPose(); continue; }
+            if (rb.isKinematic)
+            {
+                if (rb.hasRotateTarget) { link.body.Orientation = J(rb.rotateTarget); rb.hasRotateTarget = false; }
+                if (rb.hasMoveTarget) link.Velocity = (rb.moveTarget - link.Position) / dt;
+                else
+                {
+                    if (link.TransformMoved) link.PullPose();
+                    link.body.Velocity = JVector.Zero;
+                }
+                link.body.AngularVelocity = JVector.Zero;
+                continue;
+            }
+            if (link.TransformMoved) link.PullPose();
+            var push = rb.pendingForce / rb.mass + rb.pendingAcceleration;
+            if (push != Vector3.Zero) link.Velocity += push * dt;
+            rb.pendingForce = rb.pendingAcceleration = Vector3.Zero;
+        }
+    }
+
+    static int Subdivisions(float dt)
+    {
+        int n = 1;
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            if (!link.IsDynamic || link.colliders.Count == 0) continue;
+            float extent = float.MaxValue;
+            for (int k = 0; k < link.colliders.Count; k++) extent = MathF.Min(extent, link.colliders[k].minExtent);
+            float travel = link.body.Velocity.Length() * dt;
+            float allowed = extent * MAX_TRAVEL_FRACTION;
+            if (travel <= allowed) continue;
+            var box = link.colliders[0].shape.WorldBoundingBox;
+            for (int k = 1; k < link.colliders.Count; k++)
+                box = JBoundingBox.CreateMerged(box, link.colliders[k].shape.WorldBoundingBox);
+            var reach = new JVector(travel, travel, travel);
+            box = new JBoundingBox(box.Min - reach, box.Max + reach);
+            queryHits.Clear();
+            world.DynamicTree.Query(queryHits, box);
+            bool near = false;
+            for (int k = 0; k < queryHits.Count && !near; k++)
+                near = queryHits[k] is RigidBodyShape s && s.RigidBody != link.body;
+            queryHits.Clear();
+            if (near) n = Math.Max(n, Math.Min(MAX_SUBDIVISIONS, (int)MathF.Ceiling(travel / allowed)));
+        }
+        return n;
+    }
+
+    static void AfterStep()
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            var rb = link.rb;
+            if (rb == null) continue;
+            if (rb.isKinematic)
+            {
+                if (!rb.hasMoveTarget) continue;
+                rb.hasMoveTarget = false;
+                link.body.Velocity = JVector.Zero;
+            }
+            link.PushPose();
+        }
+    }
+}
