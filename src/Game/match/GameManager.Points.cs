@@ -20,6 +20,11 @@ public sealed partial class GameManager
 
     /// <summary>Points decided since the match began, for tools that follow a match from outside.</summary>
     public int pointsPlayed;
+    /// <summary>Balls struck by either side since the match began, serves included.</summary>
+    public int shotsPlayed;
+
+    /// <summary>A striker sent the ball on its way.</summary>
+    public void CountShot() => shotsPlayed++;
 
     public void WinPoint()
     {

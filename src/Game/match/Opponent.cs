@@ -179,6 +179,7 @@ public sealed class Opponent : Component
         bool flaming = ballScript != null && ballScript.IsFlaming;
         if (flaming && !noFlame) return;
         ballScript?.SetLastHit(false);
+        gameManager?.CountShot();
         var direction = Vector3.Normalize(aim - transform.position);
         playerComp?.SetAutoMoveTarget(aim);
         var pos = transform.position;

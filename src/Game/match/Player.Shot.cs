@@ -137,6 +137,7 @@ public sealed partial class Player
         float oppZ = opponent != null ? opponent.transform.position.Z : 0f;
         var aim = new Vector3(AimX(p), 0, oppZ);
         ballScript?.SetLastHit(true);
+        manager?.CountShot();
         if (Rng.Range(1, 101) <= currentRacketStats.luck && manager != null && manager.playerCritCounter < ApplicationKeyValues.NUM_MAX_CRITS_PER_MATCH)
         {
             ComboDone(ballScript, false);
