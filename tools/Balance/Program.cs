@@ -7,6 +7,7 @@ using ComicTennis.Match;
 int matches = 5;
 float skill = 0.5f;
 string data = null;
+HashSet<int> only = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -14,8 +15,12 @@ for (int i = 0; i < args.Length; i++)
         case "--matches" when i + 1 < args.Length && int.TryParse(args[i + 1], out var m) && m > 0: matches = m; i++; break;
         case "--skill" when i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 1: skill = s; i++; break;
         case "--data" when i + 1 < args.Length: data = args[++i]; break;
+        case "--tournaments" when i + 1 < args.Length:
+            only = new HashSet<int>();
+            foreach (var part in args[++i].Split(',')) if (int.TryParse(part, out var n)) only.Add(n);
+            break;
         default:
-            Console.Error.WriteLine("usage: Balance [--matches N] [--skill 0..1] [--data DIR]");
+            Console.Error.WriteLine("usage: Balance [--matches N] [--skill 0..1] [--tournaments I,J] [--data DIR]");
             return 2;
     }
 }
@@ -25,6 +30,7 @@ var tournaments = runner.Data.allTournaments;
 var inv = CultureInfo.InvariantCulture;
 for (int t = 0; t < tournaments.Length; t++)
 {
+    if (only != null && !only.Contains(t)) continue;
     var seen = new HashSet<string>();
     foreach (var id in tournaments[t].participants)
     {

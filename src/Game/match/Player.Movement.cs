@@ -23,6 +23,8 @@ public sealed partial class Player
     void MoveToward(Vector3 destination)
     {
         var pos = transform.position;
+        // Aim points lie on the floor; the character runs at its own height.
+        destination.Y = pos.Y;
         if (Vector3.Distance(pos, destination) <= 0.1f) moving = false;
         else
         {

@@ -15,6 +15,8 @@ public sealed class ScriptedPlayer
     public float skill;
     /// <summary>Chance, in percent at skill 0, that a reachable ball is let through; falls to 0 at skill 1.</summary>
     public float missChance = 22f;
+    /// <summary>Lowest ball height, world units, it swings at.</summary>
+    public float minStrikeHeight = 0.45f;
     enum Phase { Idle, Pressed, Released }
     Phase phase;
     Vector2 pressAt, dragTo;
@@ -79,6 +81,8 @@ public sealed class ScriptedPlayer
     {
         var ball = gm.BallInPlay;
         if (ball == null || ball.isPlayerLastHit || ball.inactive) return;
+        // A person swings at a ball in the air, not one skidding along the floor.
+        if (ball.transform.position.Y < minStrikeHeight) return;
         int id = ball.GetHashCode();
         if (id != lastBallId || !decidedMiss)
         {
@@ -95,8 +99,8 @@ public sealed class ScriptedPlayer
     {
         float range = player.moveRange;
         float oppX = opponent != null ? opponent.transform.position.X : 0f;
-        float wanted = oppX > 0 ? -0.6f * range : 0.6f * range;
-        float noise = (float)(rng.NextDouble() * 2 - 1) * range * (1.1f - skill);
+        float wanted = oppX > 0 ? -0.45f * range : 0.45f * range;
+        float noise = (float)(rng.NextDouble() * 2 - 1) * range * 0.6f * (1.1f - skill);
         float aimX = Math.Clamp(wanted * skill + noise, -range, range);
         return player.swipeSensitivity > 0 ? -aimX / player.swipeSensitivity : 0f;
     }

@@ -39,7 +39,7 @@ public static partial class GameSceneBuilder
         var loaderGo = new GameObject("Characters");
         loaderGo.SetActive(false);
         var loader = loaderGo.AddComponent<LoadCharacters>();
-        loader.playerPosition = Marker("PlayerPosition", new Vector3(0, 0, PlayerStartZ), 180).transform;
+        loader.playerPosition = Marker("PlayerPosition", new Vector3(0, PlayerReachHeight, PlayerStartZ), 180).transform;
         loader.opponentPosition = Marker("OpponentPosition", new Vector3(0, 0, OpponentStartZ), 0).transform;
         loader.playerTemplate = PlayerTemplate(ui);
         loader.opponentTemplate = OpponentTemplate();

@@ -9,7 +9,7 @@ public static class MatchTuning
     public const float OpponentBaselineZ = NetZ - HalfLength;
     public const float PlayerBaselineZ = NetZ + HalfLength;
     public const float CourtHalfWidth = 4.6f;
-    public const float NetHeight = 0.95f;
+    public const float NetHeight = 0.8f;
     /// <summary>How far outside the lines the out volumes reach before the stands' walls.</summary>
     public const float OutAreaDepth = 14f;
     public const float OutVolumeHeight = 0.6f;
@@ -20,6 +20,9 @@ public static class MatchTuning
     public const float AimHalfWidth = 4.3f;
     public const float TouchDepthLimit = 3.6f;
     public const float TouchSideLimit = 4.9f;
+
+    /// <summary>Height of the player's reach centre above the floor; the model stands this far below it.</summary>
+    public const float PlayerReachHeight = 0.9f;
 
     // The player's control.
     public const float PlayerTurnSpeed = 12f;
@@ -34,15 +37,15 @@ public static class MatchTuning
     public const float BallBounciness = 0.72f;
     public const float BallEffectOffset = BallRadius;
     public const float FlameShotSeconds = 1f;
-    public static readonly Vector3 PlayerServeSpot = new(0.35f, 1.9f, PlayerStartZ - 0.3f);
-    public static readonly Vector3 OpponentServeSpot = new(0f, 1.9f, OpponentStartZ + 0.3f);
+    public static readonly Vector3 PlayerServeSpot = new(0.35f, 1.0f, PlayerStartZ - 0.3f);
+    public static readonly Vector3 OpponentServeSpot = new(0f, 0.9f, OpponentStartZ + 0.3f);
     public static readonly Vector3 OpponentLandingSpot = new(0f, 0f, OpponentBaselineZ + 2.5f);
     public static readonly Vector3 PlayerLandingSpot = new(0f, 0f, PlayerBaselineZ - 2.5f);
 
     // The opponent's reach volumes: the box's height and depth; its width is the racket's reach.
     public const float OpponentBoxHeight = 3.2f, OpponentBoxDepth = 0.9f;
     public const float OpponentTurnSpeed = 10f;
-    public static readonly Vector3 OpponentServePoint = new(0f, 1.1f, 0.7f);
+    public static readonly Vector3 OpponentServePoint = new(0f, 0.6f, 0.7f);
 
     // Pick-ups float over the opponent's half, where the player's shots pass.
     public static readonly Vector3 PowerupSpawner = new(0f, 1.5f, NetZ - 2.2f);

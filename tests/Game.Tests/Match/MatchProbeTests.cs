@@ -10,7 +10,7 @@ public class MatchProbeTests(ITestOutputHelper output)
     public void Probe()
     {
         using var kit = new MatchKit(seed: 3);
-        kit.EnterArcade();
+        kit.EnterArcade(Environment.GetEnvironmentVariable("PROBE_OPP") ?? "Dino");
         var gm = kit.Gm;
         int lastPoints = -1;
         bool done = kit.PlayUntil(() =>
@@ -23,7 +23,7 @@ public class MatchProbeTests(ITestOutputHelper output)
             }
             return kit.run.ActiveScene == "Dance scene";
         }, 20000);
-        foreach (var l in Log.Entries.Where(e => true).Take(80)) output.WriteLine(l.Message);
+        foreach (var l in Log.Entries.Where(e => e.Message.Contains("POINT") || e.Message.Contains("NET") || e.Message.Contains("double") || e.Message.Contains("OUT")).Take(80)) output.WriteLine(l.Message);
         Assert.True(done);
     }
 }
