@@ -14,9 +14,9 @@ public sealed class ScriptedPlayer
     /// <summary>0 plays wild serves and random aims, 1 near-ideal ones.</summary>
     public float skill;
     /// <summary>Chance, in percent at skill 0, that a reachable ball is let through; falls to 0 at skill 1.</summary>
-    public float missChance = 22f;
+    public float missChance = 12f;
     /// <summary>Lowest ball height, world units, it swings at.</summary>
-    public float minStrikeHeight = 0.45f;
+    public float minStrikeHeight = 0.25f;
     enum Phase { Idle, Pressed, Released }
     Phase phase;
     Vector2 pressAt, dragTo;
@@ -24,6 +24,9 @@ public sealed class ScriptedPlayer
     bool decidedMiss;
     int lastBallId;
     int waitFrames;
+
+    /// <summary>Balls in reach it let through on purpose.</summary>
+    public int Misses { get; private set; }
 
     /// <summary>Shots struck so far, serves included.</summary>
     public int Shots { get; private set; }
@@ -88,7 +91,7 @@ public sealed class ScriptedPlayer
         {
             lastBallId = id;
             decidedMiss = true;
-            if (rng.NextDouble() * 100 < missChance * (1 - skill)) { waitFrames = 40; return; }
+            if (rng.NextDouble() * 100 < missChance * (1 - skill)) { waitFrames = 40; Misses++; return; }
         }
         Swipe(player, AimOffset(player, gm.opponent));
         decidedMiss = false;

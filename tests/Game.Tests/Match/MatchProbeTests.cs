@@ -1,5 +1,6 @@
 using ComicTennis.Engine;
 using ComicTennis.Match;
+using System.Numerics;
 using Xunit.Abstractions;
 
 namespace ComicTennis.Tests.Match;
@@ -13,10 +14,20 @@ public class MatchProbeTests(ITestOutputHelper output)
         kit.EnterArcade(Environment.GetEnvironmentVariable("PROBE_OPP") ?? "Dino");
         var gm = kit.Gm;
         int lastPoints = -1;
+        var ring = new Queue<string>();
+        int lastOpp = 0;
         bool done = kit.PlayUntil(() =>
         {
+            var bb = gm.BallInPlay;
+            if (bb != null)
+            {
+                ring.Enqueue($"  f ball={bb.transform.position:F2} v={bb.rb.velocity:F1} kin={bb.rb.isKinematic} last={(bb.isPlayerLastHit ? "P" : "O")} b={bb.bounceCounter} pl={gm.player.transform.position:F2} d={Vector3.Distance(bb.transform.position, gm.player.transform.position):F2} reach={gm.player.ReachShown} shoot={gm.player.CanStartSwipe} read={gm.player.IsReadingSwipe} miss={kit.scripted.Misses} shots={kit.scripted.Shots}");
+                if (ring.Count > 25) ring.Dequeue();
+            }
             if (gm.pointsPlayed != lastPoints)
             {
+                if (gm.opponentPoints > lastOpp) { foreach (var r in ring) output.WriteLine(r); output.WriteLine("----"); }
+                lastOpp = gm.opponentPoints;
                 lastPoints = gm.pointsPlayed;
                 var b = gm.BallInPlay;
                 output.WriteLine($"t={Time.time:F1} score {gm.playerPoints}-{gm.opponentPoints} shots={kit.scripted.Shots} served={gm.served} ball={(b == null ? "none" : $"{b.transform.position} last={(b.isPlayerLastHit ? "P" : "O")} bounces={b.bounceCounter}")} opp={gm.opponent.transform.position} pl={gm.player.transform.position}");
