@@ -5,20 +5,31 @@ using ComicTennis.Scenes;
 
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it
 // also waits until a scene other than the persistent one is in and no fade is running.
-// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name.
+// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name;
+// --size WxH opens the window at that size.
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
+int width = 1280, height = 720;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--settled") settled = true;
     else if (args[i] == "--scene" && i + 1 < args.Length) { scene = args[++i]; settled = true; }
     else if (args[i] == "--show" && i + 1 < args.Length) { show = args[++i]; settled = true; }
+    else if (args[i] == "--size" && i + 1 < args.Length)
+    {
+        var wh = args[++i].Split('x');
+        if (wh.Length != 2 || !int.TryParse(wh[0], out width) || !int.TryParse(wh[1], out height) || width < 64 || height < 64)
+        {
+            Console.Error.WriteLine($"Screenshot: '{args[i]}' is not a window size such as 800x600.");
+            return 2;
+        }
+    }
     else rest.Add(args[i]);
 }
 if (rest.Count < 1 || rest.Count > 2)
 {
-    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT]");
+    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--size WxH]");
     return 2;
 }
 float seconds = 3f;
@@ -73,6 +84,8 @@ static GameObject FindAnywhere(string name)
 if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
 {
+    width = width,
+    height = height,
     screenshotPath = output,
     screenshotAfterSeconds = seconds,
     screenshotWhen = settled ? settledNow : null,

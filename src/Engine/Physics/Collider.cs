@@ -4,13 +4,12 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// Base of shapes that take part in contacts. A collider joins the body of the <see cref="Rigidbody"/>
-/// on its own object, or else a static body that follows its transform. It leaves the world when
-/// disabled, deactivated or destroyed.
+/// on its own object, or else a static body that follows its transform (colliders on child objects
+/// are bodies of their own). It leaves the world when disabled, deactivated or destroyed.
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger reports entries and never pushes; ray casts pass through it.</summary>
-    public bool isTrigger;
+    bool trigger;
     float bounce;
     float frictionValue = 0.6f;
     internal BodyLink link;
@@ -19,18 +18,25 @@ public abstract class Collider : Component
     /// <summary>Smallest half extent of the built shape, world units; sets how finely a fast body is stepped.</summary>
     internal float minExtent;
 
+    /// <summary>A trigger reports entries and never pushes; ray casts pass through it.</summary>
+    public bool isTrigger
+    {
+        get => trigger;
+        set { trigger = value; link?.RefreshMaterial(); }
+    }
+
     /// <summary>0 (no bounce) to 1 (fully elastic); a contact uses the larger value of the two bodies.</summary>
     public float bounciness
     {
         get => bounce;
-        set { bounce = Math.Clamp(value, 0f, 1f); link?.RefreshMaterial(); }
+        set { bounce = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); link?.RefreshMaterial(); }
     }
 
     /// <summary>Coefficient of friction, 0 and up.</summary>
     public float friction
     {
         get => frictionValue;
-        set { frictionValue = MathF.Max(0f, value); link?.RefreshMaterial(); }
+        set { frictionValue = float.IsFinite(value) ? MathF.Max(0f, value) : frictionValue; link?.RefreshMaterial(); }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>

@@ -3,7 +3,8 @@ namespace ComicTennis.Engine;
 /// <summary>
 /// What a contact callback receives, in world units: the other object and its collider, the first
 /// contact point, the normal pointing from the other object toward the receiver, and the other body's
-/// velocity minus the receiver's just before the contact. The engine reuses it; copy what you keep.
+/// velocity minus the receiver's just before the contact. The engine refills the same instance for
+/// every callback, so the physics step allocates nothing; copy what you keep past the callback.
 /// </summary>
 public sealed class Collision
 {

@@ -27,10 +27,35 @@ internal static partial class PhysicsWorld
         {
             if (!byShape.TryGetValue(shapeA.ShapeId, out var a) || !byShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
             if (!a.isTrigger && !b.isTrigger) return true;
-            if (penetration >= 0 && overlapping.Add(PairKey.Of(shapeA.ShapeId, shapeB.ShapeId)))
-                overlapOrder.Add((a, b));
+            if (penetration >= 0) RecordOverlap(shapeA, shapeB, a, b);
             return false;
         }
+    }
+
+    /// <summary>
+    /// The engine tests shapes only when one body is dynamic; a kinematic or static body in a trigger
+    /// is tested here instead. Two static bodies never meet.
+    /// </summary>
+    sealed class KinematicTriggerFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return true;
+            var ba = sa.RigidBody;
+            var bb = sb.RigidBody;
+            if (ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic) return true;
+            if (!byShape.TryGetValue(sa.ShapeId, out var a) || !byShape.TryGetValue(sb.ShapeId, out var b)) return true;
+            if (!a.isTrigger && !b.isTrigger) return true;
+            if (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static) return false;
+            if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
+                RecordOverlap(sa, sb, a, b);
+            return false;
+        }
+    }
+
+    static void RecordOverlap(RigidBodyShape sa, RigidBodyShape sb, Collider a, Collider b)
+    {
+        if (overlapping.Add(PairKey.Of(sa.ShapeId, sb.ShapeId))) overlapOrder.Add((a, b));
     }
 
     static HashSet<PairKey> overlapping = new(32), overlappedBefore = new(32);
@@ -45,6 +70,21 @@ internal static partial class PhysicsWorld
         overlapping.Clear(); overlappedBefore.Clear(); overlapOrder.Clear(); pending.Clear();
         collisionA.gameObject = collisionB.gameObject = null;
         collisionA.collider = collisionB.collider = null;
+    }
+
+    static readonly List<ulong> carriedPartners = new(8);
+
+    static void TakeTriggerPairs(ulong shapeId)
+    {
+        carriedPartners.Clear();
+        foreach (var key in overlappedBefore)
+            if (key.Has(shapeId)) carriedPartners.Add(key.low == shapeId ? key.high : key.low);
+    }
+
+    static void GiveTriggerPairs(ulong shapeId)
+    {
+        for (int i = 0; i < carriedPartners.Count; i++) overlappedBefore.Add(PairKey.Of(shapeId, carriedPartners[i]));
+        carriedPartners.Clear();
     }
 
     static void ForgetTriggerPairs(ulong shapeId)
@@ -130,8 +170,6 @@ internal static partial class PhysicsWorld
         finally
         {
             pending.Clear();
-            collisionA.gameObject = collisionB.gameObject = null;
-            collisionA.collider = collisionB.collider = null;
         }
     }
 

@@ -26,6 +26,7 @@ internal static partial class PhysicsWorld
     static readonly Action<float> stepDelegate = Step;
 
     internal static World Current => world;
+    internal static int BodyCount => links.Count;
 
     internal static Vector3 V(in JVector v) => new(v.X, v.Y, v.Z);
     internal static JVector J(in Vector3 v) => new(v.X, v.Y, v.Z);
@@ -40,6 +41,7 @@ internal static partial class PhysicsWorld
             // Sleeping bodies would drop out of trigger checks and then report a second entry on waking.
             AllowDeactivation = false,
             NarrowPhaseFilter = new TriggerFilter(),
+            BroadPhaseFilter = new KinematicTriggerFilter(),
         };
         PhysicsStep.stepper = stepDelegate;
     }
@@ -124,8 +126,12 @@ internal static partial class PhysicsWorld
     internal static void RebuildShape(Collider c)
     {
         var link = c.link;
+        ulong oldId = c.shape.ShapeId;
+        TakeTriggerPairs(oldId);
         RemoveShape(c);
         AddShape(link, c);
+        // A trigger that grows around a ball has not been entered again.
+        GiveTriggerPairs(c.shape.ShapeId);
     }
 
     static void AddShape(BodyLink link, Collider c)

@@ -23,7 +23,12 @@ public sealed class Rigidbody : Component
     public float mass
     {
         get => massValue;
-        set { massValue = MathF.Max(1e-4f, value); link?.RefreshMass(); }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            massValue = MathF.Max(1e-4f, value);
+            link?.RefreshMass();
+        }
     }
 
     /// <summary>True: the body ignores forces and contacts and keeps still unless moved. Switching on stops it.</summary>
@@ -35,7 +40,7 @@ public sealed class Rigidbody : Component
             if (kinematic == value) return;
             kinematic = value;
             // A frozen body keeps no motion; a velocity set while frozen is used once it is dynamic again.
-            storedVelocity = storedAngular = Vector3.Zero;
+            if (value) storedVelocity = storedAngular = Vector3.Zero;
             pendingForce = pendingAcceleration = Vector3.Zero;
             link?.ApplyMotionType();
         }

@@ -27,7 +27,7 @@ public static partial class GameSceneBuilder
             player.powerbarSpeedMin = PowerbarSpeedMin;
             player.powerbarSpeedMax = PowerbarSpeedMax;
             player.powerbarMaxSlowdown = PowerbarMaxSlowdown;
-            player.clickableLayer = 1 << ClickableLayer;
+            player.clickableLayer = CourtDressingBuilder.CLICKABLE_LAYER_MASK;
             player.middleCourtLimit = TouchDepthLimit;
             player.lateralCourtLimit = TouchSideLimit;
             player.maxDragTime = MaxDragTime;

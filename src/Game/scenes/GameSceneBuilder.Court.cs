@@ -5,74 +5,58 @@ namespace ComicTennis.Scenes;
 
 public static partial class GameSceneBuilder
 {
-    const float LineWidth = 0.09f;
-
-    /// <summary>The playing surface, its lines, the net and the trigger volumes the rules read.</summary>
-    static void BuildCourt(GameManager gm)
+    /// <summary>Hands the court's triggers, looks and umpire to the match.</summary>
+    static void WireCourt(GameManager gm, CourtDressing court)
     {
-        var root = new GameObject("Court");
-        gm.floor = Flat("Floor", "#5FBF4A");
-        gm.court = Flat("CourtSurface", "#3F7FD8");
-        gm.stadium = Flat("Stadium", "#E8C15A");
-        var lines = Flat("Lines", "#FFFFFF");
+        var netTrigger = court.net.transform.Find("NetTrigger");
+        if (netTrigger != null)
+        {
+            var ct = netTrigger.gameObject.AddComponent<CourtTrigger>();
+            ct.manager = gm;
+            ct.net = true;
+        }
+        foreach (var zone in court.outZones) zone.AddComponent<CourtTrigger>().manager = gm;
+        BuildOutVolumes(court.root.transform, gm);
 
-        // One floor for the whole ground: tagged so bounces count, on the clickable layer for click-to-move.
-        var ground = new GameObject(GroundName, root.transform) { tag = Ball.GroundTag, layer = ClickableLayer };
-        ground.transform.position = new Vector3(0, -0.5f, NetZ);
-        var groundBox = ground.AddComponent<BoxCollider>();
-        groundBox.size = new Vector3(80, 1, 80);
-        Shape("FloorMesh", ground.transform, MatchMeshes.Cube, gm.floor, Vector3.Zero, new Vector3(80, 1, 80));
-
-        float len = 2 * HalfLength, w = 2 * CourtHalfWidth;
-        Shape("CourtSurface", root.transform, MatchMeshes.Cube, gm.court, new Vector3(0, 0.005f, NetZ), new Vector3(w + 1.2f, 0.01f, len + 2.4f));
-        Line(root, lines, new Vector3(0, 0, OpponentBaselineZ), new Vector3(w, 0, LineWidth));
-        Line(root, lines, new Vector3(0, 0, PlayerBaselineZ), new Vector3(w, 0, LineWidth));
-        Line(root, lines, new Vector3(-CourtHalfWidth, 0, NetZ), new Vector3(LineWidth, 0, len));
-        Line(root, lines, new Vector3(CourtHalfWidth, 0, NetZ), new Vector3(LineWidth, 0, len));
-        Line(root, lines, new Vector3(0, 0, NetZ), new Vector3(LineWidth, 0, len * 0.6f));
-        Line(root, lines, new Vector3(0, 0, NetZ - HalfLength * 0.55f), new Vector3(w, 0, LineWidth));
-        Line(root, lines, new Vector3(0, 0, NetZ + HalfLength * 0.55f), new Vector3(w, 0, LineWidth));
-
-        BuildNet(root.transform, gm);
-        BuildOutVolumes(root.transform, gm);
+        var looks = court.looks;
+        gm.colorSchemes = looks.colorSchemes;
+        gm.finalsColorSchemes = looks.finalsColorSchemes;
+        gm.benchColorSchemes = looks.benchColorSchemes;
+        gm.floor = looks.floor;
+        gm.stadium = looks.stadium;
+        gm.court = looks.court;
+        gm.matBenchLine_0 = looks.matBenchLine_0;
+        gm.matBenchLine_1 = looks.matBenchLine_1;
+        gm.matBenchLine_2 = looks.matBenchLine_2;
+        gm.sunshadeRenderer = looks.sunshadeRenderer;
+        gm.sunshadeMats = looks.sunshadeMats;
+        gm.defaultSkybox = looks.defaultSkybox;
+        gm.skyboxes = looks.skyboxes;
+        gm.monumentHolder = looks.monumentHolder;
+        gm.monuments = looks.monuments;
+        if (court.visitorSpawners.Length > 0) gm.visitors = court.visitorSpawners[0];
+        if (court.rotateReferee != null) court.rotateReferee.inPlay = BallInPlay;
     }
 
-    static void Line(GameObject root, Material m, Vector3 at, Vector3 size)
-        => Shape("Line", root.transform, MatchMeshes.Cube, m, at + new Vector3(0, 0.012f, 0), new Vector3(size.X, 0.01f, size.Z));
-
-    static void BuildNet(Transform root, GameManager gm)
+    static bool BallInPlay(GameObject go)
     {
-        var netMat = Flat("Net", "#F4F4F4", outline: true);
-        var postMat = Flat("NetPost", "#333333", outline: true);
-        var net = new GameObject("Net", root);
-        net.transform.position = new Vector3(0, NetHeight / 2, NetZ);
-        var body = net.AddComponent<BoxCollider>();
-        body.size = new Vector3(2 * CourtHalfWidth + 1f, NetHeight, 0.06f);
-        Shape("NetMesh", net.transform, MatchMeshes.Cube, netMat, Vector3.Zero, new Vector3(2 * CourtHalfWidth + 1f, NetHeight, 0.04f));
-        Shape("NetTape", net.transform, MatchMeshes.Cube, postMat, new Vector3(0, NetHeight / 2, 0), new Vector3(2 * CourtHalfWidth + 1f, 0.06f, 0.06f));
-        foreach (float s in new[] { -1f, 1f })
-            Shape("Post", net.transform, MatchMeshes.Cylinder, postMat, new Vector3(s * (CourtHalfWidth + 0.5f), 0.05f, 0), new Vector3(0.1f, NetHeight + 0.1f, 0.1f));
-
-        // The net's trigger only reports; the solid body above does the stopping.
-        var trigger = new GameObject("NetTrigger", root);
-        trigger.transform.position = new Vector3(0, NetHeight / 2, NetZ);
-        var box = trigger.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(2 * CourtHalfWidth + 1f, NetHeight, 0.3f);
-        var ct = trigger.AddComponent<CourtTrigger>();
-        ct.manager = gm;
-        ct.net = true;
+        var ball = go.GetComponent<Ball>();
+        return ball != null && !ball.inactive;
     }
 
-    /// <summary>Low volumes over the ground outside the lines: a ball coming down out of the court enters one before it bounces.</summary>
+    /// <summary>
+    /// Low volumes over the ground outside the singles lines, up to the court's far out zones: a ball
+    /// coming down out of the court enters one before it can bounce there and count as in.
+    /// </summary>
     static void BuildOutVolumes(Transform root, GameManager gm)
     {
-        float d = OutAreaDepth, h = OutVolumeHeight, hw = CourtHalfWidth;
-        float wide = 2 * (hw + d);
-        OutVolume(root, gm, "OutBehindOpponent", new Vector3(0, 0, OpponentBaselineZ - d / 2), new Vector3(wide, h, d));
-        OutVolume(root, gm, "OutBehindPlayer", new Vector3(0, 0, PlayerBaselineZ + d / 2), new Vector3(wide, h, d));
-        OutVolume(root, gm, "OutLeft", new Vector3(-hw - d / 2, 0, NetZ), new Vector3(d, h, 2 * HalfLength));
-        OutVolume(root, gm, "OutRight", new Vector3(hw + d / 2, 0, NetZ), new Vector3(d, h, 2 * HalfLength));
+        float h = OutVolumeHeight, hw = CourtHalfWidth;
+        float far = CourtDressingBuilder.OUT_FAR_Z, near = CourtDressingBuilder.OUT_NEAR_Z, side = CourtDressingBuilder.OUT_SIDE_X;
+        float wide = 2 * side, midZ = (OpponentBaselineZ + PlayerBaselineZ) / 2, len = PlayerBaselineZ - OpponentBaselineZ;
+        OutVolume(root, gm, "OutArea Far", new Vector3(0, 0, (far + OpponentBaselineZ) / 2), new Vector3(wide, h, OpponentBaselineZ - far));
+        OutVolume(root, gm, "OutArea Near", new Vector3(0, 0, (near + PlayerBaselineZ) / 2), new Vector3(wide, h, near - PlayerBaselineZ));
+        OutVolume(root, gm, "OutArea Left", new Vector3(-(hw + side) / 2, 0, midZ), new Vector3(side - hw, h, len));
+        OutVolume(root, gm, "OutArea Right", new Vector3((hw + side) / 2, 0, midZ), new Vector3(side - hw, h, len));
     }
 
     static void OutVolume(Transform root, GameManager gm, string name, Vector3 centre, Vector3 size)

@@ -13,7 +13,6 @@ namespace ComicTennis.Scenes;
 /// </summary>
 public static partial class GameSceneBuilder
 {
-    public const string GroundName = "Ground";
 
     public static void Build(Scene scene)
     {
@@ -23,12 +22,15 @@ public static partial class GameSceneBuilder
         gm.trashContainer = new GameObject(Ball.TrashContainerName);
         gmGo.AddComponent<MatchMusic>();
 
-        var camFollow = BuildCamera(gm);
-        BuildCourt(gm);
+        var court = CourtDressingBuilder.Build(scene);
+        var camFollow = court.cameraMovement;
+        gm.cameraMovement = camFollow;
+        gm.cameraZoom = camFollow.gameObject.AddComponent<Animator>();
+        WireCourt(gm, court);
         gm.ball = BallTemplate();
         gm.spawnPos = Marker("SpawnPos", PlayerServeSpot);
         gm.opponentSpawnPos = Marker("OpponentSpawnPos", OpponentServeSpot);
-        gm.scoreCamTarget = Marker("ScoreCamTarget", ScoreCamTarget);
+        gm.scoreCamTarget = court.scoreCamTarget;
         gm.scorePointClip = GameSounds.PointWon;
         gm.losePointClip = GameSounds.PointLost;
         gm.matchPointClip = GameSounds.MatchPoint;
@@ -39,8 +41,8 @@ public static partial class GameSceneBuilder
         var loaderGo = new GameObject("Characters");
         loaderGo.SetActive(false);
         var loader = loaderGo.AddComponent<LoadCharacters>();
-        loader.playerPosition = Marker("PlayerPosition", new Vector3(0, PlayerReachHeight, PlayerStartZ), 180).transform;
-        loader.opponentPosition = Marker("OpponentPosition", new Vector3(0, 0, OpponentStartZ), 0).transform;
+        loader.playerPosition = Marker("PlayerStart", new Vector3(0, PlayerReachHeight, PlayerStartZ), 180).transform;
+        loader.opponentPosition = Marker("OpponentStart", new Vector3(0, 0, OpponentStartZ), 0).transform;
         loader.playerTemplate = PlayerTemplate(ui);
         loader.opponentTemplate = OpponentTemplate();
         loader.swipeLabel = ui.swipeLabel;
@@ -52,27 +54,6 @@ public static partial class GameSceneBuilder
         loader.gameManager = gm;
         loader.moveRange = AimHalfWidth;
         loaderGo.SetActive(true);
-    }
-
-    static CameraMovement BuildCamera(GameManager gm)
-    {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 52f;
-        cam.clearFlags = CameraClearFlags.Skybox;
-        var follow = go.AddComponent<CameraMovement>();
-        follow.distance = CameraDistance;
-        follow.height = CameraHeight;
-        follow.smoothness = CameraSmoothness;
-        follow.rotationForce = CameraRotationForce;
-        follow.zoomHeightMultiplier = CameraZoom;
-        // Still until the first struck ball; it starts where the follow would put it.
-        follow.enabled = false;
-        go.transform.position = new Vector3(0, CameraHeight, PlayerStartZ - CameraDistance);
-        go.transform.rotation = MathUtil.Euler(follow.xAngleLimit - 14f, 180f, 0);
-        gm.cameraMovement = follow;
-        gm.cameraZoom = go.AddComponent<Animator>();
-        return follow;
     }
 
     static GameObject Marker(string name, Vector3 at, float yaw = 0)

@@ -3,23 +3,20 @@ namespace ComicTennis.Scenes;
 /// <summary>The match scene's numbers: court geometry, the characters' scene values and the pick-ups.</summary>
 public static class MatchTuning
 {
-    // Court: depth z runs from the opponent's side to the player's; the net line is the rules' mid-court limit.
-    public const float NetZ = 3.75f;
-    public const float HalfLength = 7.5f;
-    public const float OpponentBaselineZ = NetZ - HalfLength;
-    public const float PlayerBaselineZ = NetZ + HalfLength;
-    public const float CourtHalfWidth = 4.6f;
-    public const float NetHeight = 0.8f;
-    /// <summary>How far outside the lines the out volumes reach before the stands' walls.</summary>
-    public const float OutAreaDepth = 14f;
+    // The court's own numbers: the net line is the rules' mid-court limit.
+    public const float NetZ = CourtDressingBuilder.NET_Z;
+    public const float OpponentBaselineZ = CourtDressingBuilder.FAR_BASELINE_Z;
+    public const float PlayerBaselineZ = CourtDressingBuilder.NEAR_BASELINE_Z;
+    public const float CourtHalfWidth = CourtDressingBuilder.SINGLES_HALF_WIDTH;
+    /// <summary>Height of the low out volumes over the ground outside the lines.</summary>
     public const float OutVolumeHeight = 0.6f;
 
     public const float PlayerStartZ = PlayerBaselineZ - 0.5f;
     public const float OpponentStartZ = OpponentBaselineZ + 0.7f;
     /// <summary>Half-width of the aim line both sides strike at.</summary>
-    public const float AimHalfWidth = 4.3f;
-    public const float TouchDepthLimit = 3.6f;
-    public const float TouchSideLimit = 4.9f;
+    public const float AimHalfWidth = CourtDressingBuilder.AIM_HALF_WIDTH;
+    public const float TouchDepthLimit = CourtDressingBuilder.TOUCH_DEPTH_LIMIT;
+    public const float TouchSideLimit = CourtDressingBuilder.TOUCH_SIDE_LIMIT;
 
     /// <summary>Height of the player's reach centre above the floor; the model stands this far below it.</summary>
     public const float PlayerReachHeight = 0.9f;
@@ -53,10 +50,5 @@ public static class MatchTuning
     public const int PowerupChance = 30;
     public const float PowerupRadius = 0.55f;
 
-    // The camera; its distance counts along -z, so a negative one puts it behind the player.
-    public const float CameraDistance = -6.5f, CameraHeight = 4.2f, CameraSmoothness = 0.25f, CameraRotationForce = 1.6f, CameraZoom = 0.85f;
-    public static readonly Vector3 ScoreCamTarget = new(0f, 0.5f, NetZ + 3.5f);
-
     public const int ConfettiCount = 4;
-    public const int ClickableLayer = 8;
 }

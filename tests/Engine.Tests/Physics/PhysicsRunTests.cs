@@ -1,0 +1,112 @@
+using ComicTennis.Engine;
+using static ComicTennis.Tests.PhysicsFixture;
+
+namespace ComicTennis.Tests;
+
+public class PhysicsRunTests
+{
+    /// <summary>Keeps a ball in play: each time it settles it is struck again in a seeded direction.</summary>
+    sealed class Rally : Component
+    {
+        public Rigidbody ball;
+        public System.Random rng;
+        public Counter counter;
+        public int strikes, contactsAtStrike;
+        protected override void Update()
+        {
+            // Struck on the rise after its second contact, or when it has come to rest.
+            bool settled = ball.transform.position.Y < 0.3f && MathF.Abs(ball.velocity.Y) < 1f;
+            if (!settled && (counter.contacts < contactsAtStrike + 2 || ball.velocity.Y <= 0)) return;
+            contactsAtStrike = counter.contacts;
+            float side = (float)rng.NextDouble() * 2 - 1;
+            float depth = ball.transform.position.Z > 0 ? -1 : 1;
+            ball.velocity = new Vector3(side * 2, 5 + (float)rng.NextDouble() * 3, depth * (6 + (float)rng.NextDouble() * 6));
+            strikes++;
+        }
+    }
+
+    /// <summary>Counts callbacks without allocating.</summary>
+    sealed class Counter : Component
+    {
+        public int contacts, entries;
+        public readonly HashSet<string> met = new();
+        protected override void OnCollisionEnter(Collision collision) { contacts++; met.Add(collision.gameObject.name); }
+        protected override void OnTriggerEnter(Collider other) => entries++;
+    }
+
+    static Counter rallyCounter;
+
+    static void BuildCourt(int seed, out Rally rally)
+    {
+        Floor();
+        Box("Net", new Vector3(0, 0.5f, 0), new Vector3(12, 1, 0.05f));
+        for (int i = 0; i < 12; i++)
+        {
+            float x = (i % 4 - 1.5f) * 6, z = (i / 4 - 1) * 10;
+            Box("Out " + i, new Vector3(x, 1, z), new Vector3(3, 2, 3), trigger: true).gameObject.AddComponent<Counter>();
+        }
+        var ball = Ball(new Vector3(0, 1, 8), Vector3.Zero, bounciness: 0.8f);
+        rallyCounter = ball.gameObject.AddComponent<Counter>();
+        // Back walls keep the rally on the court.
+        Box("Back", new Vector3(0, 4, 13), new Vector3(30, 8, 0.5f));
+        Box("Front", new Vector3(0, 4, -13), new Vector3(30, 8, 0.5f));
+        var sweeper = Box("Sweeper", new Vector3(-8, 0.5f, 0), new Vector3(1, 1, 1), trigger: true);
+        var rb = sweeper.gameObject.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.gameObject.AddComponent<Sweep>();
+        rally = new GameObject("Rally").AddComponent<Rally>();
+        rally.ball = ball;
+        rally.counter = rallyCounter;
+        rally.rng = new System.Random(seed);
+    }
+
+    /// <summary>A kinematic trigger that goes to and fro, as a character's reach does.</summary>
+    sealed class Sweep : Component
+    {
+        Rigidbody rb;
+        protected override void Start() => rb = GetComponent<Rigidbody>();
+        protected override void Update() => rb.MovePosition(new Vector3(8 * MathF.Sin(Time.time), 0.5f, 0));
+    }
+
+    static ulong PathHash(int seed, int frames)
+    {
+        Rally rally = null;
+        using var world = new World(_ => BuildCourt(seed, out rally));
+        var ball = rally.ball;
+        ulong hash = 1469598103934665603UL;
+        for (int f = 0; f < frames; f++)
+        {
+            world.host.Step();
+            var p = ball.transform.position;
+            var v = ball.velocity;
+            foreach (float x in new[] { p.X, p.Y, p.Z, v.X, v.Y, v.Z })
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(x)) * 1099511628211UL;
+        }
+        Assert.True(rally.strikes > frames / 200, $"only {rally.strikes} strikes");
+        return hash;
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_ball_path()
+    {
+        Assert.Equal(PathHash(7, 900), PathHash(7, 900));
+        Assert.NotEqual(PathHash(7, 300), PathHash(8, 300));
+    }
+
+    [Fact]
+    public void A_rally_with_a_dozen_triggers_steps_without_allocating()
+    {
+        Rally rally = null;
+        using var world = new World(_ => BuildCourt(3, out rally));
+        // The engine makes a contact record the first time two shapes meet; let every pair meet first.
+        Assert.True(world.host.RunUntil(() => rallyCounter.met.IsSupersetOf(new[] { "Floor", "Net", "Back", "Front" }), 20000));
+        world.host.Step(60);
+        int strikes = rally.strikes, contacts = rallyCounter.contacts, entries = rallyCounter.entries;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.host.Step(1000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(rally.strikes > strikes + 5, "the rally went on");
+        Assert.True(rallyCounter.contacts > contacts + 5 && rallyCounter.entries > entries, "callbacks were delivered");
+        Assert.Equal(0, allocated);
+    }
+}
