@@ -14,7 +14,7 @@ public sealed class ScriptedPlayer
     /// <summary>0 plays wild serves and random aims, 1 near-ideal ones.</summary>
     public float skill;
     /// <summary>Chance, in percent at skill 0, that a reachable ball is let through; falls to 0 at skill 1.</summary>
-    public float missChance = 12f;
+    public float missChance = 8f;
     /// <summary>Lowest ball height, world units, it swings at.</summary>
     public float minStrikeHeight = 0.25f;
     enum Phase { Idle, Pressed, Released }
@@ -102,9 +102,10 @@ public sealed class ScriptedPlayer
     {
         float range = player.moveRange;
         float oppX = opponent != null ? opponent.transform.position.X : 0f;
-        float wanted = oppX > 0 ? -0.45f * range : 0.45f * range;
+        float side = (0.5f + 0.4f * skill) * range;
+        float wanted = oppX > 0 ? -side : side;
         float noise = (float)(rng.NextDouble() * 2 - 1) * range * 0.6f * (1.1f - skill);
-        float aimX = Math.Clamp(wanted * skill + noise, -range, range);
+        float aimX = Math.Clamp(wanted + noise, -range, range);
         return player.swipeSensitivity > 0 ? -aimX / player.swipeSensitivity : 0f;
     }
 
