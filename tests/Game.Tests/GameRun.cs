@@ -5,7 +5,7 @@ using ComicTennis.Scenes;
 namespace ComicTennis.Tests;
 
 /// <summary>The real game on the headless host, with helpers tests share.</summary>
-public sealed class GameRun : IDisposable
+public sealed partial class GameRun : IDisposable
 {
     public readonly HeadlessHost host;
     // A folder the test passed in outlives this run, so a later run can boot on it.

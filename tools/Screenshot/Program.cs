@@ -5,8 +5,7 @@ using ComicTennis.Scenes;
 
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it
 // also waits until a scene other than the persistent one is in and no fade is running.
-// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name;
-// --size WxH opens the window at that size.
+// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name.
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
@@ -16,15 +15,7 @@ for (int i = 0; i < args.Length; i++)
     if (args[i] == "--settled") settled = true;
     else if (args[i] == "--scene" && i + 1 < args.Length) { scene = args[++i]; settled = true; }
     else if (args[i] == "--show" && i + 1 < args.Length) { show = args[++i]; settled = true; }
-    else if (args[i] == "--size" && i + 1 < args.Length)
-    {
-        var wh = args[++i].Split('x');
-        if (wh.Length != 2 || !int.TryParse(wh[0], out width) || !int.TryParse(wh[1], out height) || width < 64 || height < 64)
-        {
-            Console.Error.WriteLine($"Screenshot: '{args[i]}' is not a window size such as 800x600.");
-            return 2;
-        }
-    }
+    else if (args[i] == "--size" && i + 1 < args.Length && TryParseSize(args[++i], out width, out height)) { }
     else rest.Add(args[i]);
 }
 if (rest.Count < 1 || rest.Count > 2)
@@ -56,13 +47,24 @@ Func<bool> settledNow = () =>
     }
     if (show != null)
     {
-        var target = FindAnywhere(show);
-        if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
-        target.SetActive(true);
-        return ++shownFrames > 30; // let its opening settle
+        // A shared panel opens with sample contents; any other object is simply shown.
+        if (shownFrames == 0 && !PanelPreview.Open(show))
+        {
+            var target = FindAnywhere(show);
+            if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
+            target.SetActive(true);
+        }
+        return ++shownFrames > 45; // let its opening settle
     }
     return true;
 };
+
+static bool TryParseSize(string text, out int w, out int h)
+{
+    w = 1280; h = 720;
+    var parts = text.Split('x');
+    return parts.Length == 2 && int.TryParse(parts[0], out w) && int.TryParse(parts[1], out h) && w >= 320 && h >= 200;
+}
 
 static GameObject FindAnywhere(string name)
 {

@@ -1,4 +1,5 @@
 using ComicTennis.Language;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Match;
 
@@ -19,7 +20,7 @@ public sealed partial class GameManager
         }
     }
 
-    bool NoEnergyPanelShown() => IsShown(NoEnergyPanel());
+    bool NoEnergyPanelShown() => Panels.IsShown(NoEnergyPanel());
 
     /// <summary>Shows or hides the pre-match panel; game time stands while it shows.</summary>
     public void SetPreMatchPanelActive(bool isActive)

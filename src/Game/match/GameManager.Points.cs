@@ -1,5 +1,6 @@
 using ComicTennis.Collection;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Match;
 
@@ -162,7 +163,7 @@ public sealed partial class GameManager
         LoadWinScene();
     }
 
-    bool RewardPanelHidden() => !IsShown(RewardPanel());
+    bool RewardPanelHidden() => !Panels.IsShown(RewardPanel());
 
     static bool IsShown(GameObject go) => go != null && go.activeInHierarchy;
 

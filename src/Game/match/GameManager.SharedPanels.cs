@@ -1,13 +1,15 @@
+using ComicTennis.Progress;
+
 namespace ComicTennis.Match;
 
-// The persistent scene's shared panels and adverts, reached through the data manager.
+// The persistent scene's shared panels and adverts, reached through the data manager and the advert manager.
 public sealed partial class GameManager
 {
-    GameObject NoEnergyPanel() => null;
+    GameObject NoEnergyPanel() => dataManager != null ? dataManager.noEnergyPanel : null;
 
-    GameObject RewardPanel() => null;
+    GameObject RewardPanel() => dataManager != null ? dataManager.rewardPanel : null;
 
-    void OpenNoEnergyPanel() => Log.Warning("<b>[GameManager]</b> - the no-energy panel is missing");
+    void OpenNoEnergyPanel() => dataManager?.ShowNoEnergyPanel();
 
-    void ShowInterstitial() { }
+    static void ShowInterstitial() => AdManager.Instance?.ShowInterstitial();
 }

@@ -23,4 +23,11 @@ public sealed partial class DataManager
         if (txtPlayerEnergy != null) txtPlayerEnergy.text = EnergyText(playerData.energy);
         SaveData();
     }
+
+    /// <summary>The player's new name, saved at once.</summary>
+    public void SaveName(string newName)
+    {
+        playerData.playerName = newName;
+        SaveData();
+    }
 }

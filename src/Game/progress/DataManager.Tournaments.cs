@@ -28,7 +28,7 @@ public sealed partial class DataManager
     {
         currentExtraLifeTournamentIndex = index;
         bool lost = playerData.tournamentAdvancements[index].playerLost;
-        if (extraTournamentLifePanel != null) extraTournamentLifePanel.SetActive(lost);
+        Panels.SetShown(extraTournamentLifePanel, lost);
         return lost;
     }
 

@@ -18,6 +18,10 @@ public static class GameSettingsFile
     public static double GetNumber(string key, double fallback)
         => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : fallback;
 
+    /// <summary>The true or false under <paramref name="key"/>; <paramref name="fallback"/> when absent or not a flag.</summary>
+    public static bool GetFlag(string key, bool fallback)
+        => Values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
+
     static Dictionary<string, JsonElement> Read()
     {
         var result = new Dictionary<string, JsonElement>(StringComparer.Ordinal);

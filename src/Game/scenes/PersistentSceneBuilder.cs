@@ -72,11 +72,17 @@ public static class PersistentSceneBuilder
         dataManager.playerData = StartingProgress.Build(outfitIds, racketIds, dataManager.allTournaments, dataManager.starterOutfit, dataManager.starterRacket);
         dataManager.settingsData = StartingProgress.Settings();
         ToolbarBuilder.Build(toolbar, dataManager);
+        ToolbarExtrasBuilder.Build(toolbar, dataManager);
 
         // Sound and language: the synthesized sounds, mixer and sources, the language table, the settings panel.
         PersistentSoundBuilder.Build(audioManager, dataManager);
         LanguageTable.Register();
         translationManager.dataManager = dataManager;
-        SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
+        dataManager.settingsPanel = SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
+
+        // The shared panels, and the advert manager made from its template so it is live from the start.
+        SharedPanelsBuilder.Build(dataManager);
+        HouseAdvertBuilder.Register();
+        EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName));
     }
 }

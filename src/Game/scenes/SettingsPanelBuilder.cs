@@ -34,6 +34,11 @@ public static class SettingsPanelBuilder
     public static GameObject Build(DataManager dataManager, AudioManager audioManager, TranslationManager translationManager)
     {
         var canvas = Ui.Canvas("SettingsCanvas", SortingOrder);
+        // The dim is a sibling drawn first, so the panel keeps its place and name; it pops with the panel.
+        var dim = Ui.Panel("SettingsDim", canvas.transform, PanelKit.Dim);
+        dim.rectTransform.Stretch();
+        var dimGroup = dim.gameObject.AddComponent<CanvasGroup>();
+        dim.gameObject.SetActive(false);
         var panel = Ui.Panel(PanelName, canvas.transform, PanelColor, corner: 28, border: 8);
         panel.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, new Vector2(0.5f, 0.5f));
 
@@ -45,7 +50,13 @@ public static class SettingsPanelBuilder
 
         var close = Ui.Button("Close", panel.transform, "X", Color.Hex("#FF3B3B"), null, 34);
         close.GetComponent<Image>().rectTransform.Place(new Vector2(1, 0), new Vector2(18, -18), new Vector2(64, 64), new Vector2(0.5f, 0.5f));
-        close.onClick.AddListener(() => { dataManager.PlayClick(); panel.gameObject.SetActive(false); });
+        close.onClick.AddListener(dataManager.SetSettingsActive);
+        var pop = panel.gameObject.AddComponent<PanelPop>();
+        pop.canvas = canvas;
+        pop.group = panel.gameObject.AddComponent<CanvasGroup>();
+        pop.backdrop = dimGroup;
+        pop.contentSize = PanelSize + new Vector2(80, 80);
+        pop.onEscape = dataManager.SetSettingsActive;
 
         var tgl = UiControls.Switch("AudioToggle", Row(panel.transform, 0, UITextIDs.AUDIO_WORD), SwitchSize);
         Place(tgl.GetComponent<RectTransform>(), SwitchSize);

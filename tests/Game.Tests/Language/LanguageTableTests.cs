@@ -56,6 +56,7 @@ public class LanguageTableTests
         var used = new HashSet<string>(ExpectedIds);
         used.UnionWith(RacketNames);
         used.UnionWith(MatchTextKeys.All());
+        used.UnionWith(ComicTennis.Progress.PanelTexts.All);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {

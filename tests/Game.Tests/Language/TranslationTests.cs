@@ -77,7 +77,8 @@ public class TranslationTests
         // The boot fade blocks the pointer until it ends.
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         FindPanel().SetActive(true);
-        run.host.Step();
+        // Let it pop in before pressing its controls.
+        run.host.Step(30);
         var dd = Manager.drpLanguage;
         run.host.Click(Sound.SoundKit.CentreOf(dd));
         run.host.Step(3);

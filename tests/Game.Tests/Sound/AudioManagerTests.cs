@@ -62,7 +62,8 @@ public class AudioManagerTests
         using var kit = new SoundKit().Settle();
         var panel = GameObject.Find(SettingsPanelBuilder.PanelName) ?? FindInactive(SettingsPanelBuilder.PanelName);
         panel.SetActive(true);
-        kit.run.host.Step();
+        // Let it pop in before pressing its controls.
+        kit.run.host.Step(30);
 
         kit.run.host.Click(SoundKit.CentreOf(kit.Audio.tglAudio));
         kit.run.host.Step(3);
