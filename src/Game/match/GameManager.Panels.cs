@@ -107,7 +107,8 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && (IsPaused || CanPause())) Pause();
+        // A shared panel on top takes Esc for itself.
+        if (Input.GetKeyDown(KeyCode.Escape) && !Panels.AnyShown && (IsPaused || CanPause())) Pause();
     }
 
     // A match in play pauses when the window goes to the background; only a running match, so a
@@ -122,7 +123,7 @@ public sealed partial class GameManager
     public bool CanPause()
     {
         if (ending) return false;
-        if (IsShown(preMatchPanel) || IsShown(pwTutorialPanel) || IsShown(NoEnergyPanel())) return false;
+        if (IsShown(preMatchPanel) || IsShown(pwTutorialPanel) || Panels.AnyShown) return false;
         return true;
     }
 }

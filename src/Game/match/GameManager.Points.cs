@@ -21,6 +21,8 @@ public sealed partial class GameManager
 
     /// <summary>Points decided since the match began, for tools that follow a match from outside.</summary>
     public int pointsPlayed;
+    /// <summary>Serves handed out by the point reset, for tools that follow a match from outside.</summary>
+    public int servesOffered;
     /// <summary>Balls struck by either side since the match began, serves included.</summary>
     public int shotsPlayed;
 
@@ -111,6 +113,7 @@ public sealed partial class GameManager
         yield return waitSecond;
 
         for (int i = 0; i < confetti.Length; i++) if (confetti[i] != null) confetti[i].SetActive(false);
+        servesOffered++;
         if (playerServeOnly) player?.SetBar(true);
         else
         {

@@ -45,6 +45,7 @@ public sealed class ScriptedPlayer
         if (gm == null) return;
         if (waitFrames > 0) { waitFrames--; return; }
         if (ClickIfShown(gm.preMatchPanel, "BtnPlay") || ClickIfShown(gm.pwTutorialPanel, "BtnClose")) return;
+        if (gm.Data != null && ClickIfShown(gm.Data.rewardPanel, "btnCollect")) return;
         var player = gm.player;
         if (player == null || gm.IsPaused) return;
 
@@ -122,7 +123,7 @@ public sealed class ScriptedPlayer
 
     bool ClickIfShown(GameObject panel, string buttonName)
     {
-        if (panel == null || !panel.activeInHierarchy) return false;
+        if (panel == null || !panel.activeInHierarchy || !Progress.Panels.IsShown(panel)) return false;
         var button = FindChild(panel.transform, buttonName);
         if (button == null) return false;
         host.Click(ScreenCentre(button));
