@@ -59,7 +59,7 @@ public sealed class MatchRunner : IDisposable
     {
         Data.playerData.energy = ApplicationKeyValues.NUM_MAX_ENERGY;
         Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
-        if (!host.RunUntil(() => SceneManager.GetActiveScene()?.name == ApplicationKeyValues.SN_GAME_SCENE && Match != null && !Controller.isFading, 2000))
+        if (!host.RunUntil(() => SceneManager.GetActiveScene()?.name == ApplicationKeyValues.SN_GAME_SCENE && Match != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f, 2000))
             throw new InvalidOperationException("the match scene never opened");
         var gm = Match;
         float start = Time.time;

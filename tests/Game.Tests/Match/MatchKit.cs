@@ -43,7 +43,7 @@ sealed class MatchKit : IDisposable
     public void Enter()
     {
         run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
-        Assert.True(Host.RunUntil(() => run.ActiveScene == ApplicationKeyValues.SN_GAME_SCENE && Gm != null && !run.Controller.isFading, 600));
+        run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
     }
 
     /// <summary>Lets the scripted player play until the condition holds; false if the budget ran out.</summary>
