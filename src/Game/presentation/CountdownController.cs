@@ -7,20 +7,23 @@ public sealed class CountdownController : AnimatorController
     public int from = 3;
     static readonly string[] digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
-    sealed class State { public float left; }
+    sealed class State { public float left; public CanvasGroup group; }
 
     public override void Bind(Animator a)
     {
         a.cullingMode = AnimatorCullingMode.AlwaysAnimate;
-        a.state = new State();
-        a.transform.localScale = Vector3.Zero;
+        var group = a.gameObject.GetComponent<CanvasGroup>() ?? a.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        group.blocksRaycasts = false;
+        a.state = new State { group = group };
     }
 
     public override void Tick(Animator a, float dt)
     {
         var s = (State)a.state;
         if (a.ConsumeTrigger("Countdown")) s.left = from;
-        if (s.left <= 0) { a.transform.localScale = Vector3.Zero; return; }
+        if (s.left <= 0) { s.group.alpha = 0; return; }
+        s.group.alpha = 1;
         s.left -= dt;
         int n = Math.Clamp((int)MathF.Ceiling(s.left), 1, 9);
         if (label != null) label.text = digits[n];

@@ -24,13 +24,17 @@ public sealed class PopController : AnimatorController
     /// <summary>Child made active only while the object shows, so a hidden panel takes no clicks.</summary>
     public GameObject toggleObject;
 
-    sealed class State { public float shown, flash, pulse; public bool hidden; public Vector3 baseScale; }
+    sealed class State { public float shown, flash, pulse; public bool hidden; public Vector3 baseScale; public CanvasGroup group; }
 
     public override void Bind(Animator a)
     {
         a.cullingMode = AnimatorCullingMode.AlwaysAnimate;
         a.updateMode = AnimatorUpdateMode.UnscaledTime;
-        a.state = new State { shown = startShown ? 1 : 0, baseScale = a.transform.localScale == Vector3.Zero ? Vector3.One : a.transform.localScale, hidden = !startShown };
+        var state = new State { shown = startShown ? 1 : 0, baseScale = a.transform.localScale == Vector3.Zero ? Vector3.One : a.transform.localScale, hidden = !startShown };
+        // An interface object's children keep their own sizes, so it fades through a group as well as scaling.
+        if (a.gameObject.GetComponent<RectTransform>() != null)
+            state.group = a.gameObject.GetComponent<CanvasGroup>() ?? a.gameObject.AddComponent<CanvasGroup>();
+        a.state = state;
         Apply(a, (State)a.state);
     }
 
@@ -56,6 +60,11 @@ public sealed class PopController : AnimatorController
         float k = s.shown >= 1 ? 1 : MathUtil.SmoothStep01(s.shown) * (1 + 0.25f * MathF.Sin(s.shown * MathF.PI));
         float bump = 1 + (pulseScale - 1) * MathF.Sin(s.pulse * MathF.PI);
         a.transform.localScale = s.baseScale * (k * bump);
+        if (s.group != null)
+        {
+            s.group.alpha = MathUtil.Clamp01(s.shown * 1.5f);
+            s.group.blocksRaycasts = s.shown > 0.5f;
+        }
         if (toggleObject != null && toggleObject.ActiveSelf != s.shown > 0) toggleObject.SetActive(s.shown > 0);
     }
 }

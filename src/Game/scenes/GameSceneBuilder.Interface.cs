@@ -78,7 +78,7 @@ public static partial class GameSceneBuilder
     static void BuildScores(Transform root, GameManager gm, MatchInterface ui)
     {
         var scores = Ui.Rect("ScoreTexts", root);
-        scores.Place(new Vector2(0.5f, 0), new Vector2(0, 104), new Vector2(360, 86), Centre);
+        scores.Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(360, 86), Centre);
         ui.scoreTexts = scores.gameObject;
         gm.playerPointsLabel = ScorePill(scores.transform, "Player", PlayerBlue, -92, out gm.playerPointsAnim);
         gm.opponentPointsLabel = ScorePill(scores.transform, "Opponent", RivalRed, 92, out gm.opponentPointsAnim);
@@ -126,13 +126,12 @@ public static partial class GameSceneBuilder
         Keyed(swipe, UITextIDs.SWIPE_WORD, upper: true);
         ui.swipeLabel = Pop(swipe.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
 
-        var start = Card(root, "StartPanel", new Vector2(760, 96), Paper, new Vector2(0.5f, 1), new Vector2(0, -86));
-        var startText = Label(start.transform, "Text", "", 34, Ink, Centre, Vector2.Zero, new Vector2(720, 80), 0);
-        Keyed(startText, UITextIDs.SWIPE_TO_PLAY_MESSAGE);
-        start.raycastTarget = false;
+        var start = Ui.Rect("StartPanel", root);
+        start.Stretch();
+        var startCard = Card(start.transform, "StartCard", new Vector2(760, 90), Paper, new Vector2(0.5f, 0), new Vector2(0, 170));
+        startCard.raycastTarget = false;
+        Keyed(Label(startCard.transform, "Text", "", 34, Ink, Centre, Vector2.Zero, new Vector2(720, 80), 0), UITextIDs.SWIPE_TO_PLAY_MESSAGE);
         ui.startPanel = Pop(start.gameObject, null, hide: "Hide", startShown: true);
-        // The card's shadow goes with it.
-        root.Find("StartPanelShadow")?.SetParent(start.transform, true);
 
         var mp = Label(root, "MatchPoint", "MATCH POINT!", 92, RivalRed, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(900, 130), 8);
         Keyed(mp, MatchTextKeys.MatchPoint);
@@ -170,10 +169,10 @@ public static partial class GameSceneBuilder
         panel.Stretch();
         ui.gamePanel = panel.gameObject;
         var pause = Ui.Button("BtnPause", panel.transform, "II", Color.Hex("#5A5A5A"), gm.Pause, 40);
-        pause.GetComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(70, -70), new Vector2(84, 84), Centre);
+        pause.GetComponent<RectTransform>().Place(new Vector2(0, 0), new Vector2(70, 64), new Vector2(84, 84), Centre);
 
         var auto = Ui.Panel("AutoMove", panel.transform, Paper, corner: 18, border: 4);
-        auto.rectTransform.Place(new Vector2(0, 1), new Vector2(250, -70), new Vector2(240, 84), Centre);
+        auto.rectTransform.Place(new Vector2(0, 0), new Vector2(250, 64), new Vector2(240, 84), Centre);
         Keyed(Label(auto.transform, "Caption", "Auto-run", 26, Ink, new Vector2(0.32f, 0.5f), Vector2.Zero, new Vector2(140, 60), 0), MatchTextKeys.AutoMove);
         var toggle = UiControls.Switch("TglAutoMove", auto.transform, new Vector2(86, 46));
         toggle.GetComponent<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(86, 46), Centre);
@@ -181,7 +180,7 @@ public static partial class GameSceneBuilder
         toggle.onValueChanged.AddListener(gm.SetAutoMove);
 
         var pw = Ui.Button("BtnPowerUps", root, "", Color.Hex("#9B3BFF"), gm.SetActivePowerUpSelection, 26);
-        pw.GetComponent<RectTransform>().Place(new Vector2(1, 1), new Vector2(-110, -70), new Vector2(180, 70), Centre);
+        pw.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-110, 64), new Vector2(180, 70), Centre);
         Keyed(pw.GetComponentInChildren<Text>(), UITextIDs.POWERUPS_WORD);
         gm.btnSetPowerUpPanelActive = pw;
     }

@@ -24,6 +24,11 @@ public static partial class GameSceneBuilder
 
         var court = CourtDressingBuilder.Build(scene);
         var camFollow = court.cameraMovement;
+        camFollow.distance = CameraDistance;
+        camFollow.height = CameraHeight;
+        // The follow stays off until the first struck ball, so the camera starts where it would rest, on the serving player.
+        camFollow.transform.position = new Vector3(0, PlayerReachHeight + CameraHeight, PlayerStartZ - CameraDistance);
+        camFollow.transform.rotation = MathUtil.Euler(camFollow.xAngleLimit, 180f, 0);
         gm.cameraMovement = camFollow;
         gm.cameraZoom = camFollow.gameObject.AddComponent<Animator>();
         WireCourt(gm, court);

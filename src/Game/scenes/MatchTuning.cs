@@ -50,5 +50,8 @@ public static class MatchTuning
     public const int PowerupChance = 30;
     public const float PowerupRadius = 0.55f;
 
+    // The follow camera: far enough behind and above that the player stands in the lower third with the whole court ahead.
+    public const float CameraDistance = -4.8f, CameraHeight = 4.4f;
+
     public const int ConfettiCount = 4;
 }
