@@ -110,8 +110,8 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Where a swipe ending at <paramref name="p"/> aims: right of the screen is negative x, clamped to the aim line.</summary>
-    public float AimX(Vector2 p) => Math.Clamp(-(p.X - startPos.X) * swipeSensitivity, -moveRange, moveRange);
+    /// <summary>Where a swipe from <paramref name="from"/> to <paramref name="to"/> aims: right of the screen is negative x, clamped to the aim line.</summary>
+    public float AimX(Vector2 from, Vector2 to) => Math.Clamp(-(to.X - from.X) * swipeSensitivity, -moveRange, moveRange);
 
     void Strike(Vector2 p)
     {
@@ -135,7 +135,7 @@ public sealed partial class Player
             if (scoreTexts != null) scoreTexts.SetActive(true);
         }
         float oppZ = opponent != null ? opponent.transform.position.Z : 0f;
-        var aim = new Vector3(AimX(p), 0, oppZ);
+        var aim = new Vector3(AimX(startPos, p), 0, oppZ);
         ballScript?.SetLastHit(true);
         manager?.CountShot();
         if (Rng.Range(1, 101) <= currentRacketStats.luck && manager != null && manager.playerCritCounter < ApplicationKeyValues.NUM_MAX_CRITS_PER_MATCH)

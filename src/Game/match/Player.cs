@@ -116,6 +116,8 @@ public sealed partial class Player : Component
     public bool CanStartSwipe => shoot;
     /// <summary>The power bar's value, 0 to 1.</summary>
     public float Fill => indicatorFill != null ? indicatorFill.fillAmount : 0f;
+    /// <summary>The ball's velocity when the current or last swipe froze it.</summary>
+    public Vector3 StartVelocity => startVelocity;
     public bool ReachShown => rangeCircle != null && rangeCircle.GetBool("Show");
 
     protected override void OnEnable()

@@ -14,6 +14,12 @@ public static partial class GameSceneBuilder
             var ct = netTrigger.gameObject.AddComponent<CourtTrigger>();
             ct.manager = gm;
             ct.net = true;
+            // The trigger only reports; a solid body the net's size stops a ball struck into it.
+            var body = new GameObject("NetBody", court.net.transform);
+            body.transform.position = netTrigger.position;
+            var box = body.AddComponent<BoxCollider>();
+            var size = CourtDressingBuilder.NET_TRIGGER_SIZE;
+            box.size = new Vector3(size.X, size.Y, NetBodyDepth);
         }
         foreach (var zone in court.outZones) zone.AddComponent<CourtTrigger>().manager = gm;
         BuildOutVolumes(court.root.transform, gm);

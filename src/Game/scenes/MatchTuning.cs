@@ -8,6 +8,8 @@ public static class MatchTuning
     public const float OpponentBaselineZ = CourtDressingBuilder.FAR_BASELINE_Z;
     public const float PlayerBaselineZ = CourtDressingBuilder.NEAR_BASELINE_Z;
     public const float CourtHalfWidth = CourtDressingBuilder.SINGLES_HALF_WIDTH;
+    /// <summary>Thickness of the net's solid body, world units.</summary>
+    public const float NetBodyDepth = 0.05f;
     /// <summary>Height of the low out volumes over the ground outside the lines.</summary>
     public const float OutVolumeHeight = 0.6f;
 
