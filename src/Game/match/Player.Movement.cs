@@ -59,7 +59,7 @@ public sealed partial class Player
     {
         if (ballScript == null || ball == null) return;
         if (!ballScript.IsInPlayerCourt() || ballScript.isPlayerLastHit) return;
-        if (Vector3.Distance(transform.position, ball.transform.position) > currentRacketStats.ballRange && !ballScript.inactive)
+        if (ReachDistance(ball) > currentRacketStats.ballRange && !ballScript.inactive)
             autoMoveTarget.Z = ball.transform.position.Z;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class Player
     void ReachCheck()
     {
         if (ballScript != null && ballScript.IsFlaming) return;
-        float distance = ball != null ? Vector3.Distance(transform.position, ball.transform.position) : 0f;
+        float distance = ball != null ? ReachDistance(ball) : 0f;
         if (showBar || (distance < currentRacketStats.ballRange && ballScript != null && !ballScript.inactive)) MayHit();
         else rangeCircle?.SetBool("Show", false);
     }

@@ -84,6 +84,8 @@ public sealed partial class Player : Component
     public bool autoMove = true;
     public bool showBar;
     public int swipeLabelCount;
+    /// <summary>Height above the feet from which the reach to the ball is measured, world units.</summary>
+    public float reachHeight;
     /// <summary>Share of <see cref="moveRange"/> a key aim reaches to the side.</summary>
     public float keyAimShare = 0.7f;
 
@@ -178,6 +180,9 @@ public sealed partial class Player : Component
         ballScript.Flames(fromPowerup);
         if (audioManager != null && firBallClip != null) audioManager.PlayOneShotSFX(firBallClip, false);
     }
+
+    /// <summary>Distance from the reach centre to the ball.</summary>
+    float ReachDistance(GameObject target) => Vector3.Distance(transform.position + Vector3.UnitY * reachHeight, target.transform.position);
 
     static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
 }

@@ -18,9 +18,8 @@ public static partial class GameSceneBuilder
         {
             var go = new GameObject("Player", parent);
             var dresser = Dresser(go, player: true);
-            var feet = new Vector3(0, -PlayerReachHeight, 0);
-            dresser.chModelsContainer.localPosition = feet;
             var player = go.AddComponent<Player>();
+            player.reachHeight = PlayerReachHeight;
             player.modifyOutfit = dresser;
             player.anim = dresser.characterAnimator;
             player.turnSpeed = PlayerTurnSpeed;
@@ -41,14 +40,13 @@ public static partial class GameSceneBuilder
 
             // The reach: a faint ring of the racket's reach, lit when the ball is in it.
             var range = new GameObject("RangeIndicator", go.transform);
-            range.transform.localPosition = feet;
             Shape("Ring", range.transform, MatchMeshes.ThinRing, reachMat, new Vector3(0, 0.03f, 0), new Vector3(1, 0.3f, 1));
             var lit = Shape("Lit", range.transform, MatchMeshes.Disc, reachHot, new Vector3(0, 0.025f, 0), Vector3.One);
             player.rangeIndicator = range;
             player.rangeCircle = Pop(lit.gameObject, "Show");
 
             var arrowHolder = new GameObject("ArrowHolder", go.transform);
-            arrowHolder.transform.localPosition = feet + new Vector3(0, 0.06f, 0);
+            arrowHolder.transform.localPosition = new Vector3(0, 0.06f, 0);
             var arrow = new GameObject("Arrow", arrowHolder.transform);
             Shape("Shaft", arrow.transform, MatchMeshes.Cube, arrowMat, new Vector3(0, 0, 1.1f), new Vector3(0.16f, 0.04f, 1.2f));
             Shape("Head", arrow.transform, MatchMeshes.Cone, arrowMat, new Vector3(0, 0, 1.9f), new Vector3(0.45f, 0.45f, 0.08f), MathUtil.Euler(90, 0, 0));
@@ -56,7 +54,6 @@ public static partial class GameSceneBuilder
             player.playerArrow = Pop(arrow, null, flash: new[] { "Show" }, hold: 0.6f);
 
             player.moveParticles = Dust(go.transform, dustMat);
-            player.moveParticles.transform.localPosition = feet;
             return go;
         });
     }

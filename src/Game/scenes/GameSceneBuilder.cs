@@ -27,7 +27,7 @@ public static partial class GameSceneBuilder
         camFollow.distance = CameraDistance;
         camFollow.height = CameraHeight;
         // The follow stays off until the first struck ball, so the camera starts where it would rest, on the serving player.
-        camFollow.transform.position = new Vector3(0, PlayerReachHeight + CameraHeight, PlayerStartZ - CameraDistance);
+        camFollow.transform.position = new Vector3(0, CameraHeight, PlayerStartZ - CameraDistance);
         camFollow.transform.rotation = MathUtil.Euler(camFollow.xAngleLimit, 180f, 0);
         gm.cameraMovement = camFollow;
         gm.cameraZoom = camFollow.gameObject.AddComponent<Animator>();
@@ -46,7 +46,7 @@ public static partial class GameSceneBuilder
         var loaderGo = new GameObject("Characters");
         loaderGo.SetActive(false);
         var loader = loaderGo.AddComponent<LoadCharacters>();
-        loader.playerPosition = Marker("PlayerStart", new Vector3(0, PlayerReachHeight, PlayerStartZ), 180).transform;
+        loader.playerPosition = Marker("PlayerStart", new Vector3(0, 0, PlayerStartZ), 180).transform;
         loader.opponentPosition = Marker("OpponentStart", new Vector3(0, 0, OpponentStartZ), 0).transform;
         loader.playerTemplate = PlayerTemplate(ui);
         loader.opponentTemplate = OpponentTemplate();

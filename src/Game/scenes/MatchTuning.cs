@@ -20,7 +20,7 @@ public static class MatchTuning
     public const float TouchDepthLimit = CourtDressingBuilder.TOUCH_DEPTH_LIMIT;
     public const float TouchSideLimit = CourtDressingBuilder.TOUCH_SIDE_LIMIT;
 
-    /// <summary>Height of the player's reach centre above the floor; the model stands this far below it.</summary>
+    /// <summary>Height above the player's feet from which its reach is measured: the racket swings at chest height.</summary>
     public const float PlayerReachHeight = 0.9f;
 
     // The player's control.
@@ -44,7 +44,7 @@ public static class MatchTuning
     // The opponent's reach volumes: the box's height and depth; its width is the racket's reach.
     public const float OpponentBoxHeight = 3.2f, OpponentBoxDepth = 0.9f;
     public const float OpponentTurnSpeed = 10f;
-    public static readonly Vector3 OpponentServePoint = new(0f, 0.6f, 0.7f);
+    public static readonly Vector3 OpponentServePoint = new(0f, 0.8f, 0.7f);
 
     // Pick-ups float over the opponent's half, where the player's shots pass.
     public static readonly Vector3 PowerupSpawner = new(0f, 1.5f, NetZ - 2.2f);
