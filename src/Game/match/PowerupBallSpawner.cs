@@ -12,7 +12,7 @@ public sealed class PowerupBallSpawner : Component
     public GameObject ball;
 
     /// <summary>The pick-up over the court, or null.</summary>
-    public GameObject Current => ball;
+    public GameObject Current => ball != null ? ball : null;
 
     public void RandomSpawn()
     {
