@@ -29,6 +29,11 @@ public sealed class MatchRunner : IDisposable
             throw new InvalidOperationException("the game never reached its first scene");
     }
 
+    /// <summary>Called between the scripted player's turn and the frame, and after the frame; for benchmarks that time the game alone.</summary>
+    public Action afterTick, afterStep;
+    /// <summary>Called after each match frame with the bytes that frame allocated on this thread.</summary>
+    public Action<GameManager, long> measure;
+
     public SceneController Controller => EngineObject.FindObjectOfType<SceneController>();
     public DataManager Data => Controller.dataManager;
     public static GameManager Match => EngineObject.FindObjectOfType<GameManager>();
@@ -67,7 +72,12 @@ public sealed class MatchRunner : IDisposable
         while (frames++ < maxFrames && !gm.IsEnding)
         {
             scripted.Tick();
+            afterTick?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            afterStep?.Invoke();
+            measure?.Invoke(gm, bytes);
         }
         var outcome = new MatchOutcome(gm.IsEnding, gm.playerPoints > gm.opponentPoints, gm.playerPoints, gm.opponentPoints,
             gm.shotsPlayed, gm.pointsPlayed, Time.time - start);
