@@ -49,7 +49,8 @@ public sealed class Opponent : Component
     AudioManager audioManager;
     bool startDone;
     Action<SignalFeedManagersUsers> onFeed;
-    static readonly WaitForSeconds waitJustHit = new(1f);
+    const float JustHitSeconds = 1f;
+    float justHitUntil;
 
     public Vector3 Target => target;
     public bool IsMoving => moving;
@@ -92,15 +93,22 @@ public sealed class Opponent : Component
 
     public void TriggerArrow() => arrow?.SetTrigger("Play");
 
+    /// <summary>Blocks another return for a second of game time. A timer underneath, so a rally's returns start no routine.</summary>
     public IEnumerator JustHit()
     {
+        MarkJustHit();
+        yield break;
+    }
+
+    void MarkJustHit()
+    {
         justHit = true;
-        yield return waitJustHit;
-        justHit = false;
+        justHitUntil = Time.time + JustHitSeconds;
     }
 
     protected override void Update()
     {
+        if (justHit && Time.time >= justHitUntil) justHit = false;
         if (target.LengthSquared() < 1e-10f) return;
         var pos = transform.position;
         moving = Vector3.Distance(pos, target) > 0.1f;
@@ -161,7 +169,7 @@ public sealed class Opponent : Component
         var b = go.GetComponent<Ball>();
         if (b == null || b.inactive || justHit || b.IsFlaming) return;
         if (ballScript != null && !ballScript.isPlayerLastHit) return;
-        StartCoroutine(JustHit());
+        MarkJustHit();
         anim?.SetTrigger("Hit right");
         HitBall(false, null);
     }

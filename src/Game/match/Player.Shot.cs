@@ -4,7 +4,9 @@ namespace ComicTennis.Match;
 
 public sealed partial class Player
 {
-    static readonly WaitForSeconds waitMaxPulse = new(0.3f), waitServeSwing = new(0.28f), waitShootingPause = new(0.7f);
+    const float ShootingPauseSeconds = 0.7f;
+    static readonly WaitForSeconds waitMaxPulse = new(0.3f), waitServeSwing = new(0.28f);
+    float shootReadyAt;
 
     void PowerBar()
     {
@@ -165,7 +167,7 @@ public sealed partial class Player
             StartCoroutine(ServeRoutine(ballScript, direction, lastFillAmount));
             canShoot = false;
         }
-        StartCoroutine(ShootingPause());
+        ShootingPause();
     }
 
     IEnumerator ServeRoutine(Ball served, Vector3 direction, float power)
@@ -183,11 +185,16 @@ public sealed partial class Player
         ShakeCamera();
     }
 
-    IEnumerator ShootingPause()
+    // The 0.7 s after every strike in which no swipe begins; a timer rather than a routine, as strikes come every second of a rally.
+    void ShootingPause()
     {
         shoot = false;
-        yield return waitShootingPause;
-        shoot = true;
+        shootReadyAt = Time.time + ShootingPauseSeconds;
+    }
+
+    void ShootingPauseTick()
+    {
+        if (!shoot && Time.time >= shootReadyAt) shoot = true;
     }
 
     void PlayHit()

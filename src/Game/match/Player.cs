@@ -151,6 +151,7 @@ public sealed partial class Player : Component
 
     protected override void Update()
     {
+        ShootingPauseTick();
         Movement();
         PowerBar();
         if (ball == null && !showBar) return;
