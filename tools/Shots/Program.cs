@@ -7,7 +7,7 @@ using ComicTennis.Scenes;
 
 // Runs the real window through scripted match moments and writes one PNG per moment into a folder.
 // Each moment runs in its own process, so every picture starts from a fresh boot.
-string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration" };
+string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups" };
 
 if (args.Length == 3 && args[0] == "--moment") return Shoot(args[1], args[2]);
 if (args.Length != 1)
@@ -69,6 +69,8 @@ sealed class MomentScript(string moment)
                 asked = true;
                 var dm = sc.dataManager;
                 dm.gameMode = GameMode.Arcade;
+                // The power-up panel belongs to tournament matches.
+                if (moment == "powerups") dm.SetNewTournament(0);
                 dm.arcadeOpponent = "Ninja";
                 dm.arcadeCourt = "London";
                 dm.arcadeColorScheme = 0;
@@ -86,6 +88,9 @@ sealed class MomentScript(string moment)
         switch (moment)
         {
             case "serve": return frames > 70 && gm.player.Fill > 0.6f;
+            case "powerups":
+                if (stage == 1) { gm.SetActivePowerUpSelection(); stage = 2; }
+                return frames > 20;
             case "pause":
                 if (stage == 1) { gm.Pause(); stage = 2; }
                 return frames > 45;
@@ -112,7 +117,8 @@ sealed class MomentScript(string moment)
                     gm.player.startPanel?.SetTrigger("Hide");
                     stage = 2; frames = 0;
                 }
-                return stage == 2 && frames > 30;
+                // On game state rather than frames, as a software-drawn window runs at its own pace: the ball over the net.
+                return stage == 2 && gm.BallInPlay != null && gm.BallInPlay.transform.position.Z > MatchTuning.NetZ + 1.5f;
             case "flame":
                 if (stage == 1 && frames > 20)
                 {
@@ -123,7 +129,7 @@ sealed class MomentScript(string moment)
                     gm.player.startPanel?.SetTrigger("Hide");
                     stage = 2; frames = 0;
                 }
-                return stage == 2 && frames > 22;
+                return stage == 2 && gm.BallInPlay != null && gm.BallInPlay.transform.position.Z < MatchTuning.NetZ + 2f;
         }
         return true;
     }

@@ -28,7 +28,12 @@ public sealed partial class GameManager
             if (i < txtPowerUpsNames.Length) SetText(txtPowerUpsNames[i], p.pwID);
             if (i < txtPowerUpsDescs.Length) SetText(txtPowerUpsDescs[i], Translate(p.descID));
             if (i < imgPowerUpsSprites.Length && imgPowerUpsSprites[i] != null)
-                imgPowerUpsSprites[i].sprite = Resources.Load<Sprite>(Frame.ApplicationKeyValues.DP_POWERUPS_SPRITES + p.pwID);
+            {
+                var sprite = Resources.Load<Sprite>(Frame.ApplicationKeyValues.DP_POWERUPS_SPRITES + p.pwID);
+                imgPowerUpsSprites[i].sprite = sprite;
+                // No picture: an empty slot rather than a blank white square.
+                imgPowerUpsSprites[i].enabled = sprite != null;
+            }
             if (i < btnPowerUpSelections.Length && btnPowerUpSelections[i] != null)
                 btnPowerUpSelections[i].interactable = p.inventoryAmount > 0 && !p.isUsed;
         }

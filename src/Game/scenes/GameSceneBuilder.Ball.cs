@@ -41,10 +41,14 @@ public static partial class GameSceneBuilder
             ball.circle = marker.gameObject.AddComponent<Animator>();
 
             var flames = new GameObject("Flames", go.transform);
-            Shape("FireOuter", flames.transform, MatchMeshes.Sphere, fireOuter, new Vector3(0, 0.05f, 0), Vector3.One * (3.4f * BallRadius));
-            Shape("FireInner", flames.transform, MatchMeshes.Sphere, fireInner, new Vector3(0, 0.02f, 0), Vector3.One * (2.6f * BallRadius));
-            for (int i = 0; i < 3; i++)
-                Shape("Tongue" + i, flames.transform, MatchMeshes.Cone, fireOuter, new Vector3((i - 1) * 0.09f, 0.18f, 0), new Vector3(0.12f, 0.32f, 0.12f));
+            Shape("FireOuter", flames.transform, MatchMeshes.Sphere, fireOuter, new Vector3(0, 0.05f, 0), Vector3.One * (5f * BallRadius));
+            Shape("FireInner", flames.transform, MatchMeshes.Sphere, fireInner, new Vector3(0, 0.03f, 0), Vector3.One * (3.6f * BallRadius));
+            for (int i = 0; i < 5; i++)
+            {
+                float a = i * MathF.PI * 2 / 5;
+                Shape("Tongue" + i, flames.transform, MatchMeshes.Cone, i % 2 == 0 ? fireOuter : fireInner,
+                    new Vector3(MathF.Cos(a) * 0.12f, 0.3f, MathF.Sin(a) * 0.12f), new Vector3(0.2f, 0.55f, 0.2f), MathUtil.Euler(MathF.Sin(a) * 25, 0, -MathF.Cos(a) * 25));
+            }
             flames.AddComponent<FlameFlicker>();
             flames.SetActive(false);
             ball.flames = flames;
