@@ -17,7 +17,9 @@ public sealed class BootBench : IBench
         string game = FindGame();
         if (game == null) { Console.Error.WriteLine("boot: ComicTennis.dll not found; build src/ComicTennis in this configuration."); return 1; }
         Console.WriteLine($"boot: {game}");
+        // The game keeps its files in $XDG_DATA_HOME/ComicTennis: that name leads to this run's data folder.
         string data = Directory.CreateTempSubdirectory("comictennis-bootbench-").FullName;
+        Directory.CreateSymbolicLink(Path.Combine(data, "ComicTennis"), BenchData.Folder);
         var times = new List<double>();
         try
         {

@@ -42,7 +42,7 @@ public sealed class CatalogueBench : IBench
     {
         var c = Catalogue.Shipped();
         var pools = new double[PoolRuns];
-        using (var host = new HeadlessHost(() => SceneManager.Register("Bench", _ => { })))
+        using (var host = new HeadlessHost(() => SceneManager.Register("Bench", _ => { }), BenchData.Folder))
         {
             host.Boot("Bench");
             var sw = new Stopwatch();

@@ -30,7 +30,7 @@ public sealed class FrameBench : IBench
         using var host = new HeadlessHost(() => SceneManager.Register("Bench", _ =>
         {
             for (int i = 0; i < Objects; i++) new GameObject("Spinner " + i).AddComponent<Spinner>();
-        }));
+        }), BenchData.Folder);
         host.Boot("Bench");
         // Run long enough on the wall clock for the tiered JIT to settle, as a game does in its first seconds.
         var warm = Stopwatch.StartNew();

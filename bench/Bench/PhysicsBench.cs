@@ -72,7 +72,7 @@ public sealed class PhysicsBench : IBench
 
     public int Run(string[] args)
     {
-        using var host = new HeadlessHost(() => SceneManager.Register("Bench", _ => Build()));
+        using var host = new HeadlessHost(() => SceneManager.Register("Bench", _ => Build()), BenchData.Folder);
         host.Boot("Bench");
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < WarmupSeconds) host.Step(600);

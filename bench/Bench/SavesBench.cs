@@ -14,48 +14,42 @@ public sealed class SavesBench : IBench
     public int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
-        string folder = Directory.CreateTempSubdirectory("ct-saves-bench-").FullName;
-        string path = Path.Combine(folder, "playerData.dat");
-        try
+        string path = Path.Combine(BenchData.Folder, "playerData.dat");
+        var record = DefaultRecord();
+        var save = new double[runs];
+        var load = new double[runs];
+        // Loads are checked against the starting record, as the game's are.
+        Action<PlayerData> mend = loaded => loaded.MendFrom(record);
+        for (int i = 0; i < 20; i++)
         {
-            var record = DefaultRecord();
-            var save = new double[runs];
-            var load = new double[runs];
-            for (int i = 0; i < 20; i++)
-            {
-                SaveStore.Save(path, record);
-                SaveStore.LoadPlayerData(path);
-            }
-            for (int i = 0; i < runs; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                if (!SaveStore.Save(path, record)) return 1;
-                long t1 = Stopwatch.GetTimestamp();
-                if (!SaveStore.LoadPlayerData(path).IsLoaded) return 1;
-                long t2 = Stopwatch.GetTimestamp();
-                save[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-                load[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-            }
-            var encode = new double[runs];
-            for (int i = 0; i < runs; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                SaveCodec.Write(new MemoryStream(), record);
-                encode[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-            Array.Sort(encode);
-            Array.Sort(save);
-            Array.Sort(load);
-            long bytes = new FileInfo(path).Length;
-            var c = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Format(c, "runs={0} save_p90_ms={1:0.000} load_p90_ms={2:0.000} encode_only_ms={3:0.000}", runs, save[runs * 9 / 10], load[runs * 9 / 10], encode[runs / 2]));
-            Console.WriteLine(string.Format(c, "save_ms={0:0.000} load_ms={1:0.000} save_bytes={2}", save[runs / 2], load[runs / 2], bytes));
-            return 0;
+            SaveStore.Save(path, record);
+            SaveStore.LoadPlayerData(path, mend);
         }
-        finally
+        for (int i = 0; i < runs; i++)
         {
-            Directory.Delete(folder, true);
+            long t0 = Stopwatch.GetTimestamp();
+            if (!SaveStore.Save(path, record)) return 1;
+            long t1 = Stopwatch.GetTimestamp();
+            if (!SaveStore.LoadPlayerData(path, mend).IsLoaded) return 1;
+            long t2 = Stopwatch.GetTimestamp();
+            save[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            load[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         }
+        var encode = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            SaveCodec.Write(new MemoryStream(), record);
+            encode[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Array.Sort(encode);
+        Array.Sort(save);
+        Array.Sort(load);
+        long bytes = new FileInfo(path).Length;
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(c, "runs={0} save_p90_ms={1:0.000} load_p90_ms={2:0.000} encode_only_ms={3:0.000}", runs, save[runs * 9 / 10], load[runs * 9 / 10], encode[runs / 2]));
+        Console.WriteLine(string.Format(c, "save_ms={0:0.000} load_ms={1:0.000} save_bytes={2}", save[runs / 2], load[runs / 2], bytes));
+        return 0;
     }
 
     /// <summary>The game's own starting record, built from the shipped catalogue and tournaments as the persistent scene does.</summary>

@@ -1,16 +1,19 @@
 using ComicTennis.Collection;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Language;
 using ComicTennis.Scenes;
 
 try
 {
+    // Checked before the window opens, so a broken install says why without flashing a window.
+    LanguageTable.Load();
     if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
     return RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE);
 }
-catch (CatalogueException e)
+catch (Exception e) when (e is CatalogueException or LanguageTableException)
 {
-    // Broken game data: say what and where in one line rather than a stack trace.
+    // Broken or missing game data: say what and where in one line rather than a stack trace.
     Console.Error.WriteLine(e.Message);
     return 5;
 }

@@ -9,26 +9,7 @@ public class TweenTests
     // A power of two, so 64 frames add up to exactly one second and passes end on a frame.
     const float Frame = 1f / 64f;
 
-    /// <summary>A one-scene world on the headless host; the builder wires the objects under test.</summary>
-    sealed class Tiny : IDisposable
-    {
-        public readonly HeadlessHost host;
-
-        public Tiny(Action<Scene> build, int width = 1280, int height = 720)
-        {
-            host = new HeadlessHost(null, width: width, height: height) { frameTime = Frame };
-            SceneManager.Register("T", build);
-            host.Boot("T");
-        }
-
-        public void Seconds(float s) => host.RunSeconds(s);
-
-        public void Dispose()
-        {
-            host.Dispose();
-            try { Directory.Delete(host.DataFolder, true); } catch (IOException) { }
-        }
-    }
+    static GameRun Tiny(Action<Scene> build, int width = 1280, int height = 720) => GameRun.Stage(build, width, height, Frame);
 
     static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) <= tol, $"expected {expected}, got {actual}");
@@ -56,8 +37,8 @@ public class TweenTests
     public void Colour_tween_from_black_to_white_swings_back_only_with_repeat(bool repeat, float seconds, float grey)
     {
         ImageColorLerpTween tw = null;
-        using var w = new Tiny(s => tw = BlackToWhite(repeat));
-        w.Seconds(seconds);
+        using var w = Tiny(s => tw = BlackToWhite(repeat));
+        w.RunSeconds(seconds);
         var c = tw.img.color;
         Assert.Equal(new Color(grey, grey, grey, 1f), new Color(MathF.Round(c.r, 4), MathF.Round(c.g, 4), MathF.Round(c.b, 4), c.a));
         Assert.Equal(repeat || seconds < 1f, tw.activated);
@@ -67,16 +48,16 @@ public class TweenTests
     public void Stopped_colour_tween_restarts_from_its_initial_colour_on_reset()
     {
         ImageColorLerpTween tw = null;
-        using var w = new Tiny(s => tw = BlackToWhite(repeat: false));
-        w.Seconds(2f);
+        using var w = Tiny(s => tw = BlackToWhite(repeat: false));
+        w.RunSeconds(2f);
         Assert.Equal(Color.white, tw.img.color);
 
         tw.ResetCounterAndColor();
         Assert.Equal(Color.black, tw.img.color);
         Assert.True(tw.activated);
-        w.Seconds(0.25f);
+        w.RunSeconds(0.25f);
         Assert.Equal(0.25f, tw.img.color.r, 4);
-        w.Seconds(1f);
+        w.RunSeconds(1f);
         Assert.Equal(Color.white, tw.img.color);
         Assert.False(tw.activated);
     }
@@ -93,7 +74,7 @@ public class TweenTests
     public void Position_tween_restarts_at_its_own_start_each_pass_or_holds_the_end(bool repeat, float seconds, float x, float y)
     {
         RectMoveFromToTween tw = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var rt = Ui.Rect("Moving", new GameObject("Canvas").transform);
             rt.anchoredPosition = new Vector2(10, 20);
@@ -101,7 +82,7 @@ public class TweenTests
             tw.finalPosition = new Vector3(110, -80, 7);
             tw.repeat = repeat;
         });
-        w.Seconds(seconds);
+        w.RunSeconds(seconds);
         Near(new Vector2(x, y), tw.rectTransform.anchoredPosition);
         Assert.Equal(new Vector3(10, 20, 0), tw.initialPos);
     }
@@ -110,7 +91,7 @@ public class TweenTests
     public void Looping_scale_grows_then_shrinks_back_frame_by_frame()
     {
         TransformScale ts = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var go = new GameObject("Pulse");
             go.transform.localScale = Vector3.One;
@@ -143,7 +124,7 @@ public class TweenTests
     {
         TransformRotateAround orbit = null;
         var centre = new Vector3(5, 1, -3);
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var target = new GameObject("Target");
             target.transform.position = centre;
@@ -156,7 +137,7 @@ public class TweenTests
             orbit.unscaledTime = unscaled;
         });
         Time.timeScale = timeScale;
-        w.Seconds(1f);
+        w.RunSeconds(1f);
         var tr = orbit.transform;
         if (turns)
         {
@@ -182,7 +163,7 @@ public class TweenTests
     public void Orbit_axis_comes_from_its_direction(Direction direction, float x, float y, float z)
     {
         TransformRotateAround orbit = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             orbit = new GameObject("Moon").AddComponent<TransformRotateAround>();
             orbit.aroundTarget = new GameObject("Target").transform;
@@ -199,7 +180,7 @@ public class TweenTests
         try
         {
             QualitySettings.vSyncCount = 1;
-            using var w = new Tiny(_ => new GameObject("Fps").AddComponent<FPSTarget>());
+            using var w = Tiny(_ => new GameObject("Fps").AddComponent<FPSTarget>());
             w.host.Step();
             Assert.Equal(0, QualitySettings.vSyncCount);
             Assert.Equal(30, Application.targetFrameRate);
@@ -227,7 +208,7 @@ public class TweenTests
     public void Finger_trail_grows_follows_the_pointer_as_a_chain_and_restarts_after_release(int width, int height)
     {
         FingerTrail trail = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var canvas = Ui.Canvas("Canvas", 0);
             // An off-centre holder, so the trail must place itself in the canvas and not its parent.
@@ -272,7 +253,7 @@ public class TweenTests
     public void Finger_trail_disable_hides_every_element_while_held()
     {
         FingerTrail trail = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var canvas = Ui.Canvas("Canvas", 0);
             trail = canvas.gameObject.AddComponent<FingerTrail>();
@@ -290,7 +271,7 @@ public class TweenTests
     {
         FaceCamera face = null;
         Camera cam = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
             camGo.transform.position = new Vector3(0, 5, -10);
@@ -312,15 +293,15 @@ public class TweenTests
     public void Lifetime_destroys_its_object_after_that_much_game_time()
     {
         GameObject go = null;
-        using var w = new Tiny(_ => { go = new GameObject("Spark"); go.AddComponent<Lifetime>().lifetime = 0.5f; });
-        w.Seconds(0.25f);
+        using var w = Tiny(_ => { go = new GameObject("Spark"); go.AddComponent<Lifetime>().lifetime = 0.5f; });
+        w.RunSeconds(0.25f);
         Time.timeScale = 0f;
-        w.Seconds(1f);
+        w.RunSeconds(1f);
         Assert.False(go == null);
         Time.timeScale = 1f;
-        w.Seconds(0.2f);
+        w.RunSeconds(0.2f);
         Assert.False(go == null);
-        w.Seconds(0.1f);
+        w.RunSeconds(0.1f);
         Assert.True(go == null);
     }
 
@@ -328,7 +309,7 @@ public class TweenTests
     public void Move_up_drifts_along_the_objects_own_up_axis()
     {
         MoveUp mover = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var go = new GameObject("Bubble");
             go.transform.position = new Vector3(1, 2, 3);
@@ -337,7 +318,7 @@ public class TweenTests
             mover = go.AddComponent<MoveUp>();
             mover.speed = 2f;
         });
-        w.Seconds(1f);
+        w.RunSeconds(1f);
         Near(new Vector3(-1, 2, 3), mover.transform.position);
     }
 
@@ -347,7 +328,7 @@ public class TweenTests
     public void Canvas_bounds_stretch_the_panel_over_the_screen_once(bool alreadyApplied)
     {
         SetCanvasBounds fit = null;
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var panel = Ui.Rect("Panel", Ui.Canvas("Canvas", 0).transform);
             panel.anchorMin = new Vector2(0.2f, 0.3f); panel.anchorMax = new Vector2(0.4f, 0.5f);
@@ -400,7 +381,7 @@ public class TweenTests
     {
         // Every tween here runs from 0 to 1 in its first channel.
         Func<float> value = null;
-        using var w = new Tiny(_ => value = ZeroLengthTween(kind, repeat));
+        using var w = Tiny(_ => value = ZeroLengthTween(kind, repeat));
         for (int f = 0; f < 4; f++)
         {
             w.host.Step();
@@ -414,7 +395,7 @@ public class TweenTests
     [Fact]
     public void All_behaviours_together_run_without_allocating_per_frame()
     {
-        using var w = new Tiny(_ =>
+        using var w = Tiny(_ =>
         {
             var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
             camGo.AddComponent<Camera>();

@@ -2,12 +2,27 @@ using ComicTennis.Engine;
 using ComicTennis.Tools;
 
 // Draws every character, racket, card and portrait into one contact sheet.
-if (args.Length != 1)
+// It runs on a fresh temporary data folder unless --data DIR names one.
+const string Usage = "usage: Gallery OUT_FOLDER [--data DIR]";
+var options = new List<string>(args);
+using var data = ToolDataFolder.Take(options, out string dataError);
+if (data == null || options.Count != 1)
 {
-    Console.Error.WriteLine("usage: Gallery OUT_FOLDER");
+    if (dataError != null) Console.Error.WriteLine("Gallery: " + dataError + ".");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
-GalleryShooter.outputFolder = Path.GetFullPath(args[0]);
+GalleryShooter.outputFolder = Path.GetFullPath(options[0]);
+// Made before the window opens, so a path that cannot be a folder is refused at once, not after the drawing.
+try
+{
+    Directory.CreateDirectory(GalleryShooter.outputFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine("Gallery: " + GalleryShooter.outputFolder + ": cannot be used as the output folder (" + e.Message + ").");
+    return 2;
+}
 int code = RaylibHost.Run(() => SceneManager.Register(GalleryShooter.SceneName, GalleryShooter.Build), GalleryShooter.SceneName,
     new RaylibHostOptions { hidden = true, msaa = false, quitAfterSeconds = 120 });
 if (code != 0) return code;

@@ -5,22 +5,41 @@ using ComicTennis.Scenes;
 
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it
 // also waits until a scene other than the persistent one is in and no fade is running.
-// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name.
+// --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name;
+// --size WxH opens the window at that size (the window keeps to its minimum size).
+// The game runs on a fresh temporary data folder unless --data DIR names one.
+const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--size WxH] [--data DIR]";
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
 int width = 1280, height = 720;
-for (int i = 0; i < args.Length; i++)
+var options = new List<string>(args);
+using var data = ToolDataFolder.Take(options, out string dataError);
+if (data == null)
 {
-    if (args[i] == "--settled") settled = true;
-    else if (args[i] == "--scene" && i + 1 < args.Length) { scene = args[++i]; settled = true; }
-    else if (args[i] == "--show" && i + 1 < args.Length) { show = args[++i]; settled = true; }
-    else if (args[i] == "--size" && i + 1 < args.Length && TryParseSize(args[++i], out width, out height)) { }
-    else rest.Add(args[i]);
+    Console.Error.WriteLine("Screenshot: " + dataError + ".");
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+for (int i = 0; i < options.Count; i++)
+{
+    if (options[i] == "--settled") settled = true;
+    else if (options[i] == "--scene" && i + 1 < options.Count) { scene = options[++i]; settled = true; }
+    else if (options[i] == "--show" && i + 1 < options.Count) { show = options[++i]; settled = true; }
+    else if (options[i] == "--size" && i + 1 < options.Count)
+    {
+        var wh = options[++i].Split('x');
+        if (wh.Length != 2 || !int.TryParse(wh[0], out width) || !int.TryParse(wh[1], out height) || width <= 0 || height <= 0)
+        {
+            Console.Error.WriteLine($"Screenshot: '{options[i]}' is not a window size like 1280x720.");
+            return 2;
+        }
+    }
+    else rest.Add(options[i]);
 }
 if (rest.Count < 1 || rest.Count > 2)
 {
-    Console.Error.WriteLine("usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--size WxH]");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 float seconds = 3f;
@@ -28,6 +47,19 @@ if (rest.Count == 2 && (!float.TryParse(rest[1], NumberStyles.Float, CultureInfo
 {
     Console.Error.WriteLine($"Screenshot: '{rest[1]}' is not a number of seconds.");
     return 2;
+}
+if (scene != null)
+{
+    // Only a content scene can be switched to; the persistent one is always there.
+    GameScenes.Register();
+    var names = new List<string>();
+    for (int i = 0; SceneManager.GetSceneNameByBuildIndex(i) is string name; i++)
+        if (name != ApplicationKeyValues.SN_PERSISTENT_SCENE) names.Add(name);
+    if (!names.Contains(scene))
+    {
+        Console.Error.WriteLine($"Screenshot: there is no scene '{scene}'; the scenes are: {string.Join(", ", names.Select(n => "'" + n + "'"))}.");
+        return 2;
+    }
 }
 string output = Path.GetFullPath(rest[0]);
 if (File.Exists(output)) File.Delete(output);
@@ -58,13 +90,6 @@ Func<bool> settledNow = () =>
     }
     return true;
 };
-
-static bool TryParseSize(string text, out int w, out int h)
-{
-    w = 1280; h = 720;
-    var parts = text.Split('x');
-    return parts.Length == 2 && int.TryParse(parts[0], out w) && int.TryParse(parts[1], out h) && w >= 320 && h >= 200;
-}
 
 static GameObject FindAnywhere(string name)
 {

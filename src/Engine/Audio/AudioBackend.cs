@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 /// Hooks the windowed host calls so the sound device can live beside the renderer. They start out
 /// wired to <see cref="RaylibAudio"/>; the headless host never calls them and stays silent.
 /// </summary>
-public static class AudioBackend
+internal static class AudioBackend
 {
     /// <summary>Called once after the window opens.</summary>
     public static Action start = RaylibAudio.Start;

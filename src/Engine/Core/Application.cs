@@ -25,7 +25,10 @@ public static class Application
     public static int targetFrameRate = 60;
     public static bool isPlaying { get; internal set; }
     public static bool quitRequested { get; internal set; }
-    /// <summary>Raised once when the program is about to end.</summary>
+    /// <summary>
+    /// Raised once on the main thread when the run ends (the window closes, a termination signal, a
+    /// quit request), before the window and the world go away: the place to save.
+    /// </summary>
     public static event Action quitting;
 
     public static void Quit() => quitRequested = true;

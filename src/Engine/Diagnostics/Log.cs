@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace ComicTennis.Engine;
 
 public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
@@ -5,7 +7,7 @@ public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>The game's log: written to the console and kept in memory, where tests read it.</summary>
-public static class Log
+public static partial class Log
 {
     static readonly List<LogEntry> entries = new();
     static readonly object gate = new();
@@ -26,9 +28,17 @@ public static class Log
             entries.Add(new LogEntry(level, message, Time.frameCount));
         }
         if (!echoToConsole) return;
-        if (level == LogLevel.Info) Console.Out.WriteLine(message);
-        else Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + message);
+        string plain = ConsoleText(message);
+        if (level == LogLevel.Info) Console.Out.WriteLine(plain);
+        else Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + plain);
     }
+
+    /// <summary>The message as the console shows it: the interface's rich-text tags removed, every other character kept.</summary>
+    internal static string ConsoleText(string message)
+        => message == null || message.IndexOf('<') < 0 ? message : RichTextTag().Replace(message, "");
+
+    [GeneratedRegex("</?(?:b|i|u|s|color|size)(?:=[^<>]*)?>", RegexOptions.CultureInvariant)]
+    private static partial Regex RichTextTag();
 
     /// <summary>A copy of what has been written since the last <see cref="Clear"/>.</summary>
     public static List<LogEntry> Entries { get { lock (gate) return new List<LogEntry>(entries); } }

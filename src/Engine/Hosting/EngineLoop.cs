@@ -16,6 +16,8 @@ namespace ComicTennis.Engine;
 public static class EngineLoop
 {
     static IBackend backend;
+    // Process wiring, not run state: a reset never clears it.
+    static readonly List<Action> newRunResets = new();
 
     public static IBackend Backend => backend;
 
@@ -25,10 +27,24 @@ public static class EngineLoop
         ShutdownWorld();
         Runtime.Reset(); Scheduler.Reset(); SceneManager.Reset(); Time.Reset(); Input.Reset();
         PhysicsStep.Reset(); EventSystem.Reset(); UILayout.Reset(); RenderSettings.Reset(); Application.Reset();
-        SoftwareMixer.Reset(); AudioLog.Clear();
+        SoftwareMixer.Reset(); AudioLog.Clear(); Resources.Clear(); DeviceClock.Use(null);
+        QualitySettings.Reset(); Screen.fullScreen = false;
         MeshRenderer.all.Clear(); InstancedRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
+        Action[] others;
+        lock (newRunResets) others = newRunResets.ToArray();
+        foreach (var reset in others) reset();
         backend = newBackend;
         Application.isPlaying = true;
+    }
+
+    /// <summary>
+    /// Registers the reset of state kept outside the engine (a game's statics); every later
+    /// <see cref="Reset"/> calls it after the engine's own, so each run starts as the first did.
+    /// </summary>
+    public static void OnNewRun(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (newRunResets) newRunResets.Add(reset);
     }
 
     /// <summary>Disables and destroys every object of the previous run, so its subscriptions end.</summary>

@@ -13,14 +13,19 @@ public sealed class HeadlessHost : IBackend, IDisposable
     int scriptHead;
     double clock;
     DateTime deviceTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+    // A folder made here is this run's alone and goes with it; a folder given is the caller's.
+    readonly bool ownsDataFolder;
 
     /// <summary>Called at the render step of every frame, for tests that look at the drawn state.</summary>
     public Action onRender;
     public int FramesRun { get; private set; }
+    /// <summary>Ends the run after the current frame, as the window's close button does.</summary>
     public bool CloseRequested { get; set; }
+    /// <summary>The run has ended: <see cref="Application.quitting"/> was raised and no further frame runs.</summary>
+    public bool HasQuit { get; private set; }
 
     /// <param name="registerScenes">Registers the game's scenes with their builders.</param>
-    /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null.</param>
+    /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null, removed again on <see cref="Dispose"/>.</param>
     public HeadlessHost(Action registerScenes, string dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
     {
         EngineLoop.Reset(this);
@@ -28,6 +33,7 @@ public sealed class HeadlessHost : IBackend, IDisposable
         Log.Clear();
         Rng.InitState(seed);
         EngineLoop.SetScreenSize(width, height);
+        ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "comictennis-" + Guid.NewGuid().ToString("N"));
         Application.persistentDataPath = DataFolder;
         DeviceClock.Use(() => deviceTime);
@@ -47,15 +53,29 @@ public sealed class HeadlessHost : IBackend, IDisposable
 
     public void SetNextFrameTime(float seconds) => nextFrameTime = seconds;
 
+    /// <summary>Runs frames; a quit request (<see cref="Application.Quit"/> or <see cref="CloseRequested"/>) ends the run after its frame.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) { EngineLoop.RunFrame(); FramesRun++; }
+        for (int i = 0; i < frames && !HasQuit; i++)
+        {
+            EngineLoop.RunFrame();
+            FramesRun++;
+            if (Application.quitRequested || CloseRequested) Quit();
+        }
+    }
+
+    /// <summary>Ends the run now, as closing the window or a termination signal does: raises <see cref="Application.quitting"/> once.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Application.RaiseQuitting();
     }
 
     /// <summary>Steps until the condition holds (checked after each frame); false if it never did within the budget.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
     {
-        for (int i = 0; i < maxFrames; i++)
+        for (int i = 0; i < maxFrames && !HasQuit; i++)
         {
             if (condition()) return true;
             Step();
@@ -116,5 +136,8 @@ public sealed class HeadlessHost : IBackend, IDisposable
     {
         EngineLoop.ShutdownWorld();
         DeviceClock.Use(null);
+        if (!ownsDataFolder) return;
+        try { Directory.Delete(DataFolder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -2,7 +2,9 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// Pointer and keys as read at the start of the frame. The left mouse button (0) is the primary
-/// touch; positions are window pixels from the top-left corner.
+/// touch; positions are window pixels from the top-left corner. A press and a release that both
+/// arrive within one frame count as both: the flags show each, and <see cref="frameEvents"/> keeps
+/// every event of the frame in order, with its own position, for the interface and for swipes.
 /// </summary>
 public static class Input
 {
@@ -10,6 +12,8 @@ public static class Input
     static readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
     static readonly bool[] keyHeld = new bool[(int)KeyCode.Count], keyDown = new bool[(int)KeyCode.Count], keyUp = new bool[(int)KeyCode.Count];
     static readonly System.Text.StringBuilder typed = new();
+    static InputEvent[] events = new InputEvent[32];
+    static int eventCount;
 
     public static Vector2 mousePosition { get; private set; }
     public static Vector2 mouseScrollDelta { get; private set; }
@@ -22,16 +26,20 @@ public static class Input
     public static bool anyKeyDown { get; private set; }
     /// <summary>Characters typed this frame, for input fields.</summary>
     public static string inputString => typed.ToString();
+    /// <summary>This frame's events in the order they arrived; valid until the next frame begins.</summary>
+    public static ReadOnlySpan<InputEvent> frameEvents => new(events, 0, eventCount);
 
     internal static void BeginFrame()
     {
         Array.Clear(down); Array.Clear(up); Array.Clear(keyDown); Array.Clear(keyUp);
-        anyKeyDown = false; mouseScrollDelta = Vector2.Zero; typed.Clear();
+        anyKeyDown = false; mouseScrollDelta = Vector2.Zero; typed.Clear(); eventCount = 0;
     }
 
     /// <summary>Applies one event to this frame's state.</summary>
     internal static void Apply(in InputEvent e)
     {
+        if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
+        events[eventCount++] = e;
         switch (e.kind)
         {
             case InputEventKind.PointerMove: mousePosition = e.position; break;

@@ -25,7 +25,7 @@ public static class PhysicsStep
     /// <summary>Throws the physics world away with its bodies, for a new run.</summary>
     internal static void Reset()
     {
-        stepper = null; accumulator = 0;
+        stepper = null; accumulator = 0; maxStepsPerFrame = 16;
         PhysicsWorld.Reset();
         Physics.Reset();
     }

@@ -18,7 +18,7 @@ public static class Time
 
     internal static void Reset()
     {
-        timeScale = 1f; deltaTime = unscaledDeltaTime = time = unscaledTime = 0; frameCount = 0;
+        timeScale = 1f; maximumDeltaTime = 1f / 3f; fixedDeltaTime = 1f / 240f; deltaTime = unscaledDeltaTime = time = unscaledTime = 0; frameCount = 0;
     }
 
     internal static void Advance(float realDelta)

@@ -2,12 +2,14 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// Root of an interface. Lays out its rectangles in a 1280 x 720 reference space scaled to the
-/// window (blending width and height matches, as phones' canvases do) and centred.
+/// window and centred. By default the whole reference space stays visible at any window shape, and
+/// the longer axis of a window gains room for the anchored layouts to spread into.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 referenceResolution = new(1280, 720);
-    /// <summary>0 matches the window's width, 1 its height; in between blends them logarithmically.</summary>
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.Expand;
+    /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 matches the window's width, 1 its height; in between blends them logarithmically.</summary>
     public float matchWidthOrHeight = 0.5f;
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int sortingOrder;
@@ -22,7 +24,9 @@ public sealed class Canvas : Component
     {
         get
         {
-            float lw = MathF.Log2(Screen.width / referenceResolution.X), lh = MathF.Log2(Screen.height / referenceResolution.Y);
+            float sw = Screen.width / referenceResolution.X, sh = Screen.height / referenceResolution.Y;
+            if (screenMatchMode == ScreenMatchMode.Expand) return MathF.Min(sw, sh);
+            float lw = MathF.Log2(sw), lh = MathF.Log2(sh);
             return MathF.Pow(2, lw + (lh - lw) * matchWidthOrHeight);
         }
     }

@@ -15,10 +15,35 @@ public static class EventSystem
 
     public static Graphic hoveredGraphic => hovered;
 
+    /// <summary>
+    /// Hands this frame's pointer events to the interface one at a time, in order, each at its own
+    /// position: a press and a release in one frame are a click, two in one frame are two clicks.
+    /// </summary>
     internal static void Process()
     {
         UILayout.Build();
-        var p = Input.mousePosition;
+        bool handled = false, pressedNow = false;
+        var events = Input.frameEvents;
+        for (int i = 0; i < events.Length; i++)
+        {
+            ref readonly var e = ref events[i];
+            if (e.kind != InputEventKind.PointerMove && e.button != 0) continue;
+            if (e.kind != InputEventKind.PointerMove && e.kind != InputEventKind.PointerDown && e.kind != InputEventKind.PointerUp) continue;
+            // The previous event may have opened or closed part of the interface.
+            if (handled) UILayout.Build();
+            handled = true;
+            var sel = Hover(e.position);
+            if (e.kind == InputEventKind.PointerDown) { Press(sel, e.position); pressedNow = true; }
+            else if (e.kind == InputEventKind.PointerUp) Release(sel);
+        }
+        if (!handled) Hover(Input.mousePosition);
+        // Held and not pressed this frame: the control under the press follows the pointer.
+        if (!pressedNow && Input.GetMouseButton(0) && pressedSel != null && pressedSel.IsInteractable())
+            pressedSel.CallDrag(Input.mousePosition);
+    }
+
+    static Selectable Hover(Vector2 p)
+    {
         hovered = UILayout.HitTest(p);
         var sel = hovered != null ? hovered.gameObject.GetComponentInParents<Selectable>() : null;
         if (!ReferenceEquals(sel, hoveredSel))
@@ -27,24 +52,23 @@ public static class EventSystem
             hoveredSel = sel;
             if (sel != null) sel.hovered = true;
         }
-        if (Input.GetMouseButtonDown(0))
-        {
-            pressStartedOverUI = hovered != null;
-            pressedSel = sel != null && sel.IsInteractable() ? sel : null;
-            if (pressedSel != null) { pressedSel.pressed = true; pressedSel.CallPointerDown(p); }
-        }
-        else if (Input.GetMouseButton(0) && pressedSel != null && pressedSel.IsInteractable())
-            pressedSel.CallDrag(p);
-        if (Input.GetMouseButtonUp(0))
-        {
-            var target = pressedSel;
-            pressedSel = null;
-            if (target != null)
-            {
-                target.pressed = false;
-                if (ReferenceEquals(target, sel) && target.IsInteractable() && target.isActiveAndEnabled) target.CallPointerClick();
-            }
-        }
+        return sel;
+    }
+
+    static void Press(Selectable sel, Vector2 p)
+    {
+        pressStartedOverUI = hovered != null;
+        pressedSel = sel != null && sel.IsInteractable() ? sel : null;
+        if (pressedSel != null) { pressedSel.pressed = true; pressedSel.CallPointerDown(p); }
+    }
+
+    static void Release(Selectable sel)
+    {
+        var target = pressedSel;
+        pressedSel = null;
+        if (target == null) return;
+        target.pressed = false;
+        if (ReferenceEquals(target, sel) && target.IsInteractable() && target.isActiveAndEnabled) target.CallPointerClick();
     }
 
     internal static void Reset() { hovered = null; hoveredSel = pressedSel = null; pressStartedOverUI = false; }

@@ -1,7 +1,7 @@
 namespace ComicTennis.Engine;
 
 /// <summary>One graphic placed for this frame: window-pixel rectangle, effective alpha and pointer state.</summary>
-public struct UIDrawItem
+internal struct UIDrawItem
 {
     public Graphic graphic;
     /// <summary>Rectangle in window pixels, after the canvas scale and the object's own scale.</summary>

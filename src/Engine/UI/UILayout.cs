@@ -1,7 +1,7 @@
 namespace ComicTennis.Engine;
 
 /// <summary>Walks the canvases in drawing order and places every visible graphic; reused every frame.</summary>
-public static class UILayout
+internal static class UILayout
 {
     static UIDrawItem[] items = new UIDrawItem[256];
     static int count;

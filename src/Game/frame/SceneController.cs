@@ -22,23 +22,36 @@ public sealed class SceneController : Component
 
     readonly WaitForEndOfFrame endOfFrame = WaitForEndOfFrame.Instance;
 
+    /// <summary>
+    /// A change of scene (the boot's included) is under way, from the request to the end of its fade in;
+    /// wider than <see cref="isFading"/>, which is clear during the unload and the load.
+    /// </summary>
+    public bool IsSwitching { get; private set; }
+
     protected override void Start() => StartCoroutine(Boot());
 
     IEnumerator Boot()
     {
+        IsSwitching = true;
         faderCanvasGroup.alpha = 1f;
         yield return StartCoroutine(LoadSceneAndSetActive(startingScene));
         StartCoroutine(Fade(0f));
     }
 
-    /// <summary>The one public way to change scene.</summary>
+    /// <summary>
+    /// The one public way to change scene. A request while a change is under way is not queued and
+    /// changes nothing but the click: stopping time or recording a scene that is never entered
+    /// would leave the game frozen with a save that names the wrong scene.
+    /// </summary>
     public void FadeAndLoadScene(string sceneName)
     {
         dataManager.PlayClick();
+        if (isFading || IsSwitching) return;
+        IsSwitching = true;
         Time.timeScale = 0f;
         dataManager.playerData.currentScene = sceneName;
         dataManager.SaveData();
-        if (!isFading) StartCoroutine(FadeAndSwitchScenes(sceneName));
+        StartCoroutine(FadeAndSwitchScenes(sceneName));
     }
 
     IEnumerator FadeAndSwitchScenes(string sceneName)
@@ -76,6 +89,8 @@ public sealed class SceneController : Component
         }
         faderCanvasGroup.alpha = finalAlpha;
         isFading = false;
+        // A fade in is the last step of every change of scene.
+        if (finalAlpha == 0f) IsSwitching = false;
         faderCanvasGroup.blocksRaycasts = false;
     }
 }

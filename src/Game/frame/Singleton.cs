@@ -12,6 +12,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     static T instance;
     static readonly object lockObject = new();
 
+    static Singleton() => EngineLoop.OnNewRun(ResetForNewRun);
+
     protected Singleton() { }
 
     static PrefabAttribute prefabAttribute => typeof(T).GetCustomAttribute<PrefabAttribute>(false);

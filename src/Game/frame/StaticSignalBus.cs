@@ -9,6 +9,9 @@ public static class StaticSignalBus<T>
 {
     static Action<T>[] events = Array.Empty<Action<T>>();
 
+    // A subscriber a run forgot to remove must not hear the next run's signals.
+    static StaticSignalBus() => EngineLoop.OnNewRun(Dispose);
+
     /// <summary>Appends the handler; the same handler may be in the list more than once.</summary>
     public static void Subscribe(Action<T> handler)
     {

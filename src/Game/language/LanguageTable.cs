@@ -4,13 +4,42 @@ namespace ComicTennis.Language;
 public static class LanguageTable
 {
     public const string FileName = "Lang.xml";
-    static string text;
+    /// <summary>The file to read; null for the shipped one. Tests point it elsewhere.</summary>
+    public static string path;
+    static string text, textPath;
 
+    /// <summary>Reads and checks the table once; throws <see cref="LanguageTableException"/> when it is missing or broken.</summary>
+    public static string Load()
+    {
+        string file = path ?? AssetFiles.PathOf(FileName);
+        if (text == null || textPath != file)
+        {
+            text = Read(file);
+            textPath = file;
+        }
+        return text;
+    }
+
+    /// <summary>Registers the table as the asset "Lang"; throws <see cref="LanguageTableException"/> when it is missing or broken.</summary>
     public static TextAsset Register()
     {
-        text ??= AssetFiles.ReadText(FileName);
-        var asset = new TextAsset(TranslationManager.RESOURCE_LANG, text);
+        var asset = new TextAsset(TranslationManager.RESOURCE_LANG, Load());
         Resources.Register(TranslationManager.RESOURCE_LANG, asset);
         return asset;
+    }
+
+    /// <summary>The table's text, once it is known to parse.</summary>
+    public static string Read(string file)
+    {
+        // A shipped asset: without it every label would be blank, so the start stops with the reason.
+        if (!File.Exists(file)) throw new LanguageTableException($"the file is missing ({file}).");
+        string content;
+        try { content = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LanguageTableException("the file cannot be read: " + e.Message);
+        }
+        if (!TranslationManager.TryParse(content, out _, out string error)) throw new LanguageTableException(error);
+        return content;
     }
 }

@@ -39,25 +39,62 @@ public sealed class TranslationManager : Component
 
     protected override void Start() => SetLanguageFromSettings();
 
+    /// <summary>Deepest element nesting a table may have; the game's own goes two deep.</summary>
+    public const int MaxDepth = 16;
+
     /// <summary>
     /// Parses the table without document types or outside references, so nothing in the text can
     /// reach a file or the network; a broken table is reported and read as empty.
     /// </summary>
     public static XmlDocument Parse(string text)
     {
+        if (TryParse(text, out var doc, out string error)) return doc;
+        Log.Error("<b>[TranslationManager]</b> - Lang.xml cannot be read: " + error);
+        return null;
+    }
+
+    /// <summary>
+    /// Parses the table and refuses nesting deeper than <see cref="MaxDepth"/>: reading the texts walks
+    /// the tree recursively, and a deep enough one would overflow the stack.
+    /// </summary>
+    public static bool TryParse(string text, out XmlDocument doc, out string error)
+    {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true };
-        var doc = new XmlDocument { XmlResolver = null };
+        doc = null;
+        var parsed = new XmlDocument { XmlResolver = null };
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            doc.Load(reader);
-            return doc;
+            using var reader = XmlReader.Create(new StringReader(text ?? ""), settings);
+            parsed.Load(reader);
         }
         catch (XmlException e)
         {
-            Log.Error("<b>[TranslationManager]</b> - Lang.xml cannot be read: " + e.Message);
-            return null;
+            error = e.Message;
+            return false;
         }
+        if (DeeperThan(parsed, MaxDepth))
+        {
+            error = $"elements nest deeper than {MaxDepth} levels.";
+            return false;
+        }
+        doc = parsed;
+        error = null;
+        return true;
+    }
+
+    // Walks the tree without recursion, which is the point.
+    static bool DeeperThan(XmlNode root, int limit)
+    {
+        XmlNode node = root.FirstChild;
+        int depth = 0;
+        while (node != null)
+        {
+            if (depth > limit) return true;
+            if (node.FirstChild != null) { node = node.FirstChild; depth++; continue; }
+            while (node != null && node.NextSibling == null) { node = node.ParentNode; depth--; if (node == root) return false; }
+            node = node?.NextSibling;
+        }
+        return false;
     }
 
     /// <summary>The settings panel's language choice: 0 is Spanish, anything else English.</summary>

@@ -6,6 +6,8 @@ namespace ComicTennis.Language;
 public sealed class UITextTranslator : Component
 {
     public UITextIDs textID;
+    /// <summary>A key of the table beyond <see cref="UITextIDs"/>; when set it is shown in place of <see cref="textID"/>.</summary>
+    public string textKey;
     public bool setTextToUpper;
     public Text txt;
 
@@ -25,7 +27,8 @@ public sealed class UITextTranslator : Component
     void Translate(SignalTranslateUI signal)
     {
         if (txt == null || signal.translationManager == null) return;
-        string text = signal.translationManager.GetUITextFromID(textID);
+        var manager = signal.translationManager;
+        string text = string.IsNullOrEmpty(textKey) ? manager.GetUITextFromID(textID) : manager.GetUITextFromID(textKey);
         txt.text = setTextToUpper ? text.ToUpperInvariant() : text;
     }
 }

@@ -33,6 +33,16 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A picture over the whole window that keeps its proportions, cut to the window's shape; it never takes the pointer.</summary>
+    public static Image Backdrop(string name, Transform parent, Sprite sprite)
+    {
+        var img = Picture(name, parent, sprite);
+        img.coverAspect = true;
+        img.raycastTarget = false;
+        img.rectTransform.Stretch();
+        return img;
+    }
+
     public static Text Label(string name, Transform parent, string text, float size, Color color, float outline = 0)
     {
         var go = new GameObject(name, parent);

@@ -14,12 +14,12 @@ public sealed partial class DataManager
     /// <summary>Energy as a fraction of the maximum.</summary>
     public Image imgEnergyFill;
 
+    const double TimerTextLimit = 86_400;
     static string[] timerTexts;
     static string[] energyTexts;
 
     readonly ConcurrentQueue<TimeRequest> arrivedTimeAnswers = new();
     readonly CancellationTokenSource timeRequestsStop = new();
-    Action quitHandler;
     /// <summary>The time request sent last, for tests that wait on the answer.</summary>
     internal TimeRequest lastTimeRequest;
 
@@ -53,8 +53,9 @@ public sealed partial class DataManager
         if (txtEnergyTimer != null) txtEnergyTimer.text = TimeLeftText(playerData.energyReloadTimer);
         if (playerData.energyReloadTimer >= ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS)
         {
-            Energy = playerData.energy + 1;
+            // The timer starts over before the point is written, so the save that follows never holds a full timer.
             playerData.energyReloadTimer = 0f;
+            Energy = playerData.energy + 1;
         }
     }
 
@@ -118,25 +119,15 @@ public sealed partial class DataManager
         yield return null;
     }
 
-    // The clock is read once more on the way out; nothing saves after it, so the file keeps the last saved reading.
-    internal void OnApplicationQuit()
-    {
-        if (this != null && gameObject.activeInHierarchy) StartCoroutine(GetTime());
-    }
-
-    void ListenForQuit()
-    {
-        quitHandler ??= OnApplicationQuit;
-        Application.quitting -= quitHandler;
-        Application.quitting += quitHandler;
-    }
-
     static string Shorten(string s) => s.Length <= 64 ? s : s.Substring(0, 64) + "...";
 
     /// <summary>"mm:ss" of the time left to the next point; cached, so the per-frame refresh allocates nothing.</summary>
     internal static string TimeLeftText(float reloadTimer)
     {
-        double left = ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS - (double)reloadTimer;
+        // A span of an undefined or huge number throws. A timer past the period has its point due, so nothing is left;
+        // none the game runs falls a day below zero.
+        double timer = double.IsNaN(reloadTimer) ? 0.0 : Math.Clamp(reloadTimer, -TimerTextLimit, ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS);
+        double left = ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS - timer;
         var span = TimeSpan.FromMilliseconds(Math.Round(left * 1000.0));
         long wholeSeconds = Math.Abs((long)span.TotalSeconds);
         if (wholeSeconds > ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS) return span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);

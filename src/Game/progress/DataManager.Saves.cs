@@ -26,9 +26,16 @@ public sealed partial class DataManager
     public TranslationManager translationManager;
     public SceneController sceneController;
 
+    /// <summary>Tells the player that a save failed, with the reason; set in the scene.</summary>
+    public SaveNotice saveNotice;
+
     bool startedUp;
-    // A progress file that could be neither read nor set aside is never saved over this run.
+    // A file that could be neither read nor set aside is never saved over this run.
     bool progressFileHeld;
+    bool settingsFileHeld;
+    // The scene's records as they were before any load: what a file's unusable values fall back to.
+    PlayerData startingRecord;
+    SettingsData startingSettings;
 
     // Other concerns of the manager subscribe their signal handlers here, so enable and disable stay in one place.
     partial void SubscribeSignals();
@@ -40,6 +47,9 @@ public sealed partial class DataManager
         if (startedUp) return;
         startedUp = true;
         BuildPaths();
+        RemoveStaleTemps();
+        startingRecord = SaveCodec.Copy(playerData);
+        startingSettings = SaveCodec.Copy(settingsData);
         SaveDefaultData();
         LoadSettings();
         LoadData();
@@ -65,17 +75,38 @@ public sealed partial class DataManager
     {
         if (dataPath == null) BuildPaths();
         if (progressFileHeld) return;
-        SaveStore.Save(dataPath, playerData);
+        if (!SaveStore.Save(dataPath, playerData, out string failure)) ShowSaveFailure(failure);
     }
 
     /// <summary>Writes the settings to "settings.dat", replacing the file.</summary>
     public void SaveSettings()
     {
         if (settingsDataPath == null) BuildPaths();
-        SaveStore.Save(settingsDataPath, settingsData);
+        if (settingsFileHeld) return;
+        if (!SaveStore.Save(settingsDataPath, settingsData, out string failure)) ShowSaveFailure(failure);
     }
 
-    void SaveDefaultData() => SaveStore.Save(defaultDataPath, playerData);
+    void SaveDefaultData()
+    {
+        if (!SaveStore.Save(defaultDataPath, playerData, out string failure)) ShowSaveFailure(failure);
+    }
+
+    void ShowSaveFailure(string reason)
+    {
+        if (saveNotice != null) saveNotice.Show(reason);
+    }
+
+    // A save killed between writing and renaming leaves its temporary file; the real file beside it is whole.
+    void RemoveStaleTemps()
+    {
+        SaveStore.RemoveStaleTemp(dataPath);
+        SaveStore.RemoveStaleTemp(defaultDataPath);
+        SaveStore.RemoveStaleTemp(settingsDataPath);
+    }
+
+    void MendProgress(PlayerData loaded) => loaded.MendFrom(startingRecord ?? new PlayerData());
+
+    void MendSettings(SettingsData loaded) => loaded.MendFrom(startingSettings ?? new SettingsData());
 
     /// <summary>Makes "playerData.dat" the live record when it exists and can be read; false otherwise.</summary>
     public bool LoadData()
@@ -86,7 +117,7 @@ public sealed partial class DataManager
             return false;
         }
         Log.Info("Loading File found in " + dataPath);
-        var loaded = SaveStore.LoadPlayerData(dataPath);
+        var loaded = SaveStore.LoadPlayerData(dataPath, MendProgress);
         // An undecodable file has been set aside by the store; the scene's record stays live.
         if (!loaded.IsLoaded)
         {
@@ -112,8 +143,17 @@ public sealed partial class DataManager
             return;
         }
         Log.Info("Loading Settings file found in " + settingsDataPath);
-        var loaded = SaveStore.LoadSettings(settingsDataPath);
-        if (loaded.IsLoaded) settingsData = loaded.Record;
+        var loaded = SaveStore.LoadSettings(settingsDataPath, MendSettings);
+        if (loaded.IsLoaded)
+        {
+            settingsFileHeld = false;
+            settingsData = loaded.Record;
+        }
+        else if (loaded.Status == LoadStatus.Unreadable && loaded.SetAsidePath == null)
+        {
+            settingsFileHeld = true;
+            Log.Error("<b>[DataManager]</b> -> " + settingsDataPath + " could not be read or set aside, so settings will not be saved over it in this run.");
+        }
     }
 
     /// <summary>Puts the starting progress back as the live record; the next save writes it to "playerData.dat".</summary>
@@ -121,7 +161,7 @@ public sealed partial class DataManager
     {
         if (!File.Exists(defaultDataPath)) return;
         Log.Warning("Now using default data in " + defaultDataPath);
-        var loaded = SaveStore.LoadPlayerData(defaultDataPath);
+        var loaded = SaveStore.LoadPlayerData(defaultDataPath, MendProgress);
         if (loaded.IsLoaded) playerData = loaded.Record;
     }
 

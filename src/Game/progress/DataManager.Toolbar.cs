@@ -16,7 +16,8 @@ public sealed partial class DataManager
     public void UpdateToolbarUI()
     {
         if (inputTxtPlayerName != null) inputTxtPlayerName.SetTextWithoutNotify(playerData.playerName);
-        if (txtPlayerName != null) txtPlayerName.text = playerData.playerName ?? "";
+        // A name field drawing into the label keeps it to the field's limit; a save may hold any length.
+        if (txtPlayerName != null && inputTxtPlayerName?.textComponent != txtPlayerName) txtPlayerName.text = playerData.playerName ?? "";
         if (txtPlayerHardCurrency != null) txtPlayerHardCurrency.text = playerData.hardCurrency.ToString(CultureInfo.InvariantCulture);
         if (txtPlayerSoftCurrency != null) txtPlayerSoftCurrency.text = playerData.softCurrency.ToString(CultureInfo.InvariantCulture);
         if (txtPlayerGachaUses != null) txtPlayerGachaUses.text = playerData.gachaUses.ToString(CultureInfo.InvariantCulture);

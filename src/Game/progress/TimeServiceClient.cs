@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Net;
 using System.Text;
 
 namespace ComicTennis.Progress;
@@ -19,8 +18,9 @@ internal sealed class TimeRequest
 }
 
 /// <summary>
-/// One HTTPS GET to the web time service on the host of "settings.json", with a timeout and a cap on
-/// the answer's size. The platform's certificate checks apply as they are.
+/// One HTTPS GET to the web time service on the host of "settings.json", with a timeout, a cap on
+/// the answer's size and no redirects. The platform's certificate checks apply as they are. An
+/// empty host means the device clock alone: no request is made.
 /// </summary>
 internal static class TimeServiceClient
 {
@@ -34,63 +34,81 @@ internal static class TimeServiceClient
     const int AnswerPrefixLength = 18;
     const string AnswerSuffix = "\"}";
 
-    static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
-    {
-        // Each request carries its own deadline, which also covers reading the body.
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    static readonly HttpClient client = NewClient(NewHandler());
 
     static bool settingsRead;
     static Uri settingsBase;
     static TimeSpan settingsTimeout;
     static int settingsMaxAnswer;
-    static Uri testBase;
-    static TimeSpan? testTimeout;
+    static TimeServiceStandIn standIn;
+    static HttpClient standInClient;
+
+    static TimeServiceClient() => EngineLoop.OnNewRun(() => UseStandIn(null));
 
     /// <summary>
-    /// Tests point the client at a stub on 127.0.0.1 (plain HTTP allowed there only) with an optional
-    /// shorter timeout; null goes back to the shipped setting.
+    /// Tests answer the requests themselves: with a stand-in set, a request goes over plain HTTP
+    /// through its connections (no socket, no certificate) and completes before <see cref="Send"/>
+    /// returns. Null goes back to the network. A new run clears it.
     /// </summary>
-    internal static void UseTestService(Uri baseAddress, TimeSpan? timeout = null)
+    internal static void UseStandIn(TimeServiceStandIn value)
     {
-        if (baseAddress != null && !(baseAddress.IsAbsoluteUri && IPAddress.TryParse(baseAddress.Host, out var ip)
-            && IPAddress.IsLoopback(ip) && (baseAddress.Scheme == Uri.UriSchemeHttp || baseAddress.Scheme == Uri.UriSchemeHttps)))
-            throw new ArgumentException("Only a loopback address can stand in for the time service.", nameof(baseAddress));
-        testBase = baseAddress;
-        testTimeout = baseAddress == null ? null : timeout;
+        standInClient?.Dispose();
+        standIn = value;
+        if (value == null) { standInClient = null; return; }
+        var handler = NewHandler();
+        handler.ConnectCallback = (context, _) => ValueTask.FromResult(value.connect(context.DnsEndPoint.Host));
+        standInClient = NewClient(handler);
     }
 
-    /// <summary>Starts the request in the background; its answer is queued on <paramref name="deliverTo"/>.</summary>
+    // A redirect is an answer, never followed: the time comes from the configured host or not at all.
+    static SocketsHttpHandler NewHandler() => new() { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false };
+
+    // Each request carries its own deadline, which also covers reading the body.
+    static HttpClient NewClient(SocketsHttpHandler handler) => new(handler) { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Starts the request in the background (a stand-in answers at once); its answer is queued on <paramref name="deliverTo"/>.</summary>
     public static TimeRequest Send(ConcurrentQueue<TimeRequest> deliverTo, CancellationToken stop)
     {
         var request = new TimeRequest();
         ReadSettings();
-        var baseAddress = testBase ?? settingsBase;
+        var stand = standIn;
+        var baseAddress = settingsBase;
+        // The stand-in speaks plain HTTP, having no certificate, for the host it names or the setting's.
+        if (stand != null && (stand.host != null || baseAddress != null))
+            baseAddress = new Uri("http://" + (stand.host ?? baseAddress.Authority) + "/");
         if (baseAddress == null)
         {
-            request.failure = "no time service host is set";
+            request.failure = "no host is set, so no request is made";
             deliverTo.Enqueue(request);
             return request;
         }
         var uri = new Uri(baseAddress, PathAndQuery);
-        var timeout = testTimeout ?? settingsTimeout;
+        var timeout = settingsTimeout;
         int maxAnswer = settingsMaxAnswer;
+        if (stand != null)
+        {
+            Fetch(request, standInClient, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
+            deliverTo.Enqueue(request);
+            return request;
+        }
         request.completion = Task.Run(async () =>
         {
-            try { await Fetch(request, uri, timeout, maxAnswer, stop).ConfigureAwait(false); }
+            try { await Fetch(request, client, uri, timeout, maxAnswer, TimeProvider.System, stop, async: true).ConfigureAwait(false); }
             finally { deliverTo.Enqueue(request); }
         });
         return request;
     }
 
-    static async Task Fetch(TimeRequest request, Uri uri, TimeSpan timeout, int maxAnswer, CancellationToken stop)
+    static async Task Fetch(TimeRequest request, HttpClient client, Uri uri, TimeSpan timeout, int maxAnswer, TimeProvider clock, CancellationToken stop, bool async)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
-        deadline.CancelAfter(timeout);
+        using var timer = new CancellationTokenSource(timeout, clock);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop, timer.Token);
         try
         {
             using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var response = async
+                ? await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false)
+                : client.Send(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
             if (!response.IsSuccessStatusCode)
             {
                 request.failure = "HTTP " + (int)response.StatusCode;
@@ -101,12 +119,17 @@ internal static class TimeServiceClient
                 request.failure = "the answer is larger than " + maxAnswer + " bytes";
                 return;
             }
-            await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            // Disposed without awaiting, so the stand-in's inline request never waits on another thread.
+            using var stream = async
+                ? await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false)
+                : response.Content.ReadAsStream(deadline.Token);
             var buffer = new byte[maxAnswer + 1];
             int total = 0;
             while (total < buffer.Length)
             {
-                int n = await stream.ReadAsync(buffer.AsMemory(total), deadline.Token).ConfigureAwait(false);
+                int n = async
+                    ? await stream.ReadAsync(buffer.AsMemory(total), deadline.Token).ConfigureAwait(false)
+                    : stream.Read(buffer, total, buffer.Length - total);
                 if (n == 0) break;
                 total += n;
             }

@@ -15,6 +15,7 @@ public static class HouseAdvertBuilder
     public const string BannerName = "HouseBanner";
     public const int CardOrder = 900;
     public const int BannerOrder = 450;
+    public const int NoticeOrder = 905;
     public static readonly Vector2 PanelSize = new(900, 470);
     public static readonly Vector2 BannerSize = new(660, 96);
     public const float PanelTilt = -2f;
@@ -79,7 +80,7 @@ public static class HouseAdvertBuilder
         title.rectTransform.Stretch(6);
 
         var badge = Decor(Ui.Panel("AdBadge", root.transform, badgeColor, 14, 5));
-        badge.rectTransform.Place(new Vector2(0, 0), new Vector2(24, 24), new Vector2(110, 58), new Vector2(0, 0));
+        badge.rectTransform.Place(new Vector2(0, 0), new Vector2(24, 24), new Vector2(170, 58), new Vector2(0, 0));
         var badgeText = Ui.Label("Text", badge.transform, "", 34, PanelKit.InkText);
         badgeText.rectTransform.Stretch(4);
         PanelKit.Translated(badgeText, PanelTexts.HOUSE_AD_LABEL, upper: true);
@@ -115,12 +116,14 @@ public static class HouseAdvertBuilder
         card.imgRewardFill = fill;
         card.txtRewardStatus = status;
         root.gameObject.SetActive(false);
-        BuildNotice(canvas, card);
+        BuildNotice(owner, card);
     }
 
     // A speech bubble near the top; it takes no press, so the panel under it still answers.
-    static void BuildNotice(Canvas canvas, HouseAdCard card)
+    static void BuildNotice(Transform owner, HouseAdCard card)
     {
+        // Its own canvas: a pop zooms the whole canvas it sits on.
+        var canvas = Ui.Canvas("NoVideoNoticeCanvas", NoticeOrder, owner);
         var root = Ui.Rect("NoVideoNotice", canvas.transform).Stretch();
         var pop = root.gameObject.AddComponent<PanelPop>();
         pop.canvas = canvas;

@@ -66,12 +66,17 @@ public static class PanelKit
         var fill = cardColor ?? CardColor;
         var card = Ui.Panel("Card", root.transform, fill, CardCorner, CardBorder);
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), at, cardSize, new Vector2(0.5f, 0.5f));
-        var pattern = Ui.Picture("Pattern", card.transform, PanelArt.CardPattern(cardSize - new Vector2(2 * CardBorder, 2 * CardBorder), CardCorner - CardBorder, fill));
+        var (size, corner, tint) = PatternOf(cardSize, fill);
+        var pattern = Ui.Picture("Pattern", card.transform, PanelArt.CardPattern(size, corner, tint));
         pattern.raycastTarget = false;
         pattern.rectTransform.Stretch(CardBorder - 1);
         root.SetActive(false);
         return card.rectTransform;
     }
+
+    /// <summary>The printed pattern inside a card of this size and colour.</summary>
+    public static (Vector2 size, float corner, Color tint) PatternOf(Vector2 cardSize, Color fill)
+        => (cardSize - new Vector2(2 * CardBorder, 2 * CardBorder), CardCorner - CardBorder, fill);
 
     /// <summary>The tilted title ribbon across the card's top edge.</summary>
     public static Text Ribbon(RectTransform card, UITextIDs title, float width = 420f, Color? color = null)

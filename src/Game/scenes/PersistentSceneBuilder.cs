@@ -79,6 +79,7 @@ public static class PersistentSceneBuilder
         LanguageTable.Register();
         translationManager.dataManager = dataManager;
         dataManager.settingsPanel = SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
+        SaveNoticeBuilder.Build(dataManager, translationManager);
 
         // The shared panels, and the advert manager made from its template so it is live from the start.
         SharedPanelsBuilder.Build(dataManager);

@@ -10,9 +10,7 @@ public static class PlaceholderSceneBuilder
     {
         new GameObject("AutoPersistent").AddComponent<AutoPersistent>();
         var canvas = Ui.Canvas(scene.name + " Canvas", 0);
-        var bg = Ui.Picture("Background", canvas.transform, ComicSprites.Sunburst);
-        bg.rectTransform.Stretch();
-        bg.raycastTarget = false;
+        Ui.Backdrop("Background", canvas.transform, ComicSprites.Sunburst);
         var label = Ui.Label("Caption", canvas.transform, caption, 90, Color.white, outline: 7);
         label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 140), new Vector2(0.5f, 0.5f));
     }

@@ -34,6 +34,13 @@ public static class SharedPanelsBuilder
 
     static readonly Color coinChip = Color.Hex("#F28C28"), gemChip = Color.Hex("#2B8CFF"), spinChip = Color.Hex("#E8413C"), energyChip = Color.Hex("#3CA83C");
 
+    /// <summary>The card patterns the panels use, for painting ahead of the build.</summary>
+    public static IEnumerable<(Vector2, float, Color)> CardPatterns()
+    {
+        foreach (var size in new[] { RewardCardSize, PrizeCardSize, PackageCardSize, ExtraLifeCardSize, BuyCurrencyCardSize, NoEnergyCardSize, TutorialCardSize })
+            yield return PanelKit.PatternOf(size, PanelKit.CardColor);
+    }
+
     public static void Build(DataManager dm)
     {
         RewardPanel(dm);

@@ -5,7 +5,7 @@ namespace ComicTennis.Scenes;
 
 /// <summary>
 /// Starts the CPU-only start-up work (reading the catalogue and building its models, synthesizing
-/// the sounds) on the thread pool while the window opens. Both are cached once made, so the scene
+/// the sounds, painting the panels' pictures) on the thread pool while the window opens. Each is cached once made, so the scene
 /// builder then finds them ready or waits for them; a fault is raised again there, on the main thread.
 /// </summary>
 public static class StartupWarmup
@@ -14,5 +14,6 @@ public static class StartupWarmup
     {
         Task.Run(() => { try { GameSounds.Every(); } catch (Exception) { } });
         Task.Run(() => { try { Catalogue.Shipped(); } catch (Exception) { } });
+        Task.Run(() => { try { Progress.PanelArt.Warm(SharedPanelsBuilder.CardPatterns()); } catch (Exception) { } });
     }
 }

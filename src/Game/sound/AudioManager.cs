@@ -30,8 +30,22 @@ public sealed class AudioManager : Component
     public float exchangeFadeTime = 1f;
 
     Coroutine musicFade;
+    // Which exchange holds the music volume (0 none); a fade asked from outside takes it over.
+    int exchangeOwner, exchangeCount;
+    // The last fade asked from outside went to silence (a scene change's fade to black): an exchange
+    // may swap the clip meanwhile, but bringing the music back is that fade's owner's call.
+    bool silenced;
     Action<SignalPlayOneShotSFX> onPlayOneShot;
     bool subscribed;
+
+    // Subscribed while enabled, so a manager switched off and on again still hears the effects.
+    protected override void OnEnable()
+    {
+        if (subscribed) return;
+        onPlayOneShot ??= s => PlayOneShotSFX(s.audioClip, s.checkOverlap);
+        StaticSignalBus<SignalPlayOneShotSFX>.Subscribe(onPlayOneShot);
+        subscribed = true;
+    }
 
     protected override void Start()
     {
@@ -39,9 +53,6 @@ public sealed class AudioManager : Component
         if (sources.Length > 0) musicAudioSource = sources[0];
         if (sources.Length > 1) sfxAudioSource = sources[1];
         StartCoroutine(LoadSoundVolumeLater());
-        onPlayOneShot ??= s => PlayOneShotSFX(s.audioClip, s.checkOverlap);
-        StaticSignalBus<SignalPlayOneShotSFX>.Subscribe(onPlayOneShot);
-        subscribed = true;
     }
 
     protected override void OnDisable()
@@ -97,23 +108,43 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Fades the music out, swaps to <paramref name="newClip"/> (or carries on with the same one) and fades it back in.</summary>
-    public Coroutine ExchangeMusicClip(AudioClip newClip) => StartCoroutine(ExchangeMusic(newClip));
+    /// <remarks>
+    /// A fade asked for meanwhile (a scene change fading to black) takes the volume over: the exchange
+    /// still swaps the clip but no longer fades it back in. Nor does one that starts while the music
+    /// is faded to silence from outside.
+    /// </remarks>
+    public Coroutine ExchangeMusicClip(AudioClip newClip)
+    {
+        exchangeOwner = ++exchangeCount;
+        return StartCoroutine(ExchangeMusic(newClip, exchangeOwner));
+    }
 
-    IEnumerator ExchangeMusic(AudioClip newClip)
+    IEnumerator ExchangeMusic(AudioClip newClip, int id)
     {
         if (musicAudioSource == null) yield break;
-        yield return FadeMusicClip(0f, exchangeFadeTime);
+        // Under a fade to silence from outside, that fade runs on at its own pace and the swap waits for it.
+        if (silenced) yield return musicFade;
+        else yield return StartMusicFade(0f, exchangeFadeTime);
         if (musicAudioSource.isPlaying) musicAudioSource.Pause();
         if (newClip == musicAudioSource.clip) musicAudioSource.Play();
         else PlayOnLoopMusic(newClip, true);
-        FadeMusicClip(1f, exchangeFadeTime);
+        if (exchangeOwner != id || silenced) yield break;
+        exchangeOwner = 0;
+        StartMusicFade(1f, exchangeFadeTime);
     }
 
     /// <summary>
     /// Moves the music volume to <paramref name="newVolume"/> over <paramref name="time"/> seconds of
-    /// real time; a fade already running gives way. Yield the result to wait for the end.
+    /// real time; a fade or exchange already running gives way. Yield the result to wait for the end.
     /// </summary>
     public Coroutine FadeMusicClip(float newVolume, float time)
+    {
+        exchangeOwner = 0;
+        silenced = newVolume <= 0f;
+        return StartMusicFade(newVolume, time);
+    }
+
+    Coroutine StartMusicFade(float newVolume, float time)
     {
         if (musicAudioSource == null) return null;
         if (musicFade != null) StopCoroutine(musicFade);
@@ -147,7 +178,6 @@ public sealed class AudioManager : Component
     /// <summary>The music slider, in decibels.</summary>
     public void ChangeMusicVolume(float volume)
     {
-        Log.Info(volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
         audioMixer.SetFloat(MIXER_MUSIC, volume);
         dataManager.settingsData.musicLevel = LevelOf(volume);
         dataManager.PlayMusic();

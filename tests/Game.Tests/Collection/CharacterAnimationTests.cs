@@ -6,10 +6,9 @@ namespace ComicTennis.Tests.Collection;
 
 public class CharacterAnimationTests
 {
-    static (HeadlessHost host, Animator anim, Transform armR) Character(bool dances)
+    static (GameRun host, Animator anim, Transform armR) Character(bool dances)
     {
-        var host = new HeadlessHost(() => SceneManager.Register("Stage", _ => { }));
-        host.Boot("Stage");
+        var host = GameRun.Stage();
         var c = Catalogue.Shipped();
         var root = new GameObject("Character");
         var d = root.AddComponent<ModifyOutfit>();

@@ -7,8 +7,6 @@ namespace ComicTennis.Tests.Collection;
 
 public class LoadCharactersTests
 {
-    const string SceneName = "Loader test";
-
     static void Build(bool playerOnly)
     {
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
@@ -39,8 +37,7 @@ public class LoadCharactersTests
     [InlineData(true)]
     public void The_loader_creates_the_characters_and_links_them_both_ways(bool playerOnly)
     {
-        using var host = new HeadlessHost(() => SceneManager.Register(SceneName, _ => Build(playerOnly)));
-        host.Boot(SceneName);
+        using var run = GameRun.Stage(_ => Build(playerOnly));
         var loader = EngineObject.FindObjectOfType<LoadCharacters>();
         var manager = EngineObject.FindObjectOfType<GameManager>();
         var opponents = EngineObject.FindObjectsOfType<Opponent>();

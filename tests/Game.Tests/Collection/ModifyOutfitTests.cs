@@ -17,24 +17,11 @@ public class ModifyOutfitTests
         protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(handler);
     }
 
-    sealed class Fixture : IDisposable
+    static GameRun Booted()
     {
-        public readonly GameRun run = new();
-        public Fixture() => run.host.Step();
-        public DataManager Data => run.Controller.dataManager;
-        public void Feed() => StaticSignalBus<SignalFeedManagersUsers>.Fire(run.Controller.signalFeedManagersUsers);
-        public void Dispose() => run.Dispose();
-
-        public static ModifyOutfit Dresser(string name, bool player)
-        {
-            var root = new GameObject(name);
-            var d = root.AddComponent<ModifyOutfit>();
-            d.chModelsContainer = new GameObject("Models", root.transform).transform;
-            d.racketsContainer = new GameObject("Rackets", root.transform).transform;
-            d.characterAnimator = root.AddComponent<Animator>();
-            d.player = player;
-            return d;
-        }
+        var run = new GameRun();
+        run.Step();
+        return run;
     }
 
     static int Shown(ModifyOutfit d) => Array.FindIndex(d.characterModels, m => m.ActiveSelf);
@@ -42,11 +29,11 @@ public class ModifyOutfitTests
     [Fact]
     public void The_player_is_dressed_from_the_progress_record_and_pools_are_built_once()
     {
-        using var f = new Fixture();
+        using var f = Booted();
         f.Data.playerData.playerOutfit = "Ninja";
         f.Data.playerData.legendarySkinEquipped = true;
         f.Data.playerData.playerRacket = "BananaRacket";
-        var d = Fixture.Dresser("Player", player: true);
+        var d = GameRun.Dresser("Player", player: true);
         f.Feed(); f.Feed(); f.Feed();
         d.LoadChModels(f.Data.allOutfits);
         d.LoadRacketsModels(f.Data.allRackets);
@@ -83,10 +70,10 @@ public class ModifyOutfitTests
     [Fact]
     public void InitializeOpponent_on_the_players_dresser_changes_nothing()
     {
-        using var f = new Fixture();
+        using var f = Booted();
         f.Data.playerData.playerOutfit = "Ace";
         f.Data.playerData.playerRacket = "RegularRacket";
-        var d = Fixture.Dresser("Player", player: true);
+        var d = GameRun.Dresser("Player", player: true);
         f.Feed();
         d.InitializeOpponent("Robot");
         Assert.Equal("Ace", d.outfit.uniqueID);
@@ -96,9 +83,9 @@ public class ModifyOutfitTests
     [Fact]
     public void An_opponent_named_in_the_same_feed_is_dressed_with_its_opponent_racket()
     {
-        using var f = new Fixture();
+        using var f = Booted();
         var namer = new GameObject("Match").AddComponent<NamesOpponent>();
-        var d = Fixture.Dresser("Opponent", player: false);
+        var d = GameRun.Dresser("Opponent", player: false);
         namer.dresser = d; namer.id = "Robot";
         f.Feed();
         Assert.Equal(6, Shown(d));
@@ -116,9 +103,9 @@ public class ModifyOutfitTests
     [Fact]
     public void An_unknown_opponent_leaves_the_opponent_undressed()
     {
-        using var f = new Fixture();
+        using var f = Booted();
         var namer = new GameObject("Match").AddComponent<NamesOpponent>();
-        var d = Fixture.Dresser("Opponent", player: false);
+        var d = GameRun.Dresser("Opponent", player: false);
         namer.dresser = d; namer.id = "Nobody";
         var before = f.Data.allRackets[3];
         d.racketStats = before;
@@ -131,9 +118,9 @@ public class ModifyOutfitTests
     [Fact]
     public void A_missing_expression_type_leaves_the_face_as_it_was()
     {
-        using var f = new Fixture();
+        using var f = Booted();
         f.Data.playerData.playerOutfit = "Dino";
-        var d = Fixture.Dresser("Player", player: true);
+        var d = GameRun.Dresser("Player", player: true);
         f.Feed();
         var face = d.characterFaces[3];
         var eyes = face.eyesRenderer.sharedMaterial;

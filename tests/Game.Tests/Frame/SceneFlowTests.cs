@@ -1,6 +1,8 @@
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Scenes;
+using ComicTennis.Sound;
 
 namespace ComicTennis.Tests;
 
@@ -75,33 +77,73 @@ public class SceneFlowTests
         finally { StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(counter); }
     }
 
+    static string SavedScene(GameRun run)
+    {
+        var loaded = SaveStore.LoadPlayerData(Path.Combine(run.host.DataFolder, "playerData.dat"));
+        Assert.True(loaded.IsLoaded, "playerData.dat was not saved");
+        return loaded.Record.currentScene;
+    }
+
     [Fact]
-    public void A_second_request_in_the_same_frame_only_clicks_and_saves()
+    public void A_second_request_in_the_same_frame_only_clicks()
     {
         using var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         var sc = run.Controller;
         sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        AudioLog.Clear();
         sc.FadeAndLoadScene(ApplicationKeyValues.SN_PLAYER_SHOP);
-        Assert.Equal(ApplicationKeyValues.SN_PLAYER_SHOP, sc.dataManager.playerData.currentScene);
-        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1, AudioLog.CountOf(GameSounds.Click.name));
+        Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, sc.dataManager.playerData.currentScene);
+        Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, SavedScene(run));
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
         Assert.Equal(new[] { "PersistentScene", "MainMenu" }, run.LoadedScenes());
     }
 
-    [Fact]
-    public void A_request_during_a_fade_starts_no_switch_and_leaves_time_stopped()
+    // Frames into the boot or a switch at which a request arrives: during the boot's load and its
+    // fade in, a switch's fade out, the black gap between its fades, and its fade in.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(true, 30)]
+    [InlineData(false, 10)]
+    [InlineData(false, 61)]
+    [InlineData(false, 90)]
+    public void A_request_while_a_change_runs_changes_nothing_but_the_click(bool duringBoot, int frames)
     {
         using var run = new GameRun();
-        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        run.host.Step();
         var sc = run.Controller;
-        sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
-        run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
-        sc.FadeAndLoadScene(ApplicationKeyValues.SN_PLAYER_SHOP);
-        run.host.Step(10);
+        string from = ApplicationKeyValues.SN_SPLASH, to = ApplicationKeyValues.SN_SPLASH;
+        if (!duringBoot)
+        {
+            run.SettleIn(from);
+            to = ApplicationKeyValues.SN_MAIN_MENU;
+            sc.FadeAndLoadScene(to);
+        }
+        string saved = SavedScene(run);
+        run.host.Step(frames);
+        Assert.True(sc.IsSwitching);
+        float scale = Time.timeScale;
+        var file = Path.Combine(run.host.DataFolder, "playerData.dat");
+        var written = File.GetLastWriteTimeUtc(file);
+        File.SetLastWriteTimeUtc(file, written.AddHours(-1));
+        AudioLog.Clear();
+
         sc.FadeAndLoadScene(ApplicationKeyValues.SN_CUSTOMIZATION);
-        run.SettleIn(ApplicationKeyValues.SN_PLAYER_SHOP);
-        Assert.Equal(ApplicationKeyValues.SN_CUSTOMIZATION, sc.dataManager.playerData.currentScene);
+        Assert.Equal(1, AudioLog.CountOf(GameSounds.Click.name));
+        Assert.Equal(scale, Time.timeScale);
+        Assert.Equal(to, sc.dataManager.playerData.currentScene);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(file));
+        Assert.Equal(saved, SavedScene(run));
+
+        // The change in progress ends as if nothing had been asked, and the game runs on.
+        run.SettleIn(to);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(sc.IsSwitching);
+        Assert.Equal(new[] { "PersistentScene", to }, run.LoadedScenes());
+        sc.FadeAndLoadScene(ApplicationKeyValues.SN_CUSTOMIZATION);
+        run.SettleIn(ApplicationKeyValues.SN_CUSTOMIZATION);
+        Assert.Equal(ApplicationKeyValues.SN_CUSTOMIZATION, SavedScene(run));
     }
 
     [Fact]

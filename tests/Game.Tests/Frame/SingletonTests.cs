@@ -22,23 +22,14 @@ public sealed class Hollow : Singleton<Hollow> { }
 
 public class SingletonTests
 {
-    static World Fresh()
+    // A new run forgets every cached instance and quitting flag; the templates are registered anew.
+    static GameRun Fresh()
     {
-        Singleton<Solo>.ResetForNewRun(); Singleton<Keeper>.ResetForNewRun(); Singleton<Unmarked>.ResetForNewRun();
-        Singleton<Blank>.ResetForNewRun(); Singleton<Lost>.ResetForNewRun(); Singleton<Hollow>.ResetForNewRun();
-        var w = new World();
+        var run = GameRun.Stage();
         Resources.Register("Solo", new Prefab("Solo", p => { var go = new GameObject("template", p); go.AddComponent<Solo>(); return go; }));
         Resources.Register("Keeper", new Prefab("Keeper", p => { var go = new GameObject("template", p); go.AddComponent<Keeper>(); return go; }));
         Resources.Register("Hollow", new Prefab("Hollow", p => new GameObject("template", p)));
-        return w;
-    }
-
-    sealed class World : IDisposable
-    {
-        readonly HeadlessHost host;
-        public World() { host = new HeadlessHost(() => SceneManager.Register("S", _ => { })); host.Boot("S"); }
-        public void Step() => host.Step();
-        public void Dispose() => host.Dispose();
+        return run;
     }
 
     [Fact]

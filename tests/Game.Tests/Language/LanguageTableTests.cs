@@ -56,7 +56,11 @@ public class LanguageTableTests
         var used = new HashSet<string>(ExpectedIds);
         used.UnionWith(RacketNames);
         used.UnionWith(MatchTextKeys.All());
+        used.Add(ComicTennis.Scenes.SplashSceneBuilder.TaglineKey);
+        // Keys of the game's own notices, beyond the text ids.
+        used.Add(ComicTennis.Progress.SaveNotice.KEY_SAVE_FAILED);
         used.UnionWith(ComicTennis.Progress.PanelTexts.All);
+        used.UnionWith(ComicTennis.Career.CareerTextKeys.All);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {
@@ -74,5 +78,99 @@ public class LanguageTableTests
         var doc = TranslationManager.Parse("<!DOCTYPE L [<!ENTITY e SYSTEM \"file:///etc/hostname\">]><L><English><s identifier=\"X\">&e;</s></English></L>");
         Assert.Null(doc);
         Assert.Equal(1, Log.Count(LogLevel.Error, "Lang.xml cannot be read"));
+    }
+
+    // A text whose element sits `depth` levels below the root (the game's own sit at 2).
+    static string Nested(int depth)
+    {
+        var sb = new System.Text.StringBuilder("<Languages><English><string identifier=\"PLAY_WORD\">");
+        for (int i = 3; i <= depth; i++) sb.Append("<b>");
+        sb.Append("Play");
+        for (int i = 3; i <= depth; i++) sb.Append("</b>");
+        return sb.Append("</string></English></Languages>").ToString();
+    }
+
+    [Fact]
+    public void Nesting_is_read_to_the_limit_and_a_deeper_table_is_refused_without_overflowing_the_stack()
+    {
+        // Element depth d puts its text node at depth d + 1.
+        var doc = TranslationManager.Parse(Nested(TranslationManager.MaxDepth - 1));
+        Assert.Equal("Play", TranslationManager.ReadTable(doc, "English")["PLAY_WORD"]);
+        foreach (int depth in new[] { TranslationManager.MaxDepth, 200_000 })
+        {
+            Log.Clear();
+            var deep = TranslationManager.Parse(Nested(depth));
+            if (deep != null) TranslationManager.ReadTable(deep, "English");
+            Assert.Null(deep);
+            Assert.Equal(1, Log.Count(LogLevel.Error, $"nest deeper than {TranslationManager.MaxDepth} levels"));
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", "the file is missing")]
+    [InlineData("<Languages><English>", "Unexpected end of file")]
+    [InlineData("", "Root element is missing")]
+    [InlineData("deep", "nest deeper than")]
+    [InlineData("<Languages>\n<\n</Languages>", "Name cannot begin with the ' ' character, hexadecimal value 0x0A")]
+    public void A_missing_or_broken_table_stops_the_start_with_one_line(string content, string reason)
+    {
+        string dir = Directory.CreateTempSubdirectory("comictennis-lang-").FullName;
+        string file = Path.Combine(dir, LanguageTable.FileName);
+        if (content != "missing") File.WriteAllText(file, content == "deep" ? Nested(5000) : content);
+        try
+        {
+            var e = Assert.Throws<LanguageTableException>(() => LanguageTable.Read(file));
+            Assert.StartsWith("Cannot start: Lang.xml: ", e.Message);
+            Assert.Contains(reason, e.Message);
+            Assert.DoesNotContain('\n', e.Message);
+
+            // The headless host reports it where it boots, rather than running with blank labels.
+            LanguageTable.path = file;
+            using var run = new GameRun(boot: false);
+            Assert.Same(e.GetType(), Record.Exception(() => run.host.Boot(ComicTennis.Frame.ApplicationKeyValues.SN_PERSISTENT_SCENE))?.GetType());
+        }
+        finally
+        {
+            LanguageTable.path = null;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public async Task The_game_without_its_table_exits_with_an_error_line_before_opening_a_window()
+    {
+        // A copy of the built game with the table taken out.
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "ComicTennis.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        string built = Path.Combine(root.FullName, "src", "ComicTennis", "bin", here.Parent!.Name, here.Name);
+        string dir = Directory.CreateTempSubdirectory("comictennis-nolang-").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
+            {
+                string to = Path.Combine(dir, Path.GetRelativePath(built, f));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(f, to);
+            }
+            File.Delete(Path.Combine(dir, "assets", LanguageTable.FileName));
+            var psi = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add(Path.Combine(dir, "ComicTennis.dll"));
+            psi.Environment["XDG_DATA_HOME"] = dir;
+            // No window either way: the table is checked before the display is looked for.
+            psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY");
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            string stdout = await p.StandardOutput.ReadToEndAsync();
+            await p.WaitForExitAsync();
+            Assert.NotEqual(0, p.ExitCode);
+            var lines = (await err).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.StartsWith("Cannot start: Lang.xml: the file is missing", lines[0]);
+            Assert.Equal("", stdout.Trim());
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

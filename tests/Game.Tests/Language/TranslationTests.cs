@@ -80,11 +80,11 @@ public class TranslationTests
         // Let it pop in before pressing its controls.
         run.host.Step(30);
         var dd = Manager.drpLanguage;
-        run.host.Click(Sound.SoundKit.CentreOf(dd));
+        run.host.Click(GameRun.CentreOf(dd));
         run.host.Step(3);
         Assert.True(dd.IsExpanded);
         var spanishRow = dd.template.transform.GetChild(0).gameObject.GetComponent<Image>();
-        run.host.Click(Sound.SoundKit.CentreOf(spanishRow));
+        run.host.Click(GameRun.CentreOf(spanishRow));
         run.host.Step(3);
         Assert.False(dd.IsExpanded);
         Assert.Equal("Spanish", Data.settingsData.language);
@@ -101,6 +101,17 @@ public class TranslationTests
         Manager.ChooseLanguage(0);
         Assert.Equal("Jugar", NewLabel(UITextIDs.PLAY_WORD).text);
         Assert.Equal("Raqueta de bádminton", Manager.GetUITextFromID(nameof(UITextIDs.BadmintonRacket)));
+    }
+
+    [Fact]
+    public void The_title_tagline_follows_the_language()
+    {
+        using var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        var tagline = GameObject.Find("Tagline").GetComponent<Text>();
+        Assert.Equal("Swipe. Smash. Win!", tagline.text);
+        Manager.ChooseLanguage(0);
+        Assert.Equal("Desliza. Golpea. ¡Gana!", tagline.text);
     }
 
     [Fact]

@@ -15,7 +15,6 @@ internal sealed class PanelDriver : IDisposable
 
     public PanelDriver(string scene = ApplicationKeyValues.SN_SPLASH)
     {
-        ProgressKit.NoTimeService();
         run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         if (scene != ApplicationKeyValues.SN_SPLASH)
@@ -25,7 +24,7 @@ internal sealed class PanelDriver : IDisposable
         }
     }
 
-    public DataManager Data => ProgressKit.Manager;
+    public DataManager Data => run.Data;
 
     /// <summary>The record as the file on disk holds it now.</summary>
     public PlayerData Saved()

@@ -130,9 +130,8 @@ public class BracketTests
     [Fact]
     public void Tournament_operations_of_the_record_and_the_manager()
     {
-        ProgressKit.NoTimeService();
         using var run = new GameRun();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         var p = dm.playerData;
         p.playerOutfit = "Wizard";
         dm.gameMode = GameMode.Arcade;

@@ -6,11 +6,7 @@ namespace ComicTennis.Tests.Progress;
 
 public class EnergyTests
 {
-    static GameRun Boot()
-    {
-        ProgressKit.NoTimeService();
-        return new GameRun();
-    }
+    static GameRun Boot() => new();
 
     [Theory]
     [InlineData(5, 13, 10, 0f, true)]
@@ -22,7 +18,7 @@ public class EnergyTests
     public void Writing_energy_clamps_stops_the_timer_when_full_and_saves_only_on_a_change(int from, int write, int energy, float timer, bool saves)
     {
         using var run = Boot();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         dm.playerData.energy = from;
         dm.playerData.energyReloadTimer = 120f;
         File.Delete(dm.dataPath);
@@ -42,7 +38,7 @@ public class EnergyTests
     public void The_frame_that_passes_the_reload_time_fills_the_last_point_and_the_timer_then_rests()
     {
         using var run = Boot();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         dm.Energy = 9;
         dm.playerData.energyReloadTimer = 299.99f;
         Assert.True(dm.txtEnergyTimer.enabled);
@@ -60,10 +56,26 @@ public class EnergyTests
     }
 
     [Fact]
+    public void The_refill_saves_the_point_with_a_timer_that_starts_over()
+    {
+        using var run = Boot();
+        var dm = EngineObject.FindObjectOfType<DataManager>();
+        dm.Energy = 5;
+        dm.playerData.energyReloadTimer = 299.99f;
+
+        run.host.Step();
+
+        // A full timer on disk would grant the point a second time after a restart.
+        var onDisk = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        Assert.Equal((6, 0f), (onDisk.energy, onDisk.energyReloadTimer));
+        Assert.Equal((6, 0f), (dm.Energy, dm.playerData.energyReloadTimer));
+    }
+
+    [Fact]
     public void The_refill_runs_on_real_time_while_the_game_is_paused()
     {
         using var run = Boot();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         dm.Energy = 3;
         dm.playerData.energyReloadTimer = 0f;
@@ -92,6 +104,10 @@ public class EnergyTests
     [InlineData(300.2f, "00:00")]
     [InlineData(240.5f, "00:59")]
     [InlineData(-60f, "06:00")]
+    [InlineData(float.NaN, "05:00")]
+    [InlineData(float.PositiveInfinity, "00:00")]
+    [InlineData(1e30f, "00:00")]
+    [InlineData(float.NegativeInfinity, "05:00")]
     public void The_time_left_reads_minutes_and_seconds(float timer, string text)
         => Assert.Equal(text, DataManager.TimeLeftText(timer));
 
@@ -113,10 +129,9 @@ public class EnergyTests
     /// <summary>Saves a record with this energy, timer and clock reading, then boots again elapsed seconds later.</summary>
     static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second)
     {
-        ProgressKit.NoTimeService();
         using (var first = new GameRun(dataFolder: folder))
         {
-            var dm = ProgressKit.Manager;
+            var dm = first.Data;
             dm.playerData.energy = energy;
             dm.playerData.energyReloadTimer = 123f;
             dm.playerData.LastTime = lastTime;
@@ -125,7 +140,7 @@ public class EnergyTests
         second = new GameRun(dataFolder: folder, boot: false);
         second.host.DeviceTime = ProgressKit.DeviceTimeAt(SavedReading + elapsed);
         second.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
-        return ProgressKit.Manager;
+        return second.Data;
     }
 
     [Theory]
@@ -168,27 +183,10 @@ public class EnergyTests
     }
 
     [Fact]
-    public void Quitting_reads_the_clock_again_into_the_live_record_only()
-    {
-        using var run = Boot();
-        var dm = ProgressKit.Manager;
-        ProgressKit.DeliverTimeAnswer(run);
-        dm.SaveData();
-        double saved = SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime;
-
-        run.host.DeviceTime = run.host.DeviceTime.AddSeconds(1000);
-        dm.OnApplicationQuit();
-
-        Assert.Equal(dm.CurrentLocal(), dm.playerData.LastTime);
-        Assert.True(dm.playerData.LastTime >= saved + 1000);
-        Assert.Equal(saved, SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime);
-    }
-
-    [Fact]
     public void The_device_clock_counts_whole_utc_seconds_since_1970()
     {
         using var run = Boot();
         run.host.DeviceTime = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(0.9).ToLocalTime();
-        Assert.Equal(1767225600L, ProgressKit.Manager.CurrentLocal());
+        Assert.Equal(1767225600L, run.Data.CurrentLocal());
     }
 }

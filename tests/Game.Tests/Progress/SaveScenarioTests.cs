@@ -25,7 +25,6 @@ public class SaveScenarioTests
     [Fact]
     public void Progress_and_settings_survive_restarts_and_deleting_starts_over()
     {
-        ProgressKit.NoTimeService();
         string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -34,7 +33,7 @@ public class SaveScenarioTests
             {
                 run.host.DeviceTime = ProgressKit.DeviceTimeAt(1_800_000_000);
                 run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
-                var dm = ProgressKit.Manager;
+                var dm = run.Data;
                 Assert.Equal(folder + "/playerData.dat", dm.dataPath);
                 Assert.Equal(folder + "/default.dat", dm.defaultDataPath);
                 Assert.Equal(folder + "/settings.dat", dm.settingsDataPath);
@@ -85,7 +84,7 @@ public class SaveScenarioTests
             // Same folder again: both records come back, the starting record is rewritten unchanged.
             using (var run = new GameRun(dataFolder: folder))
             {
-                var dm = ProgressKit.Manager;
+                var dm = run.Data;
                 Assert.Equal(1, Log.Count(LogLevel.Info, "Loading File found in " + dm.dataPath));
                 Assert.Equal(0, Log.Count(LogLevel.Warning));
                 Assert.Equal(1, Log.Count(LogLevel.Info, "Loading Settings file found in " + dm.settingsDataPath));
@@ -113,7 +112,7 @@ public class SaveScenarioTests
             // Deleted: the starting record again, settings kept.
             using (var run = new GameRun(dataFolder: folder))
             {
-                var dm = ProgressKit.Manager;
+                var dm = run.Data;
                 Assert.Equal(1, ProgressKit.Warnings("File not found in " + dm.dataPath));
                 Assert.NotEqual(99, dm.playerData.softCurrency);
                 Assert.False(dm.playerData.IsCharacterUnlocked("Robot"));
@@ -130,14 +129,13 @@ public class SaveScenarioTests
     [Fact]
     public void An_undecodable_progress_file_is_set_aside_and_the_starting_record_plays()
     {
-        ProgressKit.NoTimeService();
         string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(folder + "/playerData.dat", "not a save");
         try
         {
             using var run = new GameRun(dataFolder: folder);
-            var dm = ProgressKit.Manager;
+            var dm = run.Data;
             Assert.Equal(1, Log.Count(LogLevel.Info, "Loading File found in " + dm.dataPath));
             Assert.Equal(1, Log.Count(LogLevel.Error, "playerData.dat cannot be read"));
             Assert.Single(Directory.GetFiles(folder, "playerData.dat.unreadable-*"));
@@ -151,9 +149,56 @@ public class SaveScenarioTests
     }
 
     [Fact]
+    public void A_settings_file_that_can_be_neither_read_nor_set_aside_is_never_saved_over()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string path = folder + "/settings.dat";
+        File.WriteAllText(path, "someone else holds this");
+        try
+        {
+            using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                using var run = new GameRun(dataFolder: folder);
+                var dm = EngineObject.FindObjectOfType<DataManager>();
+                Assert.Equal(1, Log.Count(LogLevel.Error, "settings will not be saved over it"));
+                Assert.Equal(ApplicationKeyValues.LANG_ENGLISH, dm.settingsData.language);
+                dm.settingsData.language = ApplicationKeyValues.LANG_SPANISH;
+                dm.SaveSettings();
+                run.host.Step(5);
+            }
+            Assert.Equal("someone else holds this", File.ReadAllText(path));
+            Assert.Single(Directory.GetFiles(folder, "settings.dat*"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Temporary_files_of_saves_killed_half_way_are_removed_at_the_next_start()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var name in new[] { "playerData.dat.tmp", "default.dat.tmp", "settings.dat.tmp", "notes.tmp" })
+            File.WriteAllText(Path.Combine(folder, name), "half a save");
+        try
+        {
+            using var run = new GameRun(dataFolder: folder);
+            // Only the game's own temporary files: anything else in the folder is not ours to judge.
+            Assert.Equal(new[] { "notes.tmp" }, Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
+            Assert.Equal(3, Log.Count(LogLevel.Info, "left by a save that was interrupted"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void A_progress_file_that_can_be_neither_read_nor_set_aside_is_never_saved_over()
     {
-        ProgressKit.NoTimeService();
         string folder = Path.Combine(Path.GetTempPath(), "comictennis-saves-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string path = folder + "/playerData.dat";
@@ -164,7 +209,7 @@ public class SaveScenarioTests
             using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             {
                 using var run = new GameRun(dataFolder: folder);
-                var dm = ProgressKit.Manager;
+                var dm = run.Data;
                 Assert.Equal(1, Log.Count(LogLevel.Error, "could not be read or set aside"));
                 dm.SaveData();
                 run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);

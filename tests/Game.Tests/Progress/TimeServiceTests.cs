@@ -13,40 +13,45 @@ public class TimeServiceTests
     {
         new object[] { "good", true, GoodBody },
         new object[] { "server error", false, "HTTP 500" },
-        new object[] { "silent", false, "no answer within 0.3 s" },
+        new object[] { "silent", false, "no answer within 5 s" },
         new object[] { "oversized", false, "larger than 4096 bytes" },
         new object[] { "oversized, no length", false, "larger than 4096 bytes" },
         new object[] { "garbage", true, "<html>hello</html>" },
+        new object[] { "redirect elsewhere", false, "HTTP 302" },
+        new object[] { "redirect to itself", false, "HTTP 301" },
     };
 
-    static StubTimeServer Stub(string kind) => kind switch
+    static byte[] Answer(string kind) => kind switch
     {
-        "good" => StubTimeServer.Answering(200, GoodBody),
-        "server error" => StubTimeServer.Answering(500, GoodBody),
-        "silent" => StubTimeServer.Silent(),
-        "oversized" => StubTimeServer.Answering(200, new string('7', 10_000)),
-        "oversized, no length" => StubTimeServer.Answering(200, new string('7', 10_000), withLength: false),
-        _ => StubTimeServer.Answering(200, "<html>hello</html>"),
+        "good" => GameRun.HttpAnswer(200, GoodBody),
+        "server error" => GameRun.HttpAnswer(500, GoodBody),
+        "silent" => null,
+        "oversized" => GameRun.HttpAnswer(200, new string('7', 10_000)),
+        "oversized, no length" => GameRun.HttpAnswer(200, new string('7', 10_000), withLength: false),
+        "redirect elsewhere" => GameRun.HttpAnswer(302, "", true, "Location: https://elsewhere.example/UnixTime/tounixtimestamp?datetime=now"),
+        "redirect to itself" => GameRun.HttpAnswer(301, "", true, "Location: /UnixTime/other"),
+        _ => GameRun.HttpAnswer(200, "<html>hello</html>"),
     };
 
     [Theory, MemberData(nameof(Answers))]
-    public void The_client_asks_once_and_hands_back_the_body_or_why_not(string kind, bool succeeded, string expected)
+    public void The_client_asks_its_host_once_and_hands_back_the_body_or_why_not(string kind, bool succeeded, string expected)
     {
-        using var stub = Stub(kind);
-        TimeServiceClient.UseTestService(stub.BaseAddress, TimeSpan.FromSeconds(0.3));
+        using var run = new GameRun(boot: false).AskForTime(() => Answer(kind));
         var queue = new ConcurrentQueue<TimeRequest>();
 
         var request = TimeServiceClient.Send(queue, CancellationToken.None);
 
-        ProgressKit.WaitFor(request);
         Assert.True(queue.TryDequeue(out var delivered));
         Assert.Same(request, delivered);
         Assert.False(request.done);
         Assert.Equal(succeeded, request.succeeded);
         if (succeeded) Assert.Equal(expected, request.body);
         else { Assert.Contains(expected, request.failure); Assert.Null(request.body); }
-        Assert.Equal(1, stub.Requests);
-        Assert.Equal("GET /UnixTime/tounixtimestamp?datetime=now HTTP/1.1", stub.LastRequestLine);
+        // One connection, to the named host only: a redirect is never followed.
+        var connection = Assert.Single(run.timeConnections);
+        Assert.Equal(GameRun.TimeHost, connection.host);
+        Assert.Equal("GET /UnixTime/tounixtimestamp?datetime=now HTTP/1.1", connection.RequestLine);
+        Assert.Contains("Host: " + GameRun.TimeHost + "\r\n", connection.Request);
     }
 
     [Theory]
@@ -65,18 +70,30 @@ public class TimeServiceTests
     }
 
     [Fact]
-    public void Only_loopback_stands_in_for_the_service_and_the_setting_is_a_bare_host()
+    public void The_setting_is_a_bare_host_and_the_shipped_one_is_empty()
     {
-        Assert.Throws<ArgumentException>(() => TimeServiceClient.UseTestService(new Uri("http://time.example.org")));
-        Assert.Throws<ArgumentException>(() => TimeServiceClient.UseTestService(new Uri("ftp://127.0.0.1")));
         Assert.Equal(new Uri("https://time.example.org/"), TimeServiceClient.HostAddress("time.example.org"));
         Assert.Equal(new Uri("https://time.example.org:8443/"), TimeServiceClient.HostAddress("time.example.org:8443"));
         Assert.Null(TimeServiceClient.HostAddress("time.example.org/other?x=1"));
         Assert.Null(TimeServiceClient.HostAddress("user@time.example.org"));
         Assert.Null(TimeServiceClient.HostAddress("http://time.example.org"));
         Assert.Null(TimeServiceClient.HostAddress(""));
-        // The shipped setting names a host to be reached over HTTPS.
-        Assert.NotNull(TimeServiceClient.HostAddress(GameSettingsFile.GetString(TimeServiceClient.HostKey)));
+        Assert.Equal("", GameSettingsFile.GetString(TimeServiceClient.HostKey));
+    }
+
+    [Fact]
+    public void With_the_shipped_empty_host_the_device_clock_alone_gives_the_time_and_nothing_is_asked()
+    {
+        using var run = new GameRun(boot: false);
+        run.host.DeviceTime = ProgressKit.DeviceTimeAt(1_800_000_000);
+        run.Boot();
+        run.host.frameTime = 1f;
+        run.Step(3);
+
+        Assert.Empty(run.timeConnections);
+        Assert.Equal(1, Log.Count(LogLevel.Info, "<b>[DataManager]</b> -> No time from the time service (no host is set, so no request is made); using the device clock."));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+        Assert.Equal(1_800_000_001, run.Data.playerData.LastTime);
     }
 
     [Theory]
@@ -85,18 +102,15 @@ public class TimeServiceTests
     [InlineData("garbage", -2.0, 1)]
     public void The_answer_reaches_the_record_on_the_main_thread(string kind, double expected, int errors)
     {
-        using var stub = Stub(kind);
-        TimeServiceClient.UseTestService(stub.BaseAddress, TimeSpan.FromSeconds(5));
-        using var run = new GameRun(boot: false);
+        using var run = new GameRun(boot: false).AskForTime(() => Answer(kind));
         run.host.DeviceTime = ProgressKit.DeviceTimeAt(1_800_000_000);
-        run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
-        var dm = ProgressKit.Manager;
-        Assert.Equal(1_800_000_000, dm.playerData.LastTime);
-        ProgressKit.WaitFor(dm.lastTimeRequest);
-        // Nothing changes before the main thread takes the answer.
+        run.Boot();
+        var dm = run.Data;
+        // The answer is in, but nothing changes before the main thread takes it.
+        Assert.Single(run.timeConnections);
         Assert.Equal(1_800_000_000, dm.playerData.LastTime);
         run.host.frameTime = 1f;
-        run.host.Step(3);
+        run.Step(3);
 
         // -1: the device clock read again after the failure; -2: the device reading taken at the start.
         double want = expected == -1 ? 1_800_000_001 : expected == -2 ? 1_800_000_000 : expected;

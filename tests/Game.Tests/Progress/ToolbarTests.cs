@@ -8,9 +8,8 @@ public class ToolbarTests
     [Fact]
     public void The_toolbar_shows_the_record_along_the_top_without_overlaps_and_saves()
     {
-        ProgressKit.NoTimeService();
         using var run = new GameRun();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         var toolbar = run.Controller.toolbar;
         Assert.Equal("Toolbar", toolbar.name);
         Assert.True(dm.txtPlayerGachaUses.transform.IsChildOf(toolbar.transform));
@@ -47,14 +46,36 @@ public class ToolbarTests
     }
 
     [Fact]
+    public void A_saved_name_longer_than_the_name_field_shows_as_the_field_holds_it_and_is_kept_whole()
+    {
+        string longName = "Bartholomew" + new string('x', 5000);
+        var saved = ProgressKit.StartingRecord();
+        saved.playerName = longName;
+        string folder = Directory.CreateTempSubdirectory("comictennis-name-").FullName;
+        try
+        {
+            Assert.True(ComicTennis.Progress.SaveStore.Save(Path.Combine(folder, "playerData.dat"), saved));
+            using var run = new GameRun(dataFolder: folder);
+            run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+            var dm = run.Data;
+            Assert.Same(dm.txtPlayerName, dm.inputTxtPlayerName.textComponent);
+            int limit = dm.inputTxtPlayerName.characterLimit;
+            Assert.InRange(limit, 1, 100);
+            Assert.Equal(longName[..limit], dm.inputTxtPlayerName.text);
+            Assert.Equal(longName[..limit], dm.txtPlayerName.text);
+            Assert.Equal(longName, dm.playerData.playerName);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
     public void A_running_energy_timer_allocates_nothing_per_frame()
     {
-        ProgressKit.NoTimeService();
         using var run = new GameRun();
-        var dm = ProgressKit.Manager;
+        var dm = run.Data;
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         dm.Energy = 4;
-        ProgressKit.DeliverTimeAnswer(run);
+        run.Step(2);
         run.host.Step(120);
         string before = dm.txtEnergyTimer.text;
         long bytes = GC.GetAllocatedBytesForCurrentThread();

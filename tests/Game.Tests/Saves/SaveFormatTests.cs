@@ -27,21 +27,50 @@ public class SaveFormatTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void Our_files_load_in_the_reference_serializer(string name)
+    public void Our_files_load_in_the_reference_serializer_as_the_bare_named_classes(string name)
     {
         var record = Make(name);
         var back = ReferenceSerializer.Read(Ours(record));
-        Assert.IsType(record.GetType(), back);
+        Assert.Equal((record.GetType().Name, null), (back.GetType().FullName, back.GetType().Namespace));
+        Assert.Same(ReferenceSerializer.Classes, back.GetType().Assembly);
         Assert.Equal(SaveSamples.Json(record), SaveSamples.Json(back));
     }
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void Reference_files_load_in_ours(string name)
+    public void Reference_files_load_in_ours_whatever_library_they_name(string name)
     {
         var record = Make(name);
-        var back = ReadOurs(ReferenceSerializer.Write(record));
-        Assert.Equal(SaveSamples.Json(record), SaveSamples.Json(back));
+        foreach (var binder in new[] { null, new ReferenceSerializer.OtherLibrary() })
+        {
+            var bytes = ReferenceSerializer.Write(record, binder);
+            if (binder != null) Assert.Contains(ReferenceSerializer.OtherLibrary.Name, System.Text.Encoding.UTF8.GetString(bytes));
+            Assert.Equal(SaveSamples.Json(record), SaveSamples.Json(ReadOurs(bytes)));
+        }
+    }
+
+    [Theory]
+    [InlineData("playerData")]
+    [InlineData("settings")]
+    public void Files_our_earlier_builds_wrote_under_namespaced_names_still_load(string name)
+    {
+        // Written by the reference serializer from the game's namespaced classes, as the game itself wrote them then.
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Saves", "Fixtures", "namespaced", name + ".dat"));
+        Assert.Contains("ComicTennis.Progress.", System.Text.Encoding.UTF8.GetString(bytes));
+        object expected = name == "settings" ? SaveSamples.Settings() : SaveSamples.Full();
+        Assert.Equal(SaveSamples.Json(expected), SaveSamples.Json(ReadOurs(bytes)));
+        Assert.IsType(expected.GetType(), ReadOurs(bytes));
+    }
+
+    [Theory]
+    [InlineData("playerData")]
+    [InlineData("settings")]
+    public void The_fixtures_are_what_the_reference_serializer_writes_and_what_we_write(string name)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Saves", "Fixtures", name + ".dat"));
+        object record = name == "settings" ? SaveSamples.Settings() : SaveSamples.Full();
+        Assert.Equal(ReferenceSerializer.Write(record), bytes);
+        Assert.Equal(Ours(record), bytes);
     }
 
     [Theory]

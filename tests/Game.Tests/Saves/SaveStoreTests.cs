@@ -115,6 +115,101 @@ public class SaveStoreTests : IDisposable
         Assert.False(File.Exists(path));
     }
 
+    [Theory]
+    [InlineData(1_000, null)]
+    [InlineData(8_000, null)]
+    [InlineData(20_000, "bytes")]
+    [InlineData(70_000, "characterUnlockStates")]
+    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries, string refusal)
+    {
+        string path = folder.File("playerData.dat");
+        Assert.True(SaveStore.Save(path, SaveSamples.FullSized()));
+        var before = File.ReadAllBytes(path);
+        Log.Clear();
+
+        var big = SaveSamples.FullSized();
+        for (int i = 0; i < entries; i++) big.characterUnlockStates.Add(new UnlockState("C" + i, false));
+        bool saved = SaveStore.Save(path, big, out string failure);
+
+        var back = SaveStore.LoadPlayerData(path);
+        Assert.Equal(LoadStatus.Loaded, back.Status);
+        Assert.Equal(refusal == null, saved);
+        if (saved)
+        {
+            Assert.Equal(12 + entries, back.Record.characterUnlockStates.Count);
+            return;
+        }
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.Contains(refusal, failure);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
+    }
+
+    /// <summary>A decodable progress file of the kind that costs the most memory per byte: arrays of tiny records.</summary>
+    static byte[] TinyRecords(int count)
+    {
+        var root = new NrbfClass(SaveCodec.PlayerDataType, false, NrbfMember.Cls("inventory", "PowerUp[]"), NrbfMember.Cls("extra", "PowerUp[]"));
+        var item = new NrbfClass("PowerUp", false, NrbfMember.Prim("isUsed", NrbfPrimitive.Boolean));
+        return Encode(s =>
+        {
+            var w = new NrbfWriter(s, SaveCodec.GameLibrary);
+            int id = w.NewId(), first = w.NewId(), second = w.NewId();
+            w.Header(id);
+            w.BeginClass(root, id);
+            w.Reference(first);
+            w.Reference(second);
+            foreach (int array in new[] { first, second })
+            {
+                w.BeginClassArray(array, count / 2, "PowerUp");
+                for (int i = 0; i < count / 2; i++)
+                {
+                    w.BeginClass(item, -w.NewId());
+                    w.Boolean(true);
+                }
+            }
+            w.End();
+        });
+    }
+
+    [Fact]
+    public void Memory_stays_bounded_whatever_a_file_holds_and_files_past_what_a_save_needs_are_never_decoded()
+    {
+        string path = folder.File("playerData.dat");
+        long Allocated(byte[] bytes, out LoadOutcome<PlayerData> outcome)
+        {
+            File.WriteAllBytes(path, bytes);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            outcome = SaveStore.LoadPlayerData(path);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Just under the limit: decoded, at a cost of megabytes, never hundreds of them.
+        var under = TinyRecords(SaveCodec.MaxFileBytes / 10 - 100);
+        Assert.True(under.Length <= SaveCodec.MaxFileBytes);
+        Assert.InRange(Allocated(under, out var loaded), 0, 32 << 20);
+        Assert.Equal(LoadStatus.Loaded, loaded.Status);
+
+        // Four times over it: set aside unread.
+        var over = TinyRecords(4 * SaveCodec.MaxFileBytes / 10);
+        Assert.InRange(Allocated(over, out var refused), 0, 1 << 20);
+        Assert.Equal(LoadStatus.Unreadable, refused.Status);
+        Assert.Equal(over, File.ReadAllBytes(refused.SetAsidePath));
+
+        // The limit leaves a full-sized save a wide margin, and the writer keeps to it.
+        var full = Encode(s => SaveCodec.Write(s, SaveSamples.FullSized()));
+        Assert.InRange(SaveCodec.MaxFileBytes, 16 * full.Length, 1 << 20);
+        var huge = SaveSamples.FullSized();
+        huge.playerName = new string('x', SaveCodec.MaxFileBytes);
+        Assert.Throws<InvalidDataException>(() => SaveCodec.Write(new MemoryStream(), huge));
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename_where_the_platform_can()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), FolderSync.Flush(folder.Path));
+        Assert.False(FolderSync.Flush(folder.File("no-such-folder")));
+    }
+
     /// <summary>
     /// Cut and bit-flipped copies of a real save: each one loads, or is set aside with exactly one error.
     /// Seeded, so a failure names a case that can be replayed.

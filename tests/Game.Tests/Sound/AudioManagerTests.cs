@@ -1,5 +1,6 @@
 using System.Numerics;
 using ComicTennis.Engine;
+using ComicTennis.Frame;
 using ComicTennis.Progress;
 using ComicTennis.Scenes;
 using ComicTennis.Sound;
@@ -11,73 +12,73 @@ public class AudioManagerTests
     [Fact]
     public void Boot_plays_the_menu_music_on_Audio_and_applies_the_saved_levels_a_second_later()
     {
-        using var kit = new SoundKit();
-        kit.Data.settingsData.musicLevel = 0.3f;
-        kit.Data.settingsData.sfxLevel = 0.5f;
-        kit.run.host.Step();
+        using var run = new GameRun();
+        run.Data.settingsData.musicLevel = 0.3f;
+        run.Data.settingsData.sfxLevel = 0.5f;
+        run.host.Step();
         Assert.Equal(1, AudioLog.CountOf(GameSounds.MenuMusic.name, DataManager.SRC_MUSIC));
-        Assert.Same(kit.Music, GameObject.Find(DataManager.SRC_MUSIC).GetComponent<AudioSource>());
+        Assert.Same(run.Music, GameObject.Find(DataManager.SRC_MUSIC).GetComponent<AudioSource>());
         // Until the saved levels arrive the mixer keeps its own starting levels.
-        Assert.Equal(PersistentSoundBuilder.StartingMasterDb, kit.Mixer(AudioManager.MIXER_MASTER));
+        Assert.Equal(PersistentSoundBuilder.StartingMasterDb, run.Mixer(AudioManager.MIXER_MASTER));
 
-        kit.Settle();
-        Assert.Equal(0f, kit.Mixer(AudioManager.MIXER_MASTER));
-        Assert.Equal(-50f, kit.Mixer(AudioManager.MIXER_MUSIC), 3);
-        Assert.Equal(-30f, kit.Mixer(AudioManager.MIXER_SFX), 3);
-        Assert.Equal(-50f, kit.Audio.musicVolumeSlider.value, 3);
-        Assert.Equal(-30f, kit.Audio.sfxVolumeSlider.value, 3);
-        Assert.True(kit.Audio.tglAudio.isOn);
-        Assert.True(kit.Music.isPlaying && kit.Music.loop);
+        run.SettleSound();
+        Assert.Equal(0f, run.Mixer(AudioManager.MIXER_MASTER));
+        Assert.Equal(-50f, run.Mixer(AudioManager.MIXER_MUSIC), 3);
+        Assert.Equal(-30f, run.Mixer(AudioManager.MIXER_SFX), 3);
+        Assert.Equal(-50f, run.Audio.musicVolumeSlider.value, 3);
+        Assert.Equal(-30f, run.Audio.sfxVolumeSlider.value, 3);
+        Assert.True(run.Audio.tglAudio.isOn);
+        Assert.True(run.Music.isPlaying && run.Music.loop);
         // Showing the stored values acts on nothing: the controls call no listener, so nothing clicks.
         Assert.Equal(0, AudioLog.CountOf(GameSounds.Click.name));
-        Assert.Equal(0.3f, kit.Data.settingsData.musicLevel);
+        Assert.Equal(0.3f, run.Data.settingsData.musicLevel);
     }
 
     [Fact]
     public void Switching_sound_off_requests_the_click_once_and_switching_on_requests_none()
     {
-        using var kit = new SoundKit().Settle();
+        using var run = new GameRun().SettleSound();
         AudioLog.Clear();
 
-        kit.Audio.SetAudioActive(false);
+        run.Audio.SetAudioActive(false);
         Assert.Equal(1, AudioLog.CountOf(GameSounds.Click.name, DataManager.SRC_CLICK));
-        Assert.Equal(AudioManager.DB_SILENT, kit.Mixer(AudioManager.MIXER_MASTER));
-        Assert.False(kit.Data.settingsData.audio);
-        Assert.False(kit.Music.isPlaying);
-        Assert.False(kit.SavedSettings().audio);
+        Assert.Equal(AudioManager.DB_SILENT, run.Mixer(AudioManager.MIXER_MASTER));
+        Assert.False(run.Data.settingsData.audio);
+        Assert.False(run.Music.isPlaying);
+        Assert.False(run.SavedSettings().audio);
         // Through the muted master, the click reaches the speakers at nothing.
         Assert.Equal(0f, AudioLog.At(AudioLog.Count - 1).gain);
 
-        kit.Data.PlayClick();
-        kit.Audio.SetAudioActive(true);
+        run.Data.PlayClick();
+        run.Audio.SetAudioActive(true);
         Assert.Equal(1, AudioLog.CountOf(GameSounds.Click.name));
-        Assert.Equal(0f, kit.Mixer(AudioManager.MIXER_MASTER));
-        Assert.True(kit.Music.isPlaying);
-        Assert.True(kit.SavedSettings().audio);
+        Assert.Equal(0f, run.Mixer(AudioManager.MIXER_MASTER));
+        Assert.True(run.Music.isPlaying);
+        Assert.True(run.SavedSettings().audio);
     }
 
     [Fact]
     public void The_settings_switch_and_slider_answer_the_pointer()
     {
-        using var kit = new SoundKit().Settle();
+        using var run = new GameRun().SettleSound();
         var panel = GameObject.Find(SettingsPanelBuilder.PanelName) ?? FindInactive(SettingsPanelBuilder.PanelName);
         panel.SetActive(true);
         // Let it pop in before pressing its controls.
-        kit.run.host.Step(30);
+        run.host.Step(30);
 
-        kit.run.host.Click(SoundKit.CentreOf(kit.Audio.tglAudio));
-        kit.run.host.Step(3);
-        Assert.False(kit.Data.settingsData.audio);
-        Assert.False(kit.Audio.tglAudio.isOn);
+        run.host.Click(GameRun.CentreOf(run.Audio.tglAudio));
+        run.host.Step(3);
+        Assert.False(run.Data.settingsData.audio);
+        Assert.False(run.Audio.tglAudio.isOn);
 
         // Pressing the far left of the music slider's track is silence.
-        var track = kit.Audio.musicVolumeSlider.handleRect.transform.parent.gameObject.GetComponent<RectTransform>();
+        var track = run.Audio.musicVolumeSlider.handleRect.transform.parent.gameObject.GetComponent<RectTransform>();
         var canvas = track.gameObject.GetComponentInParents<Canvas>();
         var r = track.GetCanvasRect();
-        kit.run.host.Click(new Vector2((r.x + 1) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor));
-        kit.run.host.Step(3);
-        Assert.Equal(-80f, kit.Audio.musicVolumeSlider.value, 0);
-        Assert.Equal(0f, kit.Data.settingsData.musicLevel, 2);
+        run.host.Click(new Vector2((r.x + 1) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor));
+        run.host.Step(3);
+        Assert.Equal(-80f, run.Audio.musicVolumeSlider.value, 0);
+        Assert.Equal(0f, run.Data.settingsData.musicLevel, 2);
     }
 
     static GameObject FindInactive(string name)
@@ -97,91 +98,149 @@ public class AudioManagerTests
     [InlineData(-30f, 0.5f)]
     public void Sliders_save_levels_that_give_back_the_same_decibels(float db, float level)
     {
-        using var kit = new SoundKit().Settle();
-        kit.Audio.ChangeMusicVolume(db);
-        kit.Audio.ChangeSFXVolume(db);
-        Assert.Equal(level, kit.Data.settingsData.musicLevel, 5);
-        Assert.Equal(level, kit.Data.settingsData.sfxLevel, 5);
-        Assert.Equal(db, kit.Mixer(AudioManager.MIXER_MUSIC), 3);
-        Assert.Equal(db, kit.Mixer(AudioManager.MIXER_SFX), 3);
-        Assert.True(Log.Contains(db.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        var saved = kit.SavedSettings();
+        using var run = new GameRun().SettleSound();
+        Log.Clear();
+        run.Audio.ChangeMusicVolume(db);
+        run.Audio.ChangeSFXVolume(db);
+        // Moving a slider is not news: nothing reaches the log, let alone a bare number on the console.
+        Assert.Empty(Log.Entries);
+        Assert.Equal(level, run.Data.settingsData.musicLevel, 5);
+        Assert.Equal(level, run.Data.settingsData.sfxLevel, 5);
+        Assert.Equal(db, run.Mixer(AudioManager.MIXER_MUSIC), 3);
+        Assert.Equal(db, run.Mixer(AudioManager.MIXER_SFX), 3);
+        var saved = run.SavedSettings();
         Assert.Equal(level, saved.musicLevel, 5);
         Assert.Equal(db, AudioManager.DecibelsOf(saved.sfxLevel), 3);
         // The data manager plays its music at the level itself.
-        Assert.Equal(level, kit.Music.volume, 5);
+        Assert.Equal(level, run.Music.volume, 5);
     }
 
     [Fact]
     public void Fades_run_on_real_time_and_a_fade_of_time_zero_lands_at_once()
     {
-        using var kit = new SoundKit().Settle();
-        kit.Audio.FadeMusicClip(0.3f, 0f);
-        Assert.Equal(0.3f, kit.Music.volume);
+        using var run = new GameRun().SettleSound();
+        run.Audio.FadeMusicClip(0.3f, 0f);
+        Assert.Equal(0.3f, run.Music.volume);
 
         Time.timeScale = 0f;
-        kit.Audio.FadeMusicClip(1f, 0.5f);
-        kit.run.host.Step(15);
-        Assert.InRange(kit.Music.volume, 0.55f, 0.75f);
-        kit.run.host.Step(20);
-        Assert.Equal(1f, kit.Music.volume);
+        run.Audio.FadeMusicClip(1f, 0.5f);
+        run.host.Step(15);
+        Assert.InRange(run.Music.volume, 0.55f, 0.75f);
+        run.host.Step(20);
+        Assert.Equal(1f, run.Music.volume);
     }
 
     [Fact]
     public void Exchanging_for_the_playing_clip_fades_out_and_back_in_on_the_same_place_in_the_tune()
     {
-        using var kit = new SoundKit().Settle();
-        var music = kit.Music;
+        using var run = new GameRun().SettleSound();
+        var music = run.Music;
         var clip = music.clip;
         float before = music.time;
-        kit.Audio.ExchangeMusicClip(clip);
-        Assert.True(kit.run.host.RunUntil(() => music.volume == 0f, 120));
-        kit.run.host.Step(2);
+        run.Audio.ExchangeMusicClip(clip);
+        Assert.True(run.host.RunUntil(() => music.volume == 0f, 120));
+        run.host.Step(2);
         Assert.Same(clip, music.clip);
         Assert.True(music.isPlaying);
         Assert.True(music.time > before, "the tune started over");
-        Assert.True(kit.run.host.RunUntil(() => music.volume == 1f, 120));
+        Assert.True(run.host.RunUntil(() => music.volume == 1f, 120));
 
-        kit.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
-        Assert.True(kit.run.host.RunUntil(() => music.clip == GameSounds.MatchMusic, 120));
+        run.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+        Assert.True(run.host.RunUntil(() => music.clip == GameSounds.MatchMusic, 120));
         Assert.True(music.isPlaying && music.loop);
         Assert.True(music.time < 0.1f);
+    }
+
+    // Frames between the exchange and the scene change; negative: the exchange comes that many frames after it.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(-40)]
+    public void A_scene_change_and_an_exchange_together_keep_the_music_silent_over_the_black_screen(int lead)
+    {
+        using var run = new GameRun().SettleSound();
+        var music = run.Music;
+        var sc = run.Controller;
+        if (lead >= 0)
+        {
+            run.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+            run.host.Step(lead);
+            sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        }
+        else
+        {
+            sc.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+            run.host.Step(-lead);
+            run.Audio.ExchangeMusicClip(GameSounds.MatchMusic);
+        }
+        Assert.True(run.host.RunUntil(() => sc.faderCanvasGroup.alpha == 1f, 120));
+        // Black from here until the fade in starts; the music must stay down all along.
+        float loudest = 0f;
+        Assert.True(run.host.RunUntil(() =>
+        {
+            loudest = MathF.Max(loudest, music.volume);
+            return sc.isFading && sc.faderCanvasGroup.alpha < 1f;
+        }, 300));
+        Assert.Equal(0f, loudest);
+        // The exchange still swapped the clip, and the scene brings the music back once it is in.
+        Assert.Same(GameSounds.MatchMusic, music.clip);
+        run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+        Assert.True(run.host.RunUntil(() => music.volume == 1f, 120));
+    }
+
+    [Fact]
+    public void A_manager_switched_off_and_on_again_still_plays_the_effects_it_is_sent()
+    {
+        using var run = new GameRun().SettleSound();
+        run.Audio.enabled = false;
+        run.Audio.enabled = true;
+        AudioLog.Clear();
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        Assert.Equal(1, AudioLog.CountOf(GameSounds.FlameBall.name));
+        // Switched off, it hears nothing; and on again, it never plays an effect twice.
+        run.Audio.enabled = false;
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        run.Audio.enabled = true;
+        run.Audio.enabled = true;
+        StaticSignalBus<SignalPlayOneShotSFX>.Fire(new SignalPlayOneShotSFX(GameSounds.FlameBall, false));
+        Assert.Equal(2, AudioLog.CountOf(GameSounds.FlameBall.name));
     }
 
     [Fact]
     public void Effects_play_at_the_default_or_a_random_pitch_within_both_bounds()
     {
-        using var kit = new SoundKit().Settle();
+        using var run = new GameRun().SettleSound();
         AudioLog.Clear();
         var hit = GameSounds.Hits[0];
-        for (int i = 0; i < 300; i++) kit.Audio.PlayOneShotSFXRandomPitch(hit, false, 0.8f, 1.2f);
+        for (int i = 0; i < 300; i++) run.Audio.PlayOneShotSFXRandomPitch(hit, false, 0.8f, 1.2f);
         float lo = float.MaxValue, hi = float.MinValue;
         foreach (var e in AudioLog.Entries) { lo = MathF.Min(lo, e.pitch); hi = MathF.Max(hi, e.pitch); Assert.True(e.oneShot); }
         Assert.Equal(300, AudioLog.Count);
         Assert.InRange(lo, 0.8f, 0.85f);
         Assert.InRange(hi, 1.15f, 1.2f);
 
-        kit.Audio.PlayOneShotSFXRandomPitch(hit, false, 1.1f, 1.1f);
-        Assert.Equal(1.1f, kit.Audio.sfxAudioSource.pitch);
-        kit.Audio.PlayOneShotSFX(GameSounds.FlameBall, false);
-        Assert.Equal(kit.Audio.defaultPitch, AudioLog.At(AudioLog.Count - 1).pitch);
+        run.Audio.PlayOneShotSFXRandomPitch(hit, false, 1.1f, 1.1f);
+        Assert.Equal(1.1f, run.Audio.sfxAudioSource.pitch);
+        run.Audio.PlayOneShotSFX(GameSounds.FlameBall, false);
+        Assert.Equal(run.Audio.defaultPitch, AudioLog.At(AudioLog.Count - 1).pitch);
 
         // The overlap check drops the clip the effects source holds.
-        kit.Audio.sfxAudioSource.clip = GameSounds.FlameBall;
+        run.Audio.sfxAudioSource.clip = GameSounds.FlameBall;
         int count = AudioLog.Count;
-        kit.Audio.PlayOneShotSFX(GameSounds.FlameBall, true);
+        run.Audio.PlayOneShotSFX(GameSounds.FlameBall, true);
         Assert.Equal(count, AudioLog.Count);
     }
 
     [Fact]
     public void Random_pitch_component_stays_within_its_bounds()
     {
-        using var kit = new SoundKit().Settle();
+        using var run = new GameRun().SettleSound();
         var go = new GameObject("Crowd");
         var source = go.AddComponent<AudioSource>();
         var rp = go.AddComponent<RandomPitch>();
         rp.min = 0.7f; rp.max = 1.3f;
-        kit.run.host.Step();
+        run.host.Step();
         for (int i = 0; i < 200; i++)
         {
             rp.Set();
@@ -192,8 +251,8 @@ public class AudioManagerTests
     [Fact]
     public void The_named_cues_exist_with_their_clips_and_the_game_makes_every_sound()
     {
-        using var kit = new SoundKit();
-        kit.run.host.Step();
+        using var run = new GameRun();
+        run.host.Step();
         foreach (var (name, clip) in new[] { (DataManager.SRC_CLICK, GameSounds.Click), (PersistentSoundBuilder.SRC_ROULETTE, GameSounds.RouletteSpin), (PersistentSoundBuilder.SRC_VICTORY, GameSounds.Victory), (PersistentSoundBuilder.SRC_GAME_OVER, GameSounds.Defeat) })
             Assert.Same(clip, GameObject.Find(name).GetComponent<AudioSource>().clip);
         Assert.True(GameObject.Find(PersistentSoundBuilder.SRC_ROULETTE).GetComponent<AudioSource>().loop);

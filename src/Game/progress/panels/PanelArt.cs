@@ -6,11 +6,29 @@ namespace ComicTennis.Progress;
 /// <summary>The shared panels' pictures, painted once: glory rays, a card's printed pattern, gear, heart, play sign, tutorial drawings.</summary>
 public static class PanelArt
 {
-    static Sprite glory, gear, heart, play, swipe, crit, powerUp, trophy;
-    static readonly Dictionary<(int, int, int), Sprite> patterns = new();
+    // Painted once, on whichever thread asks first; the start-up warm-up asks on the thread pool.
+    static readonly Lazy<Sprite> glory = new(PaintGlory), gear = new(PaintGear), heart = new(PaintHeart), play = new(PaintPlay),
+        swipe = new(PaintSwipe), crit = new(PaintCrit), powerUp = new(PaintPowerUp), trophy = new(PaintTrophy);
+    static readonly Dictionary<(int, int, int), Lazy<Sprite>> patterns = new();
+
+    public static Sprite Glory => glory.Value;
+    public static Sprite Gear => gear.Value;
+    public static Sprite Heart => heart.Value;
+    public static Sprite Play => play.Value;
+    public static Sprite Swipe => swipe.Value;
+    public static Sprite Crit => crit.Value;
+    public static Sprite PowerUp => powerUp.Value;
+    public static Sprite Trophy => trophy.Value;
+
+    /// <summary>Paints the pictures and the patterns of these card sizes now, so the scene builder finds them ready.</summary>
+    public static void Warm(IEnumerable<(Vector2 size, float corner, Color tint)> cards)
+    {
+        foreach (var l in new[] { glory, gear, heart, play, swipe, crit, powerUp, trophy }) _ = l.Value;
+        foreach (var (size, corner, tint) in cards) CardPattern(size, corner, tint);
+    }
 
     /// <summary>Soft white rays fading out from the centre, transparent around: spun slowly behind a prize.</summary>
-    public static Sprite Glory => glory ??= new Sprite("Glory", Paint("Glory", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    static Sprite PaintGlory() => new Sprite("Glory", Paint("Glory", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         const int Rays = 16;
         float x = u - 0.5f, y = v - 0.5f, d = MathF.Sqrt(x * x + y * y) * 2f;
@@ -29,7 +47,16 @@ public static class PanelArt
     public static Sprite CardPattern(Vector2 size, float corner, Color tint)
     {
         var key = ((int)size.X, (int)size.Y, tint.GetHashCode());
-        if (patterns.TryGetValue(key, out var cached)) return cached;
+        Lazy<Sprite> entry;
+        lock (patterns)
+        {
+            if (!patterns.TryGetValue(key, out entry)) patterns[key] = entry = new Lazy<Sprite>(() => PaintPattern(size, corner, tint));
+        }
+        return entry.Value;
+    }
+
+    static Sprite PaintPattern(Vector2 size, float corner, Color tint)
+    {
         // Half resolution: the pattern is soft, the ink edge is drawn by the panel itself.
         int w = Math.Max(8, (int)(size.X / 2)), h = Math.Max(8, (int)(size.Y / 2));
         float r = corner / 2;
@@ -54,12 +81,11 @@ public static class PanelArt
             c = Color.Lerp(c, c.Scaled(0.86f), ink);
             return c.WithAlpha(cover);
         }));
-        patterns[key] = sprite;
         return sprite;
     }
 
     /// <summary>The settings gear: a white cog with an ink rim and hole.</summary>
-    public static Sprite Gear => gear ??= Inked("IconGear", 96, p =>
+    static Sprite PaintGear() => Inked("IconGear", 96, p =>
     {
         const int Teeth = 8;
         Func<float, float, float> cog = (x, y) =>
@@ -74,7 +100,7 @@ public static class PanelArt
     });
 
     /// <summary>An extra life: a red heart with a shine.</summary>
-    public static Sprite Heart => heart ??= Inked("IconHeart", 128, p =>
+    static Sprite PaintHeart() => Inked("IconHeart", 128, p =>
     {
         // A diamond with a circle on each upper edge: distances stay true, so the ink is even all round.
         Func<float, float, float> diamond = (x, y) => (MathF.Abs(x - 64) + MathF.Abs(y - 68) - 40) * 0.7071f;
@@ -84,14 +110,14 @@ public static class PanelArt
     });
 
     /// <summary>A video's play sign: a white triangle in an ink-rimmed dark disc.</summary>
-    public static Sprite Play => play ??= Inked("IconPlay", 96, p =>
+    static Sprite PaintPlay() => Inked("IconPlay", 96, p =>
     {
         p.Inked(Painter.Circle(48, 48, 40), Color.Hex("#2B2B55"), 5);
         p.Fill((x, y) => MathF.Max(MathF.Max(36 - x, (x - 36) * 0.5f + MathF.Abs(y - 48) - 20), x - 70), Color.white);
     });
 
     /// <summary>A gold cup on a base: the tournament to play for, when the tournament has no picture of its own.</summary>
-    public static Sprite Trophy => trophy ??= Inked("Trophy", 192, p =>
+    static Sprite PaintTrophy() => Inked("Trophy", 192, p =>
     {
         var gold = Color.Hex("#FFC21A");
         p.Inked(Painter.Union(Painter.Arc(44, 70, 22, 90, 270, 7), Painter.Arc(148, 70, 22, -90, 90, 7)), gold, 5);
@@ -102,7 +128,7 @@ public static class PanelArt
     });
 
     /// <summary>The match tutorial: a finger's swipe streak through a ball.</summary>
-    public static Sprite Swipe => swipe ??= Inked("TutorialGame", 192, p =>
+    static Sprite PaintSwipe() => Inked("TutorialGame", 192, p =>
     {
         // Speed lines behind the ball, then the swipe's arrow cutting through it.
         p.Fill(Painter.Stroke(4, 14, 70, 52, 70), Color.Hex("#2B2B55"));
@@ -115,7 +141,7 @@ public static class PanelArt
     });
 
     /// <summary>The critical-shot tutorial: a ball trailing flames.</summary>
-    public static Sprite Crit => crit ??= Inked("TutorialCrit", 192, p =>
+    static Sprite PaintCrit() => Inked("TutorialCrit", 192, p =>
     {
         p.Inked((x, y) => MathF.Max(Painter.Circle(120, 96, 46)(x, y), -(x - 20) * 0.2f + MathF.Abs(y - 96) - 46 + (120 - x) * 0.25f), Color.Hex("#FF7A00"), 6);
         p.Fill((x, y) => MathF.Max(Painter.Circle(124, 96, 30)(x, y), MathF.Abs(y - 96) - 34 + (124 - x) * 0.3f), Color.Hex("#FFD23F"));
@@ -123,7 +149,7 @@ public static class PanelArt
     });
 
     /// <summary>The power-up tutorial: a four-leaf clover on a gold star.</summary>
-    public static Sprite PowerUp => powerUp ??= Inked("TutorialPowerUp", 192, p =>
+    static Sprite PaintPowerUp() => Inked("TutorialPowerUp", 192, p =>
     {
         Func<float, float, float> star = (x, y) =>
         {

@@ -7,7 +7,7 @@ namespace ComicTennis.Progress;
 /// </summary>
 public sealed class PanelPop : Component
 {
-    /// <summary>The panel's own canvas; its reference size is zoomed for the pop and the fit, so the whole tree scales together.</summary>
+    /// <summary>The panel's own canvas, shared with no other pop; its reference size is zoomed for the pop and the fit, so the whole tree scales together.</summary>
     public Canvas canvas;
     /// <summary>On this object: fades backdrop and card, and stops taking the pointer while closing.</summary>
     public CanvasGroup group;

@@ -18,12 +18,28 @@ public static partial class SaveCodec
     public static object ReadAny(Stream stream)
     {
         var root = Decode(stream, null);
-        return root.TypeName.FullName switch
-        {
-            PlayerDataType => ReadPlayerData(root, new Budget()),
-            SettingsDataType => ReadSettings(root),
-            _ => throw new InvalidDataException("the file holds a " + root.TypeName.FullName + ", not a save record"),
-        };
+        string name = root.TypeName.FullName;
+        if (IsNamed(name, PlayerDataType)) return ReadPlayerData(root, new Budget());
+        if (IsNamed(name, SettingsDataType)) return ReadSettings(root);
+        throw new InvalidDataException("the file holds a " + name + ", not a save record");
+    }
+
+    /// <summary>A deep copy, made through the file format so it holds exactly what a save would.</summary>
+    public static PlayerData Copy(PlayerData data)
+    {
+        using var s = new MemoryStream();
+        Write(s, data);
+        s.Position = 0;
+        return ReadPlayerData(s);
+    }
+
+    /// <inheritdoc cref="Copy(PlayerData)"/>
+    public static SettingsData Copy(SettingsData data)
+    {
+        using var s = new MemoryStream();
+        Write(s, data);
+        s.Position = 0;
+        return ReadSettings(s);
     }
 
     static ClassRecord Decode(Stream stream, string expectedType)
@@ -44,7 +60,7 @@ public static partial class SaveCodec
         if (records.Count > MaxRecords) throw new InvalidDataException("the file holds too many records");
         if (root is not ClassRecord record)
             throw new InvalidDataException("the root is a " + root.RecordType + ", not a class record");
-        if (expectedType != null && record.TypeName.FullName != expectedType)
+        if (expectedType != null && !IsNamed(record.TypeName.FullName, expectedType))
             throw new InvalidDataException("the file holds a " + record.TypeName.FullName + ", not a " + expectedType);
         return record;
     }

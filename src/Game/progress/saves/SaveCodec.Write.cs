@@ -1,5 +1,3 @@
-using ComicTennis.Language;
-
 namespace ComicTennis.Progress;
 
 public static partial class SaveCodec
@@ -17,11 +15,11 @@ public static partial class SaveCodec
         NrbfMember.Str("itemID"), NrbfMember.Prim("isUnlocked", NrbfPrimitive.Boolean),
         NrbfMember.Prim("count", NrbfPrimitive.Int32));
 
-    static readonly NrbfClass TextIdClass = new(typeof(UITextIDs).FullName, false,
+    static readonly NrbfClass TextIdClass = new(EnumType, false,
         NrbfMember.Prim("value__", NrbfPrimitive.Int32));
 
     static readonly NrbfClass PowerUpClass = new(Ns + "PowerUp", false,
-        NrbfMember.Str("pwID"), NrbfMember.Cls("descID", typeof(UITextIDs).FullName),
+        NrbfMember.Str("pwID"), NrbfMember.Cls("descID", EnumType),
         NrbfMember.Prim("luckModifier", NrbfPrimitive.Int32), NrbfMember.Prim("speedModifier", NrbfPrimitive.Int32),
         NrbfMember.Prim("rewardMultiplier", NrbfPrimitive.Single), NrbfMember.Prim("inventoryAmount", NrbfPrimitive.Int32),
         NrbfMember.Prim("isUsed", NrbfPrimitive.Boolean), NrbfMember.Prim("softCurrencyCost", NrbfPrimitive.Int32),
@@ -101,9 +99,12 @@ public static partial class SaveCodec
     }
 
     /// <summary>Writes the record as one object graph.</summary>
+    /// <exception cref="InvalidDataException">The record is beyond what the reader accepts; nothing, or only part of a file, was written.</exception>
     public static void Write(Stream stream, PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        CheckWritable(data);
+        long start = stream.CanSeek ? stream.Position : -1;
         var w = new NrbfWriter(stream, GameLibrary);
         var queue = new Queue<Job>();
         int root = w.NewId();
@@ -139,6 +140,46 @@ public static partial class SaveCodec
         // Referenced objects follow their referrer, breadth first, as the reference serializer orders them.
         while (queue.Count > 0) WriteJob(w, queue, queue.Dequeue());
         w.End();
+        if (start >= 0 && stream.Position - start > MaxFileBytes)
+            throw new InvalidDataException("the record takes more than " + MaxFileBytes + " bytes");
+    }
+
+    /// <summary>Refuses, before anything is written, a record our own reader would refuse: the same limits, counted the same way.</summary>
+    static void CheckWritable(PlayerData d)
+    {
+        long spent = 0;
+        Spend(ref spent, d.inventory?.Length, "inventory");
+        Spend(ref spent, d.characterUnlockStates?.Capacity, "characterUnlockStates");
+        Spend(ref spent, d.legendaryUnlockStates?.Capacity, "legendaryUnlockStates");
+        Spend(ref spent, d.racketUnlockStates?.Capacity, "racketUnlockStates");
+        Spend(ref spent, d.opponentUnlockedStates?.Capacity, "opponentUnlockedStates");
+        Spend(ref spent, d.courtUnlockedStates?.Capacity, "courtUnlockedStates");
+        Spend(ref spent, d.tournamentCompletedStates?.Capacity, "tournamentCompletedStates");
+        Spend(ref spent, d.tournamentUnlockedStates?.Capacity, "tournamentUnlockedStates");
+        Spend(ref spent, d.tournamentAdvancements?.Capacity, "tournamentAdvancements");
+        if (d.tournamentAdvancements == null) return;
+        foreach (var t in d.tournamentAdvancements)
+        {
+            if (t == null) continue;
+            spent++;
+            Spend(ref spent, t.participants?.Capacity, "participants");
+            Spend(ref spent, t.rounds?.Length, "rounds");
+            if (t.rounds == null) continue;
+            foreach (var r in t.rounds)
+            {
+                Spend(ref spent, r.participants?.Length, "participants");
+                Spend(ref spent, r.matches?.Length, "matches");
+            }
+        }
+    }
+
+    static void Spend(ref long spent, int? length, string member)
+    {
+        if (length == null) return;
+        if (length > MaxArrayLength)
+            throw new InvalidDataException(member + " needs " + length + " slots, more than the " + MaxArrayLength + " a file may hold");
+        spent += length.Value + 1;
+        if (spent > MaxElements) throw new InvalidDataException("the record holds more than the " + MaxElements + " entries a file may hold");
     }
 
     /// <summary>Writes the settings as one object graph.</summary>

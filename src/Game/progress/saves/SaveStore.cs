@@ -19,24 +19,50 @@ public static class SaveStore
     static Stream DefaultOpenTemp(string path) =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
 
-    public static bool Save(string path, PlayerData data) => Save(path, data, null);
+    public static bool Save(string path, PlayerData data) => Save(path, data, null, out _);
 
-    public static bool Save(string path, SettingsData data) => Save(path, null, data);
+    public static bool Save(string path, SettingsData data) => Save(path, null, data, out _);
 
-    public static LoadOutcome<PlayerData> LoadPlayerData(string path) => Load(path, SaveCodec.ReadPlayerData);
+    /// <summary>Saves, or keeps the previous file and says why not in <paramref name="failure"/>.</summary>
+    public static bool Save(string path, PlayerData data, out string failure) => Save(path, data, null, out failure);
 
-    public static LoadOutcome<SettingsData> LoadSettings(string path) => Load(path, SaveCodec.ReadSettings);
+    /// <inheritdoc cref="Save(string, PlayerData, out string)"/>
+    public static bool Save(string path, SettingsData data, out string failure) => Save(path, null, data, out failure);
+
+    /// <summary>Reads a progress file; <paramref name="check"/> may mend the record, and whatever it throws makes the file unreadable.</summary>
+    public static LoadOutcome<PlayerData> LoadPlayerData(string path, Action<PlayerData> check = null) => Load(path, SaveCodec.ReadPlayerData, check);
+
+    /// <inheritdoc cref="LoadPlayerData"/>
+    public static LoadOutcome<SettingsData> LoadSettings(string path, Action<SettingsData> check = null) => Load(path, SaveCodec.ReadSettings, check);
 
     /// <summary>The name of the temporary file a save of <paramref name="path"/> writes first.</summary>
     public static string TempPathOf(string path) => path + ".tmp";
 
-    static bool Save(string path, PlayerData player, SettingsData settings)
+    /// <summary>Deletes the temporary file a save of <paramref name="path"/> left when it was killed half-way; true if there was one.</summary>
+    public static bool RemoveStaleTemp(string path)
     {
+        string temp = TempPathOf(path);
+        if (!File.Exists(temp)) return false;
+        TryDelete(temp);
+        Log.Info(Tag + "Removed " + Path.GetFileName(temp) + ", left by a save that was interrupted.");
+        return true;
+    }
+
+    static bool Save(string path, PlayerData player, SettingsData settings, out string failure)
+    {
+        string name = Path.GetFileName(path);
         // Encode in memory first: nothing touches the disk unless the whole record could be encoded.
         var bytes = buffer ??= new MemoryStream(64 * 1024);
         bytes.SetLength(0);
-        if (player != null) SaveCodec.Write(bytes, player);
-        else SaveCodec.Write(bytes, settings);
+        try
+        {
+            if (player != null) SaveCodec.Write(bytes, player);
+            else SaveCodec.Write(bytes, settings);
+        }
+        catch (InvalidDataException e)
+        {
+            return Failed(name, e.Message, out failure);
+        }
 
         string temp = TempPathOf(path);
         try
@@ -48,17 +74,26 @@ public static class SaveStore
                 else stream.Flush();
             }
             File.Move(temp, path, overwrite: true);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(temp);
-            Log.Error(Tag + "Could not save " + Path.GetFileName(path) + ": " + e.Message + " The previous file is kept.");
-            return false;
+            return Failed(name, e.Message, out failure);
         }
+        // The rename is durable only once the folder's own entry reaches the disk.
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)));
+        failure = null;
+        return true;
     }
 
-    static LoadOutcome<T> Load<T>(string path, Func<Stream, T> read) where T : class
+    static bool Failed(string name, string reason, out string failure)
+    {
+        failure = reason;
+        Log.Error(Tag + "Could not save " + name + ": " + reason + " The previous file is kept.");
+        return false;
+    }
+
+    static LoadOutcome<T> Load<T>(string path, Func<Stream, T> read, Action<T> check) where T : class
     {
         byte[] bytes;
         try
@@ -83,7 +118,9 @@ public static class SaveStore
 
         try
         {
-            return LoadOutcome<T>.Loaded(read(new MemoryStream(bytes, writable: false)));
+            var record = read(new MemoryStream(bytes, writable: false));
+            check?.Invoke(record);
+            return LoadOutcome<T>.Loaded(record);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -66,6 +66,11 @@ internal sealed class RaylibUiRenderer
                 var rt = gpu.Texture(tex);
                 if (img.preserveAspect) r = Fit(r, (float)tex.width / Math.Max(tex.height, 1));
                 var uv = new RL.Rectangle(0, 0, tex.width, tex.height);
+                if (img.coverAspect)
+                {
+                    var c0 = Image.CoverSource(r.width, r.height, tex.width, tex.height);
+                    uv = new RL.Rectangle(c0.x, c0.y, c0.width, c0.height);
+                }
                 bool flip = tex.isRenderTarget;
                 if (filled && img.fillMethod == FillMethod.Radial360) Radial(rt, r, uv, fill, c, tex.width, tex.height, flip);
                 else

@@ -4,14 +4,22 @@ using Raylib_cs;
 namespace ComicTennis.Engine;
 
 /// <summary>The window's side of the frame: real time, mouse and keys in, cameras and interface out.</summary>
-public sealed class RaylibBackend : IBackend
+internal sealed class RaylibBackend : IBackend
 {
     readonly RaylibHostOptions options;
+    readonly QuitSignals signals;
     readonly DateTime processStart;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly RaylibSceneRenderer scene = new();
     readonly RaylibUiRenderer ui;
     readonly KeyboardKey[] keyMap = BuildKeyMap();
+    readonly RawButtons rawButtons = RawButtons.TryOpen();
+    readonly ButtonMerge buttons = new();
+    readonly (int button, bool press)[] rawRead = new (int, bool)[64];
+    readonly bool[] emitted = new bool[ButtonMerge.EmitCapacity];
+    readonly int[] keysPressed = new int[64];
+    readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
+    readonly Dictionary<int, int> keyOf = new();
     double lastFrame;
     Vector2 lastMouse = new(float.NaN);
     int appliedFps = int.MinValue, appliedVsync = -1;
@@ -20,17 +28,20 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    internal RaylibBackend(RaylibHostOptions options, DateTime processStart)
+    internal RaylibBackend(RaylibHostOptions options, DateTime processStart, QuitSignals signals)
     {
         this.options = options;
+        this.signals = signals;
         this.processStart = processStart;
         ui = new RaylibUiRenderer(scene.Gpu);
+        for (int k = 1; k < keyMap.Length; k++)
+            if (keyMap[k] != KeyboardKey.Null) keyOf[(int)keyMap[k]] = k;
     }
 
     public bool ScreenshotFailed { get; private set; }
 
     public bool CloseRequested
-        => Raylib.WindowShouldClose() || Application.quitRequested || quitAfterShot
+        => Raylib.WindowShouldClose() || X11Errors.WindowLost || Application.quitRequested || signals.Received || quitAfterShot
            || (options.quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= options.quitAfterSeconds);
 
     public float BeginFrame()
@@ -41,16 +52,16 @@ public sealed class RaylibBackend : IBackend
         lastFrame = now;
 
         ApplyFrameRate();
-        // F11 flips full screen; so does the game setting Screen.fullScreen.
-        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !full;
-        if (Screen.fullScreen != full) Raylib.ToggleBorderlessWindowed();
-        EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // A virtual display may never hand the window the focus; only a focus once had can be lost.
         bool focused = Raylib.IsWindowFocused();
         if (focused) everFocused = true;
         if (everFocused) Application.SetFocused(focused);
-        ReadInput(now);
+        ReadInput(now, focused || !everFocused);
+        // F11 flips full screen; so does the game setting Screen.fullScreen.
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !full;
+        if (Screen.fullScreen != full) Raylib.ToggleBorderlessWindowed();
+        EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return dt;
     }
 
@@ -66,30 +77,65 @@ public sealed class RaylibBackend : IBackend
         if (fps != appliedFps) { Raylib.SetTargetFPS(fps); appliedFps = fps; }
     }
 
-    void ReadInput(double now)
+    void ReadInput(double now, bool focused)
     {
         var mouse = Raylib.GetMousePosition();
         // Pointer positions are in render pixels; on scaled displays the window reports other units.
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         if (sw > 0 && sh > 0) mouse *= new Vector2((float)Raylib.GetRenderWidth() / sw, (float)Raylib.GetRenderHeight() / sh);
         if (mouse != lastMouse) { EngineLoop.Apply(InputEvent.Move(now, mouse)); lastMouse = mouse; }
-        for (int b = 0; b < 3; b++)
+
+        int raw = rawButtons?.Read(rawRead) ?? 0;
+        // Raw events come from the whole screen: only those over this window, while it has the focus, are ours.
+        if (raw > 0 && focused && PointerOverWindow(sw, sh))
+            for (int i = 0; i < raw; i++) buttons.AddRaw(rawRead[i].button, rawRead[i].press);
+        for (int b = 0; b < ButtonMerge.Buttons; b++)
         {
             var mb = (MouseButton)b;
-            if (Raylib.IsMouseButtonPressed(mb)) EngineLoop.Apply(InputEvent.Down(now, mouse, b));
-            if (Raylib.IsMouseButtonReleased(mb)) EngineLoop.Apply(InputEvent.Up(now, mouse, b));
+            int n = buttons.Merge(b, Raylib.IsMouseButtonPressed(mb), Raylib.IsMouseButtonReleased(mb), Raylib.IsMouseButtonDown(mb), emitted);
+            for (int i = 0; i < n; i++) EngineLoop.Apply(emitted[i] ? InputEvent.Down(now, mouse, b) : InputEvent.Up(now, mouse, b));
         }
+        buttons.EndFrame();
+        ReadKeys(now);
+
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) Input.SetScroll(wheel);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) EngineLoop.Apply(new InputEvent(now, InputEventKind.Text, mouse, character: (char)c));
+    }
+
+    bool PointerOverWindow(int width, int height)
+    {
+        var p = rawButtons.PointerOnScreen() - Raylib.GetWindowPosition();
+        return p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height;
+    }
+
+    /// <summary>
+    /// Presses come from the library's queue, which keeps a press even when its release followed
+    /// before the poll; the held state then tells whether the key has already come up again.
+    /// </summary>
+    void ReadKeys(double now)
+    {
+        int queued = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (queued < keysPressed.Length) keysPressed[queued++] = k;
+        for (int i = 0; i < queued; i++)
+        {
+            if (!keyOf.TryGetValue(keysPressed[i], out int code)) continue;
+            // Released and pressed again since the last poll.
+            if (keyHeld[code]) EngineLoop.Apply(InputEvent.Key(now, (KeyCode)code, false));
+            EngineLoop.Apply(InputEvent.Key(now, (KeyCode)code, true));
+            keyHeld[code] = true;
+        }
         for (int k = 1; k < keyMap.Length; k++)
         {
             var rk = keyMap[k];
             if (rk == KeyboardKey.Null) continue;
-            if (Raylib.IsKeyPressed(rk)) EngineLoop.Apply(InputEvent.Key(now, (KeyCode)k, true));
-            if (Raylib.IsKeyReleased(rk)) EngineLoop.Apply(InputEvent.Key(now, (KeyCode)k, false));
+            bool down = Raylib.IsKeyDown(rk);
+            if (keyHeld[k] == down) continue;
+            keyHeld[k] = down;
+            EngineLoop.Apply(InputEvent.Key(now, (KeyCode)k, down));
         }
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c <= char.MaxValue) EngineLoop.Apply(new InputEvent(now, InputEventKind.Text, mouse, character: (char)c));
     }
 
     public void Render()
@@ -141,6 +187,7 @@ public sealed class RaylibBackend : IBackend
 
     internal void Unload()
     {
+        rawButtons?.Dispose();
         ui.Unload();
         scene.Unload();
     }

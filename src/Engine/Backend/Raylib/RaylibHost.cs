@@ -35,11 +35,13 @@ public static class RaylibHost
             Console.Error.WriteLine("Comic Tennis could not open its window.");
             return 3;
         }
+        X11Errors.Install();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, close panel)
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Screen.fullScreen = false;
 
-        var backend = new RaylibBackend(options, ProcessStartTime());
+        using var signals = new QuitSignals();
+        var backend = new RaylibBackend(options, ProcessStartTime(), signals);
         try
         {
             EngineLoop.Reset(backend);
@@ -53,6 +55,7 @@ public static class RaylibHost
                 EngineLoop.RunFrame();
                 AudioBackend.frame?.Invoke();
             }
+            // Saves happen here, while the window is still open.
             Application.RaiseQuitting();
             EngineLoop.ShutdownWorld();
             AudioBackend.stop?.Invoke();
@@ -65,13 +68,19 @@ public static class RaylibHost
         return backend.ScreenshotFailed ? 4 : 0;
     }
 
-    /// <summary>Null when a display is there; otherwise what is missing, in words.</summary>
+    /// <summary>Null when a display the window can open is there; otherwise what is missing, in words.</summary>
     public static string MissingDisplay()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        return "DISPLAY is not set";
+        string x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x)) return X11.ProbeDisplay(x);
+        // The bundled native library draws through X11 only; a Wayland session serves it through XWayland's DISPLAY.
+        string wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(wayland)) return "DISPLAY is not set";
+        string socket = Path.IsPathRooted(wayland) ? wayland
+            : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "", wayland);
+        if (!File.Exists(socket)) return "the Wayland socket " + socket + " does not exist";
+        return "DISPLAY is not set, and the window needs X11 or XWayland";
     }
 
     static DateTime ProcessStartTime()

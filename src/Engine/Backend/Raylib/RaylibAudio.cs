@@ -6,7 +6,7 @@ namespace ComicTennis.Engine;
 /// The sound device: one mono float stream fed from the main thread with the software mix of every
 /// source, so pitch, volume, loops and the mixer are exact. Without a device the game runs silent.
 /// </summary>
-public static unsafe class RaylibAudio
+internal static unsafe class RaylibAudio
 {
     public const int SampleRate = 44100;
     /// <summary>Frames in each of the stream's two buffers: about 46 ms, enough to ride out a slow frame.</summary>
@@ -37,7 +37,11 @@ public static unsafe class RaylibAudio
     public static void Start()
     {
         if (deviceOpen) return;
+        AlsaQuiet.Install();
+        // The library's own warning repeats the notice below in other words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning(NoDeviceMessage);

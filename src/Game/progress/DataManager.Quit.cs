@@ -1,0 +1,26 @@
+namespace ComicTennis.Progress;
+
+// Quitting: the last save of the run, with the clock read at the moment of leaving.
+public sealed partial class DataManager
+{
+    Action quitHandler;
+
+    /// <summary>
+    /// Saves progress and settings as the run ends, with LastTime read from the device clock now,
+    /// so the next start's catch-up counts only the time away and not the minutes just played.
+    /// </summary>
+    internal void OnApplicationQuit()
+    {
+        if (this == null || !startedUp) return;
+        playerData.LastTime = CurrentLocal();
+        SaveData();
+        SaveSettings();
+    }
+
+    void ListenForQuit()
+    {
+        quitHandler ??= OnApplicationQuit;
+        Application.quitting -= quitHandler;
+        Application.quitting += quitHandler;
+    }
+}

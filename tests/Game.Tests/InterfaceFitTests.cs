@@ -1,0 +1,104 @@
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+using ComicTennis.Scenes;
+
+namespace ComicTennis.Tests;
+
+/// <summary>The interface at window sizes from the smallest the window allows to large ones, and beyond in both shapes.</summary>
+public class InterfaceFitTests
+{
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 640, 360 }, { 800, 720 }, { 480, 700 }, { 1200, 400 }, { 1280, 720 }, { 1920, 1080 }, { 1024, 768 }, { 2560, 720 },
+    };
+
+    // On-screen bounds in window pixels, widened to hold the rectangle turned about its pivot.
+    static Rect OnScreen(RectTransform rt)
+    {
+        float s = rt.gameObject.GetComponentInParents<Canvas>().scaleFactor;
+        var r = rt.GetCanvasRect();
+        var q = rt.transform.localRotation;
+        float a = 2f * MathF.Atan2(q.Z, q.W);
+        float w = r.width * MathF.Abs(MathF.Cos(a)) + r.height * MathF.Abs(MathF.Sin(a));
+        float h = r.width * MathF.Abs(MathF.Sin(a)) + r.height * MathF.Abs(MathF.Cos(a));
+        float cx = r.x + r.width * rt.pivot.X, cy = r.y + r.height * rt.pivot.Y;
+        return new Rect((cx - w * rt.pivot.X) * s, (cy - h * rt.pivot.Y) * s, w * s, h * s);
+    }
+
+    static void AssertOnScreen(Rect r, string what, int width, int height)
+        => Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= width + 0.5f && r.y + r.height <= height + 0.5f,
+            $"{what} at {r} leaves the {width} x {height} window");
+
+    static RectTransform Find(string name) => GameObject.Find(name).GetComponent<RectTransform>();
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_title_card_is_whole_on_screen_over_a_backdrop_that_keeps_its_shape(int width, int height)
+    {
+        using var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        EngineLoop.SetScreenSize(width, height);
+        foreach (var name in new[] { "TitlePanel", "TitleShadow", "BallBurst", "Ball" })
+            AssertOnScreen(OnScreen(Find(name)), name, width, height);
+
+        foreach (var name in new[] { "Background", "Halftone" })
+        {
+            var img = GameObject.Find(name).GetComponent<Image>();
+            Assert.True(img.coverAspect, name + " stretches with the window");
+            var r = OnScreen(img.rectTransform);
+            Assert.Equal(new Rect(0, 0, width, height), r);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_toolbar_pills_never_overlap_and_stay_on_screen(int width, int height)
+    {
+        using var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+        EngineLoop.SetScreenSize(width, height);
+        var toolbar = run.Controller.toolbar.transform;
+        Assert.True(run.Controller.toolbar.activeInHierarchy);
+        var pills = new List<(string name, Rect r)>();
+        for (int i = 0; i < toolbar.childCount; i++)
+        {
+            var pill = toolbar.GetChild(i);
+            // A pill with its badge icon, which juts out past the pill's left end.
+            var r = OnScreen(pill.gameObject.GetComponent<RectTransform>());
+            var icon = pill.Find("Icon");
+            if (icon != null)
+            {
+                var ir = OnScreen(icon.gameObject.GetComponent<RectTransform>());
+                float x0 = MathF.Min(r.x, ir.x), y0 = MathF.Min(r.y, ir.y);
+                r = new Rect(x0, y0, MathF.Max(r.x + r.width, ir.x + ir.width) - x0, MathF.Max(r.y + r.height, ir.y + ir.height) - y0);
+            }
+            AssertOnScreen(r, pill.gameObject.name, width, height);
+            pills.Add((pill.gameObject.name, r));
+        }
+        // Name, soft and hard currency, spins, energy and the settings gear.
+        Assert.Equal(6, pills.Count);
+        foreach (var (a, ra) in pills)
+            foreach (var (b, rb) in pills)
+                if (a != b)
+                    Assert.False(ra.x < rb.x + rb.width && rb.x < ra.x + ra.width && ra.y < rb.y + rb.height && rb.y < ra.y + ra.height,
+                        $"{a} {ra} overlaps {b} {rb} at {width} x {height}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 768, 432)]
+    [InlineData(480, 700, 640, 360)]
+    [InlineData(1200, 400, 640, 360)]
+    [InlineData(100, 100, 640, 360)]
+    [InlineData(640, 360, 640, 360)]
+    public void A_covering_picture_shows_a_centred_cut_of_the_window_shape(float w, float h, int texW, int texH)
+    {
+        var src = Image.CoverSource(w, h, texW, texH);
+        Assert.Equal(w / h, src.width / src.height, 3);
+        Assert.True(src.width <= texW + 1e-3f && src.height <= texH + 1e-3f);
+        Assert.True(MathF.Abs(src.width - texW) < 1e-3f || MathF.Abs(src.height - texH) < 1e-3f, "cuts more than it must");
+        Assert.Equal(texW - src.width, 2 * src.x, 3);
+        Assert.Equal(texH - src.height, 2 * src.y, 3);
+    }
+}
