@@ -32,9 +32,11 @@ for (int t = 0; t < tournaments.Length; t++)
 {
     if (only != null && !only.Contains(t)) continue;
     var seen = new HashSet<string>();
-    foreach (var id in tournaments[t].participants)
+    var field = tournaments[t].participants;
+    // Slot 0 is the player's own; every other character met in the bracket is an opponent.
+    for (int slot = 1; slot < field.Count; slot++)
     {
-        if (id == runner.Data.starterOutfit && seen.Count == 0) { seen.Add(id); continue; }
+        string id = field[slot];
         if (!seen.Add(id)) continue;
         int won = 0, shots = 0, points = 0;
         float seconds = 0;

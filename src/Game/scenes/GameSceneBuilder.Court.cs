@@ -41,6 +41,9 @@ public static partial class GameSceneBuilder
         gm.monumentHolder = looks.monumentHolder;
         gm.monuments = looks.monuments;
         if (court.visitorSpawners.Length > 0) gm.visitors = court.visitorSpawners[0];
+        var crowd = court.root.AddComponent<CrowdReactions>();
+        crowd.gameManager = gm;
+        crowd.stands = court.visitorSpawners;
         if (court.rotateReferee != null) court.rotateReferee.inPlay = BallInPlay;
     }
 
