@@ -54,7 +54,6 @@ static int Shoot(string moment, string png)
 sealed class MomentScript(string moment)
 {
     int stage, frames;
-    bool asked;
 
     public bool Step()
     {
@@ -64,9 +63,9 @@ sealed class MomentScript(string moment)
         bool still = !sc.isFading && sc.faderCanvasGroup.alpha == 0f;
         if (active.name != ApplicationKeyValues.SN_GAME_SCENE)
         {
-            if (still && !asked)
+            // The intro may ask for the menu after us; ask again from wherever the game settles.
+            if (still)
             {
-                asked = true;
                 var dm = sc.dataManager;
                 dm.gameMode = GameMode.Arcade;
                 // The power-up panel belongs to tournament matches.
