@@ -22,8 +22,9 @@ public sealed class WindowBench : IBench
     {
         string missing = RaylibHost.MissingDisplay();
         if (missing != null) { Console.Error.WriteLine("window: " + missing); return 1; }
-        Application.persistentDataPath = args.Length == 2 && args[0] == "--data" ? args[1]
-            : Path.Combine(Path.GetTempPath(), "comictennis-bench-" + Guid.NewGuid().ToString("N"));
+        bool own = !(args.Length == 2 && args[0] == "--data");
+        string data = own ? Path.Combine(Path.GetTempPath(), "comictennis-bench-" + Guid.NewGuid().ToString("N")) : args[1];
+        Application.persistentDataPath = data;
         QualitySettings.vSyncCount = 0;
         Application.targetFrameRate = -1;
         var rally = new Rally();
@@ -38,6 +39,7 @@ public sealed class WindowBench : IBench
             screenshotPatienceSeconds = 120f,
             quitAfterSeconds = 150f,
         });
+        if (own) try { Directory.Delete(data, true); } catch (IOException) { }
         if (code != 0) return code;
         if (rally.samples.Count < Frames) { Console.Error.WriteLine($"window: the rally never ran its frames ({rally.samples.Count}; {rally.state})"); return 1; }
         var ms = rally.samples.ToArray();
