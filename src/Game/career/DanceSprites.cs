@@ -1,3 +1,4 @@
+using ComicTennis.Presentation;
 using System.Runtime.CompilerServices;
 
 namespace ComicTennis.Career;
@@ -10,7 +11,7 @@ public static class DanceSprites
     static readonly Color gold = Color.Hex("#FFC83D"), goldLight = Color.Hex("#FFF0A0"), goldDark = Color.Hex("#D98A00");
 
     /// <summary>A gold cup with two handles on a dark plinth, in black ink, transparent around.</summary>
-    public static Sprite Cup => cup ??= new Sprite("DanceCup", Paint("DanceCup", 256, 320, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite Cup => cup ??= new Sprite("DanceCup", ComicSprites.Paint("DanceCup", 256, 320, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = (u - 0.5f) * 256f, y = v * 320f;
         const float Ink = 6f;
@@ -49,22 +50,4 @@ public static class DanceSprites
 
     static float Ellipse(float x, float y, float a, float b) => (x * x) / (a * a) + (y * y) / (b * b);
 
-    static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
-    {
-        var t = new Texture2D(name, w, h);
-        var px = t.pixels;
-        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
-        {
-            float v = (y + 0.5f) / h;
-            for (int x = 0, i = y * w * 4; x < w; x++, i += 4)
-            {
-                var c = f((x + 0.5f) / w, v);
-                px[i] = Byte(c.r); px[i + 1] = Byte(c.g); px[i + 2] = Byte(c.b); px[i + 3] = Byte(c.a);
-            }
-        });
-        t.version++;
-        return t;
-    }
-
-    static byte Byte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 }

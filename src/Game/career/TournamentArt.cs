@@ -1,3 +1,4 @@
+using ComicTennis.Presentation;
 using System.Runtime.CompilerServices;
 using ComicTennis.Frame;
 using ComicTennis.Progress;
@@ -47,9 +48,9 @@ public static class TournamentArt
             string b = BaseName(t.tournamentName), path = ApplicationKeyValues.DP_TOURNAMENT_SPRITES + b;
             if (Resources.Exists(path)) continue;
             var p = PaletteOf(b);
-            Resources.RegisterLazy(path, () => new Sprite(path, Paint(path, PictureWidth, PictureHeight, (u, v) => Scene(p, u, v))));
-            Resources.RegisterLazy(path + IconSuffix, () => new Sprite(path + IconSuffix, Paint(path + IconSuffix, IconSize, IconSize, (u, v) => Icon(p, u, v))));
-            Resources.RegisterLazy(path + IconBackgroundSuffix, () => new Sprite(path + IconBackgroundSuffix, Paint(path + IconBackgroundSuffix, IconSize, IconSize, (u, v) => Badge(p, u, v))));
+            Resources.RegisterLazy(path, () => new Sprite(path, ComicSprites.Paint(path, PictureWidth, PictureHeight, (u, v) => Scene(p, u, v))));
+            Resources.RegisterLazy(path + IconSuffix, () => new Sprite(path + IconSuffix, ComicSprites.Paint(path + IconSuffix, IconSize, IconSize, (u, v) => Icon(p, u, v))));
+            Resources.RegisterLazy(path + IconBackgroundSuffix, () => new Sprite(path + IconBackgroundSuffix, ComicSprites.Paint(path + IconBackgroundSuffix, IconSize, IconSize, (u, v) => Badge(p, u, v))));
         }
     }
 
@@ -154,22 +155,4 @@ public static class TournamentArt
         return new Color(((r - 1) * s + 1) * v, ((g - 1) * s + 1) * v, ((b - 1) * s + 1) * v);
     }
 
-    static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
-    {
-        var t = new Texture2D(name, w, h);
-        var px = t.pixels;
-        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
-        {
-            float v = (y + 0.5f) / h;
-            for (int x = 0, i = y * w * 4; x < w; x++, i += 4)
-            {
-                var c = f((x + 0.5f) / w, v);
-                px[i] = Byte(c.r); px[i + 1] = Byte(c.g); px[i + 2] = Byte(c.b); px[i + 3] = Byte(c.a);
-            }
-        });
-        t.version++;
-        return t;
-    }
-
-    static byte Byte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 }

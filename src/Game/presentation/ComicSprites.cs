@@ -66,7 +66,7 @@ public static class ComicSprites
     }));
 
     /// <summary>Paints a picture from a pure function of (u, v) in 0..1, v down, rows in parallel: it runs before the first frame.</summary>
-    static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
+    internal static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
     {
         var t = new Texture2D(name, w, h);
         var px = t.pixels;

@@ -1,3 +1,4 @@
+using ComicTennis.Presentation;
 using System.Runtime.CompilerServices;
 using ComicTennis.Collection;
 
@@ -28,7 +29,7 @@ public static class PanelArt
     }
 
     /// <summary>Soft white rays fading out from the centre, transparent around: spun slowly behind a prize.</summary>
-    static Sprite PaintGlory() => new Sprite("Glory", Paint("Glory", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    static Sprite PaintGlory() => new Sprite("Glory", ComicSprites.Paint("Glory", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         const int Rays = 16;
         float x = u - 0.5f, y = v - 0.5f, d = MathF.Sqrt(x * x + y * y) * 2f;
@@ -61,7 +62,7 @@ public static class PanelArt
         int w = Math.Max(8, (int)(size.X / 2)), h = Math.Max(8, (int)(size.Y / 2));
         float r = corner / 2;
         var light = Color.Lerp(tint, Color.white, 0.55f);
-        var sprite = new Sprite("CardPattern", Paint("CardPattern", w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+        var sprite = new Sprite("CardPattern", ComicSprites.Paint("CardPattern", w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float px = u * w, py = v * h;
             float qx = MathF.Max(MathF.Abs(px - w * 0.5f) - (w * 0.5f - r), 0), qy = MathF.Max(MathF.Abs(py - h * 0.5f) - (h * 0.5f - r), 0);
@@ -170,22 +171,4 @@ public static class PanelArt
         return new Sprite(name, p.ToTexture(name));
     }
 
-    static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
-    {
-        var t = new Texture2D(name, w, h);
-        var px = t.pixels;
-        Parallel.For(0, h, y =>
-        {
-            float v = (y + 0.5f) / h;
-            for (int x = 0, i = y * w * 4; x < w; x++, i += 4)
-            {
-                var c = f((x + 0.5f) / w, v);
-                px[i] = Byte(c.r); px[i + 1] = Byte(c.g); px[i + 2] = Byte(c.b); px[i + 3] = Byte(c.a);
-            }
-        });
-        t.version++;
-        return t;
-    }
-
-    static byte Byte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 }
