@@ -261,9 +261,7 @@ public class DanceSceneTests
         k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
         // Past the advert asked for on continuing, whose failed load answers once a few seconds later.
         k.run.host.Step(600);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        k.run.host.Step(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(0, k.run.SteadyAllocatedBytes(1000));
     }
 
     /// <summary>What a match could have changed: currencies, energy, unlocks, brackets.</summary>

@@ -248,9 +248,7 @@ public class MainMenuTests
     {
         using var run = OpenMenu();
         run.host.Step(60);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        run.host.Step(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(0, run.SteadyAllocatedBytes(1000));
     }
 
     [Theory]

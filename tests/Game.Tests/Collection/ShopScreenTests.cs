@@ -89,8 +89,6 @@ public class ShopScreenTests
         using var run = GameRun.InScene(scene);
         if (scene == ApplicationKeyValues.SN_PLAYER_SHOP) run.Shop.SwapShopMode(2);
         run.Step(120);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        run.host.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(0, run.SteadyAllocatedBytes(600));
     }
 }

@@ -42,13 +42,7 @@ public class CourtFrameTests
         run.host.Step(120);
         foreach (var s in court.visitorSpawners) s.Cheer();
         run.host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
-        {
-            ball.transform.position = new Vector3(MathF.Sin(i * 0.05f) * 4, 1, 3.75f + MathF.Cos(i * 0.05f) * 6);
-            run.host.Step(1);
-        }
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
-        Assert.Equal(0, perFrame);
+        long bytes = run.SteadyAllocatedBytes(600, i => ball.transform.position = new Vector3(MathF.Sin(i * 0.05f) * 4, 1, 3.75f + MathF.Cos(i * 0.05f) * 6));
+        Assert.Equal(0, bytes / 600);
     }
 }

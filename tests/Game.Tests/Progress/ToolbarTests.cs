@@ -78,9 +78,7 @@ public class ToolbarTests
         run.Step(2);
         run.host.Step(120);
         string before = dm.txtEnergyTimer.text;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        run.host.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(0, run.SteadyAllocatedBytes(600));
         Assert.NotEqual(before, dm.txtEnergyTimer.text);
     }
 }
