@@ -12,6 +12,7 @@ public sealed partial class DataManager
     internal void OnApplicationQuit()
     {
         if (this == null || !startedUp) return;
+        GrantUnansweredRewards();
         playerData.LastTime = CurrentLocal();
         SaveData();
         SaveSettings();

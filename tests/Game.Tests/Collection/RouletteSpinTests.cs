@@ -109,4 +109,23 @@ public class RouletteSpinTests
         var saved = run.SavedRecord();
         Assert.Equal((0, 40), (saved.gachaUses, saved.softCurrency));
     }
+
+    [Fact]
+    public void Closing_the_game_on_the_prize_panel_before_answering_it_keeps_the_prize()
+    {
+        using var run = GameRun.InScene(Shop, d => { d.gachaUses = 1; d.softCurrency = 0; });
+        var gacha = run.Gacha;
+        for (int i = 0; i < gacha.allPrizes.Count; i++)
+        {
+            var p = gacha.allPrizes[i];
+            gacha.allPrizes[i] = new RoulettePrize(PrizeType.SoftCurrency, p.prizeRarity, p.prizeSubRarity, 40);
+        }
+        gacha.DoGacha();
+        run.RunUntil(() => Panels.IsShown(run.Data.rewardPanel), 1200, "the reward panel shows");
+        Application.Quit();
+        run.host.Step();
+        Assert.True(run.host.HasQuit);
+        var saved = run.SavedRecord();
+        Assert.Equal((0, 40), (saved.gachaUses, saved.softCurrency));
+    }
 }

@@ -61,6 +61,25 @@ public class ShopScenarioTests
         Assert.True(Panels.IsShown(run.Data.buyCurrencyPanel));
     }
 
+    [Theory]
+    [InlineData("btnShop")]
+    [InlineData("btnCancel")]
+    public void The_second_press_of_a_double_click_on_a_buy_short_of_money_leaves_the_panel_it_opened(string answer)
+    {
+        using var run = GameRun.InScene(Shop, d => { d.softCurrency = 0; d.hardCurrency = 0; });
+        var panel = run.Data.buyCurrencyPanel;
+        run.Press(GameRun.ButtonUnder(run.Shop.shopModes[0], "btnSpinSoft"), 4);
+        Assert.True(Panels.IsShown(panel));
+        // Where the double click's second press lands when the panel's button lies under the buy button.
+        run.Press(GameRun.ButtonUnder(panel, answer), 4);
+        Assert.True(Panels.IsShown(panel), "the second press answered the panel");
+        Assert.False(run.Controller.isFading);
+        run.Step(Apart);
+        run.Press(GameRun.ButtonUnder(panel, "btnCancel"), Apart);
+        Assert.False(Panels.IsShown(panel));
+        Assert.Equal(Shop, run.ActiveScene);
+    }
+
     [Fact]
     public void Five_characters_page_two_by_two_with_the_buttons_and_the_arrow_keys()
     {

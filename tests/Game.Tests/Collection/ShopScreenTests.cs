@@ -91,4 +91,34 @@ public class ShopScreenTests
         run.Step(120);
         Assert.Equal(0, run.SteadyAllocatedBytes(600));
     }
+
+    [Fact]
+    public void Choosing_another_language_rewrites_the_labels_the_shop_and_the_wardrobe_filled_in()
+    {
+        using var run = GameRun.InScene(ApplicationKeyValues.SN_PLAYER_SHOP);
+        var tm = run.Data.translationManager;
+        var shop = run.Shop;
+        string racketBefore = shop.txtRkName_A.text, packageBefore = shop.txtPackageName_A.text, countBefore = shop.poweUpsTxtsCount[0].text;
+        tm.ChooseLanguage(0);
+        run.Step(2);
+        Assert.NotEqual(racketBefore, shop.txtRkName_A.text);
+        Assert.Equal(tm.GetUITextFromID(shop.availableRk[shop.currentRk_A].uniqueID.ToString()), shop.txtRkName_A.text);
+        Assert.NotEqual(packageBefore, shop.txtPackageName_A.text);
+        Assert.Equal(tm.GetUITextFromID(shop.shopPackages[shop.currentPakcage_A].packageName), shop.txtPackageName_A.text);
+        Assert.NotEqual(countBefore, shop.poweUpsTxtsCount[0].text);
+        Assert.StartsWith(tm.GetUITextFromID(ComicTennis.Language.UITextIDs.YOU_HAVE_MESSAGE) + ": ", shop.poweUpsTxtsCount[0].text);
+
+        run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_CUSTOMIZATION);
+        run.SettleIn(ApplicationKeyValues.SN_CUSTOMIZATION);
+        var w = run.Wardrobe;
+        w.SetCustomizationMode(false);
+        string selectBefore = w.txtChSelect.text, nameBefore = w.txtRkName.text;
+        tm.ChooseLanguage(1);
+        run.Step(2);
+        Assert.NotEqual(selectBefore, w.txtChSelect.text);
+        Assert.Equal(tm.GetUITextFromID(ComicTennis.Language.UITextIDs.SELECT_WORD), w.txtChSelect.text);
+        Assert.Equal(tm.GetUITextFromID(ComicTennis.Language.UITextIDs.SELECT_WORD), w.txtRkSelect.text);
+        Assert.NotEqual(nameBefore, w.txtRkName.text);
+        Assert.Equal(tm.GetUITextFromID(w.rackets[w.currentRacket].uniqueID.ToString()), w.txtRkName.text);
+    }
 }

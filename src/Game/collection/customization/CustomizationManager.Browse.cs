@@ -72,6 +72,17 @@ public sealed partial class CustomizationManager
         ShowChUnlockState(isLegendary ? isThisLegendaryUnlocked : dataManager.playerData.IsCharacterUnlocked(o.uniqueID));
     }
 
+    /// <summary>A language chosen while the wardrobe is open: the labels written from the table are written again.</summary>
+    void Retranslate(SignalTranslateUI signal)
+    {
+        if (dataManager == null || outfits.Length == 0 || rackets.Length == 0) return;
+        var record = dataManager.playerData;
+        bool chUnlocked = isLegendarySelected ? isThisLegendaryUnlocked : record.IsCharacterUnlocked(outfits[currentOutfit].uniqueID);
+        if (txtChSelect != null) txtChSelect.text = Translate(chUnlocked ? UITextIDs.SELECT_WORD : UITextIDs.BUY_WORD);
+        if (txtRkSelect != null) txtRkSelect.text = Translate(record.IsRacketUnlocked(currentRacket) ? UITextIDs.SELECT_WORD : UITextIDs.BUY_WORD);
+        if (txtRkName != null) txtRkName.text = Translate(rackets[currentRacket].uniqueID.ToString());
+    }
+
     void ShowChUnlockState(bool unlocked)
     {
         if (imgBtnChSelect != null) imgBtnChSelect.color = unlocked ? possitiveColor : negativeColor;

@@ -59,15 +59,22 @@ public sealed partial class CustomizationManager : Component
     public DataManager dataManager;
 
     Action<SignalFeedManagersUsers> onFeed;
+    Action<SignalTranslateUI> onTranslate;
     readonly System.Text.StringBuilder countText = new();
 
     protected override void OnEnable()
     {
         onFeed ??= GetManagers;
         StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        onTranslate ??= Retranslate;
+        StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+    protected override void OnDisable()
+    {
+        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
+    }
 
     void GetManagers(SignalFeedManagersUsers feed)
     {

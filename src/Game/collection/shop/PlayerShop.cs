@@ -32,6 +32,9 @@ public sealed partial class PlayerShop : Component
     public SceneController sceneController;
 
     Action<SignalFeedManagersUsers> onFeed;
+    Action<SignalTranslateUI> onTranslate;
+    // The language the screen last wrote its own labels in.
+    string shownLanguage;
     string lastBuy;
     double lastBuyTime = double.NegativeInfinity;
 
@@ -39,15 +42,22 @@ public sealed partial class PlayerShop : Component
     {
         onFeed ??= GetManagers;
         StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        onTranslate ??= Retranslate;
+        StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+    protected override void OnDisable()
+    {
+        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
+    }
 
     void GetManagers(SignalFeedManagersUsers feed)
     {
         dataManager = feed.dataManager;
         translationManager = feed.translationManager;
         sceneController = feed.sceneController;
+        shownLanguage = dataManager.settingsData.language;
         dataManager.UpdateToolbarUI();
         ShowBonuses();
         SetText(txtSpCostEnergy_HardCurrency, ApplicationKeyValues.COST_HC_ENERGY);
@@ -61,6 +71,27 @@ public sealed partial class PlayerShop : Component
         currentPakcage_B = 1;
         ShowPackages();
         SwapShopMode(0);
+    }
+
+    /// <summary>A language chosen while the shop is open: the names and counts written from the table are written again.</summary>
+    void Retranslate(SignalTranslateUI signal)
+    {
+        if (dataManager == null || dataManager.settingsData.language == shownLanguage) return;
+        shownLanguage = dataManager.settingsData.language;
+        ShowPackages();
+        InitializePowerUps();
+        if (allCharactersBought)
+        {
+            SetText(txtOutfitName_A, Translate(UITextIDs.SOLD_OUT_WORD));
+            SetText(txtOutfitName_B, Translate(UITextIDs.SOLD_OUT_WORD));
+        }
+        else ShowCharacters();
+        if (allRacketsBought)
+        {
+            SetText(txtRkName_A, Translate(UITextIDs.SOLD_OUT_WORD));
+            SetText(txtRkName_B, Translate(UITextIDs.SOLD_OUT_WORD));
+        }
+        else ShowRackets();
     }
 
     /// <summary>Shows tab <paramref name="mode"/> and tints the tab buttons.</summary>

@@ -13,6 +13,8 @@ public sealed partial class DataManager
     public GameObject btnWatchAddToMultiplyRewards;
 
     Action<SignalShowRewardPanel> onShowRewardPanel;
+    // Shown and not yet answered: a quit grants them as they stand, so no reward is lost.
+    readonly List<SignalShowRewardPanel> unansweredRewards = new();
 
     partial void SubscribeSignals()
     {
@@ -35,14 +37,27 @@ public sealed partial class DataManager
 
     IEnumerator GrantRewardsWhenAnswered(SignalShowRewardPanel signal)
     {
+        unansweredRewards.Add(signal);
         Panels.Show(rewardPanel);
         while (Panels.IsShown(rewardPanel)) yield return null;
-        int m = watchAdd ? ApplicationKeyValues.NUM_WATCH_ADD_REWARD_MULTIPLIER : 1;
-        playerData.softCurrency += signal.softCurrencyReward * m;
-        playerData.hardCurrency += signal.hardCurrencyReward * m;
-        Energy = Energy + signal.energyReward * m;
-        playerData.gachaUses += signal.gachaUseReward * m;
+        if (!unansweredRewards.Remove(signal)) yield break;
+        AddRewards(signal, watchAdd ? ApplicationKeyValues.NUM_WATCH_ADD_REWARD_MULTIPLIER : 1);
         UpdateToolbarUI();
+    }
+
+    void AddRewards(SignalShowRewardPanel signal, int multiplier)
+    {
+        playerData.softCurrency += signal.softCurrencyReward * multiplier;
+        playerData.hardCurrency += signal.hardCurrencyReward * multiplier;
+        Energy = Energy + signal.energyReward * multiplier;
+        playerData.gachaUses += signal.gachaUseReward * multiplier;
+    }
+
+    /// <summary>Grants, once and without the advert's bonus, every reward still waiting for an answer.</summary>
+    void GrantUnansweredRewards()
+    {
+        foreach (var signal in unansweredRewards) AddRewards(signal, 1);
+        unansweredRewards.Clear();
     }
 
     /// <summary>The reward panel's answer: true doubles the rewards and asks for an interstitial.</summary>

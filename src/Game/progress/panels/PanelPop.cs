@@ -17,6 +17,8 @@ public sealed class PanelPop : Component
     public float margin = 16f;
     public float popInSeconds = 0.3f;
     public float popOutSeconds = 0.16f;
+    /// <summary>Seconds after showing in which the panel answers no press, so neither the press that opened it nor the second press of that double click answers it.</summary>
+    public float deafSeconds = 0.35f;
     /// <summary>Scale the card starts from when it pops in.</summary>
     public float startScale = 0.55f;
     /// <summary>A dim outside this object's tree, shown and faded with it; null when the dim is a child.</summary>
@@ -104,8 +106,7 @@ public sealed class PanelPop : Component
         group.alpha = MathUtil.Clamp01(k * 2.5f);
         if (backdrop != null) backdrop.alpha = group.alpha;
         group.blocksRaycasts = true;
-        // Not in its first moment, so the press that opened it cannot also answer it.
-        group.interactable = t > 0.05f;
+        group.interactable = t > deafSeconds;
         SetZoom(MathUtil.LerpUnclamped(startScale, 1f, BackOut(k)));
     }
 
