@@ -60,6 +60,8 @@ public sealed class Opponent : Component
     bool startDone;
     Action<SignalFeedManagersUsers> onFeed;
     const float JustHitSeconds = 1f;
+    // Depth speed, units per second, below which a ball is no longer coming at the opponent.
+    const float ComingSpeed = 0.5f;
     float justHitUntil;
 
     public Vector3 Target => target;
@@ -196,8 +198,9 @@ public sealed class Opponent : Component
         float read = MathUtil.Clamp01((level - 1f) * readPerLevel);
         if (read <= 0f || ballScript.rb == null) return;
         var v = ballScript.rb.velocity;
-        if (MathF.Abs(v.Z) < 0.01f) return;
-        float crossX = at.X + v.X * (transform.position.Z - at.Z) / v.Z;
+        // Only a ball still coming at it has a crossing; a slow or passing one is met where it is.
+        float toCross = v.Z < -ComingSpeed ? (transform.position.Z - at.Z) / v.Z : -1f;
+        float crossX = toCross > 0f ? at.X + v.X * toCross : at.X;
         target.X = aimX + (crossX - aimX) * read;
     }
 
