@@ -114,9 +114,12 @@ public sealed partial class GameManager : Component
         string location;
         int scheme;
         bool finals;
+        float level;
         if (dataManager.gameMode == GameMode.Arcade)
         {
             opponentID = dataManager.arcadeOpponent;
+            // An arcade court plays as strong as the tournament it comes from.
+            level = dataManager.CourtOpponentLevel(dataManager.arcadeCourt);
             location = (dataManager.arcadeCourt ?? "").Replace("Legendary ", "");
             scheme = dataManager.arcadeColorScheme;
             pointsToWin = 5;
@@ -133,6 +136,7 @@ public sealed partial class GameManager : Component
             if (btnSetPowerUpPanelActive != null) btnSetPowerUpPanelActive.gameObject.SetActive(true);
             energyRequired = ApplicationKeyValues.NUM_TOURNAMENT_ENERGY_REQUIRED;
             scheme = t.tournamentIndex;
+            level = dataManager.OpponentLevel(t.tournamentIndex);
             finals = t.totalRounds == t.currentRound + 1;
         }
         SetColorScheme(scheme, finals);
@@ -145,7 +149,11 @@ public sealed partial class GameManager : Component
             // The dresser may have had the managers first; dress now so the order does not matter.
             dresser.SetOutfitAndRacket(false);
         }
-        opponent?.TakeRacket();
+        if (opponent != null)
+        {
+            opponent.level = level;
+            opponent.TakeRacket();
+        }
 
         if (dataManager.playerData.energy < energyRequired) StartCoroutine(ShowNoEnergyPanel());
         else

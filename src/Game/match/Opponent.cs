@@ -7,12 +7,20 @@ namespace ComicTennis.Match;
 /// <summary>
 /// The computer opponent. It runs to where the player aimed, closes in on the ball's depth while
 /// the ball is in its half, and returns the ball the moment it enters its reach volume, aimed at a
-/// random point of the player's half. How well it plays comes only from its racket.
+/// random point of the player's half. How well it plays comes from its racket, scaled by the
+/// tournament's opponent level.
 /// </summary>
 public sealed class Opponent : Component
 {
     /// <summary>A private copy of the racket its outfit gives computer opponents.</summary>
     public Racket racketStats;
+    /// <summary>The tournament's opponent level: scales the private racket copy so later tournaments play stronger.</summary>
+    public float level = 1f;
+    /// <summary>
+    /// How much of the way, per level above 1, the opponent runs to where the ball will cross its depth
+    /// rather than to the player's aim x; at level 1 it keeps the aim x.
+    /// </summary>
+    public float readPerLevel = 2f;
     public float turnSpeed = 10f;
     /// <summary>Half-width of the band of x in which returns are aimed.</summary>
     public float moveRange = 4.3f;
@@ -41,6 +49,8 @@ public sealed class Opponent : Component
     public float startZPos;
     public ModifyOutfit modifyOutfit;
 
+    Racket baseRacket;
+    float aimX;
     Vector3 target;
     bool right, moving;
     bool justHit;
@@ -50,6 +60,8 @@ public sealed class Opponent : Component
     bool startDone;
     Action<SignalFeedManagersUsers> onFeed;
     const float JustHitSeconds = 1f;
+    // Depth speed, units per second, below which a ball is no longer coming at the opponent.
+    const float ComingSpeed = 0.5f;
     float justHitUntil;
 
     public Vector3 Target => target;
@@ -73,12 +85,13 @@ public sealed class Opponent : Component
         startDone = true;
     }
 
-    /// <summary>Copies the dresser's racket and sizes the reach volumes to it; the match set-up calls it once the opponent is known.</summary>
+    /// <summary>Copies the dresser's racket at <see cref="level"/> and sizes the reach volumes to it; the match set-up calls it once the opponent is known.</summary>
     public void TakeRacket()
     {
-        var source = modifyOutfit != null && modifyOutfit.racketStats != null ? modifyOutfit.racketStats : racketStats;
-        if (source != null) racketStats = source.Clone();
-        racketStats ??= new Racket { speed = 5, ballRange = 1.5f, force = 12, upForce = 4 };
+        // The unscaled copy is kept so that taking the racket again never compounds the level.
+        var source = modifyOutfit != null && modifyOutfit.racketStats != null ? modifyOutfit.racketStats : baseRacket ?? racketStats;
+        baseRacket = source != null ? source.Clone() : new Racket { speed = 5, ballRange = 1.5f, force = 12, upForce = 4 };
+        racketStats = AtLevel(baseRacket, level);
         if (rangeIndicator != null) rangeIndicator.transform.localScale = Vector3.One * racketStats.ballRange;
         if (boxRangeCollider != null)
         {
@@ -89,7 +102,30 @@ public sealed class Opponent : Component
         if (!startDone) startZPos = transform.position.Z;
     }
 
-    public void SetTarget(Vector3 newTarget) => target = newTarget;
+    /// <summary>The catalogue's hardest return: a stronger opponent strikes no faster, or its returns would fly out.</summary>
+    public const float FastestReturn = 16.5f;
+
+    /// <summary>
+    /// A copy of <paramref name="racket"/> that runs faster, reaches further and strikes harder by
+    /// <paramref name="level"/>. The force stops at <see cref="FastestReturn"/>, and the lift falls as
+    /// it rises, so a return still travels about as far and lands in, only sooner and flatter.
+    /// </summary>
+    public static Racket AtLevel(Racket racket, float level)
+    {
+        var r = racket.Clone();
+        r.speed *= level;
+        r.ballRange *= level;
+        float force = MathF.Max(r.force, MathF.Min(r.force * level, FastestReturn));
+        r.upForce *= r.force / force;
+        r.force = force;
+        return r;
+    }
+
+    public void SetTarget(Vector3 newTarget)
+    {
+        target = newTarget;
+        aimX = newTarget.X;
+    }
 
     public void TriggerArrow() => arrow?.SetTrigger("Play");
 
@@ -149,7 +185,23 @@ public sealed class Opponent : Component
     {
         if (ball == null || ballScript == null || ballScript.IsInPlayerCourt() || !ballScript.isPlayerLastHit) return;
         if (Vector3.Distance(transform.position, ball.transform.position) > racketStats.ballRange * 0.5f && !ballScript.inactive)
-            target.Z = ball.transform.position.Z;
+        {
+            var at = ball.transform.position;
+            target.Z = at.Z;
+            ReadBall(at);
+        }
+    }
+
+    // Walking in to the ball moves the opponent off the aim line; a stronger one reads where the ball crosses its depth.
+    void ReadBall(Vector3 at)
+    {
+        float read = MathUtil.Clamp01((level - 1f) * readPerLevel);
+        if (read <= 0f || ballScript.rb == null) return;
+        var v = ballScript.rb.velocity;
+        // Only a ball still coming at it has a crossing; a slow or passing one is met where it is.
+        float toCross = v.Z < -ComingSpeed ? (transform.position.Z - at.Z) / v.Z : -1f;
+        float crossX = toCross > 0f ? at.X + v.X * toCross : at.X;
+        target.X = aimX + (crossX - aimX) * read;
     }
 
     protected override void LateUpdate()

@@ -16,6 +16,8 @@ public sealed partial class DataManager
     public string settingsDataPath;
     /// <summary>Tournament templates in catalogue order; the per-tournament lists of the record follow this order.</summary>
     public TournamentData[] allTournaments = Array.Empty<TournamentData>();
+    /// <summary>Strength of each template's computer opponents, by tournament index; not saved.</summary>
+    public float[] opponentLevels = Array.Empty<float>();
     /// <summary>Tournament whose extra-life offer is open; -1 when none.</summary>
     public int currentExtraLifeTournamentIndex = -1;
     public bool watchAdd;

@@ -16,6 +16,14 @@ public sealed partial class DataManager
         gameMode = GameMode.Tournament;
     }
 
+    /// <summary>Opponent level of tournament <paramref name="index"/>; the default for an index without a template.</summary>
+    public float OpponentLevel(int index)
+        => index >= 0 && index < opponentLevels.Length ? opponentLevels[index] : TournamentCatalogue.DefaultOpponentLevel;
+
+    /// <summary>Opponent level of the tournament whose court is <paramref name="courtName"/>; the default for an unknown court.</summary>
+    public float CourtOpponentLevel(string courtName)
+        => OpponentLevel(Array.FindIndex(allTournaments, t => t.tournamentName == courtName));
+
     /// <summary>True once the player has won a round of a bracket still in progress.</summary>
     public bool IsPlayerAlreadyInTournament(int currentTournamentSelected)
     {

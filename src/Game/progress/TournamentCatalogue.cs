@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace ComicTennis.Progress;
@@ -5,25 +6,45 @@ namespace ComicTennis.Progress;
 /// <summary>
 /// The tournament templates of "assets/tournaments.json", read once and checked: positions match
 /// indices, names are unique, every legendary tournament has its ordinary namesake, fields are powers
-/// of two drawn from the catalogue's characters.
+/// of two drawn from the catalogue's characters. Each template may carry an opponent level, the strength
+/// of its computer opponents; it is template data only and never part of the saved record.
 /// </summary>
 public static class TournamentCatalogue
 {
     public const string FileName = "tournaments.json";
     public const string LegendaryPrefix = "Legendary ";
+    public const string OpponentLevelKey = "opponentLevel";
+    /// <summary>Level of a template without one: the opponents play with their rackets as they are.</summary>
+    public const float DefaultOpponentLevel = 1f;
+    // Beyond these the opponent's numbers leave what the court and the ball are built for.
+    public const float MinOpponentLevel = 0.5f, MaxOpponentLevel = 2f;
     static TournamentData[] shipped;
+    static float[] shippedLevels;
 
     /// <summary>Fresh copies of the shipped templates, so no run can change another's.</summary>
-    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds)
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds) => LoadShipped(characterIds, out _);
+
+    /// <summary>Fresh copies of the shipped templates and their opponent levels, by tournament index.</summary>
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds, out float[] opponentLevels)
     {
-        shipped ??= Parse(AssetFiles.ReadText(FileName), characterIds);
+        if (shipped == null)
+        {
+            var read = Parse(AssetFiles.ReadText(FileName), characterIds, out var levels);
+            shippedLevels = levels;
+            shipped = read;
+        }
         var copies = new TournamentData[shipped.Length];
         for (int i = 0; i < shipped.Length; i++) copies[i] = new TournamentData(shipped[i]);
+        opponentLevels = (float[])shippedLevels.Clone();
         return copies;
     }
 
     /// <exception cref="InvalidDataException">The data is inconsistent; the message says where.</exception>
-    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds)
+    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds) => Parse(json, characterIds, out _);
+
+    /// <summary>The templates, and beside them each one's opponent level (<see cref="DefaultOpponentLevel"/> where absent).</summary>
+    /// <exception cref="InvalidDataException">The data is inconsistent; the message says where.</exception>
+    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds, out float[] opponentLevels)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
@@ -34,6 +55,7 @@ public static class TournamentCatalogue
                 throw new InvalidDataException(FileName + ": expected an object with a \"tournaments\" array.");
             var result = new TournamentData[list.GetArrayLength()];
             if (result.Length == 0) throw new InvalidDataException(FileName + ": no tournaments.");
+            var levels = new float[result.Length];
             var known = new HashSet<string>(characterIds, StringComparer.Ordinal);
             var names = new HashSet<string>(StringComparer.Ordinal);
             int i = 0;
@@ -42,11 +64,13 @@ public static class TournamentCatalogue
                 var t = Read(item, i);
                 Check(t, i, known);
                 if (!names.Add(t.tournamentName)) throw Bad(i, "the name \"" + t.tournamentName + "\" is used twice");
+                levels[i] = Level(item, i);
                 result[i++] = t;
             }
             foreach (var t in result)
                 if (t.tournamentName.StartsWith(LegendaryPrefix, StringComparison.Ordinal) && !names.Contains(t.tournamentName.Substring(LegendaryPrefix.Length)))
                     throw Bad(t.tournamentIndex, "\"" + t.tournamentName + "\" has no ordinary namesake, whose court it borrows");
+            opponentLevels = levels;
             return result;
         }
     }
@@ -91,6 +115,16 @@ public static class TournamentCatalogue
         if (t.hardCurrencyReward < 0 || t.softCurrencyReward < 0 || t.gachaUsesReward < 0 || t.energyReward < 0
             || t.hardCurrencyReward_Game < 0 || t.softCurrencyReward_Game < 0 || t.gachaUsesReward_Game < 0 || t.energyReward_Game < 0)
             throw Bad(position, "a reward is negative");
+    }
+
+    static float Level(JsonElement e, int position)
+    {
+        if (!e.TryGetProperty(OpponentLevelKey, out var v)) return DefaultOpponentLevel;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float level) && float.IsFinite(level)
+            && level >= MinOpponentLevel && level <= MaxOpponentLevel)
+            return level;
+        throw Bad(position, "\"" + OpponentLevelKey + "\" must be a number from "
+            + MinOpponentLevel.ToString(CultureInfo.InvariantCulture) + " to " + MaxOpponentLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     static string Text(JsonElement e, string key, int position)

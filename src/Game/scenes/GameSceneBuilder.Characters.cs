@@ -82,6 +82,7 @@ public static partial class GameSceneBuilder
             op.sphereRangeCollider = sphere;
             op.boxRangeCollider = box;
             op.turnSpeed = OpponentTurnSpeed;
+            op.readPerLevel = OpponentReadPerLevel;
             op.hitClip = GameSounds.Hits[1 % GameSounds.Hits.Length];
             var serve = new GameObject("ServePoint", go.transform);
             serve.transform.localPosition = OpponentServePoint;

@@ -47,6 +47,9 @@ public class TournamentTemplateTests
     [InlineData("\"hardCurrencyReward\":1", "\"hardCurrencyReward\":-1", "a reward is negative")]
     [InlineData("\"energyReward\":10", "\"energyReward\":\"ten\"", "\"energyReward\" must be a whole number")]
     [InlineData("\"tournamentDesc\":\"d\",", "", "\"tournamentDesc\" must be a text")]
+    [InlineData("\"tournamentIndex\":0", "\"tournamentIndex\":0,\"opponentLevel\":0", "\"opponentLevel\" must be a number from 0.5 to 2")]
+    [InlineData("\"tournamentIndex\":0", "\"tournamentIndex\":0,\"opponentLevel\":2.5", "\"opponentLevel\" must be a number from 0.5 to 2")]
+    [InlineData("\"tournamentIndex\":0", "\"tournamentIndex\":0,\"opponentLevel\":\"hard\"", "\"opponentLevel\" must be a number")]
     public void Inconsistent_templates_are_refused_with_the_reason(string find, string replace, string reason)
     {
         var e = Assert.Throws<InvalidDataException>(() => TournamentCatalogue.Parse(Tour(Good.Replace(find, replace)), ProgressKit.Characters));
@@ -63,5 +66,22 @@ public class TournamentTemplateTests
         Assert.Throws<InvalidDataException>(() => TournamentCatalogue.Parse("{\"tournaments\":[]}", ProgressKit.Characters));
         Assert.Throws<InvalidDataException>(() => TournamentCatalogue.Parse("[]", ProgressKit.Characters));
         Assert.Single(TournamentCatalogue.Parse(Tour(Good), ProgressKit.Characters));
+    }
+
+    [Fact]
+    public void Opponent_levels_default_to_1_and_rise_through_the_shipped_tour()
+    {
+        var leveled = Good.Replace("\"tournamentIndex\":0", "\"tournamentIndex\":1,\"opponentLevel\":1.25").Replace("Oslo", "Bergen");
+        TournamentCatalogue.Parse(Tour(Good, leveled), ProgressKit.Characters, out var levels);
+        Assert.Equal(new[] { 1f, 1.25f }, levels);
+
+        TournamentCatalogue.LoadShipped(ProgressKit.Characters, out var shipped);
+        Assert.Equal(14, shipped.Length);
+        for (int i = 1; i < shipped.Length; i++) Assert.True(shipped[i] >= shipped[i - 1], $"tournament {i} is easier than {i - 1}");
+        Assert.True(shipped[^1] > shipped[0]);
+        // Every run gets its own copy.
+        shipped[0] = 9f;
+        TournamentCatalogue.LoadShipped(ProgressKit.Characters, out var again);
+        Assert.NotEqual(9f, again[0]);
     }
 }
