@@ -109,6 +109,9 @@ public sealed class HeadlessHost : IBackend, IDisposable
         Enqueue(InputEvent.Up(NextFrameClock + frameTime, p));
     }
 
+    /// <summary>Gives or takes the window focus, as the desktop does when another window is chosen.</summary>
+    public void SetFocus(bool focused) => Application.SetFocused(focused);
+
     public void PressKey(KeyCode k)
     {
         Enqueue(InputEvent.Key(NextFrameClock, k, true));

@@ -1,26 +1,189 @@
+using ComicTennis.Collection;
+using ComicTennis.Frame;
+using ComicTennis.Progress;
+using ComicTennis.Sound;
+
 namespace ComicTennis.Match;
 
 /// <summary>
-/// The human player's character. Minimal for now: only the references the character loader hands
-/// over; control comes with the match.
+/// The human player's character. Each frame it runs (on its own or to a clicked point), runs the
+/// serve power bar, shows the reach circle when the ball is close, and reads one swipe per shot: a
+/// drag through the ball in reach strikes it toward the opponent's baseline. Keys play too.
 /// </summary>
-public sealed class Player : Component
+public sealed partial class Player : Component
 {
+    public Racket originalRacketStats;
+    /// <summary>The match's private copy of the racket; power-ups raise its speed and luck.</summary>
+    public Racket currentRacketStats;
+    public ModifyOutfit modifyOutfit;
+    /// <summary>Half-width of the aim line on the opponent's baseline.</summary>
     public float moveRange = 4.3f;
+    /// <summary>Rate of the facing slerp, per second.</summary>
+    public float turnSpeed = 10f;
+    public float powerbarSpeedMin = 1.4f, powerbarSpeedMax = 1.9f;
+    /// <summary>Divisor of the fill rate near the top while rising.</summary>
+    public float powerbarMaxSlowdown = 3f;
+    /// <summary>Home depth: own z when the managers arrive.</summary>
+    public float startZPos;
+    /// <summary>Layers the click-to-move ray may hit.</summary>
+    public int clickableLayer = -1;
+    public float maxRaycastDistance = 100f;
+    public GameObject clickedEffect, enemyMoveDebugEff;
+    public float clickedEffectOffset;
+    /// <summary>Nearest depth a click may send the player to.</summary>
+    public float middleCourtLimit = 3.6f;
+    public float middleCourtLimitCorrection = 1f;
+    /// <summary>Sideways limit of a click target.</summary>
+    public float lateralCourtLimit = 4.9f;
+    public float lateralCourtCorrection = 1f;
+    /// <summary>The character: flags "Right", "Moving"; triggers "Hit right", "Serve", "Power serve".</summary>
+    public Animator anim;
+    public GameObject head;
     /// <summary>The opponent, looked at after each frame.</summary>
     public GameObject lookAt;
+    public GameObject moveParticles;
+    /// <summary>The power bar: flag "Active", trigger "Max".</summary>
+    public Animator indicator;
+    /// <summary>The reach circle: flag "Show".</summary>
+    public Animator rangeCircle;
+    /// <summary>The power bar's value is its fill amount, 0 to 1.</summary>
+    public Image indicatorFill;
     /// <summary>The opponent; its depth is the aim depth.</summary>
     public GameObject opponent;
+    public GameObject rangeIndicator;
+    public GameObject arrowHolder;
+    /// <summary>Aim arrow: trigger "Show".</summary>
+    public Animator playerArrow;
+    public GameObject racket, brokenRacket;
+    public Animator diamondEffect;
+    public EncouragingText encouragingTexts;
     public GameManager gameManager;
+    public GameObject ball;
+    public Ball ballScript;
     public Animator comboLabel;
     public Text comboNumberLabel;
     public Animator shootTip;
+    /// <summary>Swipe hint: trigger "Play".</summary>
     public Animator swipeLabel;
+    /// <summary>Start panel: trigger "Hide".</summary>
     public Animator startPanel;
     public GameObject gamePanel;
     public GameObject scoreTexts;
     public CameraMovement cameraMovement;
     public Camera cam;
-    /// <summary>Run automatically (true) or toward touched points (false).</summary>
+    public AudioClip hitClip;
+    public AudioClip firBallClip;
+    public Vector2 randomPitchMargins = new(0.85f, 1.1f);
+    /// <summary>Seconds a swipe may last.</summary>
+    public float maxDragTime = 0.5f;
+    /// <summary>Pointer travel in screen pixels that makes a swipe a shot.</summary>
+    public float dragDistance = 40f;
+    /// <summary>World units of aim per pixel of horizontal swipe.</summary>
+    public float swipeSensitivity = 0.02f;
+    /// <summary>Run automatically (true) or toward clicked points (false).</summary>
     public bool autoMove = true;
+    public bool showBar;
+    public int swipeLabelCount;
+    /// <summary>Height above the feet from which the reach to the ball is measured, world units.</summary>
+    public float reachHeight;
+    /// <summary>Share of <see cref="moveRange"/> a key aim reaches to the side.</summary>
+    public float keyAimShare = 0.7f;
+
+    Vector2 startPos;
+    Vector3 startVelocity;
+    float startTime;
+    float powerbarSpeed;
+    bool right, moving;
+    bool buttonRight, buttonLeft;
+    float delta = 1f;
+    bool max;
+    float lastFillAmount = -1f;
+    Vector3 autoMoveTarget, moveTarget;
+    bool canShoot;
+    float rotation;
+    bool shoot = true;
+    bool isSwipping;
+    AudioManager audioManager;
+    GameManager manager;
+    DataManager dataManager;
+    Action<SignalFeedManagersUsers> onFeed;
+
+    public Vector3 AutoMoveTarget => autoMoveTarget;
+    public Vector3 MoveTarget => moveTarget;
+    public bool IsMoving => moving;
+    public float PowerbarSpeed => powerbarSpeed;
+    /// <summary>A swipe is being read.</summary>
+    public bool IsReadingSwipe => canShoot;
+    /// <summary>A new swipe may begin (the pause after a strike is over).</summary>
+    public bool CanStartSwipe => shoot;
+    /// <summary>The power bar's value, 0 to 1.</summary>
+    public float Fill => indicatorFill != null ? indicatorFill.fillAmount : 0f;
+    /// <summary>The ball's velocity when the current or last swipe froze it.</summary>
+    public Vector3 StartVelocity => startVelocity;
+    public bool ReachShown => rangeCircle != null && rangeCircle.GetBool("Show");
+
+    protected override void OnEnable()
+    {
+        onFeed ??= GetManagers;
+        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+    }
+
+    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+
+    void GetManagers(SignalFeedManagersUsers feed)
+    {
+        dataManager = feed.dataManager;
+        audioManager = feed.audioManager;
+        if (encouragingTexts != null) encouragingTexts.translationManager = feed.translationManager;
+        // The dresser picks the equipped racket on the same signal; without it yet, read the record.
+        originalRacketStats = modifyOutfit != null ? modifyOutfit.racketStats : null;
+        if (originalRacketStats == null && dataManager != null) originalRacketStats = dataManager.GetRacket(dataManager.playerData.playerRacket);
+        currentRacketStats = originalRacketStats?.Clone() ?? new Racket { speed = 5, ballRange = 1.2f, force = 12, upForce = 4 };
+        if (rangeIndicator != null) rangeIndicator.transform.localScale = Vector3.One * currentRacketStats.ballRange;
+        startZPos = transform.position.Z;
+        manager = gameManager != null ? gameManager : FindObjectOfType<GameManager>();
+        if (gamePanel != null) gamePanel.SetActive(false);
+        rangeCircle?.SetBool("Show", false);
+        if (moveParticles != null) moveParticles.SetActive(false);
+        powerbarSpeed = Rng.Range(powerbarSpeedMin, powerbarSpeedMax);
+        if (scoreTexts != null) scoreTexts.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        ShootingPauseTick();
+        Movement();
+        PowerBar();
+        if (ball == null && !showBar) return;
+        ReachCheck();
+        if (ReachShown) { ReadSwipe(); ReadKeys(); }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (head != null && lookAt != null)
+        {
+            var at = lookAt.transform.position;
+            head.transform.LookAt(new Vector3(at.X, head.transform.position.Y, at.Z));
+        }
+    }
+
+    public void SetBar(bool active) => showBar = active;
+    public void SetAutoMoveTarget(Vector3 target) => autoMoveTarget = target;
+    public void SetMoveTarget(Vector3 target) => moveTarget = target;
+    public void Left(bool down) => buttonLeft = down;
+    public void Right(bool down) => buttonRight = down;
+
+    /// <summary>Makes the ball a flame ball and plays the fire sound; nothing without a ball.</summary>
+    public void ComboDone(Ball ballScript, bool fromPowerup)
+    {
+        if (ballScript == null) return;
+        ballScript.Flames(fromPowerup);
+        if (audioManager != null && firBallClip != null) audioManager.PlayOneShotSFX(firBallClip, false);
+    }
+
+    /// <summary>Distance from the reach centre to the ball.</summary>
+    float ReachDistance(GameObject target) => Vector3.Distance(transform.position + Vector3.UnitY * reachHeight, target.transform.position);
+
+    static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
 }

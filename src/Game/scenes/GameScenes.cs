@@ -14,7 +14,7 @@ public static class GameScenes
         SceneManager.Register(ApplicationKeyValues.SN_MAIN_MENU, MainMenuSceneBuilder.Build);
         SceneManager.Register(ApplicationKeyValues.SN_PLAYER_SHOP, s => PlaceholderSceneBuilder.Build(s, "Shop"));
         SceneManager.Register(ApplicationKeyValues.SN_CUSTOMIZATION, s => PlaceholderSceneBuilder.Build(s, "Customization"));
-        SceneManager.Register(ApplicationKeyValues.SN_GAME_SCENE, s => PlaceholderSceneBuilder.Build(s, "Match"));
+        SceneManager.Register(ApplicationKeyValues.SN_GAME_SCENE, GameSceneBuilder.Build);
         SceneManager.Register(DanceScene, DanceSceneBuilder.Build);
     }
 }

@@ -68,7 +68,8 @@ public class SceneFlowTests
             // Black, unloaded, loaded: time stays stopped until the new scene is active.
             Assert.True(run.host.RunUntil(() => run.ActiveScene == target && feeds == 1, 300));
             Assert.Equal(new[] { "PersistentScene", target }, run.LoadedScenes());
-            Assert.Equal(1f, Time.timeScale);
+            // The match opens on its pre-match panel, which holds game time.
+            Assert.Equal(target == ApplicationKeyValues.SN_GAME_SCENE ? 0f : 1f, Time.timeScale);
             Assert.Equal(toolbarShown, sc.toolbar.activeInHierarchy);
             run.SettleIn(target);
             Assert.Equal(1, feeds);

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+using ComicTennis.Engine;
+using ComicTennis.Match;
+
+namespace ComicTennis.Bench;
+
+/// <summary>
+/// Whole headless arcade matches played by the scripted player: simulated game seconds per wall
+/// second, and the managed bytes allocated per frame while a rally is in the air (serve frames aside).
+/// </summary>
+public sealed class MatchBench : IBench
+{
+    public string Name => "match";
+
+    public int Run(string[] args)
+    {
+        string data = args.Length == 2 && args[0] == "--data" ? args[1] : null;
+        using var runner = new MatchRunner(data);
+        // One match first, so the tiered JIT settles as it does in a game's first minutes.
+        runner.PlayArcade(new ScriptedPlayer(runner.host, 1), "Dino", 0);
+
+        var scripted = new ScriptedPlayer(runner.host, 2);
+        long rallyBytes = 0, rallyFrames = 0;
+        int lastServed = -1;
+        var wall = new Stopwatch();
+        runner.afterTick = () => wall.Start();
+        runner.afterStep = () => wall.Stop();
+        runner.measure = (gm, bytes) =>
+        {
+            var ball = gm.BallInPlay;
+            bool serve = gm.served != lastServed;
+            lastServed = gm.served;
+            if (ball == null || ball.inactive || serve) return;
+            rallyBytes += bytes;
+            rallyFrames++;
+        };
+        var physics = new Stopwatch();
+        runner.afterTick = () =>
+        {
+            wall.Start();
+            var step = PhysicsStep.stepper;
+            if (step != null && step.Target is not PhysicsTimer) PhysicsStep.stepper = new PhysicsTimer(step, physics).Step;
+        };
+        var outcome = runner.PlayArcade(scripted, "Dino", 0);
+        double speed = outcome.gameSeconds / wall.Elapsed.TotalSeconds;
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "match: {0}-{1}, {2} shots, {3:0.0} game s in {4:0.000} wall s, {5} rally frames",
+            outcome.playerPoints, outcome.opponentPoints, outcome.shots, outcome.gameSeconds, wall.Elapsed.TotalSeconds, rallyFrames));
+        Console.WriteLine(string.Format(inv, "physics share of the frame: {0:0}%", 100 * physics.Elapsed.TotalSeconds / wall.Elapsed.TotalSeconds));
+        Console.WriteLine(string.Format(inv, "match_speed={0:0} rally_alloc_bytes_per_frame={1:0.0}", speed, rallyFrames > 0 ? (double)rallyBytes / rallyFrames : 0));
+        return 0;
+    }
+
+    sealed class PhysicsTimer(Action<float> inner, Stopwatch sw)
+    {
+        public void Step(float dt) { sw.Start(); inner(dt); sw.Stop(); }
+    }
+}

@@ -1,0 +1,26 @@
+namespace ComicTennis.Language;
+
+/// <summary>Keys of the language table the match interface reads by name, beyond <see cref="UITextIDs"/>.</summary>
+public static class MatchTextKeys
+{
+    public const string MatchPoint = "MATCH_POINT";
+    public const string AutoMove = "MATCH_AUTO_MOVE";
+    public const string KeysMouse = "MATCH_KEYS_MOUSE";
+    public const string KeysKeyboard = "MATCH_KEYS_KEYBOARD";
+
+    /// <summary>The serve grades' words, two per grade from the weakest up.</summary>
+    public static readonly string[] Encouraging =
+    {
+        "ENCOURAGE_WEAK_0", "ENCOURAGE_WEAK_1", "ENCOURAGE_GOOD_0", "ENCOURAGE_GOOD_1",
+        "ENCOURAGE_GREAT_0", "ENCOURAGE_GREAT_1", "ENCOURAGE_PERFECT_0", "ENCOURAGE_PERFECT_1",
+    };
+
+    public static IEnumerable<string> All()
+    {
+        yield return MatchPoint;
+        yield return AutoMove;
+        yield return KeysMouse;
+        yield return KeysKeyboard;
+        foreach (var k in Encouraging) yield return k;
+    }
+}

@@ -1,0 +1,19 @@
+
+namespace ComicTennis.Match;
+
+/// <summary>The stands answer the score: they cheer a point the player wins and groan at one it loses.</summary>
+public sealed class CrowdReactions : Component
+{
+    public GameManager gameManager;
+    public VisitorSpawner[] stands = Array.Empty<VisitorSpawner>();
+    int playerPoints, opponentPoints;
+
+    protected override void LateUpdate()
+    {
+        if (gameManager == null) return;
+        if (gameManager.playerPoints > playerPoints) for (int i = 0; i < stands.Length; i++) stands[i]?.Cheer();
+        else if (gameManager.opponentPoints > opponentPoints) for (int i = 0; i < stands.Length; i++) stands[i]?.Disbelief();
+        playerPoints = gameManager.playerPoints;
+        opponentPoints = gameManager.opponentPoints;
+    }
+}

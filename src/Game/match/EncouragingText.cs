@@ -1,0 +1,53 @@
+namespace ComicTennis.Match;
+
+/// <summary>Shows one graded word after each serve, chosen by the serve's power bar value.</summary>
+public sealed class EncouragingText : Component
+{
+    public TextState[] states = Array.Empty<TextState>();
+    /// <summary>Flag "Show".</summary>
+    public Animator anim;
+    public Text label;
+    /// <summary>Seconds of game time the word stays up.</summary>
+    public float duration = 1.2f;
+    /// <summary>Reads the states' texts as keys of the language table when present.</summary>
+    public Language.TranslationManager translationManager;
+    WaitForSeconds wait;
+    Coroutine showing;
+
+    /// <summary>The state a value earns: the last whose minimum is below it while the next one's is not; -1 for none.</summary>
+    public int StateFor(float value)
+    {
+        int chosen = -1;
+        for (int i = 0; i < states.Length; i++)
+        {
+            bool last = i == states.Length - 1;
+            if (states[i].min < value && (last || !(states[i + 1].min < value))) chosen = i;
+        }
+        return chosen;
+    }
+
+    public void ShowText(float value)
+    {
+        int i = StateFor(value);
+        if (i < 0 || !gameObject.activeInHierarchy) return;
+        var s = states[i];
+        if (label != null)
+        {
+            label.color = s.color;
+            if (s.texts != null && s.texts.Length > 0)
+            {
+                string text = s.texts[Rng.Range(0, s.texts.Length)];
+                label.text = translationManager != null ? translationManager.GetUITextFromID(text) : text;
+            }
+        }
+        if (showing != null) StopCoroutine(showing);
+        showing = StartCoroutine(Show());
+    }
+
+    IEnumerator Show()
+    {
+        anim?.SetBool("Show", true);
+        yield return wait ??= new WaitForSeconds(duration);
+        anim?.SetBool("Show", false);
+    }
+}

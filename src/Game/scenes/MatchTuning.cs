@@ -1,0 +1,59 @@
+namespace ComicTennis.Scenes;
+
+/// <summary>The match scene's numbers: court geometry, the characters' scene values and the pick-ups.</summary>
+public static class MatchTuning
+{
+    // The court's own numbers: the net line is the rules' mid-court limit.
+    public const float NetZ = CourtDressingBuilder.NET_Z;
+    public const float OpponentBaselineZ = CourtDressingBuilder.FAR_BASELINE_Z;
+    public const float PlayerBaselineZ = CourtDressingBuilder.NEAR_BASELINE_Z;
+    public const float CourtHalfWidth = CourtDressingBuilder.SINGLES_HALF_WIDTH;
+    /// <summary>Thickness of the net's solid body, world units.</summary>
+    public const float NetBodyDepth = 0.05f;
+    /// <summary>Height of the low out volumes over the ground outside the lines.</summary>
+    public const float OutVolumeHeight = 0.6f;
+
+    public const float PlayerStartZ = PlayerBaselineZ - 0.5f;
+    public const float OpponentStartZ = OpponentBaselineZ + 0.7f;
+    /// <summary>Half-width of the aim line both sides strike at.</summary>
+    public const float AimHalfWidth = CourtDressingBuilder.AIM_HALF_WIDTH;
+    public const float TouchDepthLimit = CourtDressingBuilder.TOUCH_DEPTH_LIMIT;
+    public const float TouchSideLimit = CourtDressingBuilder.TOUCH_SIDE_LIMIT;
+
+    /// <summary>Height above the player's feet from which its reach is measured: the racket swings at chest height.</summary>
+    public const float PlayerReachHeight = 0.9f;
+
+    // The player's control.
+    public const float PlayerTurnSpeed = 12f;
+    public const float PowerbarSpeedMin = 1.3f, PowerbarSpeedMax = 1.8f, PowerbarMaxSlowdown = 3f;
+    public const float MaxDragTime = 0.45f;
+    public const float DragDistance = 40f;
+    public const float SwipeSensitivity = 0.018f;
+    public const float EncouragingSeconds = 1.1f;
+
+    // The ball.
+    public const float BallRadius = 0.13f;
+    public const float BallBounciness = 0.72f;
+    public const float BallEffectOffset = BallRadius;
+    public const float FlameShotSeconds = 1f;
+    public static readonly Vector3 PlayerServeSpot = new(0.35f, 1.0f, PlayerStartZ - 0.3f);
+    public static readonly Vector3 OpponentServeSpot = new(0f, 0.9f, OpponentStartZ + 0.3f);
+    public static readonly Vector3 OpponentLandingSpot = new(0f, 0f, OpponentBaselineZ + 2.5f);
+    public static readonly Vector3 PlayerLandingSpot = new(0f, 0f, PlayerBaselineZ - 2.5f);
+
+    // The opponent's reach volumes: the box's height and depth; its width is the racket's reach.
+    public const float OpponentBoxHeight = 3.2f, OpponentBoxDepth = 0.9f;
+    public const float OpponentTurnSpeed = 10f;
+    public static readonly Vector3 OpponentServePoint = new(0f, 0.8f, 0.7f);
+
+    // Pick-ups float over the opponent's half, where the player's shots pass.
+    public static readonly Vector3 PowerupSpawner = new(0f, 1.5f, NetZ - 2.2f);
+    public const float PowerupRange = 3f;
+    public const int PowerupChance = 30;
+    public const float PowerupRadius = 0.55f;
+
+    // The follow camera: far enough behind and above that the player stands in the lower third with the whole court ahead.
+    public const float CameraDistance = -4.8f, CameraHeight = 4.4f;
+
+    public const int ConfettiCount = 4;
+}

@@ -1,0 +1,62 @@
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+using ComicTennis.Match;
+using ComicTennis.Progress;
+
+namespace ComicTennis.Tests.Match;
+
+/// <summary>The real game booted into a match, with the scripted player and frame-budget helpers.</summary>
+sealed class MatchKit : IDisposable
+{
+    public readonly GameRun run;
+    public readonly ScriptedPlayer scripted;
+    public HeadlessHost Host => run.host;
+    public DataManager Data => run.Controller.dataManager;
+    public GameManager Gm => EngineObject.FindObjectOfType<GameManager>();
+
+    public MatchKit(int seed = 1, float skill = 0.5f, string dataFolder = null)
+    {
+        run = new GameRun(dataFolder: dataFolder);
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH, 3000);
+        scripted = new ScriptedPlayer(run.host, seed, skill);
+    }
+
+    /// <summary>Sets up an arcade match against <paramref name="opponent"/> and enters the match scene.</summary>
+    public void EnterArcade(string opponent = "Bunny", string court = "Paris", int scheme = 0)
+    {
+        Data.gameMode = GameMode.Arcade;
+        Data.arcadeOpponent = opponent;
+        Data.arcadeCourt = court;
+        Data.arcadeColorScheme = scheme;
+        Enter();
+    }
+
+    /// <summary>Starts tournament <paramref name="index"/> afresh and enters its first match.</summary>
+    public void EnterTournament(int index = 0)
+    {
+        Data.playerData.SetCurrentTournament(index);
+        Data.SetNewTournament(index);
+        Data.playerData.GetCurrentTournament().currentRound = Math.Max(0, Data.playerData.GetCurrentTournament().currentRound);
+        Enter();
+    }
+
+    public void Enter()
+    {
+        run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
+        run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
+    }
+
+    /// <summary>Lets the scripted player play until the condition holds; false if the budget ran out.</summary>
+    public bool PlayUntil(Func<bool> condition, int maxFrames = 30000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            scripted.Tick();
+            Host.Step();
+        }
+        return condition();
+    }
+
+    public void Dispose() => run.Dispose();
+}

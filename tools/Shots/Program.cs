@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+using ComicTennis.Match;
+using ComicTennis.Progress;
+using ComicTennis.Scenes;
+
+// Runs the real window through scripted match moments and writes one PNG per moment into a folder.
+// Each moment runs in its own process, so every picture starts from a fresh boot.
+string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups" };
+
+if (args.Length == 3 && args[0] == "--moment") return Shoot(args[1], args[2]);
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Shots OUTDIR   (under xvfb-run when there is no display)");
+    return 2;
+}
+string missing = RaylibHost.MissingDisplay();
+if (missing != null) { Console.Error.WriteLine("Shots: " + missing); return 1; }
+string dir = Path.GetFullPath(args[0]);
+Directory.CreateDirectory(dir);
+int failed = 0;
+foreach (var m in moments)
+{
+    string png = Path.Combine(dir, m + ".png");
+    var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+    psi.ArgumentList.Add("--moment"); psi.ArgumentList.Add(m); psi.ArgumentList.Add(png);
+    using var p = Process.Start(psi)!;
+    p.WaitForExit();
+    if (p.ExitCode != 0 || !File.Exists(png)) { Console.Error.WriteLine($"Shots: {m} failed"); failed++; }
+    else Console.WriteLine(png);
+}
+return failed == 0 ? 0 : 1;
+
+static int Shoot(string moment, string png)
+{
+    if (File.Exists(png)) File.Delete(png);
+    // A fresh data folder: a tool never touches the player's own saves.
+    Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "comictennis-shots-" + Guid.NewGuid().ToString("N"));
+    var script = new MomentScript(moment);
+    StartupWarmup.Begin();
+    int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
+    {
+        screenshotPath = png,
+        screenshotAfterSeconds = 1f,
+        screenshotWhen = script.Step,
+        screenshotPatienceSeconds = 60f,
+        quitAfterSeconds = 90f,
+    });
+    return code != 0 ? code : File.Exists(png) ? 0 : 1;
+}
+
+/// <summary>Walks one moment frame by frame: into an arcade match, then the moment's own actions, true when the picture is due.</summary>
+sealed class MomentScript(string moment)
+{
+    int stage, frames;
+    bool asked;
+
+    public bool Step()
+    {
+        var sc = EngineObject.FindObjectOfType<SceneController>();
+        var active = SceneManager.GetActiveScene();
+        if (sc == null || active == null || active.name == ApplicationKeyValues.SN_PERSISTENT_SCENE) return false;
+        bool still = !sc.isFading && sc.faderCanvasGroup.alpha == 0f;
+        if (active.name != ApplicationKeyValues.SN_GAME_SCENE)
+        {
+            if (still && !asked)
+            {
+                asked = true;
+                var dm = sc.dataManager;
+                dm.gameMode = GameMode.Arcade;
+                // The power-up panel belongs to tournament matches.
+                if (moment == "powerups") dm.SetNewTournament(0);
+                dm.arcadeOpponent = "Ninja";
+                dm.arcadeCourt = "London";
+                dm.arcadeColorScheme = 0;
+                dm.settingsData.powerupTutorialDone = true;
+                sc.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
+            }
+            return false;
+        }
+        if (!still) return false;
+        var gm = EngineObject.FindObjectOfType<GameManager>();
+        if (gm == null) return false;
+        frames++;
+        if (moment == "prematch") return frames > 40;
+        if (stage == 0) { gm.SetPreMatchPanelActive(false); stage = 1; frames = 0; return false; }
+        switch (moment)
+        {
+            case "serve": return frames > 70 && gm.player.Fill > 0.6f;
+            case "powerups":
+                if (stage == 1) { gm.SetActivePowerUpSelection(); stage = 2; }
+                return frames > 20;
+            case "pause":
+                if (stage == 1) { gm.Pause(); stage = 2; }
+                return frames > 45;
+            case "celebration":
+                if (stage == 1)
+                {
+                    // As after the first struck ball: the follow, the score and the in-play panel are on.
+                    gm.cameraMovement.enabled = true;
+                    gm.player.startPanel?.SetTrigger("Hide");
+                    gm.player.gamePanel?.SetActive(true);
+                    gm.player.scoreTexts?.SetActive(true);
+                    gm.WinPoint();
+                    stage = 2; frames = 0;
+                }
+                // On game time: the last burst is out, and a moment for it to open.
+                if (stage == 2 && gm.confetti[^1].activeInHierarchy) { stage = 3; frames = 0; }
+                return stage == 3 && frames > 12;
+            case "rally":
+                if (stage == 1 && frames > 20)
+                {
+                    gm.player.SetBar(false);
+                    gm.Serve();
+                    gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                    gm.player.startPanel?.SetTrigger("Hide");
+                    stage = 2; frames = 0;
+                }
+                // On game state rather than frames, as a software-drawn window runs at its own pace: the ball over the net.
+                return stage == 2 && gm.BallInPlay != null && gm.BallInPlay.transform.position.Z > MatchTuning.NetZ + 1.5f;
+            case "flame":
+                if (stage == 1 && frames > 20)
+                {
+                    gm.player.SetBar(false);
+                    gm.Serve();
+                    gm.BallInPlay.SetLastHit(true);
+                    gm.player.ComboDone(gm.BallInPlay, false);
+                    gm.player.startPanel?.SetTrigger("Hide");
+                    stage = 2; frames = 0;
+                }
+                return stage == 2 && gm.BallInPlay != null && gm.BallInPlay.transform.position.Z < MatchTuning.NetZ + 2f;
+        }
+        return true;
+    }
+}
