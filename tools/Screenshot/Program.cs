@@ -7,12 +7,16 @@ using ComicTennis.Scenes;
 // also waits until a scene other than the persistent one is in and no fade is running.
 // --scene NAME switches to that scene first; --show NAME also shows a hidden object (a panel) by name;
 // --size WxH opens the window at that size (the window keeps to its minimum size).
+// --press NAME (repeatable) then presses the buttons under those objects in order, and --after SECONDS
+// waits that long in real time before the picture, so a screen can be caught in the middle of something.
 // The game runs on a fresh temporary data folder unless --data DIR names one.
-const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--size WxH] [--data DIR]";
+const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--press OBJECT]... [--after SECONDS] [--size WxH] [--data DIR]";
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
 int width = 1280, height = 720;
+var presses = new Queue<string>();
+float after = 0f;
 var options = new List<string>(args);
 using var data = ToolDataFolder.Take(options, out string dataError);
 if (data == null)
@@ -26,6 +30,8 @@ for (int i = 0; i < options.Count; i++)
     if (options[i] == "--settled") settled = true;
     else if (options[i] == "--scene" && i + 1 < options.Count) { scene = options[++i]; settled = true; }
     else if (options[i] == "--show" && i + 1 < options.Count) { show = options[++i]; settled = true; }
+    else if (options[i] == "--press" && i + 1 < options.Count) { presses.Enqueue(options[++i]); settled = true; }
+    else if (options[i] == "--after" && i + 1 < options.Count && float.TryParse(options[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out after)) settled = true;
     else if (options[i] == "--size" && i + 1 < options.Count)
     {
         var wh = options[++i].Split('x');
@@ -65,6 +71,7 @@ string output = Path.GetFullPath(rest[0]);
 if (File.Exists(output)) File.Delete(output);
 bool asked = false;
 int shownFrames = 0;
+float nextPressAt = 0f, shootAt = 0f;
 Func<bool> settledNow = () =>
 {
     var active = SceneManager.GetActiveScene();
@@ -86,9 +93,22 @@ Func<bool> settledNow = () =>
             if (target == null) { Console.Error.WriteLine($"Screenshot: no object named '{show}'."); show = null; return true; }
             target.SetActive(true);
         }
-        return ++shownFrames > 45; // let its opening settle
+        if (++shownFrames <= 45) return false; // let its opening settle
     }
-    return true;
+    if (presses.Count > 0)
+    {
+        // One press every half second, so each answer has run before the next.
+        if (Time.unscaledTime < nextPressAt) return false;
+        var name = presses.Dequeue();
+        var target = FindAnywhere(name);
+        var button = target?.GetComponentInChildren<Button>();
+        if (button == null || !target.activeInHierarchy) Console.Error.WriteLine($"Screenshot: no shown button under '{name}'.");
+        else button.onClick.Invoke();
+        nextPressAt = Time.unscaledTime + 0.5f;
+        if (presses.Count == 0) shootAt = Time.unscaledTime + after;
+        return false;
+    }
+    return Time.unscaledTime >= shootAt;
 };
 
 static GameObject FindAnywhere(string name)

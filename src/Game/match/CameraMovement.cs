@@ -24,7 +24,6 @@ public sealed class CameraMovement : Component
 
     Vector3 velocity;
     float pitch, roll;
-    bool anglesRead;
 
     /// <summary>Degrees per second of the opening tilt-down.</summary>
     public const float TILT_SPEED = 40f;
@@ -36,8 +35,6 @@ public sealed class CameraMovement : Component
 
     void ReadAngles()
     {
-        if (anglesRead) return;
-        anglesRead = true;
         // Rotations here are yaw after pitch after roll, so forward's height gives the pitch and
         // right's height the roll.
         var f = transform.localRotation;
@@ -66,7 +63,10 @@ public sealed class CameraMovement : Component
         float elapsed = 0f;
         while (elapsed < duration)
         {
-            transform.position += new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * amount;
+            // While game time stands (a pause) the follow cannot pull the camera back, so a jitter
+            // then would walk it away: the shake waits with the game.
+            if (Time.deltaTime > 0f)
+                transform.position += new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * amount;
             elapsed += Time.deltaTime;
             yield return null;
         }

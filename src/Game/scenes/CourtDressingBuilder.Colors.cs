@@ -75,9 +75,9 @@ public static partial class CourtDressingBuilder
         };
         var first = looks.colorSchemes[0];
         var bench = looks.benchColorSchemes[0];
-        // The ground and court are big flat surfaces: no ink, or the hull would show at their edges.
-        looks.floor = new Material("Floor", first.floor) { outline = false };
-        looks.court = new Material("Court", first.court) { outline = false };
+        // The ground and court are big flat surfaces under a high sun: flat colour, no ink, cheap to fill.
+        looks.floor = new Material("Floor", first.floor, ShaderKind.Unlit) { outline = false };
+        looks.court = new Material("Court", first.court, ShaderKind.Unlit) { outline = false };
         looks.stadium = new Material("Stadium", first.background) { outline = false };
         looks.matBenchLine_0 = CourtArt.Toon("BenchLine 0", bench.floor, 0.025f);
         looks.matBenchLine_1 = CourtArt.Toon("BenchLine 1", bench.background, 0.025f);

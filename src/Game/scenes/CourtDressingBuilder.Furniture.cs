@@ -22,11 +22,11 @@ public static partial class CourtDressingBuilder
             CourtArt.Part(t, "Leg", CourtArt.Cylinder, Frame, new Vector3(x, h * 0.5f, z), new Vector3(0.09f, h, 0.09f));
         for (int i = 1; i <= 4; i++)
             CourtArt.Part(t, "Rung " + i, CourtArt.Cylinder, Frame, new Vector3(0, h * i / 5f, 0.36f), new Vector3(0.05f, 0.8f, 0.05f), new Vector3(0, 0, 90));
-        CourtArt.Part(t, "Platform", CourtArt.Box, looks.matBenchLine_2, new Vector3(0, h, 0), new Vector3(1.0f, 0.1f, 0.9f));
-        CourtArt.Part(t, "Seat", CourtArt.Box, looks.matBenchLine_0, new Vector3(0, h + 0.28f, -0.1f), new Vector3(0.7f, 0.1f, 0.6f));
-        CourtArt.Part(t, "Seat Back", CourtArt.Box, looks.matBenchLine_0, new Vector3(0, h + 0.65f, -0.4f), new Vector3(0.7f, 0.7f, 0.08f));
+        CourtArt.Part(t, "Platform", CourtArt.Block, looks.matBenchLine_2, new Vector3(0, h, 0), new Vector3(1.0f, 0.1f, 0.9f));
+        CourtArt.Part(t, "Seat", CourtArt.Block, looks.matBenchLine_0, new Vector3(0, h + 0.28f, -0.1f), new Vector3(0.7f, 0.1f, 0.6f));
+        CourtArt.Part(t, "Seat Back", CourtArt.Block, looks.matBenchLine_0, new Vector3(0, h + 0.65f, -0.4f), new Vector3(0.7f, 0.7f, 0.08f));
         CourtArt.Part(t, "Seat Post", CourtArt.Cylinder, Frame, new Vector3(0, h + 0.15f, -0.1f), new Vector3(0.12f, 0.25f, 0.12f));
-        CourtArt.Part(t, "Foot Rest", CourtArt.Box, looks.matBenchLine_2, new Vector3(0, h * 0.62f, 0.3f), new Vector3(0.7f, 0.06f, 0.3f));
+        CourtArt.Part(t, "Foot Rest", CourtArt.Block, looks.matBenchLine_2, new Vector3(0, h * 0.62f, 0.3f), new Vector3(0.7f, 0.06f, 0.3f));
 
         // The sunshade rises behind the seat.
         CourtArt.Part(t, "Sunshade Pole", CourtArt.Cylinder, Frame, new Vector3(0, (h + SUNSHADE_HEIGHT) * 0.5f, -0.5f), new Vector3(0.07f, SUNSHADE_HEIGHT - h, 0.07f));
@@ -56,7 +56,7 @@ public static partial class CourtDressingBuilder
             CourtArt.Part(t, "Eye", CourtArt.Sphere, CrowdEyeInk, new Vector3(x, 0.98f, 0.22f), new Vector3(0.07f, 0.11f, 0.05f));
         CourtArt.Part(t, "Visor", CourtArt.Cylinder, umpireCap, new Vector3(0, 1.12f, 0.12f), new Vector3(0.52f, 0.04f, 0.46f));
         CourtArt.Part(t, "Visor Band", CourtArt.Cylinder, umpireCap, new Vector3(0, 1.1f, 0), new Vector3(0.5f, 0.08f, 0.5f));
-        CourtArt.Part(t, "Thighs", CourtArt.Box, CrowdTrousers, new Vector3(0, 0.02f, 0.2f), new Vector3(0.4f, 0.16f, 0.42f));
+        CourtArt.Part(t, "Thighs", CourtArt.Block, CrowdTrousers, new Vector3(0, 0.02f, 0.2f), new Vector3(0.4f, 0.16f, 0.42f));
         CourtArt.Part(t, "Microphone", CourtArt.Sphere, Frame, new Vector3(0.12f, 0.72f, 0.32f), new Vector3(0.07f, 0.07f, 0.07f));
         go.transform.localRotation = Quaternion.Identity;
         return go;
@@ -70,21 +70,23 @@ public static partial class CourtDressingBuilder
     static void Benches(Transform root, CourtLooks looks)
     {
         bottle ??= CourtArt.Toon("Bottle", Color.Hex("#4CC9F0"), 0.02f);
+        // Soft blocks rather than boxes: the benches' parts merge into one draw per colour.
         var group = CourtArt.Node(root, "Benches", Vector3.Zero);
         foreach (float dz in new[] { -BENCH_GAP, BENCH_GAP })
         {
             var bench = CourtArt.Node(group.transform, dz < 0 ? "Bench Far" : "Bench Near", new Vector3(BENCH_X, 0, NET_Z + dz), new Vector3(0, -90, 0));
             var t = bench.transform;
-            CourtArt.Part(t, "Seat", CourtArt.Box, looks.matBenchLine_0, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.1f, 0.5f));
-            CourtArt.Part(t, "Back", CourtArt.Box, looks.matBenchLine_1, new Vector3(0, 0.85f, -0.25f), new Vector3(1.8f, 0.4f, 0.08f));
+            CourtArt.Part(t, "Seat", CourtArt.Block, looks.matBenchLine_0, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.1f, 0.5f));
+            CourtArt.Part(t, "Back", CourtArt.Block, looks.matBenchLine_1, new Vector3(0, 0.85f, -0.25f), new Vector3(1.8f, 0.4f, 0.08f));
             foreach (float x in new[] { -0.8f, 0.8f })
             {
-                CourtArt.Part(t, "Leg", CourtArt.Box, looks.matBenchLine_2, new Vector3(x, 0.22f, 0), new Vector3(0.08f, 0.44f, 0.45f));
-                CourtArt.Part(t, "Arm", CourtArt.Box, looks.matBenchLine_2, new Vector3(x, 0.62f, 0), new Vector3(0.08f, 0.08f, 0.5f));
+                CourtArt.Part(t, "Leg", CourtArt.Block, looks.matBenchLine_2, new Vector3(x, 0.22f, 0), new Vector3(0.08f, 0.44f, 0.45f));
+                CourtArt.Part(t, "Arm", CourtArt.Block, looks.matBenchLine_2, new Vector3(x, 0.62f, 0), new Vector3(0.08f, 0.08f, 0.5f));
             }
             CourtArt.Part(t, "Bottle", CourtArt.Cylinder, bottle, new Vector3(0.3f, 0.65f, 0.05f), new Vector3(0.1f, 0.3f, 0.1f));
-            CourtArt.Part(t, "Towel", CourtArt.Box, CrowdTowel, new Vector3(-0.3f, 0.52f, 0.02f), new Vector3(0.5f, 0.04f, 0.4f));
+            CourtArt.Part(t, "Towel", CourtArt.Block, CrowdTowel, new Vector3(-0.3f, 0.52f, 0.02f), new Vector3(0.5f, 0.04f, 0.4f));
         }
+        StaticBatching.Combine(group);
     }
 
     static Material towel;

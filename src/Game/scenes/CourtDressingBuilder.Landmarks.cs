@@ -18,14 +18,25 @@ public static partial class CourtDressingBuilder
         return m;
     }
 
-    static Material G(string hex) => L(hex, 0f);
+    /// <summary>Ground: flat colour without ink.</summary>
+    static Material G(string hex)
+    {
+        string key = "ground" + hex;
+        if (!landmarkMats.TryGetValue(key, out var m))
+            landmarkMats[key] = m = CourtArt.Flat("Ground " + hex, Color.Hex(hex));
+        return m;
+    }
 
     /// <summary>One group per location, named "Monument " + the location, all shown until the match picks one.</summary>
     static void Landmarks(Transform root, CourtLooks looks)
     {
         var holder = CourtArt.Node(root, "Monuments", Vector3.Zero);
         looks.monumentHolder = holder;
-        CourtArt.Part(holder.transform, "Outskirts", CourtArt.Plane, G("#7FB069"), new Vector3(0, -0.06f, 0), new Vector3(600, 1, 600));
+        // Round the stadium's floor, not under it.
+        var floorMin = new Vector2(-FLOOR_SIZE.X * 0.5f, NET_Z - FLOOR_SIZE.Z * 0.5f);
+        var floorMax = new Vector2(FLOOR_SIZE.X * 0.5f, NET_Z + FLOOR_SIZE.Z * 0.5f);
+        var outskirts = CourtArt.GroundFrame("Outskirts", new Vector2(-300, -300), new Vector2(300, 300), floorMin, floorMax);
+        CourtArt.Part(holder.transform, "Outskirts", outskirts, G("#7FB069"), new Vector3(0, -0.06f, 0), Vector3.One);
         var builders = new Action<Transform>[] { London, Paris, Bogota, NewYork, Tokyo, Cairo, Sydney };
         looks.monuments = new GameObject[LOCATIONS.Length];
         for (int i = 0; i < LOCATIONS.Length; i++)
@@ -199,8 +210,8 @@ public static partial class CourtDressingBuilder
         P(t, "Pyramid Great", CourtArt.Pyramid, L("#E3B566"), 8, 14, -95, 40, 28, 40, 0, 45, 0);
         P(t, "Pyramid Middle", CourtArt.Pyramid, L("#D9A441"), -28, 10.5f, -82, 30, 21, 30, 0, 45, 0);
         P(t, "Pyramid Small", CourtArt.Pyramid, L("#E8C27A"), 40, 6.5f, -72, 18, 13, 18, 0, 45, 0);
-        P(t, "Dune L", CourtArt.Sphere, G("#E8C27A"), -48, 0, -62, 50, 8, 20);
-        P(t, "Dune R", CourtArt.Sphere, G("#DDB46A"), 50, 0, -58, 40, 6, 16);
+        P(t, "Dune L", CourtArt.Sphere, L("#E8C27A", 0f), -48, 0, -62, 50, 8, 20);
+        P(t, "Dune R", CourtArt.Sphere, L("#DDB46A", 0f), 50, 0, -58, 40, 6, 16);
         for (int i = 0; i < 6; i++)
         {
             float x = -40 + i * 16, z = -52 - (i % 2) * 4;
@@ -216,12 +227,14 @@ public static partial class CourtDressingBuilder
         // White shell roofs on a harbour platform, and a steel arch bridge over the water.
         const float x = -18, z = -62;
         P(t, "Platform", CourtArt.Box, L("#D9C28E"), x, 1.5f, z, 34, 3, 16);
+        // Each shell: a tall half-dome leaning back, its open face toward the water.
         for (int i = 0; i < 4; i++)
         {
-            float sx = x - 11 + i * 7, h = 14 - i * 1.8f;
-            P(t, "Shell " + i, CourtArt.Cone, L("#FBFBF5"), sx, 3 + h * 0.45f, z - 2, 7, h, 9, -24, 0, 0);
-            P(t, "Shell Back " + i, CourtArt.Cone, L("#EDEDE4"), sx + 2.5f, 3 + h * 0.35f, z + 3, 5, h * 0.75f, 7, 24, 0, 0);
+            float sx = x - 11 + i * 7.2f, h = 15 - i * 1.8f;
+            P(t, "Shell " + i, CourtArt.Sphere, L("#FBFBF5"), sx, 3, z - 1, 7.5f, 2 * h, 9, -28, 0, 0);
+            P(t, "Shell Back " + i, CourtArt.Sphere, L("#EDEDE4"), sx + 2.6f, 3, z + 3.5f, 5.5f, 1.5f * h, 7, 24, 0, 0);
         }
+        P(t, "Steps", CourtArt.Box, L("#C9AE73"), x, 3.1f, z + 6.5f, 30, 0.6f, 3);
         const float bx = 28, bz = -84;
         P(t, "Bridge Arch", CourtArt.Torus, L("#7D8590"), bx, -6, bz, 56, 18, 56, 90, 0, 0);
         P(t, "Bridge Deck", CourtArt.Box, L("#5B6270"), bx, 8, bz, 70, 1.4f, 4);
@@ -235,7 +248,7 @@ public static partial class CourtDressingBuilder
     }
 
     /// <summary>A few puffy clouds high over the skyline, seen in the opening view.</summary>
-    static void Sky(Transform root, CourtLooks looks)
+    static void Clouds(Transform root)
     {
         var sky = CourtArt.Node(root, "Clouds", Vector3.Zero);
         var white = new Material("Cloud", Color.Hex("#FFFFFF"), ShaderKind.Unlit) { outlineWidth = 0.5f };

@@ -7,11 +7,16 @@ public static partial class CourtDressingBuilder
     // Three stands, far end and both sides; the near end is behind the camera.
     public const int STAND_ROWS = 6;
     public const float ROW_DEPTH = 0.9f, STEP_HEIGHT = 0.5f, SEAT_SPACE = 0.85f;
-    public const int FAR_STAND_SEATS = 34, SIDE_STAND_SEATS = 28;
+    /// <summary>Seats in every row of every stand.</summary>
+    public const int SEATS_PER_ROW = 30;
+    /// <summary>The far stand's steps run past its seats into the corners, to meet the side stands.</summary>
+    public const float FAR_STAND_HALF_WIDTH = 14.9f;
     public const float FAR_STAND_Z = -9.1f, SIDE_STAND_X = 9.1f;
     /// <summary>Seat pan above its step, and the spectator's seat above the step.</summary>
     public const float SEAT_HEIGHT = 0.42f, SITTING_HEIGHT = 0.47f;
     public const float VISITOR_RANDOM_POS = 0.08f, KID_SIZE = 0.72f, KID_OFFSET = 0.06f;
+    /// <summary>Beyond this distance from the camera spectators are drawn plainer.</summary>
+    public const float CROWD_FAR_DISTANCE = 19f;
     /// <summary>Boards around the court: far wall and side walls.</summary>
     public const float BOARD_FAR_Z = -8.6f, BOARD_SIDE_X = 8.5f, BOARD_HEIGHT = 0.9f;
 
@@ -23,31 +28,42 @@ public static partial class CourtDressingBuilder
         var wardrobe = new Wardrobe();
         var seatsA = SeatRenderer(stands.transform, "Seats A", looks.matBenchLine_0);
         var seatsB = SeatRenderer(stands.transform, "Seats B", looks.matBenchLine_1);
-        float farLength = (FAR_STAND_SEATS - 1) * SEAT_SPACE, sideLength = (SIDE_STAND_SEATS - 1) * SEAT_SPACE;
-        var spawners = new[]
-        {
-            Stand(stands.transform, "Stand Far", new Vector3(0, 0, FAR_STAND_Z), 0, FAR_STAND_SEATS, farLength, looks, visitor, wardrobe, seatsA, seatsB),
-            Stand(stands.transform, "Stand Left", new Vector3(-SIDE_STAND_X, 0, NET_Z), 90, SIDE_STAND_SEATS, sideLength, looks, visitor, wardrobe, seatsA, seatsB),
-            Stand(stands.transform, "Stand Right", new Vector3(SIDE_STAND_X, 0, NET_Z), -90, SIDE_STAND_SEATS, sideLength, looks, visitor, wardrobe, seatsA, seatsB),
-        };
+        float length = (SEATS_PER_ROW - 1) * SEAT_SPACE;
+        var rows = new List<GameObject>();
+        Stand(stands.transform, "Stand Far", new Vector3(0, 0, FAR_STAND_Z), 0, length, 2 * FAR_STAND_HALF_WIDTH, looks, rows, seatsA, seatsB);
+        Stand(stands.transform, "Stand Left", new Vector3(-SIDE_STAND_X, 0, NET_Z), 90, length, length + 1f, looks, rows, seatsA, seatsB);
+        Stand(stands.transform, "Stand Right", new Vector3(SIDE_STAND_X, 0, NET_Z), -90, length, length + 1f, looks, rows, seatsA, seatsB);
         Boards(stands.transform, looks);
         StaticBatching.Combine(stands);
-        return spawners;
+
+        // One spawner for the whole crowd, so that a cheer or a groan goes round every stand. Each
+        // row faces the court, and spectators are seated facing the way their row does.
+        var spawner = stands.AddComponent<VisitorSpawner>();
+        spawner.visitor = visitor;
+        spawner.rows = rows.ToArray();
+        spawner.numRow = SEATS_PER_ROW;
+        spawner.space = SEAT_SPACE;
+        spawner.randomPos = VISITOR_RANDOM_POS;
+        spawner.rotation = Vector3.Zero;
+        spawner.kidSize = KID_SIZE;
+        spawner.kidOffset = KID_OFFSET;
+        spawner.pants = wardrobe.pants; spawner.shirts = wardrobe.shirts; spawner.skinTones = wardrobe.skins;
+        spawner.shoes = wardrobe.shoes; spawner.hats = wardrobe.hats;
+        return new[] { spawner };
     }
 
-    /// <summary>One stand: stepped rows facing the court (its local +z), seats on every step, and its crowd spawner.</summary>
-    static VisitorSpawner Stand(Transform parent, string name, Vector3 front, float yaw, int seats, float length, CourtLooks looks,
-        Prefab visitor, Wardrobe wardrobe, InstancedRenderer seatsA, InstancedRenderer seatsB)
+    /// <summary>One stand: stepped rows facing the court (its local +z), with seats on every step.</summary>
+    static void Stand(Transform parent, string name, Vector3 front, float yaw, float length, float width, CourtLooks looks,
+        List<GameObject> rows, InstancedRenderer seatsA, InstancedRenderer seatsB)
     {
         var stand = CourtArt.Node(parent, name, front, new Vector3(0, yaw, 0));
         var t = stand.transform;
-        float width = length + 1.6f;
-        var rows = new GameObject[STAND_ROWS];
+        int seats = SEATS_PER_ROW;
         for (int k = 0; k < STAND_ROWS; k++)
         {
             float top = STEP_HEIGHT * (k + 1), z = -ROW_DEPTH * (k + 0.5f);
             CourtArt.Part(t, "Step " + k, CourtArt.Box, looks.stadium, new Vector3(0, top * 0.5f, z), new Vector3(width, top, ROW_DEPTH));
-            rows[k] = CourtArt.Node(t, "Row " + k, new Vector3(length * 0.5f, top + SITTING_HEIGHT, z + 0.04f));
+            rows.Add(CourtArt.Node(t, "Row " + k, new Vector3(length * 0.5f, top + SITTING_HEIGHT, z + 0.04f)));
             var seatsOfRow = k % 2 == 0 ? seatsA : seatsB;
             for (int j = 0; j < seats; j++)
             {
@@ -57,7 +73,7 @@ public static partial class CourtDressingBuilder
         }
         float backTop = STEP_HEIGHT * STAND_ROWS + 2.2f, backZ = -ROW_DEPTH * STAND_ROWS - 0.2f;
         CourtArt.Part(t, "Back Wall", CourtArt.Box, looks.stadium, new Vector3(0, backTop * 0.5f, backZ), new Vector3(width + 0.4f, backTop, 0.4f));
-        CourtArt.Part(t, "Back Rail", CourtArt.Box, looks.matBenchLine_2, new Vector3(0, backTop + 0.1f, backZ), new Vector3(width + 0.6f, 0.2f, 0.55f));
+        CourtArt.Part(t, "Back Rail", CourtArt.Block, looks.matBenchLine_2, new Vector3(0, backTop + 0.1f, backZ), new Vector3(width + 0.6f, 0.2f, 0.55f));
         // Pennants along the top of the back wall.
         for (int i = 0; i <= 6; i++)
         {
@@ -67,19 +83,6 @@ public static partial class CourtDressingBuilder
             CourtArt.Part(t, "Flag " + i, CourtArt.Cone, i % 2 == 0 ? looks.matBenchLine_0 : looks.matBenchLine_1,
                 new Vector3(x + 0.4f, backTop + 1.45f, backZ), new Vector3(0.5f, 0.8f, 0.06f), new Vector3(0, 0, -90));
         }
-
-        var spawner = stand.AddComponent<VisitorSpawner>();
-        spawner.visitor = visitor;
-        spawner.rows = rows;
-        spawner.numRow = seats;
-        spawner.space = SEAT_SPACE;
-        spawner.randomPos = VISITOR_RANDOM_POS;
-        spawner.rotation = new Vector3(0, yaw, 0);
-        spawner.kidSize = KID_SIZE;
-        spawner.kidOffset = KID_OFFSET;
-        spawner.pants = wardrobe.pants; spawner.shirts = wardrobe.shirts; spawner.skinTones = wardrobe.skins;
-        spawner.shoes = wardrobe.shoes; spawner.hats = wardrobe.hats;
-        return spawner;
     }
 
     static Material flagPole;
@@ -127,13 +130,29 @@ public static partial class CourtDressingBuilder
             return r;
         }
         var cloth = CourtArt.Toon("Crowd Cloth", Color.white, 0.025f);
-        crowd.legs = Part("Crowd Legs", CourtArt.CrowdLegs, cloth);
-        crowd.shoes = Part("Crowd Shoes", CourtArt.CrowdShoes, cloth);
-        crowd.torso = Part("Crowd Torso", CourtArt.CrowdTorso, cloth);
-        crowd.arms = Part("Crowd Arms", CourtArt.CrowdArms, cloth);
-        crowd.head = Part("Crowd Head", CourtArt.CrowdHead, cloth);
-        crowd.eyes = Part("Crowd Eyes", CourtArt.CrowdEyes, new Material("Crowd Eyes", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false });
-        crowd.hat = Part("Crowd Hat", CourtArt.CrowdHat, cloth);
+        // Laps and shoes hide behind the row in front, and far away ink is thinner than a pixel: no ink there.
+        var plain = CourtArt.Toon("Crowd Plain", Color.white, 0f);
+        var eyes = new Material("Crowd Eyes", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false };
+        crowd.near = new CrowdParts
+        {
+            legs = Part("Crowd Legs", CourtArt.CrowdLegs, plain),
+            shoes = Part("Crowd Shoes", CourtArt.CrowdShoes, plain),
+            torso = Part("Crowd Torso", CourtArt.CrowdTorso, cloth),
+            arms = Part("Crowd Arms", CourtArt.CrowdArms, cloth),
+            head = Part("Crowd Head", CourtArt.CrowdHead, cloth),
+            eyes = Part("Crowd Eyes", CourtArt.CrowdEyes, eyes),
+            hat = Part("Crowd Hat", CourtArt.CrowdHat, cloth),
+        };
+        crowd.far = new CrowdParts
+        {
+            legs = Part("Far Crowd Legs", CourtArt.FarLegs, plain),
+            torso = Part("Far Crowd Torso", CourtArt.FarTorso, plain),
+            arms = Part("Far Crowd Arms", CourtArt.FarArms, plain),
+            head = Part("Far Crowd Head", CourtArt.FarHead, plain),
+            eyes = Part("Far Crowd Eyes", CourtArt.CrowdEyes, eyes),
+            hat = Part("Far Crowd Hat", CourtArt.FarHat, plain),
+        };
+        crowd.farDistance = CROWD_FAR_DISTANCE;
         return crowd;
     }
 

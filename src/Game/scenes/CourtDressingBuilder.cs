@@ -23,6 +23,8 @@ public static partial class CourtDressingBuilder
     /// <summary>A touch may send the player no nearer the net than this depth, nor wider than the side limit.</summary>
     public const float TOUCH_DEPTH_LIMIT = 3.6f, TOUCH_SIDE_LIMIT = 4.9f;
     public const float LINE_WIDTH = 0.1f;
+    /// <summary>The painted surface past the lines: behind the far and the near baseline, and to each side.</summary>
+    public const float COURT_RUNOFF_FAR = 3f, COURT_RUNOFF_NEAR = 4.5f, COURT_SURFACE_HALF_WIDTH = 7f;
     public const float NET_HEIGHT = 0.95f, NET_POST_X = 6.1f;
 
     /// <summary>Home spots, a step behind each baseline.</summary>
@@ -44,8 +46,14 @@ public static partial class CourtDressingBuilder
     public const float CAMERA_DISTANCE = -4.1f, CAMERA_HEIGHT = 6.4f, CAMERA_SMOOTHNESS = 0.35f;
     public const float CAMERA_ROTATION_FORCE = 1.6f, CAMERA_ZOOM_MULTIPLIER = 0.82f, CAMERA_X_ANGLE_LIMIT = 37f;
     public const float CAMERA_FIELD_OF_VIEW = 58f;
-    /// <summary>Pitch before the opening tilt-down: the skyline and its landmark show above the stands.</summary>
-    public const float CAMERA_START_PITCH = 9f;
+    /// <summary>Narrower windows than this widen the view, so the court's sidelines stay on screen.</summary>
+    public const float CAMERA_MIN_ASPECT = 4f / 3f;
+    /// <summary>
+    /// The view until the first struck ball, when the follow takes over: low behind the serving
+    /// player, the whole court ahead and the location's skyline above the far stand.
+    /// </summary>
+    public const float CAMERA_START_PITCH = 12f;
+    public static readonly Vector3 CAMERA_START_OFFSET = new(0, 3.4f, 7f);
     /// <summary>Where the view rests after each point: high over the near baseline, looking at the whole court.</summary>
     public static readonly Vector3 SCORE_CAM_TARGET = new(0, 1.5f, NET_Z + 3.5f);
 
@@ -59,14 +67,14 @@ public static partial class CourtDressingBuilder
         var net = Net(root.transform);
         var outZones = OutZones(root.transform);
         var (camera, follower) = MatchCamera();
-        var playerSpot = CourtDressingBuilderSpot(root.transform, "PlayerPosition", PLAYER_START, 180);
-        var opponentSpot = CourtDressingBuilderSpot(root.transform, "OpponentPosition", OPPONENT_START, 0);
-        var scoreCam = CourtDressingBuilderSpot(root.transform, "ScoreCamTarget", SCORE_CAM_TARGET, 0).gameObject;
+        var playerSpot = Spot(root.transform, "PlayerPosition", PLAYER_START, 180);
+        var opponentSpot = Spot(root.transform, "OpponentPosition", OPPONENT_START, 0);
+        var scoreCam = Spot(root.transform, "ScoreCamTarget", SCORE_CAM_TARGET, 0).gameObject;
         var spawners = Stands(root.transform, looks);
         var (referee, rotate) = UmpireChair(root.transform, looks);
         Benches(root.transform, looks);
         Landmarks(root.transform, looks);
-        Sky(root.transform, looks);
+        Clouds(root.transform);
         SetSky(looks.defaultSkybox);
         // Still surfaces merge per group, so a location's landmarks stay one object to show or hide.
         foreach (var group in new[] { court, net })
@@ -75,7 +83,7 @@ public static partial class CourtDressingBuilder
             referee, rotate, spawners, looks);
     }
 
-    static Transform CourtDressingBuilderSpot(Transform parent, string name, Vector3 pos, float yaw)
+    static Transform Spot(Transform parent, string name, Vector3 pos, float yaw)
         => CourtArt.Node(parent, name, pos, new Vector3(0, yaw, 0)).transform;
 
     /// <summary>The sky a location shows until the match dresses the court.</summary>
@@ -87,12 +95,16 @@ public static partial class CourtDressingBuilder
 
     static GameObject Floor(Transform root, CourtLooks looks)
     {
-        var floor = CourtArt.Part(root, "Floor", CourtArt.Plane, looks.floor, new Vector3(0, 0, NET_Z), new Vector3(FLOOR_SIZE.X, 1, FLOOR_SIZE.Z));
+        // The floor's surface is a frame round the painted court, so the two never draw over each other.
+        var (courtMin, courtMax) = CourtSurfaceRect();
+        var half = new Vector2(FLOOR_SIZE.X, FLOOR_SIZE.Z) * 0.5f;
+        var mesh = CourtArt.GroundFrame("Floor", -half, half, courtMin - new Vector2(0, NET_Z), courtMax - new Vector2(0, NET_Z));
+        var floor = CourtArt.Part(root, "Floor", mesh, looks.floor, new Vector3(0, 0, NET_Z), Vector3.One);
         floor.tag = GROUND_TAG;
         floor.layer = CLICKABLE_LAYER;
-        // A thick slab under the surface, sized by the plane's own scale: its top is the ground.
+        // A thick slab under the whole floor, court included: its top is the ground.
         var slab = floor.AddComponent<BoxCollider>();
-        slab.size = new Vector3(1, FLOOR_THICKNESS, 1);
+        slab.size = new Vector3(FLOOR_SIZE.X, FLOOR_THICKNESS, FLOOR_SIZE.Z);
         slab.center = new Vector3(0, -FLOOR_THICKNESS * 0.5f, 0);
         return floor;
     }
@@ -104,9 +116,12 @@ public static partial class CourtDressingBuilder
     static GameObject Court(Transform root, CourtLooks looks)
     {
         var court = CourtArt.Node(root, "Court", new Vector3(0, 0, NET_Z));
-        // The painted surface runs a little past the lines, as a real court's does.
-        CourtArt.Part(court.transform, "CourtSurface", CourtArt.Plane, looks.court, new Vector3(0, 0.01f, 0),
-            new Vector3(2 * DOUBLES_HALF_WIDTH + 2.4f, 1, 2 * HALF_LENGTH + 3.6f));
+        // The painted surface runs past the lines as a real court's does, furthest behind the
+        // player, whose serve view looks down on it.
+        var (min, max) = CourtSurfaceRect();
+        // A hair wider than the floor's hole and a hair above it, so no crack shows along the seam.
+        CourtArt.Part(court.transform, "CourtSurface", CourtArt.Plane, looks.court, new Vector3((min.X + max.X) * 0.5f, 0.005f, (min.Y + max.Y) * 0.5f - NET_Z),
+            new Vector3(max.X - min.X + 0.04f, 1, max.Y - min.Y + 0.04f));
         var lines = CourtArt.Flat("Court Lines", new Color(1, 1, 1));
         var l = court.transform;
         float y = 0.02f, w = LINE_WIDTH, len = 2 * HALF_LENGTH + w;
@@ -125,6 +140,10 @@ public static partial class CourtDressingBuilder
         Line("Centre Mark Near", 0, HALF_LENGTH - 0.15f, w, 0.3f);
         return court;
     }
+
+    /// <summary>The painted surface's x and z ranges in the world.</summary>
+    public static (Vector2 min, Vector2 max) CourtSurfaceRect()
+        => (new Vector2(-COURT_SURFACE_HALF_WIDTH, FAR_BASELINE_Z - COURT_RUNOFF_FAR), new Vector2(COURT_SURFACE_HALF_WIDTH, NEAR_BASELINE_Z + COURT_RUNOFF_NEAR));
 
     static GameObject Net(Transform root)
     {
@@ -185,13 +204,16 @@ public static partial class CourtDressingBuilder
     static (Camera, CameraMovement) MatchCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = PLAYER_START + new Vector3(0, CAMERA_HEIGHT, -CAMERA_DISTANCE);
+        go.transform.position = PLAYER_START + CAMERA_START_OFFSET;
         go.transform.rotation = MathUtil.Euler(CAMERA_START_PITCH, -180f, 0);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = CAMERA_FIELD_OF_VIEW;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 400f;
         cam.clearFlags = CameraClearFlags.Skybox;
+        var fit = go.AddComponent<CameraWidthFit>();
+        fit.baseFieldOfView = CAMERA_FIELD_OF_VIEW;
+        fit.minAspect = CAMERA_MIN_ASPECT;
         var follow = go.AddComponent<CameraMovement>();
         follow.distance = CAMERA_DISTANCE;
         follow.height = CAMERA_HEIGHT;

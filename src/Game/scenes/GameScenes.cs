@@ -12,8 +12,8 @@ public static class GameScenes
         SceneManager.Register(ApplicationKeyValues.SN_PERSISTENT_SCENE, PersistentSceneBuilder.Build);
         SceneManager.Register(ApplicationKeyValues.SN_SPLASH, SplashSceneBuilder.Build);
         SceneManager.Register(ApplicationKeyValues.SN_MAIN_MENU, MainMenuSceneBuilder.Build);
-        SceneManager.Register(ApplicationKeyValues.SN_PLAYER_SHOP, s => PlaceholderSceneBuilder.Build(s, "Shop"));
-        SceneManager.Register(ApplicationKeyValues.SN_CUSTOMIZATION, s => PlaceholderSceneBuilder.Build(s, "Customization"));
+        SceneManager.Register(ApplicationKeyValues.SN_PLAYER_SHOP, PlayerShopSceneBuilder.Build);
+        SceneManager.Register(ApplicationKeyValues.SN_CUSTOMIZATION, CustomizationSceneBuilder.Build);
         SceneManager.Register(ApplicationKeyValues.SN_GAME_SCENE, GameSceneBuilder.Build);
         SceneManager.Register(DanceScene, DanceSceneBuilder.Build);
     }

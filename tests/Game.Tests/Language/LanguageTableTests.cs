@@ -62,6 +62,7 @@ public class LanguageTableTests
         used.UnionWith(ComicTennis.Progress.PanelTexts.All);
         used.UnionWith(ComicTennis.Career.CareerTextKeys.All);
         used.UnionWith(ComicTennis.Career.DanceScene.LanguageKeys);
+        used.UnionWith(ComicTennis.Collection.CollectionTexts.All);
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {

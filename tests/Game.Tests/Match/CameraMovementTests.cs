@@ -1,5 +1,6 @@
 using System.Numerics;
 using ComicTennis.Engine;
+using ComicTennis.Match;
 using static ComicTennis.Scenes.CourtDressingBuilder;
 
 namespace ComicTennis.Tests;
@@ -52,6 +53,17 @@ public class CameraMovementTests
         Assert.True(Vector3.Distance(rest, cm.transform.position) > 0.01f);
         run.host.RunSeconds(3);
         Assert.True(Vector3.Distance(rest, cm.transform.position) < 0.01f);
+
+        // A shake running when the game pauses holds still until play resumes, then dies away.
+        cm.StartCoroutine(cm.Shake(0.2f, 1f));
+        run.host.Step(1);
+        var paused = cm.transform.position;
+        Time.timeScale = 0f;
+        run.host.Step(60);
+        Assert.Equal(paused, cm.transform.position);
+        Time.timeScale = 1f;
+        run.host.RunSeconds(3);
+        Assert.True(Vector3.Distance(rest, cm.transform.position) < 0.01f);
     }
 
     [Fact]
@@ -73,5 +85,19 @@ public class CameraMovementTests
         Assert.Equal(0.5f, cm.smoothness);
         run.host.RunSeconds(1.05f);
         Assert.Equal(smooth, cm.smoothness);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(1f)]
+    [InlineData(700f / 900f)]
+    public void A_narrow_window_widens_the_view_so_the_court_keeps_its_width(float aspect)
+    {
+        float fov = CameraWidthFit.FieldOfView(CAMERA_FIELD_OF_VIEW, aspect, CAMERA_MIN_ASPECT, 100f);
+        float across = MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad) * aspect;
+        float framed = MathF.Tan(CAMERA_FIELD_OF_VIEW * 0.5f * MathUtil.Deg2Rad) * CAMERA_MIN_ASPECT;
+        if (aspect >= CAMERA_MIN_ASPECT) Assert.Equal(CAMERA_FIELD_OF_VIEW, fov);
+        else Assert.Equal(framed, across, 4);
     }
 }

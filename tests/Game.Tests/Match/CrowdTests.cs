@@ -1,6 +1,7 @@
 using System.Numerics;
 using ComicTennis.Engine;
 using ComicTennis.Match;
+using ComicTennis.Scenes;
 
 namespace ComicTennis.Tests;
 
@@ -21,6 +22,14 @@ public class CrowdTests
         }
         Assert.InRange(seated / (double)seats, 1 - 1.0 / chance - 0.07, 1 - 1.0 / chance + 0.07);
         Assert.Equal(seated, court.root.GetComponentInChildren<CrowdInstancer>().count);
+        // Every spectator, in every stand, faces the court over the boards.
+        var centre = new Vector3(0, 0, CourtDressingBuilder.NET_Z);
+        foreach (var a in court.visitorSpawners.SelectMany(s => s.Spectators))
+        {
+            var p = a.transform.position;
+            var toCourt = Vector3.Normalize(new Vector3(centre.X - p.X, 0, centre.Z - p.Z));
+            Assert.True(Vector3.Dot(a.transform.forward, toCourt) > 0.3f, $"{a.gameObject.name} at {p} faces {a.transform.forward}");
+        }
     }
 
     [Theory]

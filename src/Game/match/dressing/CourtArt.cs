@@ -21,10 +21,33 @@ internal static class CourtArt
     public static Mesh Plane => plane ??= Primitives.Plane(1f, 1f);
     public static Mesh Disc => disc ??= Primitives.Disc(0.5f, 28);
 
-    /// <summary>A stadium bucket seat facing +z: a seat pan and a back, on the step below.</summary>
+    /// <summary>A stadium seat facing +z: a pan and a back, each a soft eight-cornered block, cheap for hundreds of copies.</summary>
     public static Mesh Seat => seat ??= Primitives.Combine("Seat",
-        (Primitives.Box(new Vector3(0.56f, 0.1f, 0.5f)), Primitives.TRS(new Vector3(0, 0, 0))),
-        (Primitives.Box(new Vector3(0.56f, 0.5f, 0.1f)), Primitives.TRS(new Vector3(0, 0.22f, -0.25f))));
+        (SoftBlock(), Primitives.TRS(Vector3.Zero, Quaternion.Identity, new Vector3(0.56f, 0.1f, 0.5f))),
+        (SoftBlock(), Primitives.TRS(new Vector3(0, 0.22f, -0.25f), Quaternion.Identity, new Vector3(0.56f, 0.5f, 0.1f))));
+
+    /// <summary>A unit cube of eight shared corners with normals along the diagonals: its ink hull has no gaps.</summary>
+    /// <summary>Shared unit soft block, for small props that batch into one draw per material.</summary>
+    public static Mesh Block => block ??= SoftBlock();
+    static Mesh block;
+
+    static Mesh SoftBlock()
+    {
+        var v = new Vector3[8];
+        var n = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            v[i] = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            n[i] = Vector3.Normalize(v[i]);
+        }
+        // Each face as two triangles, wound as the primitives' boxes are.
+        ushort[] idx =
+        {
+            1, 3, 7, 1, 7, 5,   0, 4, 6, 0, 6, 2,   2, 6, 7, 2, 7, 3,
+            0, 1, 5, 0, 5, 4,   4, 5, 7, 4, 7, 6,   0, 2, 3, 0, 3, 1,
+        };
+        return new Mesh("SoftBlock", v, n, idx);
+    }
 
     /// <summary>The net: a square picture of mesh on a flat 1 x 1 panel facing +z and -z.</summary>
     public static Mesh NetPanel => netTexMesh ??= new Mesh("NetPanel",
@@ -75,37 +98,100 @@ internal static class CourtArt
 
     // A seated spectator, facing +z, with the seat's top at y = 0. The arms hang from the shoulder
     // line at the origin, so one rotation lifts both; the eyes sit about their own centre for blinking.
+    // Hundreds of spectators are drawn, most twice with their ink, and software GL pays for every
+    // vertex: a few dozen a part, which at their distance still read round.
+    static Mesh Ball(int rings, int slices) => Primitives.Sphere(0.5f, rings, slices);
+    static Mesh Limb => limb ??= Primitives.Capsule(0.5f, 2f, 4, 2);
+    static Mesh Arm => arm ??= Primitives.Capsule(0.5f, 2f, 6, 2);
+    static Mesh limb, arm;
+
+    /// <summary>Thighs forward over the seat and shins down to the step.</summary>
     public static Mesh CrowdLegs => crowdLegs ??= Primitives.Combine("CrowdLegs",
-        (Primitives.Capsule(0.5f, 2f, 10, 4), Primitives.TRS(new Vector3(-0.12f, 0.08f, 0.16f), MathUtil.Euler(90, 0, 0), new Vector3(0.2f, 0.19f, 0.2f))),
-        (Primitives.Capsule(0.5f, 2f, 10, 4), Primitives.TRS(new Vector3(0.12f, 0.08f, 0.16f), MathUtil.Euler(90, 0, 0), new Vector3(0.2f, 0.19f, 0.2f))),
-        (Primitives.Capsule(0.5f, 2f, 10, 4), Primitives.TRS(new Vector3(-0.12f, -0.16f, 0.34f), Quaternion.Identity, new Vector3(0.16f, 0.16f, 0.16f))),
-        (Primitives.Capsule(0.5f, 2f, 10, 4), Primitives.TRS(new Vector3(0.12f, -0.16f, 0.34f), Quaternion.Identity, new Vector3(0.16f, 0.16f, 0.16f))));
+        (Limb, Primitives.TRS(new Vector3(-0.12f, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.23f, 0.22f, 0.23f))),
+        (Limb, Primitives.TRS(new Vector3(0.12f, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.23f, 0.22f, 0.23f))),
+        (Limb, Primitives.TRS(new Vector3(-0.12f, -0.17f, 0.4f), Quaternion.Identity, new Vector3(0.18f, 0.2f, 0.18f))),
+        (Limb, Primitives.TRS(new Vector3(0.12f, -0.17f, 0.4f), Quaternion.Identity, new Vector3(0.18f, 0.2f, 0.18f))));
 
     public static Mesh CrowdShoes => crowdShoes ??= Primitives.Combine("CrowdShoes",
-        (Primitives.Sphere(0.5f, 8, 10), Primitives.TRS(new Vector3(-0.13f, -0.4f, 0.42f), Quaternion.Identity, new Vector3(0.18f, 0.12f, 0.28f))),
-        (Primitives.Sphere(0.5f, 8, 10), Primitives.TRS(new Vector3(0.13f, -0.4f, 0.42f), Quaternion.Identity, new Vector3(0.18f, 0.12f, 0.28f))));
+        (Ball(3, 4), Primitives.TRS(new Vector3(-0.12f, -0.38f, 0.46f), Quaternion.Identity, new Vector3(0.17f, 0.12f, 0.26f))),
+        (Ball(3, 4), Primitives.TRS(new Vector3(0.12f, -0.38f, 0.46f), Quaternion.Identity, new Vector3(0.17f, 0.12f, 0.26f))));
 
     public static Mesh CrowdTorso => crowdTorso ??= Primitives.Combine("CrowdTorso",
-        (Primitives.Capsule(0.5f, 2f, 12, 5), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f))));
+        (Primitives.Capsule(0.5f, 2f, 8, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f))));
 
     public static Mesh CrowdArms => crowdArms ??= Primitives.Combine("CrowdArms",
-        (Primitives.Capsule(0.5f, 2f, 8, 4), Primitives.TRS(new Vector3(-0.29f, -0.2f, 0.03f), MathUtil.Euler(0, 0, -8), new Vector3(0.14f, 0.22f, 0.14f))),
-        (Primitives.Capsule(0.5f, 2f, 8, 4), Primitives.TRS(new Vector3(0.29f, -0.2f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.14f, 0.22f, 0.14f))),
-        (Primitives.Sphere(0.5f, 8, 10), Primitives.TRS(new Vector3(-0.33f, -0.45f, 0.04f), Quaternion.Identity, new Vector3(0.15f, 0.15f, 0.15f))),
-        (Primitives.Sphere(0.5f, 8, 10), Primitives.TRS(new Vector3(0.33f, -0.45f, 0.04f), Quaternion.Identity, new Vector3(0.15f, 0.15f, 0.15f))));
+        (Arm, Primitives.TRS(new Vector3(-0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, -8), new Vector3(0.15f, 0.26f, 0.15f))),
+        (Arm, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f))));
 
     public static Mesh CrowdHead => crowdHead ??= Primitives.Combine("CrowdHead",
-        (Primitives.Sphere(0.5f, 12, 16), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f))),
-        (Primitives.Sphere(0.5f, 6, 8), Primitives.TRS(new Vector3(0, 0.94f, 0.27f), Quaternion.Identity, new Vector3(0.1f, 0.09f, 0.08f))));
+        (Ball(5, 9), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f))));
 
-    public static Mesh CrowdEyes => crowdEyes ??= Primitives.Combine("CrowdEyes",
-        (Primitives.Sphere(0.5f, 6, 8), Primitives.TRS(new Vector3(-0.1f, 0, 0.235f), Quaternion.Identity, new Vector3(0.075f, 0.12f, 0.05f))),
-        (Primitives.Sphere(0.5f, 6, 8), Primitives.TRS(new Vector3(0.1f, 0, 0.235f), Quaternion.Identity, new Vector3(0.075f, 0.12f, 0.05f))));
+    // Far copies: the same figure in fewer facets, the lap only.
+    public static Mesh FarLegs => farLegs ??= Primitives.Combine("FarCrowdLegs",
+        (Limb, Primitives.TRS(new Vector3(0, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.46f, 0.22f, 0.23f))));
+    public static Mesh FarTorso => farTorso ??= Primitives.Combine("FarCrowdTorso",
+        (Primitives.Capsule(0.5f, 2f, 5, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f))));
+    public static Mesh FarArms => farArms ??= Primitives.Combine("FarCrowdArms",
+        (Limb, Primitives.TRS(new Vector3(-0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, -8), new Vector3(0.15f, 0.26f, 0.15f))),
+        (Limb, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f))));
+    public static Mesh FarHead => farHead ??= Primitives.Combine("FarCrowdHead",
+        (Ball(4, 6), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f))));
+    public static Mesh FarHat => farHat ??= Primitives.Combine("FarCrowdHat",
+        (Ball(3, 5), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
+        (Primitives.Cylinder(0.5f, 1f, 4, caps: false), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
+    static Mesh farLegs, farTorso, farArms, farHead, farHat;
+
+    /// <summary>Two flat ovals on the face, about their own centre so a blink squeezes them in place.</summary>
+    public static Mesh CrowdEyes => crowdEyes ??= EyePair();
+
+    static Mesh EyePair()
+    {
+        var v = new List<Vector3>(); var n = new List<Vector3>(); var idx = new List<ushort>();
+        foreach (float x in new[] { -0.11f, 0.11f })
+        {
+            int b = v.Count;
+            // A hexagon, narrow and tall, a hair in front of the head's surface.
+            for (int i = 0; i < 6; i++)
+            {
+                float a = i * MathF.PI / 3;
+                v.Add(new Vector3(x + 0.05f * MathF.Cos(a), 0.08f * MathF.Sin(a), 0.262f));
+                n.Add(Vector3.UnitZ);
+            }
+            // Wound as the primitives' quads are, so the face toward +z is the front.
+            for (int i = 1; i < 5; i++) { idx.Add((ushort)b); idx.Add((ushort)(b + i)); idx.Add((ushort)(b + i + 1)); }
+        }
+        return new Mesh("CrowdEyes", v.ToArray(), n.ToArray(), idx.ToArray());
+    }
 
     /// <summary>A cap: a crown and a brim over the brow.</summary>
     public static Mesh CrowdHat => crowdHat ??= Primitives.Combine("CrowdHat",
-        (Primitives.Sphere(0.5f, 10, 14), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
-        (Primitives.Cylinder(0.5f, 1f, 14), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
+        (Ball(3, 6), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
+        (Primitives.Cylinder(0.5f, 1f, 5), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
+
+    /// <summary>
+    /// Flat ground facing +y between an outer and an inner rectangle (x and z ranges, world units):
+    /// grounds laid as frames around each other cover each pixel once, which software GL rewards.
+    /// </summary>
+    public static Mesh GroundFrame(string name, Vector2 outerMin, Vector2 outerMax, Vector2 innerMin, Vector2 innerMax)
+    {
+        var v = new List<Vector3>(16); var idx = new List<ushort>(24);
+        void Quad(float x0, float z0, float x1, float z1)
+        {
+            if (x1 <= x0 || z1 <= z0) return;
+            int b = v.Count;
+            // As the primitives' plane: (-x,-z), (-x,+z), (+x,+z), (+x,-z), front face up.
+            v.Add(new Vector3(x0, 0, z0)); v.Add(new Vector3(x0, 0, z1)); v.Add(new Vector3(x1, 0, z1)); v.Add(new Vector3(x1, 0, z0));
+            idx.Add((ushort)b); idx.Add((ushort)(b + 1)); idx.Add((ushort)(b + 2));
+            idx.Add((ushort)b); idx.Add((ushort)(b + 2)); idx.Add((ushort)(b + 3));
+        }
+        Quad(outerMin.X, outerMin.Y, outerMax.X, innerMin.Y);          // before the inner rectangle
+        Quad(outerMin.X, innerMax.Y, outerMax.X, outerMax.Y);          // beyond it
+        Quad(outerMin.X, innerMin.Y, innerMin.X, innerMax.Y);          // left of it
+        Quad(innerMax.X, innerMin.Y, outerMax.X, innerMax.Y);          // right of it
+        var n = new Vector3[v.Count];
+        Array.Fill(n, Vector3.UnitY);
+        return new Mesh(name, v.ToArray(), n, idx.ToArray());
+    }
 
     /// <summary>A surface material of the comic look, with an ink line of a width that suits its distance.</summary>
     public static Material Toon(string name, Color c, float ink = 0.03f)

@@ -1,81 +1,108 @@
 namespace ComicTennis.Match;
 
 /// <summary>
-/// Draws every spectator through a handful of instanced parts (legs, shoes, torso, arms, head, eyes,
+/// Draws every spectator through a handful of instanced parts (lap, shoes, torso, arms, head, eyes,
 /// hat), since a draw per spectator part would cost more than the rest of the match on software GL.
-/// After every frame it places each registered body's parts from its transform and pose.
+/// After every frame it places the parts of each registered body the main camera can see, from the
+/// body's transform and pose; bodies out of view cost nothing to draw, and distant ones are drawn
+/// plainer, without ink lines too thin to see there.
 /// </summary>
 public sealed class CrowdInstancer : Component
 {
-    public InstancedRenderer legs, shoes, torso, arms, head, eyes, hat;
+    public CrowdParts near, far;
+    /// <summary>Distance from the camera, world units, beyond which a spectator is drawn with the far parts.</summary>
+    public float farDistance = 20f;
 
     /// <summary>Height of the shoulders above the seat, where the arms pivot.</summary>
     public float shoulderHeight = 0.62f;
     /// <summary>Height of the hips above the seat, where the upper body sways and slumps.</summary>
     public float hipHeight = 0.05f;
+    /// <summary>Height of the eyes above the seat; the eye mesh is built about it so a blink squeezes in place.</summary>
+    public const float EyeHeight = 1.02f;
+    /// <summary>A sphere about a spectator's middle that holds it in any pose, for the view test.</summary>
+    const float BoundsHeight = 0.6f, BoundsRadius = 1.1f;
 
     readonly List<CrowdRenderer> bodies = new(512);
-    readonly Stack<int> freeSlots = new();
-    static readonly Matrix4x4 Hidden = Matrix4x4.CreateScale(0f);
+    readonly Vector4[] planes = new Vector4[6];
 
+    /// <summary>Spectators seated in the stands.</summary>
     public int count => bodies.Count;
+    /// <summary>Spectators drawn in the last frame.</summary>
+    public int drawn => near.count + far.count;
 
     internal void Register(CrowdRenderer body)
     {
-        if (body.slot >= 0) return;
-        if (freeSlots.Count > 0) body.slot = freeSlots.Pop();
-        else
-        {
-            body.slot = legs.count;
-            foreach (var part in Parts()) part.Add(Hidden, Color.white);
-        }
-        bodies.Add(body);
+        if (!bodies.Contains(body)) bodies.Add(body);
     }
 
-    internal void Unregister(CrowdRenderer body)
-    {
-        if (body.slot < 0) return;
-        foreach (var part in Parts()) part.SetPlacement(body.slot, Hidden);
-        freeSlots.Push(body.slot);
-        body.slot = -1;
-        bodies.Remove(body);
-    }
-
-    InstancedRenderer[] parts;
-    InstancedRenderer[] Parts() => parts ??= new[] { legs, shoes, torso, arms, head, eyes, hat };
+    internal void Unregister(CrowdRenderer body) => bodies.Remove(body);
 
     protected override void LateUpdate()
     {
-        for (int i = 0; i < bodies.Count; i++) Place(bodies[i]);
+        near.Clear(); far.Clear();
+        var cam = Camera.main;
+        bool cull = cam != null && Frustum(cam);
+        var eye = cam != null ? cam.transform.position : Vector3.Zero;
+        float far2 = cam != null ? farDistance * farDistance : float.MaxValue;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var world = b.transform.localToWorldMatrix;
+            var centre = Vector3.Transform(new Vector3(0, BoundsHeight, 0), world);
+            if (cull)
+            {
+                float scale = new Vector3(world.M21, world.M22, world.M23).Length();
+                if (!Visible(centre, BoundsRadius * scale)) continue;
+            }
+            Place(b, world, Vector3.DistanceSquared(centre, eye) > far2 ? far : near);
+        }
     }
 
-    void Place(CrowdRenderer b)
+    void Place(CrowdRenderer b, in Matrix4x4 world, CrowdParts p)
     {
-        int s = b.slot;
-        var world = b.transform.localToWorldMatrix;
         var lift = Matrix4x4.CreateTranslation(0, b.bob, 0);
         // The upper body turns about the hips: sway to the side, slump forward.
         var upper = Matrix4x4.CreateTranslation(0, -hipHeight, 0)
             * Matrix4x4.CreateRotationX(b.slump * MathUtil.Deg2Rad)
             * Matrix4x4.CreateRotationZ(b.sway * MathUtil.Deg2Rad)
             * Matrix4x4.CreateTranslation(0, hipHeight + b.bob, 0) * world;
-        legs.SetPlacement(s, lift * world);
-        shoes.SetPlacement(s, world);
-        torso.SetPlacement(s, upper);
-        arms.SetPlacement(s, Matrix4x4.CreateRotationX(-b.armsRaise * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(0, shoulderHeight, 0) * upper);
-        head.SetPlacement(s, upper);
-        eyes.SetPlacement(s, Matrix4x4.CreateScale(1f, MathF.Max(b.blink, 0.08f), 1f) * Matrix4x4.CreateTranslation(0, EyeHeight, 0) * upper);
+        var shirt = b.Slot(1);
+        p.legs?.Add(lift * world, b.Slot(0));
+        p.shoes?.Add(world, b.Slot(3));
+        p.torso.Add(upper, shirt);
+        p.arms.Add(Matrix4x4.CreateRotationX(-b.armsRaise * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(0, shoulderHeight, 0) * upper, shirt);
+        p.head.Add(upper, b.Slot(2));
+        p.eyes.Add(Matrix4x4.CreateScale(1f, MathF.Max(b.blink, 0.08f), 1f) * Matrix4x4.CreateTranslation(0, EyeHeight, 0) * upper, Color.white);
+        // Hats are drawn only where worn: a hidden copy would still cost its vertices.
         var h = b.hatRenderer;
-        hat.SetPlacement(s, h != null && h.gameObject.ActiveSelf ? upper : Hidden);
-
-        legs.SetTint(s, b.Slot(0));
-        torso.SetTint(s, b.Slot(1));
-        arms.SetTint(s, b.Slot(1));
-        head.SetTint(s, b.Slot(2));
-        shoes.SetTint(s, b.Slot(3));
-        if (h != null) hat.SetTint(s, h.Slot(0));
+        if (h != null && h.gameObject.ActiveSelf) p.hat.Add(upper, h.Slot(0));
     }
 
-    /// <summary>Height of the eyes above the seat; the eye mesh is built about it so a blink squeezes in place.</summary>
-    public const float EyeHeight = 1.02f;
+    bool Frustum(Camera cam)
+    {
+        var m = cam.ViewMatrix() * cam.ProjectionMatrix();
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c4 + c1; planes[1] = c4 - c1; planes[2] = c4 + c2; planes[3] = c4 - c2; planes[4] = c3; planes[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            float len = new Vector3(p.X, p.Y, p.Z).Length();
+            if (len < 1e-12f) return false;
+            planes[i] = p / len;
+        }
+        return true;
+    }
+
+    bool Visible(Vector3 c, float r)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
+        }
+        return true;
+    }
 }

@@ -18,7 +18,6 @@ public sealed class CrowdRenderer : Component
     /// <summary>Eye opening, 1 open, near 0 closed.</summary>
     public float blink = 1f;
 
-    internal int slot = -1;
     internal CrowdRenderer hatRenderer;
 
     protected override void OnEnable()

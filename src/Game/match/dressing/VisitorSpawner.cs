@@ -16,7 +16,7 @@ public sealed class VisitorSpawner : Component
     public float space = 1f;
     /// <summary>Largest random sideways shift of a spectator.</summary>
     public float randomPos;
-    /// <summary>Orientation of every spectator, Euler degrees.</summary>
+    /// <summary>Orientation of every spectator, Euler degrees, in its row's frame (the world's for an unturned row).</summary>
     public Vector3 rotation;
     public float kidSize = 0.7f;
     public float kidOffset;
@@ -42,7 +42,8 @@ public sealed class VisitorSpawner : Component
     void GetManagers(SignalFeedManagersUsers feed)
     {
         var data = feed.dataManager?.playerData;
-        if (data == null) return;
+        // The stands fill once per match scene, however often the managers are handed out.
+        if (data == null || anims.Count > 0) return;
         visitorChance = data.GetCurrentTournament().currentRound * 2 + 2;
         Fill();
     }
@@ -59,7 +60,7 @@ public sealed class VisitorSpawner : Component
                 bool kid = Rng.Range(0, 2) == 0;
                 var basePos = row.position + (kid ? row.up * kidOffset : Vector3.Zero);
                 var pos = basePos + row.right * (-space * j + Rng.Range(-randomPos, randomPos));
-                var go = Instantiate(visitor, pos, MathUtil.Euler(rotation), row);
+                var go = Instantiate(visitor, pos, row.rotation * MathUtil.Euler(rotation), row);
                 Dress(go.GetComponent<Visitor>(), kid);
             }
         }

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using ComicTennis.Language;
+
+namespace ComicTennis.Collection;
+
+/// <summary>The shop's package table, read from its data file and checked.</summary>
+public static class ShopPackageTable
+{
+    public const string File = "packages.json";
+
+    sealed class Doc { public List<Entry> packages { get; set; } = new(); }
+    sealed class Entry
+    {
+        public string name { get; set; }
+        public string type { get; set; }
+        public int softCurrency { get; set; }
+        public int hardCurrency { get; set; }
+        public int randomCharacters { get; set; }
+        public int energy { get; set; }
+    }
+
+    static ShopPackage[] shipped;
+
+    /// <summary>The shipped table, read and checked once; each caller gets its own copy.</summary>
+    public static ShopPackage[] LoadShipped() => (ShopPackage[])(shipped ??= Parse(AssetFiles.ReadText(Path.Combine(PrizeTable.Folder, File)))).Clone();
+
+    /// <summary>The table in <paramref name="json"/>; refused for an unknown name or type, a negative amount or an empty package.</summary>
+    public static ShopPackage[] Parse(string json)
+    {
+        Doc doc;
+        try { doc = JsonSerializer.Deserialize<Doc>(json); }
+        catch (JsonException e) { throw new CatalogueException(File, "not readable JSON (" + e.Message + ")"); }
+        if (doc?.packages == null || doc.packages.Count == 0) throw new CatalogueException(File, "no packages");
+        var table = new ShopPackage[doc.packages.Count];
+        for (int i = 0; i < table.Length; i++)
+        {
+            var e = doc.packages[i];
+            if (e.name == null || !e.name.StartsWith("PACKAGE_NAME_", StringComparison.Ordinal) || !Enum.TryParse<UITextIDs>(e.name, out var name))
+                throw new CatalogueException(File, $"package {i} is named \"{e.name}\", which is no PACKAGE_NAME_ text");
+            if (e.type == null || int.TryParse(e.type, out _) || !Enum.TryParse<PackageType>(e.type, out var type) || !Enum.IsDefined(type))
+                throw new CatalogueException(File, $"package {i} has type \"{e.type}\", which is none of {string.Join(", ", Enum.GetNames<PackageType>())}");
+            if (e.softCurrency < 0 || e.hardCurrency < 0 || e.randomCharacters < 0 || e.energy < 0)
+                throw new CatalogueException(File, $"package {i} has a negative amount");
+            if (e.softCurrency + e.hardCurrency + e.randomCharacters + e.energy == 0)
+                throw new CatalogueException(File, $"package {i} grants nothing");
+            table[i] = new ShopPackage
+            {
+                softCurrency = e.softCurrency,
+                hardCurrency = e.hardCurrency,
+                randomCharacters = e.randomCharacters,
+                energy = e.energy,
+                packageType = type,
+                packageName = name,
+            };
+        }
+        return table;
+    }
+}
