@@ -36,7 +36,8 @@ static int Shoot(string moment, string png)
 {
     if (File.Exists(png)) File.Delete(png);
     // A fresh data folder: a tool never touches the player's own saves.
-    Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "comictennis-shots-" + Guid.NewGuid().ToString("N"));
+    string data = Path.Combine(Path.GetTempPath(), "comictennis-shots-" + Guid.NewGuid().ToString("N"));
+    Application.persistentDataPath = data;
     var script = new MomentScript(moment);
     StartupWarmup.Begin();
     int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
@@ -47,6 +48,7 @@ static int Shoot(string moment, string png)
         screenshotPatienceSeconds = 60f,
         quitAfterSeconds = 90f,
     });
+    try { Directory.Delete(data, true); } catch (IOException) { }
     return code != 0 ? code : File.Exists(png) ? 0 : 1;
 }
 
@@ -54,7 +56,6 @@ static int Shoot(string moment, string png)
 sealed class MomentScript(string moment)
 {
     int stage, frames;
-    bool asked;
 
     public bool Step()
     {
@@ -64,9 +65,9 @@ sealed class MomentScript(string moment)
         bool still = !sc.isFading && sc.faderCanvasGroup.alpha == 0f;
         if (active.name != ApplicationKeyValues.SN_GAME_SCENE)
         {
-            if (still && !asked)
+            // The intro may ask for the menu after us; ask again from wherever the game settles.
+            if (still)
             {
-                asked = true;
                 var dm = sc.dataManager;
                 dm.gameMode = GameMode.Arcade;
                 // The power-up panel belongs to tournament matches.

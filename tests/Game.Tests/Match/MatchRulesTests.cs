@@ -227,4 +227,17 @@ public class MatchRulesTests
         for (int i = 0; i < 30; i++) { kit.Host.Step(); if (down == null) break; minY = MathF.Min(minY, down.transform.position.Y); }
         Assert.True(minY > 0f, $"sank to {minY}");
     }
+
+    [Fact]
+    public void A_ball_that_comes_down_past_the_far_baseline_is_out_before_it_can_bounce_there()
+    {
+        using var kit = InPlay();
+        var gm = kit.Gm;
+        var ball = PlayerServe(kit);
+        ball.rb.position = new Vector3(0, 1.5f, Scenes.MatchTuning.OpponentBaselineZ - 1.2f);
+        ball.rb.velocity = new Vector3(0, -6f, -1f);
+        kit.Host.Step(40);
+        Assert.Equal(1, gm.opponentPoints);
+        Assert.Equal(0, ball.bounceCounter);
+    }
 }

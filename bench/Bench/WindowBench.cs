@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using ComicTennis.Engine;
+using ComicTennis.Frame;
+using ComicTennis.Match;
+using ComicTennis.Progress;
+using ComicTennis.Scenes;
+
+namespace ComicTennis.Bench;
+
+/// <summary>
+/// The real window (under a virtual display) during a rally at 1280 x 720: the median frames per
+/// second over 600 frames and the process's peak resident memory. The rally keeps going on its
+/// own: the opponent returns by its rules, and the player's side sends each ball back to it.
+/// </summary>
+public sealed class WindowBench : IBench
+{
+    public string Name => "window";
+    const int Frames = 600;
+
+    public int Run(string[] args)
+    {
+        string missing = RaylibHost.MissingDisplay();
+        if (missing != null) { Console.Error.WriteLine("window: " + missing); return 1; }
+        bool own = !(args.Length == 2 && args[0] == "--data");
+        string data = own ? Path.Combine(Path.GetTempPath(), "comictennis-bench-" + Guid.NewGuid().ToString("N")) : args[1];
+        Application.persistentDataPath = data;
+        QualitySettings.vSyncCount = 0;
+        Application.targetFrameRate = -1;
+        var rally = new Rally();
+        StartupWarmup.Begin();
+        int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
+        {
+            width = 1280,
+            height = 720,
+            screenshotPath = Path.Combine(Path.GetTempPath(), "comictennis-window-bench.png"),
+            screenshotAfterSeconds = 1f,
+            screenshotWhen = rally.Step,
+            screenshotPatienceSeconds = 120f,
+            quitAfterSeconds = 150f,
+        });
+        if (own) try { Directory.Delete(data, true); } catch (IOException) { }
+        if (code != 0) return code;
+        if (rally.samples.Count < Frames) { Console.Error.WriteLine($"window: the rally never ran its frames ({rally.samples.Count}; {rally.state})"); return 1; }
+        var ms = rally.samples.ToArray();
+        Array.Sort(ms);
+        double median = ms[ms.Length / 2];
+        double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "rally frames: median {0:0.00} ms, 90th {1:0.00} ms, {2} shots", median, ms[ms.Length * 9 / 10], rally.shots));
+        Console.WriteLine(string.Format(inv, "window_fps={0:0} match_rss_mb={1:0}", 1000 / median, rss));
+        return 0;
+    }
+
+    sealed class Rally
+    {
+        public readonly List<double> samples = new(Frames);
+        public int shots;
+        public string state = "booting";
+        readonly Stopwatch frame = new();
+        bool started;
+        int played;
+        const int WarmFrames = 60;
+
+        public bool Step()
+        {
+            var sc = EngineObject.FindObjectOfType<SceneController>();
+            var active = SceneManager.GetActiveScene();
+            if (sc == null || active == null || active.name == ApplicationKeyValues.SN_PERSISTENT_SCENE) return false;
+            bool still = !sc.isFading && sc.faderCanvasGroup.alpha == 0f;
+            state = active.name + (still ? " still" : " fading");
+            if (active.name != ApplicationKeyValues.SN_GAME_SCENE)
+            {
+                // The intro may ask for the menu after us; ask again from wherever the game settles.
+                if (still)
+                {
+                    var dm = sc.dataManager;
+                    dm.gameMode = GameMode.Arcade;
+                    dm.arcadeOpponent = "Dino";
+                    dm.arcadeCourt = "London";
+                    dm.settingsData.powerupTutorialDone = true;
+                    sc.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
+                }
+                return false;
+            }
+            var gm = EngineObject.FindObjectOfType<GameManager>();
+            if (!still || gm == null) return false;
+            if (!started)
+            {
+                started = true;
+                gm.SetPreMatchPanelActive(false);
+                gm.powerupBallSpawner.chance = 0;
+                gm.player.SetBar(false);
+                gm.cameraMovement.enabled = true;
+                gm.player.startPanel?.SetTrigger("Hide");
+                gm.Serve();
+                gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                frame.Start();
+                return false;
+            }
+            KeepRallying(gm);
+            // The first second of play warms the drawing up and is not counted.
+            if (++played > WarmFrames) samples.Add(frame.Elapsed.TotalMilliseconds);
+            frame.Restart();
+            return samples.Count >= Frames;
+        }
+
+        // The player's side: a ball deep in its half goes back to the opponent, aimed at it, so it is returned again.
+        void KeepRallying(GameManager gm)
+        {
+            var ball = gm.BallInPlay;
+            if (ball == null || ball.inactive || ball.isPlayerLastHit) return;
+            var p = ball.transform.position;
+            if (p.Z < gm.player.transform.position.Z - 1.5f || p.Y > 1.6f) return;
+            ball.SetLastHit(true);
+            var target = gm.opponent.transform.position;
+            ball.rb.velocity = BounceRules.CalculateVelocity(new UnityLikeTarget(target).Point, p, 1.3f, Physics.gravity.Y);
+            shots++;
+        }
+    }
+
+    readonly struct UnityLikeTarget(System.Numerics.Vector3 at)
+    {
+        public System.Numerics.Vector3 Point => new(at.X, 1.2f, at.Z);
+    }
+}
