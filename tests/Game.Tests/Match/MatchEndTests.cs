@@ -60,11 +60,14 @@ public class MatchEndTests
         string opponent = dm.playerData.GetCurrentTournament().GetCurrentPlayerMatch().participant_1;
         gm.opponentPoints = gm.pointsToWin - 1;
         gm.LosePoint();
+        // The dance scene takes the result record and clears the power-up marks when it opens, so look as the match leaves.
+        MatchInfo info = null;
+        Assert.True(kit.Host.RunUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 1200));
+        Assert.False(info.won);
+        Assert.True(dm.playerData.inventory[g].isUsed);
         kit.run.SettleIn(GameScenes.DanceScene, 1200);
         Assert.False(Panels.IsShown(dm.rewardPanel));
-        Assert.True(dm.playerData.inventory[g].isUsed);
         Assert.True(dm.playerData.GetCurrentTournament().playerLost);
-        Assert.False(EngineObject.FindObjectOfType<MatchInfo>().won);
         Assert.False(dm.playerData.IsOpponentUnlocked(opponent));
     }
 

@@ -34,14 +34,15 @@ public class MatchScenarioTests
         Assert.True(gm.btnSetPowerUpPanelActive.gameObject.ActiveSelf);
 
         int softBefore = kit.Data.playerData.softCurrency;
-        Assert.True(kit.PlayUntil(() => kit.run.ActiveScene == GameScenes.DanceScene, 60000), "the match never ended");
-        var info = EngineObject.FindObjectOfType<MatchInfo>();
-        Assert.NotNull(info);
+        // The dance scene takes the result record when it opens, so read it as the match leaves.
+        MatchInfo info = null;
+        Assert.True(kit.PlayUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 60000), "the match never ended");
         Assert.True(info.won);
         Assert.Equal($"{gm.playerPoints} - {gm.opponentPoints}", info.scoreText);
         Assert.Equal(3, gm.playerPoints);
         Assert.False(t.playerLost);
         Assert.True(kit.Data.playerData.IsOpponentUnlocked(opponent));
+        Assert.True(kit.PlayUntil(() => kit.run.ActiveScene == GameScenes.DanceScene, 6000), "the dance scene never opened");
         // The reward panel granted the per-match amounts.
         Assert.Equal(softBefore + t.softCurrencyReward_Game, kit.Data.playerData.softCurrency);
     }
@@ -59,10 +60,10 @@ public class MatchScenarioTests
         Assert.False(gm.preMatchRw.ActiveSelf);
         Assert.Equal("Arcade", gm.txtPreMatchCurrentRound.text);
 
-        Assert.True(kit.PlayUntil(() => kit.run.ActiveScene == GameScenes.DanceScene, 60000), "the match never ended");
+        MatchInfo info = null;
+        Assert.True(kit.PlayUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 60000), "the match never ended");
         Assert.Equal(5, Math.Max(gm.playerPoints, gm.opponentPoints));
         Assert.True(gm.shotsPlayed > gm.pointsPlayed, "rallies of more than the serve");
-        var info = EngineObject.FindObjectOfType<MatchInfo>();
         Assert.Equal(gm.playerPoints > gm.opponentPoints, info.won);
         Assert.Equal(!info.won, kit.Data.playerData.GetCurrentTournament().playerLost);
     }
