@@ -85,7 +85,9 @@ public sealed class CareerAutoplay
                 MainMenu(dm);
                 break;
             case ApplicationKeyValues.SN_GAME_SCENE:
-                if (current != null && !current.IsEnding) scripted.Tick();
+                // A match paused by a lost focus is taken up again from its pause menu.
+                if (current != null && current.IsPaused && current.pausePanel != null) PressIn(current.pausePanel.gameObject, "BtnContinue");
+                else if (current != null && !current.IsEnding) scripted.Tick();
                 break;
             case Scenes.GameScenes.DanceScene:
                 Dance();
