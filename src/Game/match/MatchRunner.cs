@@ -63,9 +63,15 @@ public sealed class MatchRunner : IDisposable
     MatchOutcome Play(ScriptedPlayer scripted, int maxFrames)
     {
         Data.playerData.energy = ApplicationKeyValues.NUM_MAX_ENERGY;
-        Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
-        if (!host.RunUntil(() => SceneManager.GetActiveScene()?.name == ApplicationKeyValues.SN_GAME_SCENE && Match != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f, 2000))
-            throw new InvalidOperationException("the match scene never opened");
+        // Asked again whenever the game rests elsewhere: the intro may ask for the menu after us.
+        bool InMatch()
+        {
+            bool still = !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f;
+            bool there = SceneManager.GetActiveScene()?.name == ApplicationKeyValues.SN_GAME_SCENE;
+            if (still && !there) Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
+            return still && there && Match != null;
+        }
+        if (!host.RunUntil(InMatch, 3000)) throw new InvalidOperationException("the match scene never opened");
         var gm = Match;
         float start = Time.time;
         int frames = 0;
