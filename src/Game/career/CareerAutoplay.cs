@@ -25,6 +25,8 @@ public sealed class CareerAutoplay
     public Action<CareerMatch> onMatch;
     /// <summary>Frames to leave between two presses, so each answer has run before the next.</summary>
     public int pressGap = 12;
+    /// <summary>Frames the dance is watched before the first press.</summary>
+    public int danceWatchFrames = 90;
 
     readonly List<CareerMatch> matches = new();
     GameManager current, finished;
@@ -32,6 +34,7 @@ public sealed class CareerAutoplay
     int round, rounds;
     int wait;
     bool offerOpen, danceSettled;
+    int danceFrames;
 
     public CareerAutoplay(IPointerScript input, int seed, float skill)
     {
@@ -60,7 +63,7 @@ public sealed class CareerAutoplay
         if (active.name == ApplicationKeyValues.SN_GAME_SCENE) WatchMatch();
         // The last post-match scene is left as its change of scene begins (not while it fades in): it has saved, and no further match is charged.
         bool inDance = active.name == Scenes.GameScenes.DanceScene;
-        if (!inDance) danceSettled = false;
+        if (!inDance) { danceSettled = false; danceFrames = 0; }
         else if (!sc.isFading && sc.faderCanvasGroup.alpha == 0f) danceSettled = true;
         if (matches.Count >= matchLimit && danceSettled && sc.isFading)
         {
@@ -195,6 +198,8 @@ public sealed class CareerAutoplay
             PressIn(dance.rewardsPanel, "btnContinue");
             return;
         }
+        // A person watches the dance a moment before pressing on.
+        if (!dance.hasContinued && ++danceFrames < danceWatchFrames) return;
         if (!dance.hasContinued || dance.moveIndicator) Press(new Vector2(Screen.width * 0.5f, Screen.height * 0.72f));
     }
 
