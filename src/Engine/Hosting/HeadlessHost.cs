@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 /// Runs the game with no window and no sound: a fixed frame time, scripted input, a settable
 /// device clock and the log in memory. Never sleeps; time is frames.
 /// </summary>
-public sealed class HeadlessHost : IBackend, IDisposable
+public sealed class HeadlessHost : IBackend, IPointerScript, IDisposable
 {
     /// <summary>Seconds of real time each frame takes unless <see cref="SetNextFrameTime"/> says otherwise.</summary>
     public float frameTime = 1f / 60f;

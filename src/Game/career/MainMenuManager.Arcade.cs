@@ -26,6 +26,7 @@ public sealed partial class MainMenuManager
         bool open = dataManager.playerData.IsOpponentUnlocked(o);
         imgArcadeOpponentLocked.gameObject.SetActive(!open);
         imgArcadeOpponentIcon.color = open ? Color.white : lockedTint;
+        if (arcadeOpponentStars != null) arcadeOpponentStars.ShowFor(outfits[o], dataManager);
         UpdatePlayButton();
     }
 

@@ -43,6 +43,8 @@ public sealed partial class MainMenuManager : Component
     public float rewardRowsTop, rewardRowStep;
     /// <summary>The select button's caption for a new run and for one in progress.</summary>
     public GameObject txtSelectNew, txtSelectContinue;
+    /// <summary>The arcade opponent's strength, from its racket.</summary>
+    public StrengthStarsView arcadeOpponentStars;
 
     Action<SignalFeedManagersUsers> onFeed;
     // Previews of tournaments not started, built once a visit: the templates hold no rounds.

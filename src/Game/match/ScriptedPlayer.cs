@@ -9,7 +9,7 @@ namespace ComicTennis.Match;
 /// </summary>
 public sealed class ScriptedPlayer
 {
-    readonly HeadlessHost host;
+    readonly IPointerScript host;
     readonly System.Random rng;
     /// <summary>0 plays wild serves and random aims, 1 near-ideal ones.</summary>
     public float skill;
@@ -31,7 +31,7 @@ public sealed class ScriptedPlayer
     /// <summary>Shots struck so far, serves included.</summary>
     public int Shots { get; private set; }
 
-    public ScriptedPlayer(HeadlessHost host, int seed, float skill = 0.5f)
+    public ScriptedPlayer(IPointerScript host, int seed, float skill = 0.5f)
     {
         this.host = host;
         rng = new System.Random(seed);

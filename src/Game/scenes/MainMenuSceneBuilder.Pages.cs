@@ -125,7 +125,8 @@ public static partial class MainMenuSceneBuilder
         menu.imgArcadeOpponentIcon.rectTransform.Stretch(6);
         menu.imgArcadeOpponentLocked = Lock("imgArcadeOpponentLocked", portraitFrame.transform);
         menu.txtArcadeOpponentName = Ui.Label("txtArcadeOpponentName", op.transform, "", 40, InkText);
-        menu.txtArcadeOpponentName.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 316), new Vector2(300, 56), new Vector2(0.5f, 0f));
+        menu.txtArcadeOpponentName.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(300, 56), new Vector2(0.5f, 0f));
+        menu.arcadeOpponentStars = StrengthStars.Build("arcadeOpponentStars", op.transform, new Vector2(0, 377), new Vector2(0.5f, 0f), 25);
         menu.btnPrevOpponent = Arrow("btnPrevOpponent", op.transform, false, () => menu.ChangeOpponent(false), new Vector2(60, 182));
         menu.btnNextOpponent = Arrow("btnNextOpponent", op.transform, true, () => menu.ChangeOpponent(true), new Vector2(OpponentCardSize.X - 60, 182));
 

@@ -56,7 +56,9 @@ internal sealed class RaylibBackend : IBackend
         bool focused = Raylib.IsWindowFocused();
         if (focused) everFocused = true;
         if (everFocused) Application.SetFocused(focused);
+        options.beforeFrame?.Invoke();
         ReadInput(now, focused || !everFocused);
+        options.scriptedInput?.ApplyDue(now);
         // F11 flips full screen; so does the game setting Screen.fullScreen.
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !full;

@@ -16,4 +16,8 @@ public sealed class RaylibHostOptions
     public float quitAfterSeconds;
     /// <summary>Anti-aliasing of the window; software GL pays for it in fill rate.</summary>
     public bool msaa = true;
+    /// <summary>Pointer events a tool plays into the window, applied after the mouse at the start of each frame.</summary>
+    public ScriptedInput scriptedInput;
+    /// <summary>Called before each frame reads its input, for a tool that drives the game as it runs.</summary>
+    public Action beforeFrame;
 }

@@ -153,7 +153,9 @@ internal sealed class RaylibSceneRenderer
         Rlgl.SetCullFace(CullFront);
         for (int pass = 0; pass < 2; pass++)
         {
-            // Opaque surfaces, then see-through ones over them.
+            // Opaque surfaces, then see-through ones over them. See-through ones write no depth, or a
+            // glow cone drawn first would hide what stands inside it (a face painted on a head).
+            if (pass == 1) Rlgl.DisableDepthMask();
             for (int i = 0; i < drawCount; i++)
             {
                 ref var d = ref items[draws[i]];
@@ -164,6 +166,7 @@ internal sealed class RaylibSceneRenderer
                 drawCalls++;
             }
         }
+        Rlgl.EnableDepthMask();
         DrawInstanced(1, cam.cullingMask);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default

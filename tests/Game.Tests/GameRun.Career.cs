@@ -1,0 +1,30 @@
+using ComicTennis.Career;
+
+namespace ComicTennis.Tests;
+
+// The career played as a person plays it: intro, menu, matches and post-match scenes, through the pointer.
+public sealed partial class GameRun
+{
+    public CareerAutoplay Autoplay(int seed, float skill, int matches) => new(host, seed, skill) { matchLimit = matches };
+
+    /// <summary>
+    /// Lets the autoplay play until it is done; <paramref name="onScene"/> sees each newly active scene
+    /// once it is in and its fade has ended, and <paramref name="onFrame"/> runs after every frame. Fails the test past the frame budget.
+    /// </summary>
+    public void PlayCareer(CareerAutoplay autoplay, Action<string> onScene = null, Action onFrame = null, int budget = 200000)
+    {
+        string seen = null;
+        for (int frames = 0; !autoplay.Done; frames++)
+        {
+            Assert.True(frames < budget, $"the career autoplay is still going after {budget} frames, in {ActiveScene}");
+            if (ActiveScene != seen && Controller != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f)
+            {
+                seen = ActiveScene;
+                onScene?.Invoke(seen);
+            }
+            autoplay.Tick();
+            host.Step();
+            onFrame?.Invoke();
+        }
+    }
+}
