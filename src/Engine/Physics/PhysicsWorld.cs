@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -43,7 +44,25 @@ internal static partial class PhysicsWorld
             NarrowPhaseFilter = new TriggerFilter(),
             BroadPhaseFilter = new KinematicTriggerFilter(),
         };
+        ShrinkPairTable(world);
         PhysicsStep.stepper = stepDelegate;
+    }
+
+    /// <summary>Slots the broad phase's pair table starts with; it grows by itself past half full.</summary>
+    internal const int PAIR_TABLE_SLOTS = 256;
+
+    /// <summary>
+    /// Every engine step walks every slot of the broad phase's pair table, and the library starts it at
+    /// 16,384 slots: most of a step's cost for a court of a dozen bodies. The table is empty here and
+    /// any power of two works, so it starts small; should the library's layout change, it stays as it is.
+    /// </summary>
+    static void ShrinkPairTable(World w)
+    {
+        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var pairs = typeof(DynamicTree).GetField("potentialPairs", Any)?.GetValue(w.DynamicTree);
+        var slots = pairs?.GetType().GetField("Slots", Any);
+        if (slots?.GetValue(pairs) is not Array old || old.Length <= PAIR_TABLE_SLOTS || w.DynamicTree.HashSetInfo.Count != 0) return;
+        slots.SetValue(pairs, Array.CreateInstance(slots.FieldType.GetElementType(), PAIR_TABLE_SLOTS));
     }
 
     internal static void Reset()
