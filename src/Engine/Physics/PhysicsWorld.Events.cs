@@ -44,9 +44,10 @@ internal static partial class PhysicsWorld
             var ba = sa.RigidBody;
             var bb = sb.RigidBody;
             if (ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic) return true;
+            // Most pairs on a court are two static shapes; the engine would pass over them anyway.
+            if (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static) return false;
             if (!byShape.TryGetValue(sa.ShapeId, out var a) || !byShape.TryGetValue(sb.ShapeId, out var b)) return true;
             if (!a.isTrigger && !b.isTrigger) return true;
-            if (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static) return false;
             if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
                 RecordOverlap(sa, sb, a, b);
             return false;
