@@ -13,12 +13,17 @@ public sealed class MatchBench : IBench
 {
     public string Name => "match";
 
+    const int SettleMilliseconds = 1000;
+
     public int Run(string[] args)
     {
         string data = args.Length == 2 && args[0] == "--data" ? args[1] : null;
         using var runner = new MatchRunner(data);
-        // One match first, so the tiered JIT settles as it does in a game's first minutes.
+        // One match first, then a rest, so the tiered JIT settles as it does in a game's first minutes:
+        // it recompiles hot code in the idle time between a window's frames, and a headless match
+        // played at hundreds of times real time leaves it none.
         runner.PlayArcade(new ScriptedPlayer(runner.host, 1), "Dino", 0);
+        Thread.Sleep(SettleMilliseconds);
 
         var scripted = new ScriptedPlayer(runner.host, 2);
         long rallyBytes = 0, rallyFrames = 0;
@@ -40,7 +45,7 @@ public sealed class MatchBench : IBench
         {
             wall.Start();
             var step = PhysicsStep.stepper;
-            if (step != null && step.Target is not PhysicsTimer) PhysicsStep.stepper = new PhysicsTimer(step, physics).Step;
+            if (step != null && step.Target is not PhysicsTimer) PhysicsStep.stepper = new PhysicsTimer(step, physics, wall).Step;
         };
         var outcome = runner.PlayArcade(scripted, "Dino", 0);
         double speed = outcome.gameSeconds / wall.Elapsed.TotalSeconds;
@@ -52,8 +57,13 @@ public sealed class MatchBench : IBench
         return 0;
     }
 
-    sealed class PhysicsTimer(Action<float> inner, Stopwatch sw)
+    /// <summary>Times the physics of the measured frames alone, not of the hand-over frames after a match.</summary>
+    sealed class PhysicsTimer(Action<float> inner, Stopwatch sw, Stopwatch frame)
     {
-        public void Step(float dt) { sw.Start(); inner(dt); sw.Stop(); }
+        public void Step(float dt)
+        {
+            if (!frame.IsRunning) { inner(dt); return; }
+            sw.Start(); inner(dt); sw.Stop();
+        }
     }
 }

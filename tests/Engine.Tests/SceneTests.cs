@@ -47,6 +47,41 @@ public class SceneTests
     }
 
     [Fact]
+    public void Objects_by_tag_follow_tagging_activation_and_destruction()
+    {
+        using var world = new World();
+        var found = new List<GameObject>();
+        List<string> Balls()
+        {
+            found.Clear();
+            GameObject.FindGameObjectsWithTag("Ball", found);
+            return found.Select(g => g.name).ToList();
+        }
+        var parent = new GameObject("parent");
+        var a = new GameObject("a", parent.transform) { tag = "Ball" };
+        var b = new GameObject("b") { tag = "Ball" };
+        var c = new GameObject("c") { tag = "Ground" };
+        Assert.Equal(new[] { "a", "b" }, Balls());
+        parent.SetActive(false);
+        Assert.Equal(new[] { "b" }, Balls());
+        parent.SetActive(true);
+        c.tag = "Ball";
+        b.tag = "Untagged";
+        Assert.Equal(new[] { "a", "c" }, Balls());
+        b.tag = "Ball";
+        Assert.Equal(new[] { "a", "c", "b" }, Balls());
+        EngineObject.Destroy(parent);
+        world.host.Step(1);
+        Assert.Equal(new[] { "c", "b" }, Balls());
+        // A destroyed object keeps its tag but is never found by it again.
+        c.tag = "Other";
+        EngineObject.DestroyImmediate(b);
+        b.tag = "Ball";
+        Assert.Empty(Balls());
+        Assert.Equal("Ball", b.tag);
+    }
+
+    [Fact]
     public void Instantiate_builds_a_prefab_awake_at_its_place()
     {
         using var world = new World();

@@ -37,6 +37,8 @@ public sealed partial class Animator : Component
     /// <summary>Reads and clears a trigger; controllers call it.</summary>
     public bool ConsumeTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
+    /// <summary>Whether any trigger waits to be consumed; lets a controller skip its look-ups when none does.</summary>
+    public bool AnyTriggerSet => triggers.Count > 0;
     public void SetBool(string name, bool v) => bools[name] = v;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
     public void SetInteger(string name, int v) => ints[name] = v;

@@ -5,7 +5,17 @@ public sealed class GameObject : EngineObject
 {
     public string name;
     /// <summary>Compared with plain equality, for example by trigger volumes.</summary>
-    public string tag = "Untagged";
+    public string tag
+    {
+        get => tagValue;
+        set
+        {
+            if (string.Equals(value, tagValue, StringComparison.Ordinal)) return;
+            if (!destroyed) Runtime.Retag(this, tagValue, value);
+            tagValue = value;
+        }
+    }
+    string tagValue = Runtime.UNTAGGED;
     /// <summary>0..31, used by ray casts' layer masks.</summary>
     public int layer;
     public readonly Transform transform;
@@ -106,6 +116,18 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < all.Count; i++)
             if (!all[i].destroyed && all[i].activeInHierarchy && all[i].name == name) return all[i];
         return null;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> every live object active in the hierarchy that carries the tag,
+    /// in the order they took it; a look-up in an index kept as tags change, not a walk of the world.
+    /// </summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        var list = Runtime.Tagged(tag);
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].destroyed && list[i].activeInHierarchy) results.Add(list[i]);
     }
 
     public static GameObject FindWithTag(string tag)

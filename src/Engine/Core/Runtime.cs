@@ -17,6 +17,9 @@ internal static class Runtime
     internal static int constructionDepth;
     internal static Scene buildingScene;
     static bool objectsDirty;
+    internal const string UNTAGGED = "Untagged";
+    // Objects by tag, in the order they took it; untagged ones are not kept.
+    static readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
 
     internal sealed class TypeHooks
     {
@@ -46,7 +49,18 @@ internal static class Runtime
     {
         objects.Clear(); updaters.Clear(); lateUpdaters.Clear(); startQueue.Clear(); deferred.Clear();
         delayedDestroys.Clear(); destroyQueue.Clear(); constructionDepth = 0; buildingScene = null;
+        tagged.Clear();
     }
+
+    internal static void Retag(GameObject go, string from, string to)
+    {
+        if (from != null && from != UNTAGGED && tagged.TryGetValue(from, out var old)) old.Remove(go);
+        if (to == null || to == UNTAGGED) return;
+        if (!tagged.TryGetValue(to, out var list)) tagged[to] = list = new List<GameObject>(4);
+        list.Add(go);
+    }
+
+    internal static List<GameObject> Tagged(string tag) => tag != null && tagged.TryGetValue(tag, out var list) ? list : null;
 
     internal static void RegisterObject(GameObject go) => objects.Add(go);
 
@@ -194,6 +208,7 @@ internal static class Runtime
             if (c.awoken) c.CallOnDestroy();
             c.destroyed = true;
         }
+        Retag(go, go.tag, null);
         go.destroyed = true;
         objectsDirty = true;
         if (detach)

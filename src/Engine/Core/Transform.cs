@@ -12,9 +12,12 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
-    public Vector3 localPosition { get => localPos; set => localPos = value; }
-    public Quaternion localRotation { get => localRot; set => localRot = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => localScl; set => localScl = value; }
+    /// <summary>Counts writes to any transform's position, rotation, scale or parent, so a reader can tell nothing moved since it last looked.</summary>
+    internal static uint writes;
+
+    public Vector3 localPosition { get => localPos; set { localPos = value; writes++; } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); writes++; } }
+    public Vector3 localScale { get => localScl; set { localScl = value; writes++; } }
     public Transform parent { get => parentRef; set => SetParent(value, true); }
     public int childCount => children.Count;
     public Transform GetChild(int i) => children[i];
@@ -35,6 +38,7 @@ public sealed class Transform
         get => parentRef == null ? localPos : Vector3.Transform(localPos, parentRef.localToWorldMatrix);
         set
         {
+            writes++;
             if (parentRef == null) { localPos = value; return; }
             Matrix4x4.Invert(parentRef.localToWorldMatrix, out var inv);
             localPos = Vector3.Transform(value, inv);
@@ -44,7 +48,11 @@ public sealed class Transform
     public Quaternion rotation
     {
         get => parentRef == null ? localRot : Quaternion.Normalize(parentRef.rotation * localRot);
-        set => localRot = parentRef == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parentRef.rotation) * value);
+        set
+        {
+            writes++;
+            localRot = parentRef == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parentRef.rotation) * value);
+        }
     }
 
     /// <summary>Unit vector of local +z in world space.</summary>
@@ -63,6 +71,7 @@ public sealed class Transform
         if (parentRef != null) parentRef.children.Remove(this);
         else gameObject.scene?.roots.Remove(gameObject);
         parentRef = newParent;
+        writes++;
         if (newParent != null)
         {
             newParent.children.Add(this);

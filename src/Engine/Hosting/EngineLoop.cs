@@ -21,6 +21,12 @@ public static class EngineLoop
 
     public static IBackend Backend => backend;
 
+    /// <summary>
+    /// Whether this run's frames are drawn: false on the headless host, where nobody sees them, so
+    /// posing and placing that only feed the picture can be left out.
+    /// </summary>
+    public static bool FramesDrawn => backend != null && backend.DrawsFrames;
+
     /// <summary>Clears every piece of engine state, for a new run in the same process.</summary>
     public static void Reset(IBackend newBackend)
     {

@@ -18,6 +18,11 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IDisposable
 
     /// <summary>Called at the render step of every frame, for tests that look at the drawn state.</summary>
     public Action onRender;
+    /// <summary>
+    /// Whether the game should treat frames as drawn (<see cref="EngineLoop.FramesDrawn"/>), for tests of
+    /// what only a picture needs; off by default, since no one sees a headless frame.
+    /// </summary>
+    public bool drawsFrames;
     public int FramesRun { get; private set; }
     /// <summary>Ends the run after the current frame, as the window's close button does.</summary>
     public bool CloseRequested { get; set; }
@@ -131,6 +136,8 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IDisposable
     }
 
     void IBackend.Render() => onRender?.Invoke();
+
+    bool IBackend.DrawsFrames => drawsFrames;
 
     public void Dispose()
     {

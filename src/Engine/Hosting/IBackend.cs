@@ -9,6 +9,9 @@ public interface IBackend
     /// <summary>Draws every camera and canvas.</summary>
     void Render();
 
+    /// <summary>Whether the frames are drawn for someone to see; work done only for the picture may be skipped when not.</summary>
+    bool DrawsFrames => true;
+
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
 }

@@ -44,13 +44,53 @@ internal static partial class PhysicsWorld
             var ba = sa.RigidBody;
             var bb = sb.RigidBody;
             if (ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic) return true;
+            // Most pairs on a court are two static shapes; the engine would pass over them anyway.
+            if (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static) return false;
             if (!byShape.TryGetValue(sa.ShapeId, out var a) || !byShape.TryGetValue(sb.ShapeId, out var b)) return true;
             if (!a.isTrigger && !b.isTrigger) return true;
-            if (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static) return false;
-            if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
-                RecordOverlap(sa, sb, a, b);
+            if (Overlaps(sa, sb, ba, bb)) RecordOverlap(sa, sb, a, b);
             return false;
         }
+    }
+
+    /// <summary>The poses two shapes were last tested in, and the answer.</summary>
+    struct OverlapMemo
+    {
+        public JVector posLow, posHigh;
+        public JQuaternion rotLow, rotHigh;
+        public bool overlap;
+    }
+
+    // A kinematic trigger stands still over most steps (it moves once a frame at most), and the exact
+    // test is the dearest part of a step: the answer is kept until either shape moves.
+    static readonly Dictionary<PairKey, OverlapMemo> overlapMemo = new(16);
+    static readonly List<PairKey> memoScratch = new(4);
+
+    static bool Overlaps(RigidBodyShape sa, RigidBodyShape sb, RigidBody ba, RigidBody bb)
+    {
+        var key = PairKey.Of(sa.ShapeId, sb.ShapeId);
+        bool aLow = sa.ShapeId == key.low;
+        var posLow = aLow ? ba.Position : bb.Position;
+        var posHigh = aLow ? bb.Position : ba.Position;
+        var rotLow = aLow ? ba.Orientation : bb.Orientation;
+        var rotHigh = aLow ? bb.Orientation : ba.Orientation;
+        if (overlapMemo.TryGetValue(key, out var m) && Same(m.posLow, posLow) && Same(m.posHigh, posHigh)
+            && Same(m.rotLow, rotLow) && Same(m.rotHigh, rotHigh))
+            return m.overlap;
+        bool overlap = NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+        overlapMemo[key] = new OverlapMemo { posLow = posLow, posHigh = posHigh, rotLow = rotLow, rotHigh = rotHigh, overlap = overlap };
+        return overlap;
+    }
+
+    static bool Same(in JVector a, in JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+    static bool Same(in JQuaternion a, in JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
+
+    static void ForgetOverlapMemo(ulong shapeId)
+    {
+        memoScratch.Clear();
+        foreach (var key in overlapMemo.Keys) if (key.Has(shapeId)) memoScratch.Add(key);
+        for (int i = 0; i < memoScratch.Count; i++) overlapMemo.Remove(memoScratch[i]);
+        memoScratch.Clear();
     }
 
     static void RecordOverlap(RigidBodyShape sa, RigidBodyShape sb, Collider a, Collider b)
@@ -67,7 +107,7 @@ internal static partial class PhysicsWorld
 
     static void ResetEvents()
     {
-        overlapping.Clear(); overlappedBefore.Clear(); overlapOrder.Clear(); pending.Clear();
+        overlapping.Clear(); overlappedBefore.Clear(); overlapOrder.Clear(); pending.Clear(); overlapMemo.Clear();
         collisionA.gameObject = collisionB.gameObject = null;
         collisionA.collider = collisionB.collider = null;
     }
@@ -90,6 +130,7 @@ internal static partial class PhysicsWorld
     static void ForgetTriggerPairs(ulong shapeId)
     {
         forgetId = shapeId;
+        ForgetOverlapMemo(shapeId);
         overlapping.RemoveWhere(forgetMatch);
         overlappedBefore.RemoveWhere(forgetMatch);
         for (int i = overlapOrder.Count - 1; i >= 0; i--)

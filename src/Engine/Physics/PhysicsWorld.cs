@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -43,7 +44,27 @@ internal static partial class PhysicsWorld
             NarrowPhaseFilter = new TriggerFilter(),
             BroadPhaseFilter = new KinematicTriggerFilter(),
         };
+        // A court holds a few dozen shapes: reshaping the tree every step costs more than it saves.
+        world.DynamicTree.EnableAutomaticOptimization = false;
+        ShrinkPairTable(world);
         PhysicsStep.stepper = stepDelegate;
+    }
+
+    /// <summary>Slots the broad phase's pair table starts with; it grows by itself past half full.</summary>
+    internal const int PAIR_TABLE_SLOTS = 256;
+
+    /// <summary>
+    /// Every engine step walks every slot of the broad phase's pair table, and the library starts it at
+    /// 16,384 slots: most of a step's cost for a court of a dozen bodies. The table is empty here and
+    /// any power of two works, so it starts small; should the library's layout change, it stays as it is.
+    /// </summary>
+    static void ShrinkPairTable(World w)
+    {
+        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var pairs = typeof(DynamicTree).GetField("potentialPairs", Any)?.GetValue(w.DynamicTree);
+        var slots = pairs?.GetType().GetField("Slots", Any);
+        if (slots?.GetValue(pairs) is not Array old || old.Length <= PAIR_TABLE_SLOTS || w.DynamicTree.HashSetInfo.Count != 0) return;
+        slots.SetValue(pairs, Array.CreateInstance(slots.FieldType.GetElementType(), PAIR_TABLE_SLOTS));
     }
 
     internal static void Reset()
@@ -55,6 +76,7 @@ internal static partial class PhysicsWorld
         }
         links.Clear();
         byShape.Clear();
+        synced = false;
         ResetEvents();
         world?.Dispose();
         world = null;
@@ -236,29 +258,36 @@ internal static partial class PhysicsWorld
         Deliver();
     }
 
+    // Transform writes counted when the last step wrote its poses back; equal now, no transform has moved since.
+    static uint writesAtSync;
+    static bool synced;
+
     static void BeforeStep(float dt)
     {
+        // Between the steps of one frame nothing but the physics moves anything: skip the pose checks.
+        bool moved = !synced || Transform.writes != writesAtSync;
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
             var cols = link.colliders;
-            for (int k = 0; k < cols.Count; k++)
-                if (cols[k].transform.lossyScale != cols[k].builtScale) { RebuildShape(cols[k]); k = -1; }
+            if (moved)
+                for (int k = 0; k < cols.Count; k++)
+                    if (cols[k].transform.lossyScale != cols[k].builtScale) { RebuildShape(cols[k]); k = -1; }
             var rb = link.rb;
-            if (rb == null) { if (link.TransformMoved) link.PullPose(); continue; }
+            if (rb == null) { if (moved && link.TransformMoved) link.PullPose(); continue; }
             if (rb.isKinematic)
             {
                 if (rb.hasRotateTarget) { link.body.Orientation = J(rb.rotateTarget); rb.hasRotateTarget = false; }
                 if (rb.hasMoveTarget) link.Velocity = (rb.moveTarget - link.Position) / dt;
                 else
                 {
-                    if (link.TransformMoved) link.PullPose();
+                    if (moved && link.TransformMoved) link.PullPose();
                     link.body.Velocity = JVector.Zero;
                 }
                 link.body.AngularVelocity = JVector.Zero;
                 continue;
             }
-            if (link.TransformMoved) link.PullPose();
+            if (moved && link.TransformMoved) link.PullPose();
             var push = rb.pendingForce / rb.mass + rb.pendingAcceleration;
             if (push != Vector3.Zero) link.Velocity += push * dt;
             rb.pendingForce = rb.pendingAcceleration = Vector3.Zero;
@@ -308,5 +337,7 @@ internal static partial class PhysicsWorld
             }
             link.PushPose();
         }
+        writesAtSync = Transform.writes;
+        synced = true;
     }
 }

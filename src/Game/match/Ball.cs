@@ -52,6 +52,10 @@ public sealed partial class Ball : Component
     /// <summary>The ball's look, swapped for <see cref="flameMat"/> on a flame ball.</summary>
     public MeshRenderer rend;
 
+    // The marker's flag is written here, in the serve's frame, so the rally's first pause overwrites
+    // it rather than growing the animator's table mid-rally.
+    protected override void Awake() => circle?.SetBool("Paused", false);
+
     protected override void Start()
     {
         // The serve's strike is registered before this runs, so the serve itself never counts as a double hit.

@@ -7,7 +7,36 @@ namespace ComicTennis.Match;
 public static class BallEffects
 {
     public const float PuffSeconds = 1.1f;
+    /// <summary>Puffs a rally can have showing at once: a bounce comes at most every half second.</summary>
+    public const int PuffsAtOnce = 3;
     static readonly List<PooledEffect> pool = new(8);
+
+    /// <summary>Makes the puffs a rally will need under <paramref name="parent"/> beforehand, hidden, so no bounce has to build one.</summary>
+    public static void Prepare(Prefab template, Transform parent)
+    {
+        if (template == null) return;
+        int ready = 0;
+        for (int i = pool.Count - 1; i >= 0; i--)
+        {
+            var e = pool[i];
+            if (e == null) { pool.RemoveAt(i); continue; }
+            if (e.template == template && e.transform.parent == parent) ready++;
+        }
+        for (; ready < PuffsAtOnce; ready++)
+        {
+            var free = Make(template, Vector3.Zero, parent);
+            free.gameObject.SetActive(false);
+        }
+    }
+
+    static PooledEffect Make(Prefab template, Vector3 position, Transform parent)
+    {
+        var go = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
+        var made = go.GetComponent<PooledEffect>() ?? go.AddComponent<PooledEffect>();
+        made.template = template;
+        pool.Add(made);
+        return made;
+    }
 
     public static void Puff(Prefab template, Vector3 position, Transform parent)
     {
@@ -19,13 +48,7 @@ public static class BallEffects
             if (e == null) { pool.RemoveAt(i); continue; }
             if (!e.gameObject.ActiveSelf && e.template == template && e.transform.parent == parent) { free = e; break; }
         }
-        if (free == null)
-        {
-            var go = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
-            free = go.GetComponent<PooledEffect>() ?? go.AddComponent<PooledEffect>();
-            free.template = template;
-            pool.Add(free);
-        }
+        free ??= Make(template, position, parent);
         free.transform.position = position;
         free.remaining = PuffSeconds;
         free.gameObject.SetActive(true);

@@ -47,6 +47,7 @@ public sealed class CameraMovement : Component
 
     protected override void LateUpdate()
     {
+        TickShakes();
         if (camTarget == null) return;
         ReadAngles();
         if (pitch < xAngleLimit) pitch = MathF.Min(pitch + TILT_SPEED * Time.deltaTime, xAngleLimit);
@@ -57,20 +58,48 @@ public sealed class CameraMovement : Component
         transform.localRotation = MathUtil.Euler(pitch, yaw, roll);
     }
 
-    /// <summary>Jitters the camera for <paramref name="duration"/> seconds of game time; the follow pulls it back.</summary>
-    public IEnumerator Shake(float duration, float amount)
+    struct ShakeTimer { public float elapsed, duration, amount; public int lastFrame; }
+
+    // Every struck ball shakes the camera: timers kept in a reused list, not a new routine each time.
+    readonly List<ShakeTimer> shakes = new(4);
+
+    /// <summary>
+    /// Jitters the camera for <paramref name="duration"/> seconds of game time, once now and then once a
+    /// frame before the follow, which pulls it back; shakes started together add up.
+    /// </summary>
+    public void StartShake(float duration, float amount)
     {
-        float elapsed = 0f;
-        while (elapsed < duration)
+        if (!isActiveAndEnabled) return;
+        var s = new ShakeTimer { duration = duration, amount = amount };
+        if (Jitter(ref s)) shakes.Add(s);
+    }
+
+    void TickShakes()
+    {
+        for (int i = 0; i < shakes.Count; i++)
         {
-            // While game time stands (a pause) the follow cannot pull the camera back, so a jitter
-            // then would walk it away: the shake waits with the game.
-            if (Time.deltaTime > 0f)
-                transform.position += new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * amount;
-            elapsed += Time.deltaTime;
-            yield return null;
+            var s = shakes[i];
+            // A shake started earlier this frame has had its jitter for the frame.
+            if (s.lastFrame == Time.frameCount) continue;
+            if (Jitter(ref s)) shakes[i] = s;
+            else shakes.RemoveAt(i--);
         }
     }
+
+    /// <summary>One frame of a shake; false once it has run its time.</summary>
+    bool Jitter(ref ShakeTimer s)
+    {
+        if (s.elapsed >= s.duration) return false;
+        // While game time stands (a pause) the follow cannot pull the camera back, so a jitter
+        // then would walk it away: the shake waits with the game.
+        if (Time.deltaTime > 0f)
+            transform.position += new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * s.amount;
+        s.elapsed += Time.deltaTime;
+        s.lastFrame = Time.frameCount;
+        return true;
+    }
+
+    protected override void OnDisable() => shakes.Clear();
 
     /// <summary>Lowers the camera toward the target (in) or back (out); in then out restores the height.</summary>
     public void Zoom(bool zoomIn)

@@ -11,8 +11,9 @@ public sealed class EncouragingText : Component
     public float duration = 1.2f;
     /// <summary>Reads the states' texts as keys of the language table when present.</summary>
     public Language.TranslationManager translationManager;
-    WaitForSeconds wait;
-    Coroutine showing;
+    // A timer rather than a routine: a word shows after every serve.
+    bool shown;
+    float hideAt;
 
     /// <summary>The state a value earns: the last whose minimum is below it while the next one's is not; -1 for none.</summary>
     public int StateFor(float value)
@@ -40,14 +41,15 @@ public sealed class EncouragingText : Component
                 label.text = translationManager != null ? translationManager.GetUITextFromID(text) : text;
             }
         }
-        if (showing != null) StopCoroutine(showing);
-        showing = StartCoroutine(Show());
+        anim?.SetBool("Show", true);
+        shown = true;
+        hideAt = Time.time + duration;
     }
 
-    IEnumerator Show()
+    protected override void Update()
     {
-        anim?.SetBool("Show", true);
-        yield return wait ??= new WaitForSeconds(duration);
+        if (!shown || Time.time < hideAt) return;
+        shown = false;
         anim?.SetBool("Show", false);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class GameManager
         bool playerHit = ballScript != null && ballScript.isPlayerLastHit;
         if (playerHit) WinPoint(); else LosePoint();
         if (ballScript != null) Destroy(ballScript.gameObject);
-        if (cameraMovement != null) cameraMovement.StartCoroutine(cameraMovement.Shake(0.2f, 1.2f));
+        if (cameraMovement != null) cameraMovement.StartShake(0.2f, 1.2f);
     }
 
     IEnumerator CheckAndReset(bool wonPoint)

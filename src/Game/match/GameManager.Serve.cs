@@ -16,6 +16,7 @@ public sealed partial class GameManager
         ballScript.player = player?.gameObject;
         ballScript.opponent = opponent?.gameObject;
         ballScript.gameManager = this;
+        BallEffects.Prepare(ballScript.ballEffect, trashContainer?.transform);
         if (player != null) { player.ballScript = ballScript; player.gameManager = this; }
         if (opponent != null) { opponent.ballScript = ballScript; opponent.gameManager = this; }
         served++;

@@ -205,6 +205,6 @@ public sealed partial class Player
 
     void ShakeCamera()
     {
-        if (cameraMovement != null && cameraMovement.isActiveAndEnabled) cameraMovement.StartCoroutine(cameraMovement.Shake(0.12f, 0.5f));
+        if (cameraMovement != null && cameraMovement.isActiveAndEnabled) cameraMovement.StartShake(0.12f, 0.5f);
     }
 }

@@ -109,4 +109,28 @@ public class PhysicsRunTests
         Assert.True(rallyCounter.contacts > contacts + 5 && rallyCounter.entries > entries, "callbacks were delivered");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void The_broad_phase_starts_with_a_small_pair_table_and_grows_it_with_every_contact_still_found()
+    {
+        using var world = new World();
+        var floor = Floor();
+        int Slots() => PhysicsWorld.Current.DynamicTree.HashSetInfo.TotalSize;
+        Assert.Equal(PhysicsWorld.PAIR_TABLE_SLOTS, Slots());
+        // More balls over the floor than a small table holds pairs: it must grow, losing none.
+        var probes = new List<ContactProbe>();
+        for (int x = 0; x < 14; x++)
+            for (int z = 0; z < 14; z++)
+            {
+                var ball = Ball(new Vector3(x * 0.5f - 3.5f, 0.4f, z * 0.5f - 3.5f), Vector3.Zero, bounciness: 0f);
+                probes.Add(ball.gameObject.AddComponent<ContactProbe>());
+            }
+        world.host.Step(60);
+        Assert.True(Slots() > PhysicsWorld.PAIR_TABLE_SLOTS, $"table of {Slots()} slots");
+        Assert.All(probes, p =>
+        {
+            Assert.Equal(1, p.Count("collision"));
+            Assert.InRange(p.transform.position.Y, BALL_RADIUS - 0.02f, BALL_RADIUS + 0.02f);
+        });
+    }
 }

@@ -52,6 +52,30 @@ public class TriggerAndRayTests
     }
 
     [Fact]
+    public void A_resting_kinematic_trigger_hears_a_static_box_moved_onto_it_off_and_back()
+    {
+        using var world = new World();
+        var reach = Ball(new Vector3(0, 1, 0), Vector3.Zero, gravity: false);
+        reach.isKinematic = true;
+        reach.GetComponent<SphereCollider>().isTrigger = true;
+        var probe = reach.gameObject.AddComponent<ContactProbe>();
+        var wall = Box("Wall", new Vector3(4, 1, 0), new Vector3(1, 1, 1));
+        world.host.Step(10);
+        Assert.Equal(0, probe.Count("trigger"));
+        // Only the box moves; the trigger stands still through it all. Beside the corner the bounds
+        // meet but the shapes do not, so only the exact test can tell the two places apart.
+        var beside = new Vector2(0.58f, 1.58f);
+        var touching = new Vector2(0.5f, 1.5f);
+        foreach (var (at, entries) in new[] { (beside, 0), (touching, 1), (beside, 1), (touching, 2), (new Vector2(4, 1), 2), (new Vector2(0, 1), 3) })
+        {
+            wall.transform.position = new Vector3(at.X, at.Y, 0);
+            world.host.Step(3);
+            Assert.Equal(entries, probe.Count("trigger"));
+        }
+        Assert.Equal(new Vector3(0, 1, 0), reach.transform.position);
+    }
+
+    [Fact]
     public void A_callback_that_destroys_its_object_stops_the_other_reports_of_that_object()
     {
         using var world = new World();

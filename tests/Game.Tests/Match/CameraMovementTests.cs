@@ -45,17 +45,17 @@ public class CameraMovementTests
         cm.enabled = true;
         run.host.RunSeconds(3);
         var rest = cm.transform.position;
-        cm.StartCoroutine(cm.Shake(0f, 5f));
+        cm.StartShake(0f, 5f);
         run.host.Step(1);
         Assert.True(Vector3.Distance(rest, cm.transform.position) < 1e-4f);
-        cm.StartCoroutine(cm.Shake(0.2f, 1f));
+        cm.StartShake(0.2f, 1f);
         run.host.Step(1);
         Assert.True(Vector3.Distance(rest, cm.transform.position) > 0.01f);
         run.host.RunSeconds(3);
         Assert.True(Vector3.Distance(rest, cm.transform.position) < 0.01f);
 
         // A shake running when the game pauses holds still until play resumes, then dies away.
-        cm.StartCoroutine(cm.Shake(0.2f, 1f));
+        cm.StartShake(0.2f, 1f);
         run.host.Step(1);
         var paused = cm.transform.position;
         Time.timeScale = 0f;

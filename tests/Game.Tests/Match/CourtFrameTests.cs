@@ -35,6 +35,8 @@ public class CourtFrameTests
     public void A_full_crowd_cheering_allocates_nothing_per_frame()
     {
         using var run = CourtKit.Enter(out var court, round: 3);
+        // The crowd poses and places its copies only for frames that are drawn.
+        run.host.drawsFrames = true;
         court.cameraMovement.camTarget = new GameObject("Target");
         court.cameraMovement.enabled = true;
         court.rotateReferee.inPlay = go => true;

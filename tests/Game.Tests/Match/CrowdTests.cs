@@ -91,6 +91,40 @@ public class CrowdTests
         Assert.InRange(hats / (double)seated, 0.27, 0.40);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_crowd_is_posed_and_placed_only_for_drawn_frames_but_hears_its_cues_either_way(bool drawn)
+    {
+        using var run = CourtKit.Enter(out var court);
+        run.host.drawsFrames = drawn;
+        var crowd = court.root.GetComponentInChildren<CrowdInstancer>();
+        var stand = court.visitorSpawners[0];
+        var bodies = stand.Spectators.Select(a => a.GetComponent<CrowdRenderer>()).ToList();
+        run.host.Step(2);
+        var still = bodies.Select(b => (b.bob, b.armsRaise, b.sway, b.slump)).ToList();
+        stand.Cheer();
+        run.host.Step(1);
+        Assert.DoesNotContain(stand.Spectators, a => a.IsTriggerSet("Cheer"));
+        // A quarter second into the cheer every arm is up, wherever the cheer was heard.
+        run.host.Step(14);
+        if (drawn)
+        {
+            Assert.True(crowd.drawn > 0);
+            Assert.All(bodies, b => Assert.True(b.armsRaise > 100f, $"arms at {b.armsRaise}"));
+        }
+        else
+        {
+            Assert.Equal(0, crowd.drawn);
+            Assert.Equal(still, bodies.Select(b => (b.bob, b.armsRaise, b.sway, b.slump)).ToList());
+            // Drawing from here on shows the cheer where it has got to, not from its start.
+            run.host.drawsFrames = true;
+            run.host.Step(1);
+            Assert.True(crowd.drawn > 0);
+            Assert.All(bodies, b => Assert.True(b.armsRaise > 100f, $"arms at {b.armsRaise}"));
+        }
+    }
+
     [Fact]
     public void Cheer_and_disbelief_reach_every_spectator_in_one_of_three_ways()
     {

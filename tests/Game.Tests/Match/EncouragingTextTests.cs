@@ -1,3 +1,4 @@
+using ComicTennis.Engine;
 using ComicTennis.Match;
 
 namespace ComicTennis.Tests.Match;
@@ -18,5 +19,33 @@ public class EncouragingTextTests
             states = new[] { new TextState { min = -1f }, new TextState { min = 0.4f }, new TextState { min = 0.7f }, new TextState { min = 0.9f } },
         };
         Assert.Equal(state, text.StateFor(value));
+    }
+
+    [Fact]
+    public void A_word_shows_for_its_time_of_game_time_a_new_serve_starts_it_again_and_no_routine_is_started()
+    {
+        using var run = CourtKit.Enter(out _);
+        var go = new GameObject("Word");
+        var word = go.AddComponent<EncouragingText>();
+        word.anim = go.AddComponent<Animator>();
+        word.states = new[] { new TextState { min = -1f } };
+        word.duration = 1.2f;
+        run.host.Step(1);
+        int routines = EngineLoop.RoutineCount;
+        word.ShowText(0.5f);
+        Assert.True(word.anim.GetBool("Show"));
+        Assert.Equal(routines, EngineLoop.RoutineCount);
+        run.host.RunSeconds(1f);
+        Assert.True(word.anim.GetBool("Show"));
+        word.ShowText(0.5f);
+        run.host.RunSeconds(1.1f);
+        Assert.True(word.anim.GetBool("Show"));
+        // A pause holds the word up; game time runs it out.
+        Time.timeScale = 0f;
+        run.host.Step(60);
+        Assert.True(word.anim.GetBool("Show"));
+        Time.timeScale = 1f;
+        run.host.RunSeconds(0.15f);
+        Assert.False(word.anim.GetBool("Show"));
     }
 }

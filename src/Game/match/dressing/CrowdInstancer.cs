@@ -5,7 +5,7 @@ namespace ComicTennis.Match;
 /// hat), since a draw per spectator part would cost more than the rest of the match on software GL.
 /// After every frame it places the parts of each registered body the main camera can see, from the
 /// body's transform and pose; bodies out of view cost nothing to draw, and distant ones are drawn
-/// plainer, without ink lines too thin to see there.
+/// plainer, without ink lines too thin to see there. Where no frame is drawn (the headless host) it places nothing.
 /// </summary>
 public sealed class CrowdInstancer : Component
 {
@@ -40,6 +40,7 @@ public sealed class CrowdInstancer : Component
     protected override void LateUpdate()
     {
         near.Clear(); far.Clear();
+        if (!EngineLoop.FramesDrawn) return;
         var cam = Camera.main;
         bool cull = cam != null && Frustum(cam);
         var eye = cam != null ? cam.transform.position : Vector3.Zero;

@@ -32,16 +32,9 @@ public sealed class RotateReferee : Component
     void Collect()
     {
         var scene = gameObject.Scene;
-        var roots = scene?.GetRootGameObjects();
-        if (roots == null) return;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i].transform);
-    }
-
-    void Walk(Transform t)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        if (go.tag == Frame.ApplicationKeyValues.TG_BALL) balls.Add(go);
-        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i));
+        if (scene == null) return;
+        GameObject.FindGameObjectsWithTag(Frame.ApplicationKeyValues.TG_BALL, balls);
+        for (int i = balls.Count - 1; i >= 0; i--)
+            if (balls[i].Scene != scene) balls.RemoveAt(i);
     }
 }

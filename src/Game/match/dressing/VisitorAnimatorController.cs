@@ -33,11 +33,16 @@ public sealed class VisitorAnimatorController : AnimatorController
             p.phase = (animator.gameObject.GetHashCode() & 1023) / 1023f * 6.28f;
         }
         if (p.body == null) return;
-        if (animator.ConsumeTrigger("Cheer")) { p.cheer = CHEER_LENGTH; p.cheerKind = animator.GetFloat("CheeringType"); p.sad = 0; }
-        if (animator.ConsumeTrigger("Sad")) { p.sad = SAD_LENGTH; p.sadKind = animator.GetFloat("SadType"); p.cheer = 0; }
+        if (animator.AnyTriggerSet)
+        {
+            if (animator.ConsumeTrigger("Cheer")) { p.cheer = CHEER_LENGTH; p.cheerKind = animator.GetFloat("CheeringType"); p.sad = 0; }
+            if (animator.ConsumeTrigger("Sad")) { p.sad = SAD_LENGTH; p.sadKind = animator.GetFloat("SadType"); p.cheer = 0; }
+        }
         p.phase += dt;
         p.cheer = MathF.Max(0, p.cheer - dt);
         p.sad = MathF.Max(0, p.sad - dt);
+        // The pose is only ever read to draw the crowd.
+        if (!EngineLoop.FramesDrawn) return;
 
         var b = p.body;
         float t = p.phase;

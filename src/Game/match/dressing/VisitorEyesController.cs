@@ -21,6 +21,7 @@ public sealed class VisitorEyesController : AnimatorController
         }
         if (s.body == null) return;
         s.phase = (s.phase + dt) % BLINK_EVERY;
+        if (!EngineLoop.FramesDrawn) return;
         s.body.blink = s.phase < BLINK_LENGTH ? 0.1f : 1f;
     }
 }
