@@ -86,6 +86,7 @@ internal sealed class RaylibSceneRenderer
         // Drop references to this frame's surfaces, so destroyed ones can go.
         for (int i = 0; i < itemCount; i++) items[i] = default;
         LastDrawCalls = drawCalls;
+        RenderStats.drawCalls = drawCalls;
     }
 
     int SortedCameras()
@@ -138,7 +139,11 @@ internal sealed class RaylibSceneRenderer
         Collect(cam.cullingMask);
         // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
         // its back faces: surfaces cull GL's front, and the ink hulls, which show their inner
-        // faces, cull GL's back. Hulls first, behind the surfaces drawn next.
+        // faces, cull GL's back. Opaque surfaces go first, so the depth test spares the shading
+        // of every hull fragment they hide; see-through surfaces go last, over the hulls.
+        Rlgl.SetCullFace(CullFront);
+        DrawSurfaces(false);
+        DrawInstanced(1, cam.cullingMask, false);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < drawCount; i++)
         {
@@ -148,25 +153,33 @@ internal sealed class RaylibSceneRenderer
             o.Set(d.m, d.g, d.world, Gpu);
             Raylib.DrawMesh(d.g.mesh, o.material, Matrix4x4.Transpose(d.world));
             drawCalls++;
+            RenderStats.outlineDraws++; RenderStats.outlineVertices += d.g.mesh.VertexCount; RenderStats.vertices += d.g.mesh.VertexCount;
         }
-        DrawInstanced(0, cam.cullingMask);
+        DrawInstanced(0, cam.cullingMask, false);
         Rlgl.SetCullFace(CullFront);
-        for (int pass = 0; pass < 2; pass++)
-        {
-            // Opaque surfaces, then see-through ones over them.
-            for (int i = 0; i < drawCount; i++)
-            {
-                ref var d = ref items[draws[i]];
-                if ((d.m.color.a < 0.999f) != (pass == 1)) continue;
-                var s = Surface(d.m.shader, false);
-                s.Set(d.m, Gpu);
-                Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
-                drawCalls++;
-            }
-        }
-        DrawInstanced(1, cam.cullingMask);
+        DrawSurfaces(true);
+        DrawInstanced(1, cam.cullingMask, true);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
+    }
+
+    // See-through surfaces, and pictures without ink (faces, decals) whose clear pixels still
+    // write depth, come after the hulls, so they never hide an outline behind them.
+    static bool Late(Material m) => m.color.a < 0.999f || (m.texture != null && !(m.outline && m.outlineWidth > 0));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void DrawSurfaces(bool seeThrough)
+    {
+        for (int i = 0; i < drawCount; i++)
+        {
+            ref var d = ref items[draws[i]];
+            if (Late(d.m) != seeThrough) continue;
+            var s = Surface(d.m.shader, false);
+            s.Set(d.m, Gpu);
+            Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
+            drawCalls++;
+            RenderStats.vertices += d.g.mesh.VertexCount;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -211,9 +224,9 @@ internal sealed class RaylibSceneRenderer
         }
     }
 
-    /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces.</summary>
+    /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces; opaque and see-through materials apart.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    unsafe void DrawInstanced(int pass, int mask)
+    unsafe void DrawInstanced(int pass, int mask, bool seeThrough)
     {
         var all = InstancedRenderer.all;
         for (int k = 0; k < all.Count; k++)
@@ -222,6 +235,7 @@ internal sealed class RaylibSceneRenderer
             var m = ir.material;
             if (ir.mesh == null || m == null || ir.count == 0 || !ir.isActiveAndEnabled || !ir.gameObject.activeInHierarchy) continue;
             if (pass == 0 && (!m.outline || m.outlineWidth <= 0)) continue;
+            if (pass == 1 && Late(m) != seeThrough) continue;
             if ((mask & (1 << (ir.gameObject.layer & 31))) == 0) continue;
             var g = Gpu.Mesh(ir.mesh);
             var obj = ir.transform.localToWorldMatrix;
@@ -244,6 +258,9 @@ internal sealed class RaylibSceneRenderer
                     else { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
                 }
                 drawCalls++;
+                long v = (long)g.mesh.VertexCount * n;
+                RenderStats.instancedDraws++; RenderStats.instancedVertices += v; RenderStats.vertices += v;
+                if (pass == 0) { RenderStats.outlineDraws++; RenderStats.outlineVertices += v; }
             }
         }
     }
