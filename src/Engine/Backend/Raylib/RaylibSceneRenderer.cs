@@ -17,7 +17,7 @@ internal sealed class RaylibSceneRenderer
 
     const int CullFront = 0, CullBack = 1;
 
-    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; }
+    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; public bool ink, surface; }
     // Every surface once per frame (world matrices are dear: each walks its parents), then per
     // camera the indices of those it sees.
     Draw[] items = new Draw[512];
@@ -148,7 +148,7 @@ internal sealed class RaylibSceneRenderer
         for (int i = 0; i < drawCount; i++)
         {
             ref var d = ref items[draws[i]];
-            if (!d.m.outline || d.m.outlineWidth <= 0) continue;
+            if (!d.ink) continue;
             var o = Outline(false);
             o.Set(d.m, d.g, d.world, Gpu);
             Raylib.DrawMesh(d.g.mesh, o.material, Matrix4x4.Transpose(d.world));
@@ -173,7 +173,7 @@ internal sealed class RaylibSceneRenderer
         for (int i = 0; i < drawCount; i++)
         {
             ref var d = ref items[draws[i]];
-            if (Late(d.m) != seeThrough) continue;
+            if (!d.surface || Late(d.m) != seeThrough) continue;
             var s = Surface(d.m.shader, false);
             s.Set(d.m, Gpu);
             Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
@@ -207,6 +207,9 @@ internal sealed class RaylibSceneRenderer
                 center = Vector3.Transform(g.center, world),
                 radius = g.radius * MathF.Max(sx, MathF.Max(sy, sz)) + (m.outline ? m.outlineWidth : 0),
                 layerBit = 1 << (r.gameObject.layer & 31),
+                // A baked hull is ink alone; a surface whose hull was baked draws no ink of its own.
+                ink = mesh.inkHull || (m.outline && m.outlineWidth > 0 && !r.inkBaked),
+                surface = !mesh.inkHull,
             };
         }
     }
