@@ -246,15 +246,26 @@ internal sealed class RaylibSceneRenderer
             var s = pass == 1 ? Surface(m.shader, true) : null;
             var o = pass == 0 ? Outline(true) : null;
             if (pass == 0) o.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
-            for (int start = 0; start < placements.Count; start += instBuf.Length)
+            // Copies outside the view are left out before upload: the stands around the court
+            // hold hundreds of seats the camera never sees.
+            float margin = pass == 0 ? m.outlineWidth : 0;
+            int n = 0;
+            for (int i = 0; i <= placements.Count; i++)
             {
-                int n = Math.Min(instBuf.Length, placements.Count - start);
-                for (int i = 0; i < n; i++)
+                if (i < placements.Count)
                 {
-                    instBuf[i] = Matrix4x4.Transpose(placements[start + i] * obj);
-                    var c = tints[start + i];
-                    tintBuf[i] = new Vector4(c.r, c.g, c.b, c.a);
+                    var w = placements[i] * obj;
+                    float sx = new Vector3(w.M11, w.M12, w.M13).LengthSquared();
+                    float sy = new Vector3(w.M21, w.M22, w.M23).LengthSquared();
+                    float sz = new Vector3(w.M31, w.M32, w.M33).LengthSquared();
+                    float radius = g.radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) + margin;
+                    if (!Visible(Vector3.Transform(g.center, w), radius)) continue;
+                    instBuf[n] = Matrix4x4.Transpose(w);
+                    var c = tints[i];
+                    tintBuf[n++] = new Vector4(c.r, c.g, c.b, c.a);
+                    if (n < instBuf.Length) continue;
                 }
+                if (n == 0) continue;
                 fixed (Matrix4x4* p = instBuf)
                 {
                     if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, o.material, p, n);
@@ -264,6 +275,7 @@ internal sealed class RaylibSceneRenderer
                 long v = (long)g.mesh.VertexCount * n;
                 RenderStats.instancedDraws++; RenderStats.instancedVertices += v; RenderStats.vertices += v;
                 if (pass == 0) { RenderStats.outlineDraws++; RenderStats.outlineVertices += v; }
+                n = 0;
             }
         }
     }
