@@ -12,6 +12,8 @@ namespace ComicTennis.Bench;
 /// The real window (under a virtual display) during a rally at 1280 x 720: the median frames per
 /// second over 600 frames and the process's peak resident memory. The rally keeps going on its
 /// own: the opponent returns by its rules, and the player's side sends each ball back to it.
+/// "window nomsaa" opens the window without anti-aliasing; "window uncapped" lifts the game's
+/// frame-rate cap, to show the headroom above it.
 /// </summary>
 public sealed class WindowBench : IBench
 {
@@ -28,7 +30,7 @@ public sealed class WindowBench : IBench
         Application.persistentDataPath = data;
         QualitySettings.vSyncCount = 0;
         Application.targetFrameRate = -1;
-        var rally = new Rally();
+        var rally = new Rally { uncapped = Array.IndexOf(args, "uncapped") >= 0 };
         StartupWarmup.Begin();
         int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
         {
@@ -54,6 +56,7 @@ public sealed class WindowBench : IBench
         Console.WriteLine(string.Format(inv, "phases: scene {0:0.00} ms, interface {1:0.00} ms, present {2:0.00} ms (medians)", Median(rally.scene), Median(rally.ui), Median(rally.present)));
         Console.WriteLine(string.Format(inv, "per frame: {0} draw calls ({1} ink hulls, {2} instanced), {3} vertices ({4} in hulls), {5} interface quads (medians)",
             Median(rally.draws), Median(rally.hullDraws), Median(rally.instDraws), Median(rally.verts), Median(rally.hullVerts), Median(rally.uiQuads)));
+        Console.WriteLine(rally.capNote);
         Console.WriteLine(string.Format(inv, "window_fps={0:0} match_rss_mb={1:0}", 1000 / median, rss));
         return 0;
     }
@@ -74,6 +77,8 @@ public sealed class WindowBench : IBench
         public string state = "booting";
         readonly Stopwatch frame = new();
         bool started;
+        public bool uncapped;
+        public string capNote;
         TimeSpan cpuStart;
         public double cpuMs;
         int played;
@@ -116,6 +121,10 @@ public sealed class WindowBench : IBench
                 return false;
             }
             if (played == WarmFrames) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            // The window holds the frame rate (vertical sync, a 60 fps target); uncapped shows the headroom above it.
+            if (uncapped) { QualitySettings.vSyncCount = 0; Application.targetFrameRate = -1; }
+            capNote = Application.targetFrameRate > 0 || QualitySettings.vSyncCount > 0
+                ? $"frames held at {Application.targetFrameRate} fps, vertical sync {QualitySettings.vSyncCount}" : "frames uncapped";
             KeepRallying(gm);
             // The first second of play warms the drawing up and is not counted.
             if (++played > WarmFrames)
