@@ -19,6 +19,8 @@ public sealed class CourtBench : IBench
     static readonly string[] Phases = { "court, play camera", "court, opening view", "play camera, no crowd" };
     static readonly double[] msPerFrame = new double[3], cpuPerFrame = new double[3];
     static int spectators, drawnSpectators, crowdVertices;
+    static readonly int[] drawCalls = new int[3];
+    static readonly long[] vertices = new long[3];
 
     public int Run(string[] args)
     {
@@ -28,7 +30,7 @@ public sealed class CourtBench : IBench
         if (code != 0) return code;
         Console.WriteLine($"spectators={spectators} drawn_from_play_camera={drawnSpectators} crowd_vertices_per_frame={crowdVertices}");
         for (int i = 0; i < Phases.Length; i++)
-            Console.WriteLine($"{Phases[i],-24} {msPerFrame[i],7:0.00} ms/frame  {1000 / msPerFrame[i],6:0} fps  {cpuPerFrame[i],7:0.00} cpu ms/frame");
+            Console.WriteLine($"{Phases[i],-24} {msPerFrame[i],7:0.00} ms/frame  {1000 / msPerFrame[i],6:0} fps  {cpuPerFrame[i],7:0.00} cpu ms/frame  {drawCalls[i],4} draws  {vertices[i],7} vertices");
         // Processor time over all threads (the software renderer's too) is steadier than the wall
         // clock on a shared machine.
         Console.WriteLine($"crowd_ms_per_frame={msPerFrame[0] - msPerFrame[2]:0.0} crowd_cpu_ms_per_frame={cpuPerFrame[0] - cpuPerFrame[2]:0.0}");
@@ -109,6 +111,8 @@ public sealed class CourtBench : IBench
             }
             frames++;
             if (phase == 0 && frames == 1) CountCrowd();
+            // The figures of the frame drawn last, which a steady view repeats.
+            if (frames == 10) { drawCalls[phase] = RenderStats.drawCalls; vertices[phase] = RenderStats.vertices; }
             if (phaseClock.Elapsed.TotalSeconds < PhaseSeconds) return;
             msPerFrame[phase] = clock.Elapsed.TotalMilliseconds / Math.Max(frames, 1);
             cpuPerFrame[phase] = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(frames, 1);

@@ -12,6 +12,8 @@ namespace ComicTennis.Bench;
 /// The real window (under a virtual display) during a rally at 1280 x 720: the median frames per
 /// second over 600 frames and the process's peak resident memory. The rally keeps going on its
 /// own: the opponent returns by its rules, and the player's side sends each ball back to it.
+/// "window nomsaa" opens the window without anti-aliasing; "window uncapped" lifts the game's
+/// frame-rate cap, to show the headroom above it.
 /// </summary>
 public sealed class WindowBench : IBench
 {
@@ -22,12 +24,13 @@ public sealed class WindowBench : IBench
     {
         string missing = RaylibHost.MissingDisplay();
         if (missing != null) { Console.Error.WriteLine("window: " + missing); return 1; }
-        bool own = !(args.Length == 2 && args[0] == "--data");
-        string data = own ? Path.Combine(Path.GetTempPath(), "comictennis-bench-" + Guid.NewGuid().ToString("N")) : args[1];
+        int at = Array.IndexOf(args, "--data");
+        bool own = at < 0 || at + 1 >= args.Length;
+        string data = own ? Path.Combine(Path.GetTempPath(), "comictennis-bench-" + Guid.NewGuid().ToString("N")) : args[at + 1];
         Application.persistentDataPath = data;
         QualitySettings.vSyncCount = 0;
         Application.targetFrameRate = -1;
-        var rally = new Rally();
+        var rally = new Rally { uncapped = Array.IndexOf(args, "uncapped") >= 0 };
         StartupWarmup.Begin();
         int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
         {
@@ -38,6 +41,7 @@ public sealed class WindowBench : IBench
             screenshotWhen = rally.Step,
             screenshotPatienceSeconds = 120f,
             quitAfterSeconds = 150f,
+            msaa = Array.IndexOf(args, "nomsaa") < 0 && GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true),
         });
         if (own) try { Directory.Delete(data, true); } catch (IOException) { }
         if (code != 0) return code;
@@ -48,17 +52,35 @@ public sealed class WindowBench : IBench
         double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "rally frames: median {0:0.00} ms, 90th {1:0.00} ms, {2} shots", median, ms[ms.Length * 9 / 10], rally.shots));
+        Console.WriteLine(string.Format(inv, "processor time over all threads (the software renderer's too): {0:0.00} ms per frame", rally.cpuMs));
+        Console.WriteLine(string.Format(inv, "phases: scene {0:0.00} ms, interface {1:0.00} ms, present {2:0.00} ms (medians)", Median(rally.scene), Median(rally.ui), Median(rally.present)));
+        Console.WriteLine(string.Format(inv, "per frame: {0} draw calls ({1} ink hulls, {2} instanced), {3} vertices ({4} in hulls), {5} interface quads (medians)",
+            Median(rally.draws), Median(rally.hullDraws), Median(rally.instDraws), Median(rally.verts), Median(rally.hullVerts), Median(rally.uiQuads)));
+        Console.WriteLine(rally.capNote);
         Console.WriteLine(string.Format(inv, "window_fps={0:0} match_rss_mb={1:0}", 1000 / median, rss));
         return 0;
+    }
+
+    static T Median<T>(List<T> xs)
+    {
+        var a = xs.ToArray();
+        Array.Sort(a);
+        return a.Length == 0 ? default : a[a.Length / 2];
     }
 
     sealed class Rally
     {
         public readonly List<double> samples = new(Frames);
+        public readonly List<double> scene = new(Frames), ui = new(Frames), present = new(Frames);
+        public readonly List<long> draws = new(Frames), verts = new(Frames), hullDraws = new(Frames), hullVerts = new(Frames), instDraws = new(Frames), uiQuads = new(Frames);
         public int shots;
         public string state = "booting";
         readonly Stopwatch frame = new();
         bool started;
+        public bool uncapped;
+        public string capNote;
+        TimeSpan cpuStart;
+        public double cpuMs;
         int played;
         const int WarmFrames = 60;
 
@@ -98,10 +120,23 @@ public sealed class WindowBench : IBench
                 frame.Start();
                 return false;
             }
+            if (played == WarmFrames) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            // The window holds the frame rate (vertical sync, a 60 fps target); uncapped shows the headroom above it.
+            if (uncapped) { QualitySettings.vSyncCount = 0; Application.targetFrameRate = -1; }
+            capNote = Application.targetFrameRate > 0 || QualitySettings.vSyncCount > 0
+                ? $"frames held at {Application.targetFrameRate} fps, vertical sync {QualitySettings.vSyncCount}" : "frames uncapped";
             KeepRallying(gm);
             // The first second of play warms the drawing up and is not counted.
-            if (++played > WarmFrames) samples.Add(frame.Elapsed.TotalMilliseconds);
+            if (++played > WarmFrames)
+            {
+                samples.Add(frame.Elapsed.TotalMilliseconds);
+                scene.Add(RenderStats.sceneMs); ui.Add(RenderStats.uiMs); present.Add(RenderStats.presentMs);
+                draws.Add(RenderStats.drawCalls); verts.Add(RenderStats.vertices);
+                hullDraws.Add(RenderStats.outlineDraws); hullVerts.Add(RenderStats.outlineVertices);
+                instDraws.Add(RenderStats.instancedDraws); uiQuads.Add(RenderStats.uiQuads);
+            }
             frame.Restart();
+            if (samples.Count == Frames) cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Frames;
             return samples.Count >= Frames;
         }
 

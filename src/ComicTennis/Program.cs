@@ -2,6 +2,7 @@ using ComicTennis.Collection;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
 using ComicTennis.Language;
+using ComicTennis.Progress;
 using ComicTennis.Scenes;
 
 try
@@ -9,7 +10,9 @@ try
     // Checked before the window opens, so a broken install says why without flashing a window.
     LanguageTable.Load();
     if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
-    return RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE);
+    // Anti-aliasing is a setting: smooth edges cost software GL about as much as the rest of the frame.
+    var options = new RaylibHostOptions { msaa = GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true) };
+    return RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, options);
 }
 catch (Exception e) when (e is CatalogueException or LanguageTableException)
 {

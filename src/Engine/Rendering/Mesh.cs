@@ -15,6 +15,8 @@ public sealed class Mesh
     public object gpu;
     /// <summary>Outline extrusion by scaling about the centre suits boxes with split normals.</summary>
     public bool outlineByScale;
+    /// <summary>An ink hull already pushed out (see <see cref="StaticInk"/>): drawn only as ink, as it stands.</summary>
+    public bool inkHull;
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[] uvs = null)
     {

@@ -4,6 +4,8 @@ namespace ComicTennis.Engine;
 public class MeshRenderer : Component
 {
     public Mesh mesh;
+    /// <summary>Its ink hull is part of a baked hull mesh (see <see cref="StaticInk"/>), so it draws its surface only.</summary>
+    public bool inkBaked;
     Material shared;
     Material own;
 

@@ -7,25 +7,30 @@ namespace ComicTennis.Engine;
 public static class StaticBatching
 {
     /// <summary>Merges the enabled renderers under <paramref name="root"/> that share a material; returns how many draws it saved.</summary>
-    /// <remarks>Boxes outlined by scale keep their own draws, as a merged hull would crack at their split edges.</remarks>
+    /// <remarks>
+    /// Boxes outlined by scale keep their own draws, as a merged hull would crack at their split
+    /// edges, unless their ink was baked already (<see cref="StaticInk"/>); baked and unbaked surfaces merge apart.
+    /// </remarks>
     public static int Combine(GameObject root)
     {
         var renderers = root.GetComponentsInChildren<MeshRenderer>();
         Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot);
-        var groups = new Dictionary<Material, List<MeshRenderer>>();
-        var order = new List<Material>();
+        var groups = new Dictionary<(Material, bool), List<MeshRenderer>>();
+        var order = new List<(Material, bool)>();
         foreach (var r in renderers)
         {
             var m = r.sharedMaterial;
-            if (r is SkinnedMeshRenderer || r.mesh == null || m == null || !r.enabled) continue;
-            if (r.mesh.outlineByScale && m.outline) continue;
-            if (!groups.TryGetValue(m, out var list)) { groups[m] = list = new List<MeshRenderer>(); order.Add(m); }
+            if (r is SkinnedMeshRenderer || r.mesh == null || m == null || !r.enabled || r.mesh.inkHull) continue;
+            if (r.mesh.outlineByScale && m.outline && !r.inkBaked) continue;
+            var key = (m, r.inkBaked);
+            if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<MeshRenderer>(); order.Add(key); }
             list.Add(r);
         }
         int saved = 0;
-        foreach (var m in order)
+        foreach (var key in order)
         {
-            var list = groups[m];
+            var (m, baked) = key;
+            var list = groups[key];
             if (list.Count < 2) continue;
             var parts = new List<(Mesh, Matrix4x4)>();
             int vertices = 0, batches = 0;
@@ -38,6 +43,7 @@ public static class StaticBatching
                     var mr = go.AddComponent<MeshRenderer>();
                     mr.mesh = Primitives.Combine("Batch " + m.name, parts.ToArray());
                     mr.sharedMaterial = m;
+                    mr.inkBaked = baked;
                     saved += parts.Count - 1;
                     parts.Clear(); vertices = 0;
                 }

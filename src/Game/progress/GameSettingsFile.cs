@@ -6,6 +6,8 @@ namespace ComicTennis.Progress;
 public static class GameSettingsFile
 {
     public const string FileName = "settings.json";
+    /// <summary>The flag that smooths the window's edges (multisampling); off trades them for speed on software GL.</summary>
+    public const string ANTI_ALIASING = "antiAliasing";
     static Dictionary<string, JsonElement> values;
 
     static Dictionary<string, JsonElement> Values => values ??= Read();

@@ -86,6 +86,7 @@ public static partial class CourtDressingBuilder
             CourtArt.Part(t, "Bottle", CourtArt.Cylinder, bottle, new Vector3(0.3f, 0.65f, 0.05f), new Vector3(0.1f, 0.3f, 0.1f));
             CourtArt.Part(t, "Towel", CourtArt.Block, CrowdTowel, new Vector3(-0.3f, 0.52f, 0.02f), new Vector3(0.5f, 0.04f, 0.4f));
         }
+        StaticInk.Combine(group);
         StaticBatching.Combine(group);
     }
 

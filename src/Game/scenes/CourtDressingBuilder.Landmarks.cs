@@ -43,6 +43,7 @@ public static partial class CourtDressingBuilder
         {
             var group = CourtArt.Node(holder.transform, MONUMENT_PREFIX + LOCATIONS[i], Vector3.Zero);
             builders[i](group.transform);
+            StaticInk.Combine(group);
             StaticBatching.Combine(group);
             looks.monuments[i] = group;
         }

@@ -34,6 +34,7 @@ public static partial class CourtDressingBuilder
         Stand(stands.transform, "Stand Left", new Vector3(-SIDE_STAND_X, 0, NET_Z), 90, length, length + 1f, looks, rows, seatsA, seatsB);
         Stand(stands.transform, "Stand Right", new Vector3(SIDE_STAND_X, 0, NET_Z), -90, length, length + 1f, looks, rows, seatsA, seatsB);
         Boards(stands.transform, looks);
+        StaticInk.Combine(stands);
         StaticBatching.Combine(stands);
 
         // One spawner for the whole crowd, so that a cheer or a groan goes round every stand. Each

@@ -77,8 +77,12 @@ public static partial class CourtDressingBuilder
         Clouds(root.transform);
         SetSky(looks.defaultSkybox);
         // Still surfaces merge per group, so a location's landmarks stay one object to show or hide.
+        // Their ink bakes first, into one hull per group, which lets outlined boxes merge too.
         foreach (var group in new[] { court, net })
+        {
+            StaticInk.Combine(group);
             StaticBatching.Combine(group);
+        }
         return new CourtDressing(root, floor, court, net, outZones, camera, follower, playerSpot, opponentSpot, scoreCam,
             referee, rotate, spawners, looks);
     }

@@ -143,9 +143,15 @@ internal sealed class RaylibBackend : IBackend
     public void Render()
     {
         Raylib.BeginDrawing();
+        RenderStats.BeginFrame();
+        long t0 = Stopwatch.GetTimestamp();
         scene.Render();
+        long t1 = Stopwatch.GetTimestamp();
         ui.Render();
         Rlgl.DrawRenderBatchActive();
+        long t2 = Stopwatch.GetTimestamp();
+        RenderStats.sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        RenderStats.uiMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
 
         var active = SceneManager.GetActiveScene();
         if (!firstFrameLogged && active != null && active.name != "PersistentScene")
@@ -159,7 +165,9 @@ internal sealed class RaylibBackend : IBackend
             TakeScreenshot(options.screenshotPath);
             quitAfterShot = true;
         }
+        long t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        RenderStats.presentMs = Stopwatch.GetElapsedTime(t3, Stopwatch.GetTimestamp()).TotalMilliseconds;
     }
 
     bool ScreenshotDue()

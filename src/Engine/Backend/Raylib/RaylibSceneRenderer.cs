@@ -17,7 +17,7 @@ internal sealed class RaylibSceneRenderer
 
     const int CullFront = 0, CullBack = 1;
 
-    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; }
+    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; public bool ink, surface; }
     // Every surface once per frame (world matrices are dear: each walks its parents), then per
     // camera the indices of those it sees.
     Draw[] items = new Draw[512];
@@ -86,6 +86,7 @@ internal sealed class RaylibSceneRenderer
         // Drop references to this frame's surfaces, so destroyed ones can go.
         for (int i = 0; i < itemCount; i++) items[i] = default;
         LastDrawCalls = drawCalls;
+        RenderStats.drawCalls = drawCalls;
     }
 
     int SortedCameras()
@@ -138,38 +139,53 @@ internal sealed class RaylibSceneRenderer
         Collect(cam.cullingMask);
         // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
         // its back faces: surfaces cull GL's front, and the ink hulls, which show their inner
-        // faces, cull GL's back. Hulls first, behind the surfaces drawn next.
+        // faces, cull GL's back. Opaque surfaces go first, so the depth test spares the shading
+        // of every hull fragment they hide; see-through surfaces go last, over the hulls.
+        Rlgl.SetCullFace(CullFront);
+        DrawSurfaces(false);
+        DrawInstanced(1, cam.cullingMask, false);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < drawCount; i++)
         {
             ref var d = ref items[draws[i]];
-            if (!d.m.outline || d.m.outlineWidth <= 0) continue;
+            if (!d.ink) continue;
             var o = Outline(false);
             o.Set(d.m, d.g, d.world, Gpu);
             Raylib.DrawMesh(d.g.mesh, o.material, Matrix4x4.Transpose(d.world));
             drawCalls++;
+            RenderStats.outlineDraws++; RenderStats.outlineVertices += d.g.mesh.VertexCount; RenderStats.vertices += d.g.mesh.VertexCount;
         }
-        DrawInstanced(0, cam.cullingMask);
+        DrawInstanced(0, cam.cullingMask, false);
         Rlgl.SetCullFace(CullFront);
-        for (int pass = 0; pass < 2; pass++)
-        {
-            // Opaque surfaces, then see-through ones over them. See-through ones write no depth, or a
-            // glow cone drawn first would hide what stands inside it (a face painted on a head).
-            if (pass == 1) Rlgl.DisableDepthMask();
-            for (int i = 0; i < drawCount; i++)
-            {
-                ref var d = ref items[draws[i]];
-                if ((d.m.color.a < 0.999f) != (pass == 1)) continue;
-                var s = Surface(d.m.shader, false);
-                s.Set(d.m, Gpu);
-                Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
-                drawCalls++;
-            }
-        }
+        // Faces and decals, then see-through surfaces over them. See-through ones write no depth, or a
+        // glow cone drawn first would hide what stands inside it (a face painted on a head).
+        DrawSurfaces(true, false);
+        Rlgl.DisableDepthMask();
+        DrawSurfaces(true, true);
         Rlgl.EnableDepthMask();
-        DrawInstanced(1, cam.cullingMask);
+        DrawInstanced(1, cam.cullingMask, true);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
+    }
+
+    // See-through surfaces, and pictures without ink (faces, decals) whose clear pixels still
+    // write depth, come after the hulls, so they never hide an outline behind them.
+    static bool Late(Material m) => m.color.a < 0.999f || (m.texture != null && !(m.outline && m.outlineWidth > 0));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void DrawSurfaces(bool late, bool translucent = false)
+    {
+        for (int i = 0; i < drawCount; i++)
+        {
+            ref var d = ref items[draws[i]];
+            if (!d.surface || Late(d.m) != late) continue;
+            if (late && (d.m.color.a < 0.999f) != translucent) continue;
+            var s = Surface(d.m.shader, false);
+            s.Set(d.m, Gpu);
+            Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
+            drawCalls++;
+            RenderStats.vertices += d.g.mesh.VertexCount;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -197,6 +213,9 @@ internal sealed class RaylibSceneRenderer
                 center = Vector3.Transform(g.center, world),
                 radius = g.radius * MathF.Max(sx, MathF.Max(sy, sz)) + (m.outline ? m.outlineWidth : 0),
                 layerBit = 1 << (r.gameObject.layer & 31),
+                // A baked hull is ink alone; a surface whose hull was baked draws no ink of its own.
+                ink = mesh.inkHull || (m.outline && m.outlineWidth > 0 && !r.inkBaked),
+                surface = !mesh.inkHull,
             };
         }
     }
@@ -214,9 +233,9 @@ internal sealed class RaylibSceneRenderer
         }
     }
 
-    /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces.</summary>
+    /// <summary>Instanced copies: pass 0 draws their ink hulls, pass 1 their surfaces, as for single surfaces; opaque and see-through materials apart.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    unsafe void DrawInstanced(int pass, int mask)
+    unsafe void DrawInstanced(int pass, int mask, bool seeThrough)
     {
         var all = InstancedRenderer.all;
         for (int k = 0; k < all.Count; k++)
@@ -225,6 +244,7 @@ internal sealed class RaylibSceneRenderer
             var m = ir.material;
             if (ir.mesh == null || m == null || ir.count == 0 || !ir.isActiveAndEnabled || !ir.gameObject.activeInHierarchy) continue;
             if (pass == 0 && (!m.outline || m.outlineWidth <= 0)) continue;
+            if (pass == 1 && Late(m) != seeThrough) continue;
             if ((mask & (1 << (ir.gameObject.layer & 31))) == 0) continue;
             var g = Gpu.Mesh(ir.mesh);
             var obj = ir.transform.localToWorldMatrix;
@@ -232,21 +252,36 @@ internal sealed class RaylibSceneRenderer
             var s = pass == 1 ? Surface(m.shader, true) : null;
             var o = pass == 0 ? Outline(true) : null;
             if (pass == 0) o.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
-            for (int start = 0; start < placements.Count; start += instBuf.Length)
+            // Copies outside the view are left out before upload: the stands around the court
+            // hold hundreds of seats the camera never sees.
+            float margin = pass == 0 ? m.outlineWidth : 0;
+            int n = 0;
+            for (int i = 0; i <= placements.Count; i++)
             {
-                int n = Math.Min(instBuf.Length, placements.Count - start);
-                for (int i = 0; i < n; i++)
+                if (i < placements.Count)
                 {
-                    instBuf[i] = Matrix4x4.Transpose(placements[start + i] * obj);
-                    var c = tints[start + i];
-                    tintBuf[i] = new Vector4(c.r, c.g, c.b, c.a);
+                    var w = placements[i] * obj;
+                    float sx = new Vector3(w.M11, w.M12, w.M13).LengthSquared();
+                    float sy = new Vector3(w.M21, w.M22, w.M23).LengthSquared();
+                    float sz = new Vector3(w.M31, w.M32, w.M33).LengthSquared();
+                    float radius = g.radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) + margin;
+                    if (!Visible(Vector3.Transform(g.center, w), radius)) continue;
+                    instBuf[n] = Matrix4x4.Transpose(w);
+                    var c = tints[i];
+                    tintBuf[n++] = new Vector4(c.r, c.g, c.b, c.a);
+                    if (n < instBuf.Length) continue;
                 }
+                if (n == 0) continue;
                 fixed (Matrix4x4* p = instBuf)
                 {
                     if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, o.material, p, n);
                     else { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
                 }
                 drawCalls++;
+                long v = (long)g.mesh.VertexCount * n;
+                RenderStats.instancedDraws++; RenderStats.instancedVertices += v; RenderStats.vertices += v;
+                if (pass == 0) { RenderStats.outlineDraws++; RenderStats.outlineVertices += v; }
+                n = 0;
             }
         }
     }

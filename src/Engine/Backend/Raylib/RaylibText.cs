@@ -146,6 +146,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
                 var o = face.offset[g]; var sz = face.size[g];
                 var dst = new RL.Rectangle(x + o.X * k, at.Y + o.Y * k, sz.X * k, sz.Y * k);
                 Raylib.DrawTexturePro(face.font.Texture, face.src[g], dst, Vector2.Zero, 0, c);
+                RenderStats.uiQuads++;
             }
             x += face.advance[g] * k;
         }

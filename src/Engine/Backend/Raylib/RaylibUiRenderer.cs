@@ -45,6 +45,7 @@ internal sealed class RaylibUiRenderer
         float borderPx = img.borderWidth * item.scale;
         bool hasBorder = borderPx > 0.25f && img.borderColor.a * item.groupAlpha > 0.002f;
         if (tint.a <= 0.002f && !hasBorder) return;
+        RenderStats.uiQuads++;
         bool turned = MathF.Abs(item.rotation) > 0.01f;
         if (turned)
         {
