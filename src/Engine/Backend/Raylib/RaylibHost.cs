@@ -26,7 +26,10 @@ public static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (QualitySettings.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
-        if (options.msaa) flags |= ConfigFlags.Msaa4xHint;
+        // Software GL pays for every extra sample in full: there, a steady frame rate beats smoother edges.
+        bool softwareOnly = SoftwareRenderingOnly();
+        if (options.msaa && softwareOnly) Log.Info("No graphics device found: drawing in software, without anti-aliasing.");
+        if (options.msaa && !softwareOnly) flags |= ConfigFlags.Msaa4xHint;
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.width, options.height, WindowTitle);
@@ -66,6 +69,16 @@ public static class RaylibHost
             Raylib.CloseWindow();
         }
         return backend.ScreenshotFailed ? 4 : 0;
+    }
+
+    /// <summary>True when GL can only draw on the CPU: asked for, or no render device exists at all.</summary>
+    internal static bool SoftwareRenderingOnly()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        if (!OperatingSystem.IsLinux()) return false;
+        try { return !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri").Length == 0; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Null when a display the window can open is there; otherwise what is missing, in words.</summary>
