@@ -9,10 +9,12 @@ public enum AnimatorUpdateMode { Normal = 0, UnscaledTime = 2 }
 /// </summary>
 public sealed partial class Animator : Component
 {
-    readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    // Sized up front: a first parameter set mid-match would otherwise allocate the table then.
+    readonly Dictionary<string, float> floats = new(ParameterCapacity, StringComparer.Ordinal);
+    readonly Dictionary<string, int> ints = new(ParameterCapacity, StringComparer.Ordinal);
+    readonly Dictionary<string, bool> bools = new(ParameterCapacity, StringComparer.Ordinal);
+    readonly HashSet<string> triggers = new(ParameterCapacity, StringComparer.Ordinal);
+    const int ParameterCapacity = 8;
     AnimatorController controller;
 
     /// <summary>Playback speed multiplier; 0 freezes.</summary>

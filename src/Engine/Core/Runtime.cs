@@ -199,7 +199,16 @@ internal static class Runtime
     {
         // Disable the whole tree first, then destroy, as an unload does.
         if (go.activeInHierarchyCached) { go.activeSelf = false; RefreshActivation(go); }
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child, false);
+        // A pooled copy, not ToArray: a destroy mid-rally should not allocate, and callbacks may still change the list.
+        var kids = go.transform.children;
+        if (kids.Count > 0)
+        {
+            int n = kids.Count;
+            var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+            kids.CopyTo(copy);
+            try { for (int i = 0; i < n; i++) DestroyObject(copy[i], false); }
+            finally { System.Buffers.ArrayPool<Transform>.Shared.Return(copy, clearArray: true); }
+        }
         var comps = go.components;
         for (int i = comps.Count - 1; i >= 0; i--)
         {

@@ -87,10 +87,24 @@ internal static partial class PhysicsWorld
 
     internal static Collider ColliderOf(ulong shapeId) => byShape.TryGetValue(shapeId, out var c) ? c : null;
 
+    // The library grows a body's contact set and partner list on its first contact, which for a new
+    // ball falls mid-rally; sizing them when the body is made moves that to the serve. Capacity only:
+    // neither the contents nor their order change. A library without these fields is left as it is.
+    static readonly FieldInfo contactsField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.Instance | BindingFlags.NonPublic);
+    static readonly FieldInfo connectionsField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.Instance | BindingFlags.NonPublic);
+    const int ContactCapacity = 8;
+
+    static void PresizeContactSets(RigidBody body)
+    {
+        (contactsField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(ContactCapacity);
+        if (connectionsField?.GetValue(body) is List<RigidBody> partners && partners.Capacity < ContactCapacity) partners.Capacity = ContactCapacity;
+    }
+
     static BodyLink CreateLink(GameObject go, Rigidbody rb)
     {
         Ensure();
         var body = world.CreateRigidBody();
+        if (rb != null) PresizeContactSets(body);
         var link = new BodyLink(body, go, rb);
         body.Tag = link;
         // Drag is the game's business; the default would slow every ball.
