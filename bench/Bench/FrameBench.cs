@@ -32,27 +32,9 @@ public sealed class FrameBench : IBench
             for (int i = 0; i < Objects; i++) new GameObject("Spinner " + i).AddComponent<Spinner>();
         }), BenchData.Folder);
         host.Boot("Bench");
-        // Run long enough on the wall clock for the tiered JIT to settle, as a game does in its first seconds.
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < WarmupSeconds) host.Step(Warmup);
-
-        var samples = new double[Frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < Frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            sw.Stop();
-            samples[i] = sw.Elapsed.TotalMicroseconds;
-        }
-        Array.Sort(samples);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(1000);
-        long alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000;
-
-        Console.WriteLine($"objects={Objects} frames={Frames} p10_us={samples[Frames / 10]:0.0} p90_us={samples[Frames * 9 / 10]:0.0}");
-        Console.WriteLine($"frame_us={samples[Frames / 2]:0.0} alloc_bytes_per_frame={alloc}");
+        var f = FrameSamples.Take(host, Frames, WarmupSeconds, Warmup);
+        Console.WriteLine($"objects={Objects} frames={Frames} p10_us={f.P10:0.0} p90_us={f.P90:0.0}");
+        Console.WriteLine($"frame_us={f.Median:0.0} alloc_bytes_per_frame={f.allocPerFrame}");
         return 0;
     }
 }

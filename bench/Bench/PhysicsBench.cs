@@ -74,26 +74,9 @@ public sealed class PhysicsBench : IBench
     {
         using var host = new HeadlessHost(() => SceneManager.Register("Bench", _ => Build()), BenchData.Folder);
         host.Boot("Bench");
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < WarmupSeconds) host.Step(600);
-
-        var samples = new double[Frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < Frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            sw.Stop();
-            samples[i] = sw.Elapsed.TotalMicroseconds;
-        }
-        Array.Sort(samples);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(1000);
-        long alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000;
-
-        Console.WriteLine($"triggers={Triggers} steps_per_frame={MathF.Round(1f / 60f / Time.fixedDeltaTime)} frames={Frames} p10_us={samples[Frames / 10]:0.0} p90_us={samples[Frames * 9 / 10]:0.0}");
-        Console.WriteLine($"frame_us={samples[Frames / 2]:0.0} alloc_bytes_per_frame={alloc}");
+        var f = FrameSamples.Take(host, Frames, WarmupSeconds, 600);
+        Console.WriteLine($"triggers={Triggers} steps_per_frame={MathF.Round(1f / 60f / Time.fixedDeltaTime)} frames={Frames} p10_us={f.P10:0.0} p90_us={f.P90:0.0}");
+        Console.WriteLine($"frame_us={f.Median:0.0} alloc_bytes_per_frame={f.allocPerFrame}");
         return 0;
     }
 }
