@@ -7,7 +7,7 @@ using ComicTennis.Scenes;
 
 // Runs the real window through scripted match moments and writes one PNG per moment into a folder.
 // Each moment runs in its own process, so every picture starts from a fresh boot.
-string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups" };
+string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups", "guide" };
 
 if (args.Length == 3 && args[0] == "--moment") return Shoot(args[1], args[2]);
 if (args.Length != 1)
@@ -72,6 +72,8 @@ sealed class MomentScript(string moment)
                 dm.gameMode = GameMode.Arcade;
                 // The power-up panel belongs to tournament matches.
                 if (moment == "powerups") dm.SetNewTournament(0);
+                // The guide teaches a new record's first tournament match.
+                if (moment == "guide") { dm.SetNewTournament(0); dm.gameMode = GameMode.Tournament; }
                 dm.arcadeOpponent = "Ninja";
                 dm.arcadeCourt = "London";
                 dm.arcadeColorScheme = 0;
@@ -120,6 +122,19 @@ sealed class MomentScript(string moment)
                 }
                 // On game state rather than frames, as a software-drawn window runs at its own pace: the ball over the net.
                 return stage == 2 && gm.BallInPlay != null && gm.BallInPlay.transform.position.Z > MatchTuning.NetZ + 1.5f;
+            case "guide":
+                if (stage == 1 && frames > 20)
+                {
+                    // As after the first serve: the guide moves to the strike step, and the rival's return waits in reach.
+                    StaticSignalBus<SignalPlayerShot>.Fire(new SignalPlayerShot(true, System.Numerics.Vector3.Zero));
+                    gm.player.SetBar(false);
+                    gm.Serve();
+                    gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                    gm.player.startPanel?.SetTrigger("Hide");
+                    stage = 2; frames = 0;
+                }
+                if (stage == 2 && EngineObject.FindObjectOfType<MatchGuide>()?.IsHolding == true) { stage = 3; frames = 0; }
+                return stage == 3 && frames > 30;
             case "flame":
                 if (stage == 1 && frames > 20)
                 {

@@ -7,6 +7,9 @@ public sealed partial class GameManager
 {
     static readonly WaitForSeconds waitPauseOpening = new(1f / 3f);
 
+    /// <summary>The pre-match panel's line with the points that win the match.</summary>
+    public Text txtPreMatchPointsToWin;
+
     IEnumerator ShowNoEnergyPanel()
     {
         OpenNoEnergyPanel();
@@ -56,6 +59,7 @@ public sealed partial class GameManager
             SetText(txtPreMatchCurrentTournament, t.tournamentName);
             SetText(txtPreMatchCurrentRound, Translate(UITextIDs.ROUND_WORD) + " " + Number(t.currentRound));
         }
+        SetText(txtPreMatchPointsToWin, MatchGuide.Format(Translate(GuideTextKeys.FirstTo), pointsToWin));
         if (imgPlayerSprite != null) imgPlayerSprite.sprite = Collection.Outfit.Load(dataManager.playerData.playerOutfit)?.chSprite;
         if (imgOpponentSprite != null) imgOpponentSprite.sprite = Collection.Outfit.Load(opponentID)?.chSprite;
     }

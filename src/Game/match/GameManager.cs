@@ -183,6 +183,8 @@ public sealed partial class GameManager : Component
 
     string Translate(UITextIDs id) => translationManager != null ? translationManager.GetUITextFromID(id) : id.ToString();
 
+    string Translate(string key) => translationManager != null ? translationManager.GetUITextFromID(key) : key;
+
     void PlaySfx(AudioClip clip)
     {
         if (audioManager != null && clip != null) audioManager.PlayOneShotSFX(clip, false);

@@ -147,6 +147,7 @@ public sealed partial class Player
         }
         var direction = Vector3.Normalize(aim - transform.position);
         opponent?.GetComponent<Opponent>()?.SetTarget(aim);
+        StaticSignalBus<SignalPlayerShot>.Fire(new SignalPlayerShot(!isReturn, aim));
         if (arrowHolder != null) arrowHolder.transform.LookAt(new Vector3(aim.X, arrowHolder.transform.position.Y, aim.Z));
         playerArrow?.SetTrigger("Show");
         if (isReturn)

@@ -85,8 +85,8 @@ public sealed class ScriptedPlayer
     {
         var ball = gm.BallInPlay;
         if (ball == null || ball.isPlayerLastHit || ball.inactive) return;
-        // A person swings at a ball in the air, not one skidding along the floor.
-        if (ball.transform.position.Y < minStrikeHeight) return;
+        // A person swings at a ball in the air, not one skidding along the floor, unless the guide holds it there for the shot.
+        if (ball.transform.position.Y < minStrikeHeight && !GuideHolds()) return;
         int id = ball.GetHashCode();
         if (id != lastBallId || !decidedMiss)
         {
@@ -96,6 +96,12 @@ public sealed class ScriptedPlayer
         }
         Swipe(player, AimOffset(player, gm.opponent));
         decidedMiss = false;
+    }
+
+    static bool GuideHolds()
+    {
+        var guide = EngineObject.FindObjectOfType<MatchGuide>();
+        return guide != null && guide.IsHolding;
     }
 
     // Aims away from the opponent with a skill-dependent wobble: a pixel offset to the right aims at negative x.

@@ -28,6 +28,7 @@ public static partial class GameSceneBuilder
         BuildPowerBar(root, ui);
         BuildHints(root, gm, ui);
         BuildGamePanel(root, gm, ui);
+        BuildGuide(root, gm);
         BuildConfetti(root, gm);
         BuildPauseMenu(root, gm);
         BuildPowerupPanel(root, gm);
@@ -279,6 +280,10 @@ public static partial class GameSceneBuilder
         vs.raycastTarget = false;
         vs.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(150, 150), Centre);
         Label(vs.transform, "Vs", "VS", 56, RivalRed, Centre, Vector2.Zero, new Vector2(120, 80), 5);
+        var firstTo = Ui.Panel("PointsToWin", card.transform, Gold, corner: 16, border: 4);
+        firstTo.raycastTarget = false;
+        firstTo.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 372), new Vector2(196, 52), Centre);
+        gm.txtPreMatchPointsToWin = Label(firstTo.transform, "Text", "", 28, Ink, Centre, Vector2.Zero, new Vector2(180, 44), 0);
 
         var title = Label(card.transform, "RewardTitle", "", 28, Ink, new Vector2(0.5f, 0), new Vector2(0, 410), new Vector2(500, 40), 0);
         Keyed(title, UITextIDs.REWARD_WORD_PLURAL, upper: true);
