@@ -54,7 +54,8 @@ public sealed partial class GameManager
             SetText(txtPreMatchRw_SC, Number(t.softCurrencyReward_Game));
             SetText(txtPreMatchRw_E, Number(t.energyReward_Game));
             SetText(txtPreMatchCurrentTournament, t.tournamentName);
-            SetText(txtPreMatchCurrentRound, Translate(UITextIDs.ROUND_WORD) + " " + Number(t.currentRound));
+            // The record counts rounds from 0; players count them from 1.
+            SetText(txtPreMatchCurrentRound, Translate(UITextIDs.ROUND_WORD) + " " + Number(t.currentRound + 1));
         }
         if (imgPlayerSprite != null) imgPlayerSprite.sprite = Collection.Outfit.Load(dataManager.playerData.playerOutfit)?.chSprite;
         if (imgOpponentSprite != null) imgOpponentSprite.sprite = Collection.Outfit.Load(opponentID)?.chSprite;
