@@ -22,6 +22,8 @@ public sealed class Dropdown : Selectable
 
     int current;
     readonly List<Image> rows = new();
+    // Held directly: a closed list is inactive, and lookups by type skip inactive objects.
+    readonly List<Text> rowLabels = new();
 
     public int value
     {
@@ -54,7 +56,8 @@ public sealed class Dropdown : Selectable
     public void RefreshShownValue()
     {
         if (captionText != null) captionText.text = current < options.Count ? options[current].text : "";
-        for (int i = 0; i < rows.Count; i++) rows[i].color = i == current ? itemSelectedColor : itemColor;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i] != null) rows[i].color = i == current ? itemSelectedColor : itemColor;
     }
 
     public void Show()
@@ -78,14 +81,16 @@ public sealed class Dropdown : Selectable
 
     void BuildRows()
     {
-        if (rows.Count == options.Count)
+        if (RowsIntact())
         {
-            for (int i = 0; i < rows.Count; i++) rows[i].GetComponentInChildren<Text>().text = options[i].text;
+            for (int i = 0; i < rows.Count; i++) rowLabels[i].text = options[i].text;
             RefreshShownValue();
             return;
         }
-        foreach (var r in rows) DestroyImmediate(r.gameObject);
+        // Rows that something else destroyed, or a changed number of options: build them afresh.
+        foreach (var r in rows) if (r != null) DestroyImmediate(r.gameObject);
         rows.Clear();
+        rowLabels.Clear();
         for (int i = 0; i < options.Count; i++)
         {
             var row = new GameObject("Item " + i + ": " + options[i].text, template.transform);
@@ -100,8 +105,20 @@ public sealed class Dropdown : Selectable
             label.rectTransform.Stretch(6);
             label.text = options[i].text; label.fontSize = itemFontSize; label.color = itemTextColor;
             rows.Add(img);
+            rowLabels.Add(label);
         }
         RefreshShownValue();
+    }
+
+    bool RowsIntact()
+    {
+        if (rows.Count != options.Count || rowLabels.Count != rows.Count) return false;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] == null || rowLabels[i] == null) return false;
+            if (rows[i].transform.parent != template.transform || !rowLabels[i].transform.IsChildOf(rows[i].transform)) return false;
+        }
+        return true;
     }
 
     protected override void Awake()

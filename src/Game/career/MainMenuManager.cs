@@ -1,5 +1,6 @@
 using System.Globalization;
 using ComicTennis.Frame;
+using ComicTennis.Language;
 using ComicTennis.Progress;
 
 namespace ComicTennis.Career;
@@ -35,6 +36,7 @@ public sealed partial class MainMenuManager : Component
     public int currentCourtSelected;
     public SceneController sceneController;
     public DataManager dataManager;
+    public TranslationManager translationManager;
 
     /// <summary>Lock over the card of a tournament not yet open.</summary>
     public GameObject tournamentLockedMark;
@@ -47,6 +49,7 @@ public sealed partial class MainMenuManager : Component
     public StrengthStarsView arcadeOpponentStars;
 
     Action<SignalFeedManagersUsers> onFeed;
+    Action<SignalTranslateUI> onTranslate;
     // Previews of tournaments not started, built once a visit: the templates hold no rounds.
     TournamentData[] previews = Array.Empty<TournamentData>();
 
@@ -57,14 +60,30 @@ public sealed partial class MainMenuManager : Component
         currentCourtSelected = 0;
         onFeed ??= GetManagers;
         StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        onTranslate ??= Retranslate;
+        StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+    protected override void OnDisable()
+    {
+        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
+    }
+
+    // The card's description comes from the language table, so a language chosen here rewrites it.
+    void Retranslate(SignalTranslateUI signal)
+    {
+        if (dataManager == null || txtTournamentInfoDesc == null) return;
+        var all = dataManager.allTournaments;
+        if (currentTournamentSelected < 0 || currentTournamentSelected >= all.Length) return;
+        txtTournamentInfoDesc.text = RecordTexts.TournamentDescription(signal.translationManager, all[currentTournamentSelected]);
+    }
 
     void GetManagers(SignalFeedManagersUsers managers)
     {
         sceneController = managers.sceneController;
         dataManager = managers.dataManager;
+        translationManager = managers.translationManager;
         if (bracketController != null) bracketController.GetManagers(managers);
         TournamentArt.Register(dataManager.allTournaments);
         previews = new TournamentData[dataManager.allTournaments.Length];
@@ -126,7 +145,7 @@ public sealed partial class MainMenuManager : Component
         StackRewardRows();
 
         txtTournamentInfoTitle.text = info.tournamentName;
-        txtTournamentInfoDesc.text = info.tournamentDesc;
+        txtTournamentInfoDesc.text = RecordTexts.TournamentDescription(translationManager, info);
         tournamentInfoPanel.SetActive(true);
 
         bool running = dataManager.IsPlayerAlreadyInTournament(t);

@@ -160,6 +160,13 @@ public sealed class TranslationManager : Component
         return GetUITextFromID(i >= 0 && i < idNames.Length ? idNames[i] : key.ToString());
     }
 
+    /// <summary>The text of a key when the current language has one; quiet when it has not, for callers with a text of their own to fall back on.</summary>
+    public bool TryGetUIText(string key, out string text)
+    {
+        text = null;
+        return uiText != null && key != null && uiText.TryGetValue(key, out text);
+    }
+
     public string GetUITextFromID(string key)
     {
         if (uiText == null)

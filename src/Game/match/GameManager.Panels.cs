@@ -57,7 +57,8 @@ public sealed partial class GameManager
             SetText(txtPreMatchRw_SC, Number(t.softCurrencyReward_Game));
             SetText(txtPreMatchRw_E, Number(t.energyReward_Game));
             SetText(txtPreMatchCurrentTournament, t.tournamentName);
-            SetText(txtPreMatchCurrentRound, Translate(UITextIDs.ROUND_WORD) + " " + Number(t.currentRound));
+            // The record counts rounds from 0; players count them from 1.
+            SetText(txtPreMatchCurrentRound, Translate(UITextIDs.ROUND_WORD) + " " + Number(t.currentRound + 1));
         }
         SetText(txtPreMatchPointsToWin, MatchGuide.Format(Translate(GuideTextKeys.FirstTo), pointsToWin));
         if (imgPlayerSprite != null) imgPlayerSprite.sprite = Collection.Outfit.Load(dataManager.playerData.playerOutfit)?.chSprite;

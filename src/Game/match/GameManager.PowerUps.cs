@@ -1,3 +1,4 @@
+using ComicTennis.Language;
 using ComicTennis.Progress;
 
 namespace ComicTennis.Match;
@@ -25,7 +26,7 @@ public sealed partial class GameManager
         {
             var p = record.GetPowerUp(i);
             if (i < txtPowerUpsAmounts.Length) SetText(txtPowerUpsAmounts[i], Number(p.inventoryAmount));
-            if (i < txtPowerUpsNames.Length) SetText(txtPowerUpsNames[i], p.pwID);
+            if (i < txtPowerUpsNames.Length) SetText(txtPowerUpsNames[i], RecordTexts.PowerUpName(translationManager, p.pwID));
             if (i < txtPowerUpsDescs.Length) SetText(txtPowerUpsDescs[i], Translate(p.descID));
             if (i < imgPowerUpsSprites.Length && imgPowerUpsSprites[i] != null)
             {

@@ -87,9 +87,38 @@ public static partial class CustomizationSceneBuilder
         }
         m.sldSpeed = bars[0]; m.sldLength = bars[1]; m.sldHF = bars[2]; m.sldVF = bars[3]; m.sldLuck = bars[4];
         m.txtRkEquipped = EquippedMark(page, new Vector2(30, 370));
+        // Where the equipped mark sits: a racket not owned cannot be the one equipped.
+        m.rkPriceTag = PriceTag(page, PriceTagAt, ApplicationKeyValues.COST_HC_RACKET, ApplicationKeyValues.COST_SC_RACKET);
         SelectButton(page, "btnRkSelect", () => m.SelectOrBuy(false), out m.imgBtnRkSelect, out m.txtRkSelect);
         m.btnPrevRacket = Arrow(page, "btnPrevRacket", false, PrevAt, () => m.LoadRacket(false));
         m.btnNextRacket = Arrow(page, "btnNextRacket", true, NextAt, () => m.LoadRacket(true));
+    }
+
+    static readonly Vector2 PriceTagAt = new(30, 362), PriceTagSize = new(230, 100);
+    public static readonly Color PriceTagColor = Color.Hex("#FFFFFF");
+
+    /// <summary>The shop's two prices of an item, gems over coins.</summary>
+    static GameObject PriceTag(Transform page, Vector2 topLeft, int hard, int soft)
+    {
+        var tag = Ui.Panel("rkPriceTag", page, PriceTagColor, 16, 5);
+        tag.raycastTarget = false;
+        At(tag, topLeft, PriceTagSize);
+        PriceLine(tag.transform, "Hard", ToolbarIcons.Gem, hard, 6);
+        PriceLine(tag.transform, "Soft", ToolbarIcons.Coin, soft, PriceTagSize.Y / 2);
+        tag.gameObject.SetActive(false);
+        return tag.gameObject;
+    }
+
+    static void PriceLine(Transform tag, string name, Sprite icon, int price, float y)
+    {
+        float h = PriceTagSize.Y / 2 - 6;
+        var pic = Ui.Picture("img" + name, tag, icon);
+        pic.preserveAspect = true;
+        pic.raycastTarget = false;
+        At(pic, new Vector2(16, y), new Vector2(h, h));
+        var text = Label(tag, "txt" + name, new Vector2(24 + h, y), new Vector2(PriceTagSize.X - 36 - h, h), 30, InkText);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.text = price.ToString(CultureInfo.InvariantCulture);
     }
 
     static GameObject EquippedMark(Transform page, Vector2 topLeft)
@@ -117,9 +146,16 @@ public static partial class CustomizationSceneBuilder
     {
         var store = PanelKit.Modal("goToStorePanel", PersistentSceneBuilder.ToolbarSortingOrder + 20, new Vector2(620, 360), out var storeRoot);
         PanelKit.Ribbon(store, UITextIDs.SHOP_WORD);
-        PanelKit.Translated(PanelKit.Body(store.transform, "txtMessage", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 100)), UITextIDs.GO_TO_SHOP_MESSAGE);
+        var outfitMessage = PanelKit.Body(store.transform, "txtMessage", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 100));
+        PanelKit.Translated(outfitMessage, UITextIDs.GO_TO_SHOP_MESSAGE);
+        var racketMessage = PanelKit.Body(store.transform, "txtRacketMessage", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 100));
+        PanelKit.Translated(racketMessage, CollectionTexts.GO_TO_SHOP_RACKET_MESSAGE);
+        racketMessage.gameObject.SetActive(false);
+        m.goToStoreOutfitMessage = outfitMessage.gameObject;
+        m.goToStoreRacketMessage = racketMessage.gameObject;
+        m.racketsShopMode = PlayerShopSceneBuilder.RacketsTab;
         void CloseStore() { m.dataManager?.PlayClick(); Panels.Hide(storeRoot); }
-        var go = PanelKit.BigButton(store.transform, "btnGoToShop", PanelKit.Green, new Vector2(300, 84), UITextIDs.SHOP_WORD, () => m.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP), out _);
+        var go = PanelKit.BigButton(store.transform, "btnGoToShop", PanelKit.Green, new Vector2(300, 84), UITextIDs.SHOP_WORD, m.GoToShop, out _);
         go.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(300, 84), new Vector2(0.5f, 0.5f));
         PanelKit.CloseButton(store, CloseStore);
         PanelKit.OnEscape(storeRoot, CloseStore);

@@ -17,7 +17,9 @@ public static class HouseAdvertBuilder
     public const int BannerOrder = 450;
     public const int NoticeOrder = 905;
     public static readonly Vector2 PanelSize = new(900, 470);
-    public static readonly Vector2 BannerSize = new(660, 96);
+    /// <summary>The banner strip, centred on the window's bottom edge; the main menu's bottom row keeps clear of it.</summary>
+    public static readonly Vector2 BannerSize = new(456, 88);
+    public const float BannerLift = 8f;
     public const float PanelTilt = -2f;
     public const float BubbleSize = 96f;
     static readonly Color headlineColor = Color.Hex("#FF3B3B"), taglineColor = Color.Hex("#2B59FF"), badgeColor = Color.Hex("#FFD23F");
@@ -145,13 +147,14 @@ public static class HouseAdvertBuilder
         var canvas = Ui.Canvas(BannerName + "Canvas", BannerOrder, owner);
         var strip = Ui.Panel(BannerName, canvas.transform, badgeColor, 20, 6);
         strip.raycastTarget = false;
-        strip.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -8), BannerSize, new Vector2(0.5f, 1f));
+        strip.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -BannerLift), BannerSize, new Vector2(0.5f, 1f));
         var pic = Decor(Ui.Picture("Picture", strip.transform, PanelArt.Trophy));
         pic.preserveAspect = true;
-        pic.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(80, 80), new Vector2(0, 0.5f));
-        var text = Ui.Label("Text", strip.transform, "", 34, headlineColor, outline: 3);
+        float side = BannerSize.Y - 16;
+        pic.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(side, side), new Vector2(0, 0.5f));
+        var text = Ui.Label("Text", strip.transform, "", 30, headlineColor, outline: 3);
         text.wrap = false;
-        text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(46, 0), new Vector2(BannerSize.X - 120, BannerSize.Y - 16), new Vector2(0.5f, 0.5f));
+        text.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(side + 20, 0), new Vector2(BannerSize.X - side - 34, BannerSize.Y - 16), new Vector2(0, 0.5f));
         card.bannerRoot = strip.gameObject;
         card.txtBanner = text;
         card.imgBannerPicture = pic;

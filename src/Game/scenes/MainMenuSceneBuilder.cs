@@ -18,7 +18,9 @@ public static partial class MainMenuSceneBuilder
     public const float PageY = 154f;
     public static readonly Vector2 PageSize = new(1200, 470);
     public const float BottomY = 638f;
-    public static readonly Vector2 BottomButton = new(220, 66);
+    public static readonly Vector2 BottomButton = new(180, 66);
+    /// <summary>The bottom row's outer margin and the gap between its buttons; its middle is left to the house banner.</summary>
+    public const float BottomMargin = 24f, BottomGap = 12f;
     public const float Margin = 40f;
 
     public static readonly Color TabOn = Color.Hex("#FF3B3B");
@@ -66,11 +68,11 @@ public static partial class MainMenuSceneBuilder
         var bottom = Ui.Rect("BottomBar", canvas.transform);
         bottom.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Frame.X, Frame.Y - BottomY), new Vector2(0.5f, 1f));
         var bar = bottom.transform;
-        float x = Margin;
+        float x = BottomMargin;
         Big("ShopButton", bar, ShopColor, new Vector2(x, 0), BottomButton, UITextIDs.SHOP_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP));
-        x += BottomButton.X + 16;
+        x += BottomButton.X + BottomGap;
         Big("CustomizationButton", bar, WardrobeColor, new Vector2(x, 0), BottomButton, UITextIDs.WARDROBE_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION));
-        var quit = Big("QuitButton", bar, QuitColor, new Vector2(Frame.X - Margin - BottomButton.X, 0), BottomButton, null, menu.QuitGame);
+        var quit = Big("QuitButton", bar, QuitColor, new Vector2(Frame.X - BottomMargin - BottomButton.X, 0), BottomButton, null, menu.QuitGame);
         PanelKit.Translated(quit.transform.Find("Text").gameObject.GetComponent<Text>(), CareerTextKeys.QUIT_WORD, upper: true);
     }
 

@@ -73,6 +73,8 @@ public static class PersistentSceneBuilder
         dataManager.settingsData = StartingProgress.Settings();
         ToolbarBuilder.Build(toolbar, dataManager);
         ToolbarExtrasBuilder.Build(toolbar, dataManager);
+        // The match's power-up panel shows these pictures too, whether or not the shop was opened.
+        PowerUpArt.Register();
 
         // Sound and language: the synthesized sounds, mixer and sources, the language table, the settings panel.
         PersistentSoundBuilder.Build(audioManager, dataManager);

@@ -40,6 +40,8 @@ public static partial class PlayerShopSceneBuilder
 
     /// <summary>Tab captions, in tab order.</summary>
     static readonly UITextIDs[] TabNames = { UITextIDs.SHOP_WORD, UITextIDs.SPECIAL_WORD, UITextIDs.GACHA_WORD, UITextIDs.OUTFITS_WORD, UITextIDs.RACKETS_WORD };
+    /// <summary>The tab that sells rackets.</summary>
+    public static readonly int RacketsTab = Array.IndexOf(TabNames, UITextIDs.RACKETS_WORD);
 
     public static void Build(Scene scene)
     {

@@ -47,4 +47,29 @@ public class MainMenuFitTests
             }
         }
     }
+
+    [Theory]
+    [MemberData(nameof(InterfaceFitTests.Sizes), MemberType = typeof(InterfaceFitTests))]
+    public void The_house_banner_covers_no_control_of_the_menu(int width, int height)
+    {
+        using var run = OpenMenu();
+        EngineLoop.SetScreenSize(width, height);
+        run.AdvertsReady();
+        run.Ads.ShowBanner();
+        run.Step(2);
+        var card = run.Ads.GetComponentInChildren<ComicTennis.Progress.HouseAdCard>();
+        Assert.True(card.bannerRoot.activeInHierarchy, "the banner did not show");
+        var banner = OnScreen(card.bannerRoot.GetComponent<RectTransform>());
+        foreach (var page in new[] { Menu.tournamentPage, Menu.arcadePage })
+        {
+            if (page == Menu.arcadePage) Menu.ShowArcadePage();
+            run.Step();
+            foreach (var b in EngineObject.FindObjectsOfType<Button>())
+            {
+                if (!b.gameObject.activeInHierarchy) continue;
+                var r = OnScreen(b.GetComponent<RectTransform>());
+                Assert.False(Overlap(r, banner), $"the banner {banner} covers {b.gameObject.name} {r} at {width} x {height}");
+            }
+        }
+    }
 }

@@ -71,6 +71,48 @@ public class CustomizationTests
     }
 
     [Theory]
+    [InlineData(true, "Unlock this character in the shop first!")]
+    [InlineData(false, "Unlock this racket in the shop first!")]
+    public void Buying_a_locked_item_offers_the_shop_in_its_own_words_and_opens_the_tab_that_sells_it(bool character, string message)
+    {
+        using var run = GameRun.InScene(Wardrobe, d => { d.SetChUnlockState("Bunny", false); d.SetRkUnlockState(1, false); });
+        var w = run.Wardrobe;
+        if (character) w.currentOutfit = Array.FindIndex(run.Data.allOutfits, o => o.uniqueID == "Bunny") - 1;
+        else run.Press(w.trRacketModeBtn.GetComponentInChildren<Button>());
+        if (character) w.LoadCharacter(true);
+        else
+        {
+            // An owned racket shows no price; a locked one shows the shop's two.
+            w.currentRacket = 1;
+            w.LoadRacket(false);
+            Assert.True(run.Data.playerData.IsRacketUnlocked(0));
+            Assert.False(w.rkPriceTag.activeInHierarchy);
+            w.LoadRacket(true);
+            Assert.True(w.rkPriceTag.activeInHierarchy, "a locked racket shows no price");
+            var prices = w.rkPriceTag.GetComponentsInChildren<Text>().Select(t => t.text);
+            Assert.Equal(new[] { ApplicationKeyValues.COST_HC_RACKET.ToString(), ApplicationKeyValues.COST_SC_RACKET.ToString() }, prices);
+        }
+        run.Press(character ? w.imgBtnChSelect : w.imgBtnRkSelect, 30);
+        Assert.True(Panels.IsShown(w.goToStorePanel));
+        var shown = w.goToStorePanel.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains(message, shown);
+        Assert.DoesNotContain(character ? "Unlock this racket in the shop first!" : "Unlock this character in the shop first!", shown);
+
+        run.Press(GameRun.ButtonUnder(w.goToStorePanel, "btnGoToShop"));
+        run.SettleIn(ApplicationKeyValues.SN_PLAYER_SHOP);
+        int tab = character ? 0 : ComicTennis.Scenes.PlayerShopSceneBuilder.RacketsTab;
+        Assert.Equal(tab, run.Shop.currentMode);
+        Assert.True(run.Shop.shopModes[tab].activeInHierarchy);
+
+        // A later visit opens on the first tab again.
+        run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+        run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_PLAYER_SHOP);
+        run.SettleIn(ApplicationKeyValues.SN_PLAYER_SHOP);
+        Assert.Equal(0, run.Shop.currentMode);
+    }
+
+    [Theory]
     [InlineData(1000, true)]
     [InlineData(999, false)]
     public void A_legendary_skin_costs_exactly_1000_hard_currency(int hard, bool buys)

@@ -1,5 +1,6 @@
 using System.Xml;
 using ComicTennis.Engine;
+using ComicTennis.Frame;
 using ComicTennis.Language;
 
 namespace ComicTennis.Tests.Language;
@@ -64,6 +65,7 @@ public class LanguageTableTests
         used.UnionWith(ComicTennis.Career.CareerTextKeys.All);
         used.UnionWith(ComicTennis.Career.DanceScene.LanguageKeys);
         used.UnionWith(ComicTennis.Collection.CollectionTexts.All);
+        used.UnionWith(ShippedRecordKeys());
         foreach (var key in texts.Keys) Assert.True(used.Contains(key), $"{language}: {key} is not a key the game uses");
         foreach (var key in used)
         {
@@ -72,6 +74,17 @@ public class LanguageTableTests
             foreach (char c in text)
                 Assert.True(c >= 32 && c < 127 || FontLetters.Contains(c), $"{language}: {key} has '{c}', which the font lacks");
         }
+    }
+
+    // The descriptions of the shipped tournaments and the names of the power-ups.
+    static IEnumerable<string> ShippedRecordKeys()
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(AssetFiles.ReadText("tournaments.json"));
+        foreach (var t in json.RootElement.GetProperty("tournaments").EnumerateArray())
+            yield return RecordTexts.TournamentDescriptionKey(t.GetProperty("tournamentName").GetString());
+        yield return RecordTexts.LEGENDARY_TOURNAMENT_DESC;
+        foreach (var id in new[] { ApplicationKeyValues.PWID_LUCKY_CLOVER, ApplicationKeyValues.PWID_WINGED_BOOTS, ApplicationKeyValues.PWID_GOLDEN_RACKET })
+            yield return RecordTexts.PowerUpNameKey(id);
     }
 
     [Fact]

@@ -91,6 +91,52 @@ public class TranslationTests
         Assert.Equal("Español", dd.captionText.text);
     }
 
+    public enum RowDamage { None, LabelDestroyed, RowDestroyed }
+
+    [Theory]
+    [InlineData(RowDamage.None)]
+    [InlineData(RowDamage.LabelDestroyed)]
+    [InlineData(RowDamage.RowDestroyed)]
+    public void The_language_dropdown_opens_again_after_a_language_change_and_chooses_back(RowDamage damage)
+    {
+        using var run = new GameRun();
+        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+        FindPanel().SetActive(true);
+        run.host.Step(30);
+        var dd = Manager.drpLanguage;
+        ChooseRow(run, dd, 0);
+        Assert.Equal("Spanish", Data.settingsData.language);
+
+        var firstRow = dd.template.transform.GetChild(0).gameObject;
+        if (damage == RowDamage.LabelDestroyed) EngineObject.DestroyImmediate(firstRow.transform.GetChild(0).gameObject);
+        if (damage == RowDamage.RowDestroyed) EngineObject.DestroyImmediate(firstRow);
+
+        run.host.Click(GameRun.CentreOf(dd));
+        run.host.Step(3);
+        Assert.True(dd.IsExpanded);
+        var shown = new List<string>();
+        foreach (var t in dd.template.gameObject.GetComponentsInChildren<Text>()) shown.Add(t.text);
+        Assert.Equal(SettingsPanelBuilder.LanguageOptions, shown);
+
+        ChooseRow(run, dd, 1);
+        Assert.Equal("English", Data.settingsData.language);
+        Assert.Equal("English", dd.captionText.text);
+        Assert.Equal("SETTINGS", LabelOf(FindPanel(), "Title").text);
+    }
+
+    static void ChooseRow(GameRun run, Dropdown dd, int row)
+    {
+        if (!dd.IsExpanded)
+        {
+            run.host.Click(GameRun.CentreOf(dd));
+            run.host.Step(3);
+        }
+        Assert.True(dd.IsExpanded);
+        run.host.Click(GameRun.CentreOf(dd.template.transform.GetChild(row).gameObject.GetComponent<Image>()));
+        run.host.Step(3);
+        Assert.False(dd.IsExpanded);
+    }
+
     [Fact]
     public void A_label_enabled_later_is_translated_at_once_and_upper_case_when_asked()
     {

@@ -25,7 +25,7 @@ public class MatchScenarioTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(3, gm.pointsToWin);
         Assert.Equal("London", gm.txtPreMatchCurrentTournament.text);
-        Assert.Equal("Round 0", gm.txtPreMatchCurrentRound.text);
+        Assert.Equal("Round 1", gm.txtPreMatchCurrentRound.text);
         Assert.Equal(t.softCurrencyReward_Game.ToString(), gm.txtPreMatchRw_SC.text);
         Assert.Equal(t.hardCurrencyReward_Game.ToString(), gm.txtPreMatchRw_HC.text);
         Assert.Equal(t.energyReward_Game.ToString(), gm.txtPreMatchRw_E.text);

@@ -111,6 +111,7 @@ public sealed partial class CustomizationManager
         bool unlocked = record.IsRacketUnlocked(currentRacket);
         if (imgBtnRkSelect != null) imgBtnRkSelect.color = unlocked ? possitiveColor : negativeColor;
         if (txtRkSelect != null) txtRkSelect.text = Translate(unlocked ? UITextIDs.SELECT_WORD : UITextIDs.BUY_WORD);
+        Show(rkPriceTag, !unlocked);
         canSelectCurrent = unlocked;
         if (imgRkCard != null) imgRkCard.sprite = r.racketSprite;
         Bar(sldSpeed, r.speed);
@@ -150,7 +151,19 @@ public sealed partial class CustomizationManager
             dataManager.SaveData();
             return;
         }
+        offeredShopMode = isCharacter ? 0 : racketsShopMode;
+        Show(goToStoreOutfitMessage, isCharacter);
+        Show(goToStoreRacketMessage, !isCharacter);
         Panels.Show(goToStorePanel);
+    }
+
+    int offeredShopMode;
+
+    /// <summary>The shop offer's answer: the shop, opened on the tab that sells what was offered.</summary>
+    public void GoToShop()
+    {
+        if (dataManager != null) dataManager.shopStartMode = offeredShopMode;
+        LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP);
     }
 
     /// <summary>Pays 1000 hard currency for the shown character's legendary skin, or opens the buy-currency panel.</summary>

@@ -17,6 +17,10 @@ public sealed partial class CustomizationManager : Component
     public float nonSelectedModeHeight;
     public bool canSelectCurrent;
     public GameObject goToStorePanel;
+    /// <summary>The shop offer's message for a character and for a racket; the offer shows the one of the tab it was opened from.</summary>
+    public GameObject goToStoreOutfitMessage, goToStoreRacketMessage;
+    /// <summary>The shop tab that sells rackets; the racket offer opens the shop there.</summary>
+    public int racketsShopMode;
     public GameObject buyLegendarySkinPanel;
     public Vector2 sliderMinMaxOffset = new(1, 1);
     public AnimatorController danceAnimator, regularAnimator;
@@ -43,6 +47,8 @@ public sealed partial class CustomizationManager : Component
     public GameObject txtRkEquipped;
     public int currentRacket;
     public Text txtRkName;
+    /// <summary>A racket's price in the shop, shown beside its buy button while it is not owned.</summary>
+    public GameObject rkPriceTag;
     public Text txtChSelect, txtLegendarySkinCount, txtRkSelect;
     public Image imgBtnChSelect, imgBtnRkSelect;
     public Image imgChCard, imgRkCard;

@@ -22,7 +22,7 @@ public sealed partial class PlayerShop
             // Without a picture of its own the slot keeps the one it was built with.
             var picture = Resources.Load<Sprite>(ApplicationKeyValues.DP_POWERUPS_SPRITES + pw.pwID);
             if (powerUpsImgs[i] != null && picture != null) powerUpsImgs[i].sprite = picture;
-            if (i < poweUpsTxts.Length) SetText(poweUpsTxts[i], pw.pwID);
+            if (i < poweUpsTxts.Length) SetText(poweUpsTxts[i], RecordTexts.PowerUpName(translationManager, pw.pwID));
             if (i < poweUpsTxtsCosts.Length)
                 SetText(poweUpsTxtsCosts[i], pw.hardCurrencyCost == 0 ? Translate(UITextIDs.FREE_WORD) : pw.hardCurrencyCost.ToString(CultureInfo.InvariantCulture));
             if (i < poweUpsTxtsCount.Length) SetText(poweUpsTxtsCount[i], CountText(pw.inventoryAmount));

@@ -70,7 +70,9 @@ public sealed partial class PlayerShop : Component
         currentPakcage_A = 0;
         currentPakcage_B = 1;
         ShowPackages();
-        SwapShopMode(0);
+        // The first tab, unless the visit was asked for another (the wardrobe's racket offer asks for the rackets).
+        int mode = dataManager.TakeShopStartMode();
+        SwapShopMode(mode >= 0 && mode < shopModes.Length ? mode : 0);
     }
 
     /// <summary>A language chosen while the shop is open: the names and counts written from the table are written again.</summary>
