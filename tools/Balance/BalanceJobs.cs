@@ -4,9 +4,8 @@ using System.Reflection;
 /// <summary>Runs the balance tool's tournaments in child processes, a few at a time, and prints their lines in tournament order.</summary>
 static class BalanceJobs
 {
-    public static int Run(string[] args, int jobs, HashSet<int> only)
+    public static int Run(string[] args, int jobs, HashSet<int> only, int count)
     {
-        int count = TournamentCount();
         var picked = new List<int>();
         for (int t = 0; t < count; t++) if (only == null || only.Contains(t)) picked.Add(t);
         var passOn = new List<string>();
@@ -45,12 +44,5 @@ static class BalanceJobs
         start.ArgumentList.Add("--tournaments");
         start.ArgumentList.Add(tournament.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return start;
-    }
-
-    // Boots the game once, as the children will, to learn the tournaments there are.
-    static int TournamentCount()
-    {
-        using var runner = new ComicTennis.Match.MatchRunner();
-        return runner.Data.allTournaments.Length;
     }
 }

@@ -40,14 +40,17 @@ if (jobs > 1 && data != null)
     Console.Error.WriteLine("Balance: --jobs needs fresh data folders; leave out --data to run in parallel.");
     return 2;
 }
-if (jobs > 1) return BalanceJobs.Run(args, jobs, only);
-
-using var runner = new MatchRunner(data);
-var tournaments = runner.Data.allTournaments;
+int count;
+using (var probe = new MatchRunner(data)) count = probe.Data.allTournaments.Length;
+if (jobs > 1) return BalanceJobs.Run(args, jobs, only, count);
 var inv = CultureInfo.InvariantCulture;
-for (int t = 0; t < tournaments.Length; t++)
+for (int t = 0; t < count; t++)
 {
     if (only != null && !only.Contains(t)) continue;
+    // Each tournament starts from a freshly booted game, so its lines do not hang on what ran before
+    // it and a split over processes prints the same.
+    using var runner = new MatchRunner(data);
+    var tournaments = runner.Data.allTournaments;
     var seen = new HashSet<string>();
     var field = tournaments[t].participants;
     // Slot 0 is the player's own; every other character met in the bracket is an opponent.

@@ -124,8 +124,15 @@ public sealed class HumanPlayer : IMatchSide
         if (!SeenAt(view.time - MOTION_WINDOW, out var before) || !before.barShown || view.time <= before.time) return;
         float rate = (float)((view.barFill - before.barFill) / (view.time - before.time));
         if (rate <= 0) return;
-        // A person leads the bar by their own delay, judging its speed as steady; the error is their timing's.
-        if (view.barFill + rate * (delay - serveError) < SERVE_TARGET) return;
+        // A person leads the bar by their own delay; a practised one has learnt that it speeds up near
+        // the top. The error is their timing's.
+        float lead = delay - serveError, speedUp = 0f;
+        if (SeenAt(before.time - MOTION_WINDOW, out var earlier) && earlier.barShown && before.time > earlier.time)
+        {
+            float earlierRate = (float)((before.barFill - earlier.barFill) / (before.time - earlier.time));
+            speedUp = Math.Max(0f, (float)((rate - earlierRate) / (view.time - before.time)));
+        }
+        if (view.barFill + rate * lead + skill * 0.5f * speedUp * lead * lead < SERVE_TARGET) return;
         var target = AimSpot(view, servePoint: true);
         if (input == HumanInput.Keys)
         {
