@@ -38,9 +38,16 @@ public class HumanModelTests
     /// <summary>Synthetic frames at 60 per second with no game at all: the circle shows at 1 s.</summary>
     static DrawnFrame Frame(double t, bool reach) => new()
     {
-        time = t, screenWidth = 1280, screenHeight = 720,
-        selfShown = true, selfAt = new Vector2(640, 560), rivalShown = true, rivalAt = new Vector2(700, 200),
-        farLeft = new Vector2(440, 210), farRight = new Vector2(840, 210), reachShown = reach,
+        time = t,
+        screenWidth = 1280,
+        screenHeight = 720,
+        selfShown = true,
+        selfAt = new Vector2(640, 560),
+        rivalShown = true,
+        rivalAt = new Vector2(700, 200),
+        farLeft = new Vector2(440, 210),
+        farRight = new Vector2(840, 210),
+        reachShown = reach,
     };
 
     [Theory]
