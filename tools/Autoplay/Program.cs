@@ -7,7 +7,7 @@ using ComicTennis.Scenes;
 // Plays the career as a person would, from the intro through the main menu, the matches and the
 // post-match scenes, with the pointer only, and prints one line per match. Headless by default;
 // --window plays it in the real window. The saves stay in --data DIR (else a temporary folder).
-const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N]";
+const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N] [--player scripted|human] [--input swipe|keys]";
 var options = new List<string>(args);
 using var data = ToolDataFolder.Take(options, out string dataError);
 if (data == null)
@@ -19,6 +19,8 @@ if (data == null)
 bool window = false;
 int matches = 3, seed = 1;
 float skill = 0.9f;
+bool human = false;
+var mode = ComicTennis.Match.HumanInput.Swipe;
 for (int i = 0; i < options.Count; i++)
 {
     switch (options[i])
@@ -26,6 +28,8 @@ for (int i = 0; i < options.Count; i++)
         case "--window": window = true; break;
         case "--matches" when i + 1 < options.Count && int.TryParse(options[i + 1], out var m) && m > 0: matches = m; i++; break;
         case "--skill" when i + 1 < options.Count && float.TryParse(options[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 1: skill = s; i++; break;
+        case "--player" when i + 1 < options.Count && options[i + 1] is "human" or "scripted": human = options[++i] == "human"; break;
+        case "--input" when i + 1 < options.Count && options[i + 1] is "swipe" or "keys": mode = options[++i] == "keys" ? ComicTennis.Match.HumanInput.Keys : ComicTennis.Match.HumanInput.Swipe; break;
         case "--seed" when i + 1 < options.Count && int.TryParse(options[i + 1], out var n): seed = n; i++; break;
         default:
             Console.Error.WriteLine($"Autoplay: '{options[i]}' is not an option here, or its value is missing or out of range.");
@@ -49,6 +53,7 @@ if (window)
     if (missing != null) { Console.Error.WriteLine("Autoplay: --window needs a display (" + missing + "); run it under xvfb-run."); return 2; }
     var input = new ScriptedInput();
     autoplay = new CareerAutoplay(input, seed, skill) { matchLimit = matches, onMatch = Print };
+    if (human) autoplay.matchSide = new ComicTennis.Match.HumanPlayer(input, input, seed, skill, mode);
     StartupWarmup.Begin();
     code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
     {
@@ -64,6 +69,7 @@ else
 {
     using var host = new HeadlessHost(GameScenes.Register, data.Path, seed);
     autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print };
+    if (human) autoplay.matchSide = new ComicTennis.Match.HumanPlayer(host, host, seed, skill, mode);
     host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
     // A whole match is a few thousand frames; far more than that with nothing happening is a hang.
     long budget = 40000L * matches + 20000;

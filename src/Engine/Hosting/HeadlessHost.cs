@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 /// Runs the game with no window and no sound: a fixed frame time, scripted input, a settable
 /// device clock and the log in memory. Never sleeps; time is frames.
 /// </summary>
-public sealed class HeadlessHost : IBackend, IPointerScript, IDisposable
+public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDisposable
 {
     /// <summary>Seconds of real time each frame takes unless <see cref="SetNextFrameTime"/> says otherwise.</summary>
     public float frameTime = 1f / 60f;
@@ -116,6 +116,9 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IDisposable
 
     /// <summary>Gives or takes the window focus, as the desktop does when another window is chosen.</summary>
     public void SetFocus(bool focused) => Application.SetFocused(focused);
+
+    public void KeyDown(KeyCode k) => Enqueue(InputEvent.Key(NextFrameClock, k, true));
+    public void KeyUp(KeyCode k) => Enqueue(InputEvent.Key(NextFrameClock, k, false));
 
     public void PressKey(KeyCode k)
     {

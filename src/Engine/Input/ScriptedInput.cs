@@ -1,11 +1,11 @@
 namespace ComicTennis.Engine;
 
 /// <summary>
-/// Scripted pointer input for the real window: events wait here and are applied at the start of
+/// Scripted pointer and key input for the real window: events wait here and are applied at the start of
 /// the frame they were meant for, beside the mouse, so a tool can play the windowed game as the
 /// headless host's script does. Events are counted in frames, as a window's frames vary in length.
 /// </summary>
-public sealed class ScriptedInput : IPointerScript
+public sealed class ScriptedInput : IPointerScript, IKeyScript
 {
     readonly List<(long frame, InputEvent e)> queue = new();
     long frame;
@@ -13,6 +13,8 @@ public sealed class ScriptedInput : IPointerScript
     public void PointerDown(Vector2 p) => Add(1, InputEvent.Down(0, p));
     public void PointerUp(Vector2 p) => Add(1, InputEvent.Up(0, p));
     public void PointerMove(Vector2 p) => Add(1, InputEvent.Move(0, p));
+    public void KeyDown(KeyCode k) => Add(1, InputEvent.Key(0, k, true));
+    public void KeyUp(KeyCode k) => Add(1, InputEvent.Key(0, k, false));
 
     public void Click(Vector2 p)
     {

@@ -21,6 +21,8 @@ public sealed class CareerAutoplay
     public bool acceptExtraLife = true;
     /// <summary>Answer yes to the offer of the next tournament after a won final.</summary>
     public bool goToNextTournament = true;
+    /// <summary>Plays the matches in place of the scripted player when set (the human model, say).</summary>
+    public IMatchSide matchSide;
     /// <summary>Called once for every match, when it ends.</summary>
     public Action<CareerMatch> onMatch;
     /// <summary>Frames to leave between two presses, so each answer has run before the next.</summary>
@@ -90,7 +92,7 @@ public sealed class CareerAutoplay
             case ApplicationKeyValues.SN_GAME_SCENE:
                 // A match paused by a lost focus is taken up again from its pause menu.
                 if (current != null && current.IsPaused && current.pausePanel != null) PressIn(current.pausePanel.gameObject, "BtnContinue");
-                else if (current != null && !current.IsEnding) scripted.Tick();
+                else if (current != null && !current.IsEnding) (matchSide ?? scripted).Tick();
                 break;
             case Scenes.GameScenes.DanceScene:
                 Dance();

@@ -39,7 +39,7 @@ public sealed class MatchRunner : IDisposable
     public static GameManager Match => EngineObject.FindObjectOfType<GameManager>();
 
     /// <summary>Plays one arcade match against <paramref name="opponent"/> on a tournament's court.</summary>
-    public MatchOutcome PlayArcade(ScriptedPlayer scripted, string opponent, int tournamentIndex, int maxFrames = 60000)
+    public MatchOutcome PlayArcade(IMatchSide scripted, string opponent, int tournamentIndex, int maxFrames = 60000)
     {
         var t = Data.allTournaments[tournamentIndex];
         Data.gameMode = GameMode.Arcade;
@@ -50,7 +50,7 @@ public sealed class MatchRunner : IDisposable
     }
 
     /// <summary>Plays the current match of tournament <paramref name="index"/>, starting its bracket when none runs.</summary>
-    public MatchOutcome PlayTournament(ScriptedPlayer scripted, int index, int maxFrames = 60000)
+    public MatchOutcome PlayTournament(IMatchSide scripted, int index, int maxFrames = 60000)
     {
         Data.playerData.SetCurrentTournament(index);
         var t = Data.playerData.GetCurrentTournament();
@@ -60,7 +60,7 @@ public sealed class MatchRunner : IDisposable
         return Play(scripted, maxFrames);
     }
 
-    MatchOutcome Play(ScriptedPlayer scripted, int maxFrames)
+    MatchOutcome Play(IMatchSide scripted, int maxFrames)
     {
         Data.playerData.energy = ApplicationKeyValues.NUM_MAX_ENERGY;
         // Asked again whenever the game rests elsewhere: the intro may ask for the menu after us.

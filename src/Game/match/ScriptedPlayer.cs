@@ -7,7 +7,7 @@ namespace ComicTennis.Match;
 /// chosen sideways offset. <see cref="skill"/> (0 to 1) sets how well it picks serve power and aim.
 /// Call <see cref="Tick"/> once before every frame.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed class ScriptedPlayer : IMatchSide
 {
     readonly IPointerScript host;
     readonly System.Random rng;
@@ -137,7 +137,7 @@ public sealed class ScriptedPlayer
         return true;
     }
 
-    static Transform FindChild(Transform t, string name)
+    internal static Transform FindChild(Transform t, string name)
     {
         if (t.gameObject.name == name) return t;
         for (int i = 0; i < t.childCount; i++)

@@ -10,6 +10,8 @@ sealed class MatchKit : IDisposable
 {
     public readonly GameRun run;
     public readonly ScriptedPlayer scripted;
+    /// <summary>Who plays the human side in <see cref="PlayUntil"/>; the scripted player unless set.</summary>
+    public IMatchSide side;
     public HeadlessHost Host => run.host;
     public DataManager Data => run.Controller.dataManager;
     public GameManager Gm => EngineObject.FindObjectOfType<GameManager>();
@@ -19,6 +21,7 @@ sealed class MatchKit : IDisposable
         run = new GameRun(dataFolder: dataFolder);
         run.SettleIn(ApplicationKeyValues.SN_SPLASH, 3000);
         scripted = new ScriptedPlayer(run.host, seed, skill);
+        side = scripted;
     }
 
     /// <summary>Sets up an arcade match against <paramref name="opponent"/> and enters the match scene.</summary>
@@ -46,13 +49,13 @@ sealed class MatchKit : IDisposable
         run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
     }
 
-    /// <summary>Lets the scripted player play until the condition holds; false if the budget ran out.</summary>
+    /// <summary>Lets the human side play until the condition holds; false if the budget ran out.</summary>
     public bool PlayUntil(Func<bool> condition, int maxFrames = 30000)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            scripted.Tick();
+            side.Tick();
             Host.Step();
         }
         return condition();
