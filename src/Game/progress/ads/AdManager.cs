@@ -209,8 +209,8 @@ public sealed partial class AdManager : Singleton<AdManager>
         if (dm == null) return;
         switch (rewardIdentifier)
         {
-            case RW_DIAMONDS: dm.playerData.hardCurrency += ApplicationKeyValues.NUM_HC_SHOP_BONUS; break;
-            case RW_COINS: dm.playerData.softCurrency += ApplicationKeyValues.NUM_SC_SHOP_BONUS; break;
+            case RW_DIAMONDS: dm.playerData.hardCurrency = PlayerData.Add(dm.playerData.hardCurrency, ApplicationKeyValues.NUM_HC_SHOP_BONUS); break;
+            case RW_COINS: dm.playerData.softCurrency = PlayerData.Add(dm.playerData.softCurrency, ApplicationKeyValues.NUM_SC_SHOP_BONUS); break;
             case RW_ENERGY: dm.Energy = dm.playerData.energy + ApplicationKeyValues.NUM_ENERGY_WATCH_ADD; break;
             case RW_EXTRA_LIFE: dm.ResolveExtraLifePanel(true); break;
         }

@@ -47,10 +47,10 @@ public sealed partial class DataManager
 
     void AddRewards(SignalShowRewardPanel signal, int multiplier)
     {
-        playerData.softCurrency += signal.softCurrencyReward * multiplier;
-        playerData.hardCurrency += signal.hardCurrencyReward * multiplier;
-        Energy = Energy + signal.energyReward * multiplier;
-        playerData.gachaUses += signal.gachaUseReward * multiplier;
+        playerData.softCurrency = PlayerData.Add(playerData.softCurrency, (long)signal.softCurrencyReward * multiplier);
+        playerData.hardCurrency = PlayerData.Add(playerData.hardCurrency, (long)signal.hardCurrencyReward * multiplier);
+        Energy = PlayerData.Add(Energy, (long)signal.energyReward * multiplier);
+        playerData.gachaUses = PlayerData.Add(playerData.gachaUses, (long)signal.gachaUseReward * multiplier);
     }
 
     /// <summary>Grants, once and without the advert's bonus, every reward still waiting for an answer.</summary>
