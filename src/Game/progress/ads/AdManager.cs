@@ -222,6 +222,9 @@ public sealed partial class AdManager : Singleton<AdManager>
     {
         Log.Info("AdmobRewardAdClosed");
         RequestRewardBasedVideo();
+        // After the reward, which arrives first: a panel waiting on the video sees what it paid.
+        var dm = dataManager != null ? dataManager : FindObjectOfType<DataManager>();
+        if (dm != null) dm.RewardedVideoClosed();
         if (!rewardCompleted) return;
         rewardCompleted = false;
         StartCoroutine(LogCompletedLater());
