@@ -144,7 +144,11 @@ public sealed partial class GameManager
         dataManager?.SaveData();
         Time.timeScale = 0f;
         if (wonMatch && t != null)
+        {
             dataManager.playerData.SetOpUnlockState(t.GetCurrentPlayerMatch().participant_1, true);
+            // Its rewards wait for the bracket's advance, so the two reach the file together.
+            dataManager.MarkTournamentWinPending();
+        }
         if (wonMatch) StartCoroutine(GetMatchRewards());
         else LoadWinScene();
     }

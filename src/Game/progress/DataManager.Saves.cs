@@ -79,6 +79,7 @@ public sealed partial class DataManager
     {
         if (dataPath == null) BuildPaths();
         if (progressFileHeld || progressDeleted) return;
+        if (savesHeld > 0) { saveWanted = true; return; }
         if (!SaveStore.Save(dataPath, playerData, out string failure)) ShowSaveFailure(failure);
     }
 
