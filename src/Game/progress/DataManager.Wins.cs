@@ -6,9 +6,7 @@ namespace ComicTennis.Progress;
 // holds the rewards without the advance or the advance without the rewards.
 public sealed partial class DataManager
 {
-    /// <summary>A tournament match has been won and its bracket not yet moved on.</summary>
-    public bool TournamentWinPending => tournamentWinPending;
-
+    // A tournament match has been won and its bracket not yet moved on.
     bool tournamentWinPending;
     // The match's rewards, answered while the win waits: granted with the advance, at their chosen multiplier.
     readonly List<(SignalShowRewardPanel signal, int multiplier)> heldRewards = new();

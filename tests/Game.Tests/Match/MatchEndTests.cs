@@ -72,8 +72,9 @@ public class MatchEndTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
+    // An arcade loss must not lose a live bracket; an arcade win must not clear a real loss.
+    [InlineData(false, false)]
+    [InlineData(true, true)]
     public void An_arcade_result_leaves_the_tournament_in_progress_as_it_was(bool won, bool lostBefore)
     {
         using var kit = new MatchKit();
