@@ -99,6 +99,15 @@ public sealed partial class DanceScene : Component
         audioManager = feed.audioManager;
         translationManager = feed.translationManager;
         if (dataManager == null) return;
+        Arrive();
+        // A won match whose bracket could not be moved on here is still paid.
+        if (!recordedWin) dataManager.SettlePendingWin();
+    }
+
+    bool recordedWin;
+
+    void Arrive()
+    {
         if (bracketController != null) bracketController.dataManager = dataManager;
         var record = dataManager.playerData;
         currentTournament = record.GetCurrentTournament();
@@ -158,6 +167,7 @@ public sealed partial class DanceScene : Component
         if (bracketController != null) bracketController.LoadBracket(currentTournament);
         // The advance or the completion, its prize and the match's rewards: one save, made before any press.
         var win = dataManager.RecordTournamentWin();
+        recordedWin = true;
         if (!win.final) return;
         wonTournament = true;
         wasAlreadyCompleted = win.wasAlreadyCompleted;

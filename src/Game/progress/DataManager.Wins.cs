@@ -63,6 +63,16 @@ public sealed partial class DataManager
         return win;
     }
 
+    /// <summary>A pending win whose bracket cannot be moved on: its match rewards are granted, and nothing waits any more.</summary>
+    public void SettlePendingWin()
+    {
+        if (!tournamentWinPending && heldRewards.Count == 0) return;
+        tournamentWinPending = false;
+        foreach (var (signal, multiplier) in heldRewards) AddRewards(signal, multiplier);
+        heldRewards.Clear();
+        UpdateToolbarUI();
+    }
+
     // Saves asked for in between are made once, when the last hold is released.
     void HoldSaves() => savesHeld++;
 
