@@ -87,18 +87,16 @@ public sealed partial class DanceScene
         _ => bracketController.roundParticipantsImages_0,
     };
 
-    /// <summary>The tournament's own rewards, halved (rounding down) when it had been won before.</summary>
+    /// <summary>The tournament's own rewards, halved (rounding down) when it had been won before; granted on arrival, so the panel's advert only adds to them.</summary>
     void GiveTournamentRewards()
     {
-        var t = currentTournament;
-        int sc = t.softCurrencyReward, hc = t.hardCurrencyReward, gu = t.gachaUsesReward, en = t.energyReward;
-        if (wasAlreadyCompleted) { sc /= 2; hc /= 2; gu /= 2; en /= 2; }
-        ShowAmount(txtSCReward, sc);
-        ShowAmount(txtHCReward, hc);
-        ShowAmount(txtGUReward, gu);
-        ShowAmount(txtEnergyReward, en);
+        var prize = tournamentPrize;
+        ShowAmount(txtSCReward, prize.softCurrencyReward);
+        ShowAmount(txtHCReward, prize.hardCurrencyReward);
+        ShowAmount(txtGUReward, prize.gachaUseReward);
+        ShowAmount(txtEnergyReward, prize.energyReward);
         CloseUpRewardRows();
-        StaticSignalBus<SignalShowRewardPanel>.Fire(new SignalShowRewardPanel(sc, hc, gu, en, true));
+        StaticSignalBus<SignalShowRewardPanel>.Fire(prize);
     }
 
     /// <summary>The rewards area's continue control.</summary>

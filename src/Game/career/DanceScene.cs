@@ -99,6 +99,15 @@ public sealed partial class DanceScene : Component
         audioManager = feed.audioManager;
         translationManager = feed.translationManager;
         if (dataManager == null) return;
+        Arrive();
+        // A won match whose bracket could not be moved on here is still paid.
+        if (!recordedWin) dataManager.SettlePendingWin();
+    }
+
+    bool recordedWin;
+
+    void Arrive()
+    {
         if (bracketController != null) bracketController.dataManager = dataManager;
         var record = dataManager.playerData;
         currentTournament = record.GetCurrentTournament();
@@ -156,32 +165,19 @@ public sealed partial class DanceScene : Component
             return;
         }
         if (bracketController != null) bracketController.LoadBracket(currentTournament);
-        if (currentTournament.currentRound == currentTournament.totalRounds - 1) CompleteTournament(record);
-        else record.PlayerToNextRound();
-        dataManager.SaveData();
-    }
-
-    /// <summary>The final is won: completion, the next tournament and this court open, a step towards the legendary skin.</summary>
-    void CompleteTournament(PlayerData record)
-    {
-        var finished = currentTournament;
-        wasAlreadyCompleted = record.IsTrCompleted(finished.tournamentName);
-        record.SetTrCompletedState(finished.tournamentName, true);
-        bool hasNext = finished.tournamentIndex < dataManager.allTournaments.Length - 1;
-        if (hasNext) record.SetTrUnlockedState(finished.tournamentIndex + 1, true);
-        dataManager.ResetCurrentTournament();
-        if (hasNext && record.energy > 1 && goToNextTournamentPanel != null) goToNextTournamentPanel.SetActive(true);
+        // The advance or the completion, its prize and the match's rewards: one save, made before any press.
+        var win = dataManager.RecordTournamentWin();
+        recordedWin = true;
+        if (!win.final) return;
         wonTournament = true;
-
-        var outfit = dataManager.GetOutfit(record.playerOutfit);
-        if (outfit != null)
-        {
-            string racket = outfit.legendaryRacket != null ? outfit.legendaryRacket.uniqueID.ToString() : "";
-            record.AddCountLegendaryChUnlockState(outfit.uniqueID, racket);
-            ShowLegendaryCount(record.GetLegendaryCharacterUnlockedCount(outfit.uniqueID));
-        }
-        record.SetCoUnlockState(finished.tournamentName, true);
+        wasAlreadyCompleted = win.wasAlreadyCompleted;
+        tournamentPrize = win.prize;
+        if (win.offerNext && goToNextTournamentPanel != null) goToNextTournamentPanel.SetActive(true);
+        if (win.legendaryCount >= 0) ShowLegendaryCount(win.legendaryCount);
     }
+
+    /// <summary>The prize of the won final, granted on arrival; the cup's reward panel shows it.</summary>
+    SignalShowRewardPanel tournamentPrize;
 
     IEnumerator SetFaces()
     {

@@ -134,14 +134,15 @@ public sealed partial class MainMenuManager : Component
         imgTournamentWonIcon.sprite = Resources.Load<Sprite>(path + TournamentArt.IconSuffix);
         imgTournamentBgIcon.sprite = Resources.Load<Sprite>(path + TournamentArt.IconBackgroundSuffix);
 
-        // A tournament already won pays half again; its energy stays whole.
+        // A tournament already won pays half of each reward again, energy included: the card shows what the win pays.
         int sc = completed ? info.softCurrencyReward / 2 : info.softCurrencyReward;
         int hc = completed ? info.hardCurrencyReward / 2 : info.hardCurrencyReward;
         int gu = completed ? info.gachaUsesReward / 2 : info.gachaUsesReward;
+        int en = completed ? info.energyReward / 2 : info.energyReward;
         Reward(txtTournamentSCReward, sc);
         Reward(txtTournamentHCReward, hc);
         Reward(txtTournamentGUReward, gu);
-        Reward(txtTournamentEnergyReward, info.energyReward);
+        Reward(txtTournamentEnergyReward, en);
         StackRewardRows();
 
         txtTournamentInfoTitle.text = info.tournamentName;

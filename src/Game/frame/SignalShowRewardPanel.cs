@@ -8,6 +8,8 @@ public struct SignalShowRewardPanel
     public int gachaUseReward;
     public int energyReward;
     public bool allowAdd;
+    /// <summary>The amounts were granted already; the panel's advert adds only what doubling them adds.</summary>
+    public bool granted;
 
     public SignalShowRewardPanel(int softCurrencyReward, int hardCurrencyReward, int gachaUseReward, int energyReward, bool allowAdd)
     {

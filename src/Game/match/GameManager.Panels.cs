@@ -21,6 +21,8 @@ public sealed partial class GameManager
             dataManager.UpdateToolbarUI();
             SetPreMatchPanelActive(true);
         }
+        // No match is played unpaid: short of energy, the only way on is back to the menu.
+        else if (sceneController != null && !sceneController.IsSwitching) sceneController.FadeAndLoadScene(Frame.ApplicationKeyValues.SN_MAIN_MENU);
     }
 
     bool NoEnergyPanelShown() => Panels.IsShown(NoEnergyPanel());

@@ -137,12 +137,18 @@ public sealed partial class GameManager
         cameraZoom?.SetTrigger("zoom");
         yield return waitScoreEffect;
         MatchInfo.Create(wonMatch, playerPoints, opponentPoints);
-        var t = dataManager?.playerData.GetCurrentTournament();
+        // An arcade match belongs to no bracket: its result must neither lose a tournament nor clear a loss.
+        bool tournament = dataManager != null && dataManager.gameMode == Progress.GameMode.Tournament;
+        var t = tournament ? dataManager.playerData.GetCurrentTournament() : null;
         if (t != null) t.playerLost = !wonMatch;
         dataManager?.SaveData();
         Time.timeScale = 0f;
-        if (wonMatch && dataManager != null && dataManager.gameMode == Progress.GameMode.Tournament && t != null)
+        if (wonMatch && t != null)
+        {
             dataManager.playerData.SetOpUnlockState(t.GetCurrentPlayerMatch().participant_1, true);
+            // Its rewards wait for the bracket's advance, so the two reach the file together.
+            dataManager.MarkTournamentWinPending();
+        }
         if (wonMatch) StartCoroutine(GetMatchRewards());
         else LoadWinScene();
     }

@@ -9,7 +9,12 @@ public sealed partial class GameManager
 
     GameObject RewardPanel() => dataManager != null ? dataManager.rewardPanel : null;
 
-    void OpenNoEnergyPanel() => dataManager?.ShowNoEnergyPanel();
+    void OpenNoEnergyPanel()
+    {
+        if (dataManager == null) return;
+        dataManager.noEnergyNeeded = energyRequired;
+        dataManager.ShowNoEnergyPanel();
+    }
 
     static void ShowInterstitial() => AdManager.Instance?.ShowInterstitial();
 }

@@ -12,9 +12,13 @@ public sealed partial class DataManager
     internal void OnApplicationQuit()
     {
         if (this == null || !startedUp) return;
+        HoldSaves();
+        // A win the post-match scene has not recorded yet is recorded now, with the rewards waiting on it.
+        if (tournamentWinPending) RecordTournamentWin();
         GrantUnansweredRewards();
         playerData.LastTime = CurrentLocal();
         SaveData();
+        ReleaseSaves();
         SaveSettings();
     }
 

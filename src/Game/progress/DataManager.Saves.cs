@@ -35,6 +35,8 @@ public sealed partial class DataManager
     // A file that could be neither read nor set aside is never saved over this run.
     bool progressFileHeld;
     bool settingsFileHeld;
+    // The saved progress was deleted: no save of this run writes the live record back, so the next start begins afresh.
+    bool progressDeleted;
     // The scene's records as they were before any load: what a file's unusable values fall back to.
     PlayerData startingRecord;
     SettingsData startingSettings;
@@ -76,7 +78,8 @@ public sealed partial class DataManager
     public void SaveData()
     {
         if (dataPath == null) BuildPaths();
-        if (progressFileHeld) return;
+        if (progressFileHeld || progressDeleted) return;
+        if (savesHeld > 0) { saveWanted = true; return; }
         if (!SaveStore.Save(dataPath, playerData, out string failure)) ShowSaveFailure(failure);
     }
 
@@ -131,6 +134,7 @@ public sealed partial class DataManager
             return false;
         }
         progressFileHeld = false;
+        progressDeleted = false;
         playerData = loaded.Record;
         UpdateToolbarUI();
         return true;
@@ -164,13 +168,17 @@ public sealed partial class DataManager
         if (!File.Exists(defaultDataPath)) return;
         Log.Warning("Now using default data in " + defaultDataPath);
         var loaded = SaveStore.LoadPlayerData(defaultDataPath, MendProgress);
-        if (loaded.IsLoaded) playerData = loaded.Record;
+        if (!loaded.IsLoaded) return;
+        playerData = loaded.Record;
+        progressDeleted = false;
     }
 
     public bool ExistsData() => File.Exists(dataPath);
 
+    /// <summary>Deletes "playerData.dat"; until progress is loaded again, this run saves no progress over the delete.</summary>
     public void DeleteSavedState()
     {
         if (File.Exists(dataPath)) File.Delete(dataPath);
+        progressDeleted = true;
     }
 }

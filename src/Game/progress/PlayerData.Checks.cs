@@ -9,14 +9,13 @@ public partial class PlayerData
     public const double MaxClockReading = 253_402_300_799;
     /// <summary>Largest reward factor a power-up may carry.</summary>
     public const float MaxRewardMultiplier = 1000f;
-    /// <summary>Most points a match of a saved round may be played to.</summary>
-    public const int MaxPointsToWin = 99;
 
     /// <summary>
     /// Replaces what a file cannot mean by the starting record's value: non-finite or out-of-range numbers
     /// (energy and negative currencies and spins are clamped instead),
     /// missing or short lists (padded from <paramref name="starting"/>, so a grown catalogue keeps old progress),
-    /// brackets that do not hold together (back to the starting entry), an index past the brackets (no tournament).
+    /// brackets that do not hold together (back to the starting entry), bracket values the rules never make (mended in place),
+    /// an index past the brackets (the first tournament), a locked first tournament (opened).
     /// </summary>
     public void MendFrom(PlayerData starting)
     {
@@ -57,13 +56,29 @@ public partial class PlayerData
             if (i == tournamentAdvancements.Count) tournamentAdvancements.Add(fallback);
             else if (!TournamentData.HoldsTogether(tournamentAdvancements[i], known)) tournamentAdvancements[i] = fallback;
         }
-        // Past the catalogue too: the index also reaches the templates.
+        var outfits = KnownOutfits(starting);
+        for (int i = 0; i < tournamentAdvancements.Count; i++)
+            tournamentAdvancements[i]?.MendFrom(i < known ? templates[i] : null, outfits);
+        // The career starts at the first tournament, whatever the file says.
+        if (tournamentUnlockedStates.Count > 0 && !tournamentUnlockedStates[0].isUnlocked)
+            tournamentUnlockedStates[0] = new UnlockState(tournamentUnlockedStates[0].itemID, true);
+        // Past the catalogue too: the index also reaches the templates. The match, its stands and the
+        // post-match scene all read the current bracket, so a lost index becomes the first tournament, always open.
         int playable = known > 0 ? Math.Min(known, tournamentAdvancements.Count) : tournamentAdvancements.Count;
-        if (currentTournamentIndex < 0 || currentTournamentIndex >= playable) currentTournamentIndex = NoTournament;
+        if (currentTournamentIndex < 0 || currentTournamentIndex >= playable) currentTournamentIndex = FirstTournament;
     }
 
-    /// <summary>The value of <see cref="currentTournamentIndex"/> when no tournament is being played.</summary>
-    public const int NoTournament = -1;
+    /// <summary>What an unusable <see cref="currentTournamentIndex"/> is mended to: the first tournament.</summary>
+    public const int FirstTournament = 0;
+
+    // The outfits of the catalogue, one entry each in the starting record; none known leaves ids unchecked.
+    static HashSet<string> KnownOutfits(PlayerData starting)
+    {
+        if (starting.characterUnlockStates == null || starting.characterUnlockStates.Count == 0) return null;
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var state in starting.characterUnlockStates) if (!string.IsNullOrEmpty(state.itemID)) ids.Add(state.itemID);
+        return ids;
+    }
 
     static List<T> Padded<T>(List<T> read, List<T> starting)
     {

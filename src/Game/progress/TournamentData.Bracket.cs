@@ -37,12 +37,16 @@ public partial class TournamentData
             int count = 1 << (totalRounds - r);
             rounds[r].participants = r == 0 ? participants.ToArray() : new string[count];
             rounds[r].matches = new MatchPair[count / 2];
-            rounds[r].pointsToWin = r == totalRounds - 1 ? ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_FINAL
-                : r == 0 ? ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_FIRST
-                : ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_REGULAR;
+            rounds[r].pointsToWin = PointsToWin(r, totalRounds);
             BuildRoundMatches(r);
         }
     }
+
+    /// <summary>Points that win a match of round <paramref name="round"/> in a bracket of <paramref name="totalRounds"/>: the final first, then the opening round.</summary>
+    public static int PointsToWin(int round, int totalRounds)
+        => round == totalRounds - 1 ? ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_FINAL
+            : round == 0 ? ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_FIRST
+            : ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_REGULAR;
 
     /// <summary>Pairs a round's participants two by two, in order.</summary>
     public void BuildRoundMatches(int round)

@@ -25,7 +25,6 @@ public partial class TournamentData
             int size = 1 << (t.totalRounds - r);
             if (round.participants == null || round.participants.Length != size) return false;
             if (round.matches == null || round.matches.Length != size / 2) return false;
-            if (round.pointsToWin < 1 || round.pointsToWin > PlayerData.MaxPointsToWin) return false;
         }
         return true;
     }

@@ -211,7 +211,13 @@ public static class SharedPanelsBuilder
         PanelKit.BigButton(card.transform, "btnLeave", PanelKit.Red, SmallButton, UITextIDs.MAIN_MENU_WORD, () => dm.ResolveNoEnergyPanel(DataManager.NO_ENERGY_LEAVE), out _)
             .GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -64), SmallButton, new Vector2(0.5f, 0.5f));
         PanelKit.OnEscape(root, () => dm.ResolveNoEnergyPanel(DataManager.NO_ENERGY_LEAVE));
+        dm.txtNoEnergyNotice = PanelKit.Body(card.transform, "Notice", new Vector2(0.5f, 0.5f), NoEnergyNoticePosition, NoEnergyNoticeSize, 28);
+        dm.txtNoEnergyNotice.color = NoticeInk;
+        dm.txtNoEnergyNotice.gameObject.SetActive(false);
     }
+
+    static readonly Vector2 NoEnergyNoticePosition = new(90, 8), NoEnergyNoticeSize = new(600, 40);
+    static readonly Color NoticeInk = new(0.78f, 0.12f, 0.1f, 1f);
 
     // A bolt at the right end of an energy button, after its amount.
     static void BoltAfter(GameObject button)

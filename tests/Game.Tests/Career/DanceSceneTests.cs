@@ -69,6 +69,7 @@ public class DanceSceneTests
         k.Record.SetLegendaryChUnlockState(6, legendaryBefore);
         var robot = k.Data.GetOutfit("Robot");
         string legendaryRacket = robot.legendaryRacket.uniqueID.ToString();
+        var wallet = (k.Record.softCurrency, k.Record.hardCurrency, k.Record.gachaUses);
         k.Arrive(won: true, 7, 5);
 
         var saved = k.Saved();
@@ -98,13 +99,13 @@ public class DanceSceneTests
             (asked.softCurrencyReward, asked.hardCurrencyReward, asked.gachaUseReward, asked.energyReward, asked.allowAdd));
         Assert.Equal(asked.gachaUseReward > 0, k.Scene.txtGUReward.transform.parent.gameObject.ActiveSelf);
 
-        // The shared reward panel grants them when answered.
-        var wallet = (k.Record.softCurrency, k.Record.hardCurrency, k.Record.gachaUses);
+        // They were granted on arrival, in the save made with the completion; answering without the advert adds nothing.
+        var paidOnArrival = (wallet.softCurrency + asked.softCurrencyReward, wallet.hardCurrency + asked.hardCurrencyReward, wallet.gachaUses + asked.gachaUseReward);
+        Assert.Equal(paidOnArrival, (saved.softCurrency, saved.hardCurrency, saved.gachaUses));
         k.Data.ResolverRewardsPanel(false);
         k.run.host.Step(2);
         var paid = k.Saved();
-        Assert.Equal((wallet.softCurrency + asked.softCurrencyReward, wallet.hardCurrency + asked.hardCurrencyReward, wallet.gachaUses + asked.gachaUseReward),
-            (paid.softCurrency, paid.hardCurrency, paid.gachaUses));
+        Assert.Equal(paidOnArrival, (paid.softCurrency, paid.hardCurrency, paid.gachaUses));
 
         // A press on the stage no longer leaves; the rewards area's control does.
         k.PressStage();

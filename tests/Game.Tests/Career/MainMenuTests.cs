@@ -9,14 +9,14 @@ namespace ComicTennis.Tests.Career;
 public class MainMenuTests
 {
     [Theory]
-    [InlineData(false, "101", "7", "10")]
-    [InlineData(true, "50", "3", "10")]
-    public void The_card_halves_the_rewards_of_a_completed_tournament_and_hides_rows_of_nothing(bool completed, string sc, string hc, string energy)
+    [InlineData(false, "101", "7", "11")]
+    [InlineData(true, "50", "3", "5")]
+    public void The_card_shows_what_the_win_pays_halving_every_reward_of_a_completed_tournament_and_hides_rows_of_nothing(bool completed, string sc, string hc, string energy)
     {
         using var run = OpenMenu(dm =>
         {
             var t = dm.allTournaments[1];
-            t.softCurrencyReward = 101; t.hardCurrencyReward = 7; t.gachaUsesReward = 1; t.energyReward = 10;
+            t.softCurrencyReward = 101; t.hardCurrencyReward = 7; t.gachaUsesReward = 1; t.energyReward = 11;
             dm.playerData.SetTrCompletedState(1, completed);
         });
         var menu = Menu;

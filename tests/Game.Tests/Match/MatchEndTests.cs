@@ -71,6 +71,35 @@ public class MatchEndTests
         Assert.False(dm.playerData.IsOpponentUnlocked(opponent));
     }
 
+    [Theory]
+    // An arcade loss must not lose a live bracket; an arcade win must not clear a real loss.
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_arcade_result_leaves_the_tournament_in_progress_as_it_was(bool won, bool lostBefore)
+    {
+        using var kit = new MatchKit();
+        var dm = kit.Data;
+        dm.playerData.energy = 10;
+        dm.settingsData.powerupTutorialDone = true;
+        // A bracket in round 1: lost there already, or still alive.
+        dm.SetNewTournament(0);
+        dm.playerData.SetCurrentTournament(0);
+        dm.playerData.PlayerToNextRound();
+        dm.playerData.GetCurrentTournament().playerLost = lostBefore;
+        kit.EnterArcade("Bunny");
+        var gm = kit.Gm;
+        gm.SetPreMatchPanelActive(false);
+        kit.Host.Step();
+        if (won) { gm.playerPoints = gm.pointsToWin - 1; gm.WinPoint(); }
+        else { gm.opponentPoints = gm.pointsToWin - 1; gm.LosePoint(); }
+        Assert.True(kit.Host.RunUntil(() => EngineObject.FindObjectOfType<MatchInfo>() != null, 1200));
+        kit.Host.Step(2);
+
+        Assert.Equal(lostBefore, dm.playerData.tournamentAdvancements[0].playerLost);
+        var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        Assert.Equal((lostBefore, 1), (saved.tournamentAdvancements[0].playerLost, saved.tournamentAdvancements[0].currentRound));
+    }
+
     [Fact]
     public void Leaving_for_home_records_nothing_and_keeps_the_energy_spent()
     {

@@ -166,4 +166,42 @@ public class MatchFlowTests
         if (answer == DataManager.NO_ENERGY_BUY) Assert.Equal(ApplicationKeyValues.NUM_MAX_ENERGY - 1, kit.Data.playerData.energy);
         else Assert.True(kit.Data.playerData.energy <= ApplicationKeyValues.NUM_ENERGY_WATCH_ADD);
     }
+
+    public static TheoryData<string> WatchOutcomes => new() { "no video ready", "watched to the end", "closed early" };
+
+    [Theory]
+    [MemberData(nameof(WatchOutcomes))]
+    public void Watching_on_the_no_energy_panel_starts_the_match_only_once_the_video_has_paid_for_it(string outcome)
+    {
+        using var kit = new MatchKit();
+        kit.Data.playerData.energy = 0;
+        if (outcome == "no video ready") kit.run.AdvertsNeverReady(); else kit.run.AdvertsReady();
+        kit.Host.RunSeconds(kit.run.AdNetwork.loadDelaySeconds + 0.1f);
+        // A tournament match costs 2, what one video pays.
+        kit.EnterTournament(0);
+        var gm = kit.Gm;
+        kit.Host.Step(30);
+        Assert.True(Panels.IsShown(kit.Data.noEnergyPanel));
+
+        kit.Data.ResolveNoEnergyPanel(DataManager.NO_ENERGY_WATCH);
+        Assert.Equal(outcome != "no video ready", kit.run.AdvertShowing);
+        if (outcome == "watched to the end") kit.run.FinishAdvert();
+        else if (outcome == "closed early")
+        {
+            kit.Host.RunSeconds(kit.run.AdNetwork.rewardedSeconds / 2);
+            kit.run.AbortAdvert();
+        }
+        kit.Host.Step(60);
+
+        bool paid = outcome == "watched to the end";
+        Assert.Equal(paid, gm.preMatchPanel.activeInHierarchy);
+        Assert.Equal(!paid, Panels.IsShown(kit.Data.noEnergyPanel));
+        // Earned and charged, or never earned: either way nothing is left and no play runs.
+        Assert.Equal(0, kit.Data.playerData.energy);
+        Assert.Equal(0f, Time.timeScale);
+        var card = kit.run.Ads.GetComponentInChildren<HouseAdCard>();
+        if (outcome == "no video ready") Assert.True(Panels.IsShown(card.notice));
+        Assert.Equal(outcome == "closed early", kit.Data.txtNoEnergyNotice.gameObject.ActiveSelf);
+        if (outcome == "closed early") Assert.Equal("Not enough energy for this match yet.", kit.Data.txtNoEnergyNotice.text);
+    }
 }

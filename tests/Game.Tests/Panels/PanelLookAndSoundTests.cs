@@ -35,13 +35,14 @@ public class PanelLookAndSoundTests
     {
         using var p = new PanelDriver();
         var pop = p.Data.noEnergyPanel.GetComponent<PanelPop>();
+        p.Data.playerData.hardCurrency = ComicTennis.Frame.ApplicationKeyValues.COST_HC_ENERGY;
         p.Data.ShowNoEnergyPanel();
         p.run.host.Step(3);
         float early = pop.canvas.scaleFactor;
         p.Settle();
         float open = pop.canvas.scaleFactor;
         Assert.True(early < open * 0.9f, "it did not grow");
-        p.Data.ResolveNoEnergyPanel(DataManager.NO_ENERGY_WATCH);
+        p.Data.ResolveNoEnergyPanel(DataManager.NO_ENERGY_BUY);
         Assert.False(Panels.IsShown(p.Data.noEnergyPanel));
         Assert.True(p.Data.noEnergyPanel.ActiveSelf);
         p.run.host.Step(4);

@@ -56,6 +56,22 @@ public class RewardPanelTests
         Assert.Equal(10, p.Saved().energy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_on_a_balance_near_the_largest_count_stops_there_instead_of_wrapping(bool watch)
+    {
+        using var p = new PanelDriver();
+        p.run.AdvertsNeverReady();
+        p.Start(r => { r.softCurrency = int.MaxValue - 5; r.hardCurrency = int.MaxValue; r.gachaUses = int.MaxValue - 1; r.energy = 10; });
+        p.Data.ShowRewardPanel(new SignalShowRewardPanel(100, int.MaxValue, 3, int.MaxValue, true));
+        p.Settle();
+        p.Data.ResolverRewardsPanel(watch);
+        p.Settle();
+        var saved = p.Saved();
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue, 10), (saved.softCurrency, saved.hardCurrency, saved.gachaUses, saved.energy));
+    }
+
     [Fact]
     public void Esc_collects_without_the_advert_and_a_reward_without_one_offers_none()
     {

@@ -83,7 +83,7 @@ public class LoadedValueTests
         Assert.Equal(fault.StartsWith("clock") ? 0 : SavedReading, read.LastTime);
         Assert.Equal(fault switch { "energy 99" => 10, "energy -4" => 0, _ => 4 }, read.energy);
         Assert.Equal(starting.inventory.Select(p => p.rewardMultiplier), read.inventory.Select(p => p.rewardMultiplier));
-        Assert.Equal(fault.StartsWith("index") ? PlayerData.NoTournament : 0, read.currentTournamentIndex);
+        Assert.Equal(fault.StartsWith("index") ? PlayerData.FirstTournament : 0, read.currentTournamentIndex);
         Assert.Equal(12, read.characterUnlockStates.Count);
         Assert.Equal(fault == "index past the catalogue" ? 15 : 14, read.tournamentAdvancements.Count);
         Assert.Equal(3, read.inventory.Length);
@@ -140,7 +140,7 @@ public class LoadedValueTests
             run.SettleIn(ApplicationKeyValues.SN_SPLASH);
 
             var dm = EngineObject.FindObjectOfType<DataManager>();
-            Assert.Equal((4242, 5, PlayerData.NoTournament), (dm.playerData.softCurrency, dm.Energy, dm.playerData.currentTournamentIndex));
+            Assert.Equal((4242, 5, PlayerData.FirstTournament), (dm.playerData.softCurrency, dm.Energy, dm.playerData.currentTournamentIndex));
             Assert.InRange(dm.playerData.energyReloadTimer, 0f, 20f);
             Assert.Matches(@"^0[45]:\d\d$", dm.txtEnergyTimer.text);
             Assert.Equal(1, dm.playerData.tournamentAdvancements[0].currentRound);

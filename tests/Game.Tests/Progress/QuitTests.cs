@@ -48,4 +48,33 @@ public class QuitTests
         }
         finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
     }
+
+    [Fact]
+    public void Quitting_after_the_saved_progress_is_deleted_keeps_it_deleted()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-quit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var run = new GameRun(dataFolder: folder))
+            {
+                var dm = run.Data;
+                dm.playerData.softCurrency = 4321;
+                dm.SaveData();
+                dm.DeleteSavedState();
+                // A change of scene saves too; neither it nor the quit may bring the file back.
+                run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+                run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
+                Application.Quit();
+                run.host.Step();
+                Assert.True(run.host.HasQuit);
+                Assert.False(dm.ExistsData());
+            }
+            using (var again = new GameRun(dataFolder: folder))
+            {
+                Assert.Equal(1, ProgressKit.Warnings("File not found in " + again.Data.dataPath));
+                Assert.NotEqual(4321, again.Data.playerData.softCurrency);
+            }
+        }
+        finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
+    }
 }

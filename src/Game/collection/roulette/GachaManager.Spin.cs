@@ -93,14 +93,14 @@ public sealed partial class GachaManager
         else
             switch (spinPrize.prizeType)
             {
-                case PrizeType.HardCurrency: data.hardCurrency += spinPrize.prizeValue; break;
-                case PrizeType.Energy: dataManager.Energy = dataManager.Energy + spinPrize.prizeValue; break;
-                case PrizeType.GachaUse: data.gachaUses += spinPrize.prizeValue; break;
+                case PrizeType.HardCurrency: data.hardCurrency = PlayerData.Add(data.hardCurrency, spinPrize.prizeValue); break;
+                case PrizeType.Energy: dataManager.Energy = PlayerData.Add(dataManager.Energy, spinPrize.prizeValue); break;
+                case PrizeType.GachaUse: data.gachaUses = PlayerData.Add(data.gachaUses, spinPrize.prizeValue); break;
                 case PrizeType.Racket:
                     {
                         var r = AnyOf(Array.FindAll(dataManager.allRackets, k => !data.IsRacketUnlocked(k.uniqueID.ToString())));
                         if (r != null) data.SetRkUnlockState(r.uniqueID.ToString(), true);
-                        else data.hardCurrency += ApplicationKeyValues.COST_HC_RACKET;
+                        else data.hardCurrency = PlayerData.Add(data.hardCurrency, ApplicationKeyValues.COST_HC_RACKET);
                         break;
                     }
                 case PrizeType.Outfit:
@@ -109,11 +109,11 @@ public sealed partial class GachaManager
                         var l = AnyOf(Array.FindAll(dataManager.allOutfits, k => !data.IsLegendaryCharacterUnlocked(k.uniqueID)));
                         if (o != null) data.SetChUnlockState(o.uniqueID, true);
                         else if (l != null) data.SetLegendaryChUnlockState(l.uniqueID, true);
-                        else data.hardCurrency += ApplicationKeyValues.COST_HC_CHARACTER;
+                        else data.hardCurrency = PlayerData.Add(data.hardCurrency, ApplicationKeyValues.COST_HC_CHARACTER);
                         break;
                     }
                 case PrizeType.NoPrize: break;
-                default: data.softCurrency += spinPrize.prizeValue; break;
+                default: data.softCurrency = PlayerData.Add(data.softCurrency, spinPrize.prizeValue); break;
             }
         dataManager.SaveData();
     }

@@ -79,9 +79,9 @@ public sealed partial class PlayerShop
         if (IsDoublePress(nameof(TryToUnlockPackage))) return;
         var p = shopPackages[index];
         var data = dataManager.playerData;
-        data.softCurrency += p.softCurrency;
-        data.hardCurrency += p.hardCurrency;
-        dataManager.Energy = dataManager.Energy + p.energy;
+        data.softCurrency = PlayerData.Add(data.softCurrency, p.softCurrency);
+        data.hardCurrency = PlayerData.Add(data.hardCurrency, p.hardCurrency);
+        dataManager.Energy = PlayerData.Add(dataManager.Energy, p.energy);
 
         var drawn = new List<Outfit>();
         var legendary = new List<bool>();

@@ -209,8 +209,8 @@ public sealed partial class AdManager : Singleton<AdManager>
         if (dm == null) return;
         switch (rewardIdentifier)
         {
-            case RW_DIAMONDS: dm.playerData.hardCurrency += ApplicationKeyValues.NUM_HC_SHOP_BONUS; break;
-            case RW_COINS: dm.playerData.softCurrency += ApplicationKeyValues.NUM_SC_SHOP_BONUS; break;
+            case RW_DIAMONDS: dm.playerData.hardCurrency = PlayerData.Add(dm.playerData.hardCurrency, ApplicationKeyValues.NUM_HC_SHOP_BONUS); break;
+            case RW_COINS: dm.playerData.softCurrency = PlayerData.Add(dm.playerData.softCurrency, ApplicationKeyValues.NUM_SC_SHOP_BONUS); break;
             case RW_ENERGY: dm.Energy = dm.playerData.energy + ApplicationKeyValues.NUM_ENERGY_WATCH_ADD; break;
             case RW_EXTRA_LIFE: dm.ResolveExtraLifePanel(true); break;
         }
@@ -222,6 +222,9 @@ public sealed partial class AdManager : Singleton<AdManager>
     {
         Log.Info("AdmobRewardAdClosed");
         RequestRewardBasedVideo();
+        // After the reward, which arrives first: a panel waiting on the video sees what it paid.
+        var dm = dataManager != null ? dataManager : FindObjectOfType<DataManager>();
+        if (dm != null) dm.RewardedVideoClosed();
         if (!rewardCompleted) return;
         rewardCompleted = false;
         StartCoroutine(LogCompletedLater());

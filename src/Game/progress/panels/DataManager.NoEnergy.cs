@@ -6,6 +6,11 @@ namespace ComicTennis.Progress;
 public sealed partial class DataManager
 {
     public GameObject noEnergyPanel;
+    /// <summary>Said on the panel when a watched video has not paid for the match; hidden until then.</summary>
+    public Text txtNoEnergyNotice;
+    /// <summary>Energy the match behind the panel costs; a watched video closes the panel only once energy covers it.</summary>
+    public int noEnergyNeeded;
+    bool noEnergyVideoShowing;
 
     public const string RW_ENERGY = "Venergy";
     public const int NO_ENERGY_BUY = 1;
@@ -15,6 +20,7 @@ public sealed partial class DataManager
     /// <summary>Shows the panel and pauses the game.</summary>
     public void ShowNoEnergyPanel()
     {
+        if (txtNoEnergyNotice != null) txtNoEnergyNotice.gameObject.SetActive(false);
         Panels.Show(noEnergyPanel);
         Time.timeScale = 0f;
     }
@@ -44,10 +50,31 @@ public sealed partial class DataManager
         }
         else
         {
+            // The panel stays until the video's energy has arrived: no video ready leaves it up with the advert's notice.
             var ads = AdManager.Instance;
-            if (ads != null) ads.ShowRewardedVideo(RW_ENERGY);
+            if (ads == null) return;
+            ads.ShowRewardedVideo(RW_ENERGY);
+            noEnergyVideoShowing = ads.network != null && ads.network.showing != null;
+            return;
         }
         Time.timeScale = 1f;
         Panels.Hide(noEnergyPanel);
+    }
+
+    /// <summary>A rewarded video closed, its reward (if earned) already granted: the no-energy panel goes on or stays.</summary>
+    internal void RewardedVideoClosed()
+    {
+        if (!noEnergyVideoShowing) return;
+        noEnergyVideoShowing = false;
+        if (!Panels.IsShown(noEnergyPanel)) return;
+        if (playerData.energy >= noEnergyNeeded)
+        {
+            Time.timeScale = 1f;
+            Panels.Hide(noEnergyPanel);
+            return;
+        }
+        if (txtNoEnergyNotice == null) return;
+        if (translationManager != null) txtNoEnergyNotice.text = translationManager.GetUITextFromID(PanelTexts.PANEL_NO_ENERGY_YET);
+        txtNoEnergyNotice.gameObject.SetActive(true);
     }
 }

@@ -37,20 +37,34 @@ public sealed partial class DataManager
 
     IEnumerator GrantRewardsWhenAnswered(SignalShowRewardPanel signal)
     {
-        unansweredRewards.Add(signal);
+        // What is granted already needs nothing at a quit.
+        if (!signal.granted) unansweredRewards.Add(signal);
         Panels.Show(rewardPanel);
         while (Panels.IsShown(rewardPanel)) yield return null;
+        int multiplier = watchAdd ? ApplicationKeyValues.NUM_WATCH_ADD_REWARD_MULTIPLIER : 1;
+        if (signal.granted)
+        {
+            AddRewards(signal, multiplier - 1);
+            UpdateToolbarUI();
+            yield break;
+        }
         if (!unansweredRewards.Remove(signal)) yield break;
-        AddRewards(signal, watchAdd ? ApplicationKeyValues.NUM_WATCH_ADD_REWARD_MULTIPLIER : 1);
+        // A won tournament match pays together with its bracket's advance.
+        if (tournamentWinPending)
+        {
+            heldRewards.Add((signal, multiplier));
+            yield break;
+        }
+        AddRewards(signal, multiplier);
         UpdateToolbarUI();
     }
 
     void AddRewards(SignalShowRewardPanel signal, int multiplier)
     {
-        playerData.softCurrency += signal.softCurrencyReward * multiplier;
-        playerData.hardCurrency += signal.hardCurrencyReward * multiplier;
-        Energy = Energy + signal.energyReward * multiplier;
-        playerData.gachaUses += signal.gachaUseReward * multiplier;
+        playerData.softCurrency = PlayerData.Add(playerData.softCurrency, (long)signal.softCurrencyReward * multiplier);
+        playerData.hardCurrency = PlayerData.Add(playerData.hardCurrency, (long)signal.hardCurrencyReward * multiplier);
+        Energy = PlayerData.Add(Energy, (long)signal.energyReward * multiplier);
+        playerData.gachaUses = PlayerData.Add(playerData.gachaUses, (long)signal.gachaUseReward * multiplier);
     }
 
     /// <summary>Grants, once and without the advert's bonus, every reward still waiting for an answer.</summary>
