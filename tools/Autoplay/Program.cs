@@ -34,6 +34,8 @@ for (int i = 0; i < options.Count; i++)
     }
 }
 
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 int won = 0;
 void Print(CareerMatch m)
 {

@@ -1,3 +1,4 @@
+using ComicTennis.Frame;
 using System.Globalization;
 using ComicTennis.Engine;
 using ComicTennis.Match;
@@ -25,6 +26,8 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 using var runner = new MatchRunner(data);
 var tournaments = runner.Data.allTournaments;
 var inv = CultureInfo.InvariantCulture;

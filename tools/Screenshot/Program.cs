@@ -11,6 +11,8 @@ using ComicTennis.Scenes;
 // waits that long in real time before the picture, so a screen can be caught in the middle of something.
 // The game runs on a fresh temporary data folder unless --data DIR names one.
 const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--press OBJECT]... [--after SECONDS] [--size WxH] [--data DIR]";
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;

@@ -106,14 +106,14 @@ public sealed partial class DataManager
         {
             if (!TimeServiceClient.TryReadUnixTime(request.body, out double unixTime))
             {
-                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a time: \"" + Shorten(request.body) + "\".");
+                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a time: \"" + Log.Escape(Shorten(request.body)) + "\".");
                 yield break;
             }
             playerData.LastTime = unixTime;
         }
         else
         {
-            Log.Info("<b>[" + nameof(DataManager) + "]</b> -> No time from the time service (" + request.failure + "); using the device clock.");
+            Log.Info("<b>[" + nameof(DataManager) + "]</b> -> No time from the time service (" + Log.Escape(request.failure) + "); using the device clock.");
             playerData.LastTime = CurrentLocal();
         }
         yield return null;

@@ -183,7 +183,7 @@ internal static class TimeServiceClient
             && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0 && uri.AbsolutePath == "/" && uri.Query.Length == 0
             && uri.Fragment.Length == 0 && string.Equals(uri.Authority, host.Trim(), StringComparison.OrdinalIgnoreCase))
             return uri;
-        Log.Error("<b>[" + nameof(TimeServiceClient) + "]</b> -> \"" + host + "\" is not a host name; the device clock stands in for the time service.");
+        Log.Error("<b>[" + nameof(TimeServiceClient) + "]</b> -> \"" + Log.Escape(host) + "\" is not a host name; the device clock stands in for the time service.");
         return null;
     }
 }
