@@ -63,11 +63,13 @@ public static class RaylibHost
             }
             // Saves happen here, while the window is still open.
             Application.RaiseQuitting();
+            signals.QuitFinished();
             EngineLoop.ShutdownWorld();
             AudioBackend.stop?.Invoke();
         }
         finally
         {
+            signals.QuitFinished();
             backend.Unload();
             Raylib.CloseWindow();
             Log.CloseFile();
