@@ -82,6 +82,10 @@ public partial class WindowTests
                 Assert.True(saved.IsLoaded, saved.ToString());
                 long quitSecond = (long)(signalled - DateTime.UnixEpoch).TotalSeconds;
                 Assert.InRange(saved.Record.LastTime, quitSecond, quitSecond + 60);
+                // The whole log is kept in the data folder, the game's texts exactly as written.
+                string log = File.ReadAllText(Path.Combine(dir, "ComicTennis", Log.FileName));
+                Assert.Contains(" info First frame drawn: Splash at ", log);
+                Assert.Contains(" info Inicializado", log);
             }
             finally { if (!p.HasExited) p.Kill(entireProcessTree: true); }
         }
