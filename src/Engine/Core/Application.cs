@@ -42,6 +42,16 @@ public static class Application
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            // The system's words for a file in the way ("could not find a part of the path") do not say which.
+            try
+            {
+                for (string up = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+                {
+                    if (Directory.Exists(up)) break;
+                    if (File.Exists(up)) return up + " is a file, not a folder.";
+                }
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
             return e.Message;
         }
     }
