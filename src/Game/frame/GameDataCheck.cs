@@ -21,9 +21,11 @@ public static class GameDataCheck
         {
             LanguageTable.Load();
             stage = CatalogueFiles.Folder;
-            var catalogue = Catalogue.Shipped();
+            // Read and checked only: building its models is left to the start-up warm-up, beside the window opening.
+            var catalogue = CatalogueFiles.Read(AssetFiles.PathOf(CatalogueFiles.Folder));
             stage = TournamentCatalogue.FileName;
-            TournamentCatalogue.LoadShipped(Array.ConvertAll(catalogue.allOutfits, o => o.uniqueID), catalogue.starterOutfit, out _);
+            var outfits = catalogue.characters.characters.ConvertAll(c => c.id);
+            TournamentCatalogue.LoadShipped(outfits, catalogue.characters.starter.outfit, out _);
             stage = CatalogueFiles.Folder + "/" + PrizeTable.File;
             PrizeTable.LoadShipped();
             stage = CatalogueFiles.Folder + "/" + ShopPackageTable.File;
