@@ -112,11 +112,12 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
     }
 
     [Theory]
-    [InlineData("data file", 5, "Cannot start: tournaments.json, tournament 0: \"opponentLevel\" must be a number from 0.5 to 2.")]
-    [InlineData("data folder", 6, "Comic Tennis cannot keep its saves in ")]
-    public async Task The_game_refuses_in_one_line_with_its_exit_code_and_no_stack_trace(string fault, int code, string line)
+    [InlineData("src/ComicTennis", "ComicTennis.dll", "data file", 5, "Cannot start: tournaments.json, tournament 0: \"opponentLevel\" must be a number from 0.5 to 2.")]
+    [InlineData("src/ComicTennis", "ComicTennis.dll", "data folder", 6, "Comic Tennis cannot keep its saves in ")]
+    [InlineData("tools/Screenshot", "Screenshot.dll", "data file", 5, "Cannot start: tournaments.json, tournament 0: \"opponentLevel\" must be a number from 0.5 to 2.")]
+    public async Task The_game_and_its_tools_refuse_in_one_line_with_an_exit_code_and_no_stack_trace(string project, string program, string fault, int code, string line)
     {
-        string game = Path.GetFullPath(WindowTests.BuiltDll("src/ComicTennis", "ComicTennis.dll"));
+        string game = Path.GetFullPath(WindowTests.BuiltDll(project, program));
         string dir = Directory.CreateTempSubdirectory("comictennis-refuse-").FullName;
         try
         {
@@ -138,7 +139,8 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
             else File.WriteAllText(dataHome, "a file where the data folder should be");
             var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(Path.Combine(dir, "game", "ComicTennis.dll"));
+            psi.ArgumentList.Add(Path.Combine(dir, "game", program));
+            if (program == "Screenshot.dll") psi.ArgumentList.Add(Path.Combine(dir, "shot.png"));
             psi.Environment["XDG_DATA_HOME"] = dataHome;
             // No window either way: both are checked before the display is looked for.
             psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY");
@@ -151,6 +153,7 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
             Assert.Single(lines);
             Assert.StartsWith(line, lines[0]);
             Assert.Equal("", stdout.Trim());
+            Assert.False(File.Exists(Path.Combine(dir, "shot.png")));
         }
         finally { Directory.Delete(dir, true); }
     }
