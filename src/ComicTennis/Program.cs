@@ -5,18 +5,39 @@ using ComicTennis.Language;
 using ComicTennis.Progress;
 using ComicTennis.Scenes;
 
+const int ExitDataFolder = 6;
+foreach (var a in args)
+{
+    if (a == "--verbose") { Log.verbose = true; continue; }
+    Console.Error.WriteLine("Comic Tennis: '" + Log.Escape(a) + "' is not an option; the one option is --verbose.");
+    return 2;
+}
+
+// Checked before the window opens, so a broken install or an unusable data folder says why without flashing a window.
+string broken = GameDataCheck.Problem();
+if (broken != null)
+{
+    Console.Error.WriteLine(broken);
+    return GameDataCheck.EXIT_BROKEN_DATA;
+}
+string folder = Application.DefaultDataFolder();
+string unusable = Application.CheckDataFolder(folder);
+if (unusable != null)
+{
+    Console.Error.WriteLine(Log.Escape("Comic Tennis cannot keep its saves in " + folder + ": " + unusable));
+    return ExitDataFolder;
+}
+Application.persistentDataPath = folder;
+if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
+// Anti-aliasing is a setting: smooth edges cost software GL about as much as the rest of the frame.
+var options = new RaylibHostOptions { msaa = GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true) };
 try
 {
-    // Checked before the window opens, so a broken install says why without flashing a window.
-    LanguageTable.Load();
-    if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
-    // Anti-aliasing is a setting: smooth edges cost software GL about as much as the rest of the frame.
-    var options = new RaylibHostOptions { msaa = GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true) };
     return RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, options);
 }
-catch (Exception e) when (e is CatalogueException or LanguageTableException)
+catch (Exception e) when (e is CatalogueException or LanguageTableException or InvalidDataException)
 {
-    // Broken or missing game data: say what and where in one line rather than a stack trace.
-    Console.Error.WriteLine(e.Message);
-    return 5;
+    // Checked above; a file changed under the running game still ends in one line rather than a stack trace.
+    Console.Error.WriteLine(Log.Escape(e.Message));
+    return GameDataCheck.EXIT_BROKEN_DATA;
 }

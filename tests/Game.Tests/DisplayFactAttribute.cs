@@ -11,3 +11,13 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (missing != null) Skip = $"needs a display ({missing}); run under xvfb-run to include it";
     }
 }
+
+/// <summary>A table of cases that needs a display, skipped with the reason without one.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        string missing = RaylibHost.MissingDisplay();
+        if (missing != null) Skip = $"needs a display ({missing}); run under xvfb-run to include it";
+    }
+}

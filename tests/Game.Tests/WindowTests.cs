@@ -21,7 +21,7 @@ public partial class WindowTests
         {
             string png = Path.Combine(dir, "title.png");
             // Waits for the fade to end as well, so a slow machine takes the same picture.
-            var (code, stdout, stderr) = RunChild(tool, new[] { png, "2.5", "--settled" }, dir, keepDisplay: true, TimeSpan.FromSeconds(150));
+            var (code, stdout, stderr) = RunChild(tool, new[] { png, "2.5", "--settled", "--verbose" }, dir, keepDisplay: true, TimeSpan.FromSeconds(150));
             output.WriteLine(stdout); output.WriteLine(stderr);
             Assert.Equal(0, code);
             Assert.Contains("First frame drawn: Splash at ", stdout);
@@ -46,8 +46,11 @@ public partial class WindowTests
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
 
-    [DisplayFact]
-    public void A_termination_signal_quits_the_game_cleanly_after_saving_progress_with_the_clock_at_quit()
+    // A second signal close behind the first (a service manager's stop, an impatient Ctrl+C) waits for the save.
+    [DisplayTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_termination_signal_quits_the_game_cleanly_after_saving_progress_with_the_clock_at_quit(int signals)
     {
         const int SIGTERM = 15;
         string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
@@ -56,6 +59,8 @@ public partial class WindowTests
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(game);
+            // Information lines reach the console only when asked for; the test waits on one.
+            psi.ArgumentList.Add("--verbose");
             psi.Environment["XDG_DATA_HOME"] = dir;
             using var p = Process.Start(psi)!;
             var drawn = new TaskCompletionSource();
@@ -66,7 +71,7 @@ public partial class WindowTests
             {
                 Assert.True(drawn.Task.Wait(TimeSpan.FromSeconds(120)), "the game never drew its first frame");
                 var signalled = DateTime.UtcNow;
-                Assert.Equal(0, Kill(p.Id, SIGTERM));
+                for (int i = 0; i < signals; i++) Assert.Equal(0, Kill(p.Id, SIGTERM));
                 Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end after SIGTERM");
                 p.WaitForExit();
                 output.WriteLine(errTask.Result);
@@ -77,6 +82,10 @@ public partial class WindowTests
                 Assert.True(saved.IsLoaded, saved.ToString());
                 long quitSecond = (long)(signalled - DateTime.UnixEpoch).TotalSeconds;
                 Assert.InRange(saved.Record.LastTime, quitSecond, quitSecond + 60);
+                // The whole log is kept in the data folder, the game's texts exactly as written.
+                string log = File.ReadAllText(Path.Combine(dir, "ComicTennis", Log.FileName));
+                Assert.Contains(" info First frame drawn: Splash at ", log);
+                Assert.Contains(" info Inicializado", log);
             }
             finally { if (!p.HasExited) p.Kill(entireProcessTree: true); }
         }

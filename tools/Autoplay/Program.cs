@@ -38,6 +38,8 @@ for (int i = 0; i < options.Count; i++)
     }
 }
 
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 int won = 0;
 void Print(CareerMatch m)
 {
@@ -84,5 +86,11 @@ else
     if (!autoplay.Done) Console.Error.WriteLine($"Autoplay: stuck in '{SceneManager.GetActiveScene()?.name}' after {host.FramesRun} frames.");
 }
 if (code == 0 && !autoplay.Done) { Console.Error.WriteLine("Autoplay: the window closed before the matches were played."); code = 1; }
+// What was played but not written is no result: a full disk or a read-only folder fails the run.
+if (autoplay.SaveFailure != null)
+{
+    Console.Error.WriteLine($"Autoplay: {autoplay.FailedSaves} save(s) failed, so the saves do not hold the run; the last: {Log.Escape(autoplay.SaveFailure)}");
+    if (code == 0) code = 1;
+}
 Console.WriteLine($"done matches={autoplay.Matches.Count} won={won} saves={(data.Temporary ? "(temporary folder, removed)" : data.Path)}");
 return code;

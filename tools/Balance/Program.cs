@@ -1,3 +1,4 @@
+using ComicTennis.Frame;
 using System.Globalization;
 using ComicTennis.Engine;
 using ComicTennis.Match;
@@ -34,6 +35,8 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 // Children share no folder: each plays on its own temporary one.
 if (jobs > 1 && data != null)
 {

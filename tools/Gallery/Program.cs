@@ -1,3 +1,4 @@
+using ComicTennis.Frame;
 using ComicTennis.Engine;
 using ComicTennis.Tools;
 
@@ -12,6 +13,8 @@ if (data == null || options.Count != 1)
     Console.Error.WriteLine(Usage);
     return 2;
 }
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 GalleryShooter.outputFolder = Path.GetFullPath(options[0]);
 // Made before the window opens, so a path that cannot be a folder is refused at once, not after the drawing.
 try

@@ -10,7 +10,9 @@ using ComicTennis.Scenes;
 // --press NAME (repeatable) then presses the buttons under those objects in order, and --after SECONDS
 // waits that long in real time before the picture, so a screen can be caught in the middle of something.
 // The game runs on a fresh temporary data folder unless --data DIR names one.
-const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--press OBJECT]... [--after SECONDS] [--size WxH] [--data DIR]";
+const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene NAME] [--show OBJECT] [--press OBJECT]... [--after SECONDS] [--size WxH] [--data DIR] [--verbose]";
+// Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
+if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 var rest = new List<string>();
 bool settled = false;
 string scene = null, show = null;
@@ -28,6 +30,7 @@ if (data == null)
 for (int i = 0; i < options.Count; i++)
 {
     if (options[i] == "--settled") settled = true;
+    else if (options[i] == "--verbose") Log.verbose = true;
     else if (options[i] == "--scene" && i + 1 < options.Count) { scene = options[++i]; settled = true; }
     else if (options[i] == "--show" && i + 1 < options.Count) { show = options[++i]; settled = true; }
     else if (options[i] == "--press" && i + 1 < options.Count) { presses.Enqueue(options[++i]); settled = true; }

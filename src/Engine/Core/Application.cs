@@ -11,14 +11,49 @@ public static class Application
         get
         {
             if (dataPath != null) return dataPath;
-            string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrEmpty(xdg))
-                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            dataPath = Path.Combine(xdg, "ComicTennis");
-            Directory.CreateDirectory(dataPath);
-            return dataPath;
+            string path = DefaultDataFolder();
+            Directory.CreateDirectory(path);
+            return dataPath = path;
         }
-        set { dataPath = value; if (value != null) Directory.CreateDirectory(value); }
+        set { if (value != null) Directory.CreateDirectory(value); dataPath = value; }
+    }
+
+    /// <summary>The player's data folder of this platform, as the environment names it; not made or checked.</summary>
+    public static string DefaultDataFolder()
+    {
+        string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "ComicTennis");
+    }
+
+    /// <summary>
+    /// Null when <paramref name="folder"/> can hold the saves: it is made if missing, and a file can be
+    /// written in it and removed. Otherwise why not, in words.
+    /// </summary>
+    public static string CheckDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
+            using (var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) f.WriteByte(0);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // The system's words for a file in the way ("could not find a part of the path") do not say which.
+            try
+            {
+                for (string up = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+                {
+                    if (Directory.Exists(up)) break;
+                    if (File.Exists(up)) return up + " is a file, not a folder.";
+                }
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
+            return e.Message;
+        }
     }
 
     /// <summary>Frames per second the host aims for; -1 leaves it to vertical sync.</summary>

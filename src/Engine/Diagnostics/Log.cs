@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace ComicTennis.Engine;
@@ -6,13 +8,18 @@ public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
-/// <summary>The game's log: written to the console and kept in memory, where tests read it.</summary>
+/// <summary>
+/// The game's log: kept in memory, where tests read it, written to a file when a host opens one, and
+/// echoed to the console (warnings and errors, or everything when <see cref="verbose"/>).
+/// </summary>
 public static partial class Log
 {
     static readonly List<LogEntry> entries = new();
     static readonly object gate = new();
-    /// <summary>Echo to standard output (information) and standard error (warnings, errors).</summary>
+    /// <summary>Echo to the console at all; hosts with no one watching turn it off.</summary>
     public static bool echoToConsole = true;
+    /// <summary>Echo information lines too (standard output); otherwise the console shows warnings and errors only.</summary>
+    public static bool verbose;
     /// <summary>Keeps the newest entries only, so a long run cannot grow without bound.</summary>
     public static int capacity = 20000;
 
@@ -26,9 +33,10 @@ public static partial class Log
         {
             if (entries.Count >= capacity) entries.RemoveRange(0, capacity / 4);
             entries.Add(new LogEntry(level, message, Time.frameCount));
+            file?.Append(level, message);
         }
-        if (!echoToConsole) return;
-        string plain = ConsoleText(message);
+        if (!echoToConsole || (level == LogLevel.Info && !verbose)) return;
+        string plain = Escape(ConsoleText(message));
         if (level == LogLevel.Info) Console.Out.WriteLine(plain);
         else Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + plain);
     }
@@ -39,6 +47,41 @@ public static partial class Log
 
     [GeneratedRegex("</?(?:b|i|u|s|color|size)(?:=[^<>]*)?>", RegexOptions.CultureInvariant)]
     private static partial Regex RichTextTag();
+
+    /// <summary>
+    /// <paramref name="value"/> with every control character written as a visible escape (\n, \r, \t, \0, \a, \e,
+    /// else \xNN or \uNNNN), so a value read from a file or the network cannot break a log line or drive a terminal.
+    /// </summary>
+    public static string Escape(string value)
+    {
+        if (value == null) return null;
+        int i = 0;
+        while (i < value.Length && !NeedsEscape(value[i])) i++;
+        if (i == value.Length) return value;
+        var sb = new StringBuilder(value.Length + 8);
+        sb.Append(value, 0, i);
+        for (; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (!NeedsEscape(c)) { sb.Append(c); continue; }
+            switch (c)
+            {
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\0': sb.Append("\\0"); break;
+                case '\a': sb.Append("\\a"); break;
+                case '\u001B': sb.Append("\\e"); break;
+                default:
+                    sb.Append(c < 0x100 ? "\\x" + ((int)c).ToString("X2", CultureInfo.InvariantCulture) : "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                    break;
+            }
+        }
+        return sb.ToString();
+    }
+
+    // C0 and C1 controls, DEL, and the marks that reorder or hide text on a terminal.
+    static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     /// <summary>A copy of what has been written since the last <see cref="Clear"/>.</summary>
     public static List<LogEntry> Entries { get { lock (gate) return new List<LogEntry>(entries); } }

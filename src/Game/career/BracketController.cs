@@ -136,5 +136,5 @@ public sealed class BracketController : Component
 
     static void Show(Image img, Sprite sprite) { if (img != null) img.sprite = sprite; }
 
-    void Missing(string operation, string id) => Log.Warning(string.Format(MissingOutfitFormat, GetType().Name, operation, id));
+    void Missing(string operation, string id) => Log.Warning(string.Format(MissingOutfitFormat, GetType().Name, operation, Log.Escape(id)));
 }

@@ -52,6 +52,13 @@ public sealed class CareerAutoplay
     /// <summary>Each answer of the extra-life offer, in order: true for a life taken, false for a run left.</summary>
     public readonly List<bool> extraLifeAnswers = new();
 
+    DataManager data;
+
+    /// <summary>Why the last failed save of the run failed, or null when every save was written: the run's results may not be on disk.</summary>
+    public string SaveFailure => data?.SaveFailure;
+    /// <summary>Saves of the run that wrote nothing.</summary>
+    public int FailedSaves => data?.FailedSaves ?? 0;
+
     /// <summary>The match limit was reached and the last post-match scene has been left.</summary>
     public bool Done { get; private set; }
 
@@ -60,6 +67,7 @@ public sealed class CareerAutoplay
     {
         if (Done) return;
         var sc = EngineObject.FindObjectOfType<SceneController>();
+        data ??= sc?.dataManager;
         var active = SceneManager.GetActiveScene();
         if (sc == null || active == null || active.name == ApplicationKeyValues.SN_PERSISTENT_SCENE) return;
         if (active.name == ApplicationKeyValues.SN_GAME_SCENE) WatchMatch();

@@ -114,6 +114,11 @@ public sealed class CatalogueFiles
             if (Array.IndexOf(racketNames, r.id) < 0) throw new CatalogueException(RacketsFile, $"racket \"{r.id}\" is not a known racket id.");
             if (!racketIds.Add(r.id)) throw new CatalogueException(RacketsFile, $"racket \"{r.id}\" appears twice.");
             if (r.model != i) throw new CatalogueException(RacketsFile, $"racket \"{r.id}\" has model {r.model} but stands at position {i}.");
+            // A racket that cannot run, reach or hit leaves rallies that never end.
+            CheckAbove(r.id, "speed", r.speed);
+            CheckAbove(r.id, "ballRange", r.ballRange);
+            CheckAbove(r.id, "force", r.force);
+            CheckAbove(r.id, "upForce", r.upForce);
             CheckColours(RacketsFile, $"racket \"{r.id}\"", r.colors, RacketColours);
         }
 
@@ -153,6 +158,12 @@ public sealed class CatalogueFiles
         }
         foreach (var t in types)
             if (!seen.Contains(t)) throw new CatalogueException(ExpressionsFile, $"no expression of type {t}.");
+    }
+
+    static void CheckAbove(string racket, string field, float value)
+    {
+        if (!(value > 0f) || !float.IsFinite(value))
+            throw new CatalogueException(RacketsFile, $"racket \"{racket}\" has {field} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}; it must be above 0.");
     }
 
     static void CheckRacket(string character, string field, string racket, HashSet<string> racketIds)

@@ -110,7 +110,7 @@ public sealed class TranslationManager : Component
         var settings = dataManager.settingsData;
         if (FindLanguage(xml, settings.language) == null)
         {
-            Log.Warning($"<b>[{nameof(TranslationManager)}] - [{nameof(SetLanguageFromSettings)}]</b> - {settings.language} does not exist. Switching to {ApplicationKeyValues.LANG_DEFAULT}.");
+            Log.Warning($"<b>[{nameof(TranslationManager)}] - [{nameof(SetLanguageFromSettings)}]</b> - {Log.Escape(settings.language)} does not exist. Switching to {ApplicationKeyValues.LANG_DEFAULT}.");
             settings.language = ApplicationKeyValues.LANG_DEFAULT;
         }
         dataManager.SaveSettings();
@@ -124,7 +124,7 @@ public sealed class TranslationManager : Component
         if (uiText == null)
         {
             uiText = new Dictionary<string, string>(StringComparer.Ordinal);
-            Log.Error($"<b>[TranslationManager]</b> - Language: {language} does not exist.");
+            Log.Error($"<b>[TranslationManager]</b> - Language: {Log.Escape(language)} does not exist.");
             return;
         }
         if (drpLanguage != null) drpLanguage.SetValueWithoutNotify(language == ApplicationKeyValues.LANG_SPANISH ? 0 : 1);
@@ -175,7 +175,7 @@ public sealed class TranslationManager : Component
             return "";
         }
         if (key != null && uiText.TryGetValue(key, out var text)) return text;
-        Log.Warning($"{key} key does not exist in Lang.xml");
+        Log.Warning($"{Log.Escape(key)} key does not exist in Lang.xml");
         return "";
     }
 }

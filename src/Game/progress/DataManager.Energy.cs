@@ -48,6 +48,7 @@ public sealed partial class DataManager
         // Real time, so the refill goes on while a panel has paused the game.
         float dt = Time.unscaledDeltaTime;
         playerData.gameTime += dt;
+        sinceServiceTime += dt;
         if (playerData.energy > ApplicationKeyValues.NUM_MAX_ENERGY - 1) return;
         playerData.energyReloadTimer += dt;
         if (txtEnergyTimer != null) txtEnergyTimer.text = TimeLeftText(playerData.energyReloadTimer);
@@ -79,18 +80,50 @@ public sealed partial class DataManager
         SaveData();
     }
 
-    /// <summary>The energy earned while away, by whole reload periods, measured against the clock reading taken now.</summary>
+    // The time service's last plausible answer and the real seconds of this run since it came:
+    // a clock that winding the device's does not move.
+    bool haveServiceTime;
+    double serviceTime, sinceServiceTime;
+    // With a host set, the time away is counted from its answer; until then the previous reading waits here.
+    bool catchUpPending;
+    double catchUpFrom;
+
+    /// <summary>
+    /// The energy earned while away, by whole reload periods. With a time service set, counted when its answer
+    /// comes (from the device clock if it fails or answers nonsense); without one, from the device clock now.
+    /// </summary>
     void CatchUpEnergyAndStartClock()
     {
         double previousReading = playerData.LastTime;
-        // Its first step runs at once: LastTime becomes the device clock before the comparison.
+        // Its first step runs at once: LastTime becomes the device clock and the request goes out.
         StartCoroutine(GetTime());
-        double elapsed = playerData.LastTime - previousReading;
+        if (lastTimeRequest != null && lastTimeRequest.asked)
+        {
+            catchUpPending = true;
+            catchUpFrom = previousReading;
+            return;
+        }
+        GrantTimeAway(previousReading, playerData.LastTime);
+    }
+
+    void GrantTimeAway(double previousReading, double now)
+    {
+        catchUpPending = false;
+        // A reading in the future (a clock set back since, or wound forward then) grants nothing.
+        double elapsed = now - previousReading;
         if (elapsed > ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS)
         {
             int seconds = elapsed >= int.MaxValue ? int.MaxValue : (int)elapsed;
             Energy = playerData.energy + seconds / ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS;
         }
+    }
+
+    /// <summary>The clock reading to keep when leaving: the service's time moved on by the real seconds since, else the device clock.</summary>
+    double ReadingAtQuit()
+    {
+        // Left before the answer came: keep the last run's reading, so the time away is counted next time.
+        if (catchUpPending) return catchUpFrom;
+        return haveServiceTime ? serviceTime + Math.Floor(sinceServiceTime) : CurrentLocal();
     }
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to the device's current time.</summary>
@@ -106,16 +139,29 @@ public sealed partial class DataManager
         {
             if (!TimeServiceClient.TryReadUnixTime(request.body, out double unixTime))
             {
-                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a time: \"" + Shorten(request.body) + "\".");
+                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a time: \"" + Log.Escape(Shorten(request.body)) + "\".");
+                if (catchUpPending) GrantTimeAway(catchUpFrom, playerData.LastTime);
                 yield break;
             }
-            playerData.LastTime = unixTime;
+            if (!TimeServiceClient.IsPlausible(unixTime))
+            {
+                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a plausible time: \"" + Log.Escape(Shorten(request.body)) + "\"; using the device clock.");
+                playerData.LastTime = CurrentLocal();
+            }
+            else
+            {
+                playerData.LastTime = unixTime;
+                haveServiceTime = true;
+                serviceTime = unixTime;
+                sinceServiceTime = 0;
+            }
         }
         else
         {
-            Log.Info("<b>[" + nameof(DataManager) + "]</b> -> No time from the time service (" + request.failure + "); using the device clock.");
+            Log.Info("<b>[" + nameof(DataManager) + "]</b> -> No time from the time service (" + Log.Escape(request.failure) + "); using the device clock.");
             playerData.LastTime = CurrentLocal();
         }
+        if (catchUpPending) GrantTimeAway(catchUpFrom, playerData.LastTime);
         yield return null;
     }
 

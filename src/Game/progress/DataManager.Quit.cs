@@ -6,8 +6,9 @@ public sealed partial class DataManager
     Action quitHandler;
 
     /// <summary>
-    /// Saves progress and settings as the run ends, with LastTime read from the device clock now,
-    /// so the next start's catch-up counts only the time away and not the minutes just played.
+    /// Saves progress and settings as the run ends, with LastTime read from the clock now (the time
+    /// service's when it answered, else the device's), so the next start's catch-up counts only the
+    /// time away and not the minutes just played.
     /// </summary>
     internal void OnApplicationQuit()
     {
@@ -16,7 +17,7 @@ public sealed partial class DataManager
         // A win the post-match scene has not recorded yet is recorded now, with the rewards waiting on it.
         if (tournamentWinPending) RecordTournamentWin();
         GrantUnansweredRewards();
-        playerData.LastTime = CurrentLocal();
+        playerData.LastTime = ReadingAtQuit();
         SaveData();
         ReleaseSaves();
         SaveSettings();

@@ -96,8 +96,15 @@ public sealed partial class DataManager
         if (!SaveStore.Save(defaultDataPath, playerData, out string failure)) ShowSaveFailure(failure);
     }
 
+    /// <summary>Why the last save that failed this run failed; null while every save has been written.</summary>
+    public string SaveFailure { get; private set; }
+    /// <summary>Saves of this run that wrote nothing.</summary>
+    public int FailedSaves { get; private set; }
+
     void ShowSaveFailure(string reason)
     {
+        SaveFailure = reason;
+        FailedSaves++;
         if (saveNotice != null) saveNotice.Show(reason);
     }
 

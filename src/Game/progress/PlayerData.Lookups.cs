@@ -145,7 +145,7 @@ public partial class PlayerData
     static bool SameId(string a, string b) => string.Equals(a ?? "", b ?? "", StringComparison.Ordinal);
 
     static void WarnMissing(string operation, string id, string word)
-        => Log.Warning(string.Format(MissingEntryFormat, nameof(PlayerData), operation, id, word));
+        => Log.Warning(string.Format(MissingEntryFormat, nameof(PlayerData), operation, Log.Escape(id), word));
 
     static int Find(List<UnlockState> list, string id, string operation, string word)
     {

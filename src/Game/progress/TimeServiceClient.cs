@@ -13,6 +13,8 @@ internal sealed class TimeRequest
     public string body;
     /// <summary>Why there is no body, for the log.</summary>
     public string failure;
+    /// <summary>A request went out: a host is set. False when the device clock alone gives the time.</summary>
+    public bool asked;
     /// <summary>Completes when the background work has queued the answer; tests wait on it.</summary>
     public Task completion = Task.CompletedTask;
 }
@@ -82,6 +84,7 @@ internal static class TimeServiceClient
             deliverTo.Enqueue(request);
             return request;
         }
+        request.asked = true;
         var uri = new Uri(baseAddress, PathAndQuery);
         var timeout = settingsTimeout;
         int maxAnswer = settingsMaxAnswer;
@@ -155,6 +158,15 @@ internal static class TimeServiceClient
         }
     }
 
+    /// <summary>
+    /// Earliest and latest Unix time taken from the service (2020-01-01 and 2100-01-01 UTC). An answer outside
+    /// is a broken or hostile service, and trusting it would store a reading that empties or fills the tank.
+    /// </summary>
+    public const double PlausibleFrom = 1_577_836_800, PlausibleTo = 4_102_444_800;
+
+    /// <summary>True for a reading the game can take as the current time.</summary>
+    public static bool IsPlausible(double unixTime) => unixTime >= PlausibleFrom && unixTime <= PlausibleTo;
+
     /// <summary>The answer's number: the body without its first 18 characters and without every "}.</summary>
     public static bool TryReadUnixTime(string body, out double unixTime)
     {
@@ -183,7 +195,7 @@ internal static class TimeServiceClient
             && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0 && uri.AbsolutePath == "/" && uri.Query.Length == 0
             && uri.Fragment.Length == 0 && string.Equals(uri.Authority, host.Trim(), StringComparison.OrdinalIgnoreCase))
             return uri;
-        Log.Error("<b>[" + nameof(TimeServiceClient) + "]</b> -> \"" + host + "\" is not a host name; the device clock stands in for the time service.");
+        Log.Error("<b>[" + nameof(TimeServiceClient) + "]</b> -> \"" + Log.Escape(host) + "\" is not a host name; the device clock stands in for the time service.");
         return null;
     }
 }

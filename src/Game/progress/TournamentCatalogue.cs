@@ -20,18 +20,31 @@ public static class TournamentCatalogue
     public const float MinOpponentLevel = 0.5f, MaxOpponentLevel = 2f;
     static TournamentData[] shipped;
     static float[] shippedLevels;
+    static string shippedJson, shippedSeat;
 
     /// <summary>Fresh copies of the shipped templates, so no run can change another's.</summary>
-    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds) => LoadShipped(characterIds, out _);
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds) => LoadShipped(characterIds, null, out _);
 
     /// <summary>Fresh copies of the shipped templates and their opponent levels, by tournament index.</summary>
-    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds, out float[] opponentLevels)
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds, out float[] opponentLevels) => LoadShipped(characterIds, null, out opponentLevels);
+
+    /// <summary>
+    /// Fresh copies of the shipped templates and their opponent levels, by tournament index; with
+    /// <paramref name="playerSeat"/>, every field must give the player's seat, slot 0, to that id.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is missing or inconsistent; the message says where.</exception>
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds, string playerSeat, out float[] opponentLevels)
     {
-        if (shipped == null)
+        if (!AssetFiles.Exists(FileName)) throw new InvalidDataException(FileName + ": the file is missing.");
+        // Read again each time, so a changed file is checked again rather than answered from the last read.
+        string json = AssetFiles.ReadText(FileName);
+        if (shipped == null || json != shippedJson || playerSeat != shippedSeat)
         {
-            var read = Parse(AssetFiles.ReadText(FileName), characterIds, out var levels);
+            var read = Parse(json, characterIds, playerSeat, out var levels);
             shippedLevels = levels;
             shipped = read;
+            shippedJson = json;
+            shippedSeat = playerSeat;
         }
         var copies = new TournamentData[shipped.Length];
         for (int i = 0; i < shipped.Length; i++) copies[i] = new TournamentData(shipped[i]);
@@ -40,11 +53,18 @@ public static class TournamentCatalogue
     }
 
     /// <exception cref="InvalidDataException">The data is inconsistent; the message says where.</exception>
-    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds) => Parse(json, characterIds, out _);
+    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds) => Parse(json, characterIds, null, out _);
 
     /// <summary>The templates, and beside them each one's opponent level (<see cref="DefaultOpponentLevel"/> where absent).</summary>
     /// <exception cref="InvalidDataException">The data is inconsistent; the message says where.</exception>
     public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds, out float[] opponentLevels)
+        => Parse(json, characterIds, null, out opponentLevels);
+
+    /// <summary>
+    /// As <see cref="Parse(string, IReadOnlyCollection{string}, out float[])"/>; with <paramref name="playerSeat"/>, a field
+    /// whose slot 0 is not that id (the player's seat, taken by whatever the player wears) is refused.
+    /// </summary>
+    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds, string playerSeat, out float[] opponentLevels)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
@@ -63,7 +83,9 @@ public static class TournamentCatalogue
             {
                 var t = Read(item, i);
                 Check(t, i, known);
-                if (!names.Add(t.tournamentName)) throw Bad(i, "the name \"" + t.tournamentName + "\" is used twice");
+                if (playerSeat != null && t.participants[0] != playerSeat)
+                    throw Bad(i, "participants[0] is \"" + Log.Escape(t.participants[0]) + "\", but slot 0 is the player's seat and holds the starter outfit \"" + playerSeat + "\"");
+                if (!names.Add(t.tournamentName)) throw Bad(i, "the name \"" + Log.Escape(t.tournamentName) + "\" is used twice");
                 levels[i] = Level(item, i);
                 result[i++] = t;
             }
@@ -111,7 +133,7 @@ public static class TournamentCatalogue
         // Slot 0 is the player; a field of one or of no power of two would lose rounds or players.
         if (n < 2 || (n & (n - 1)) != 0) throw Bad(position, n + " participants; a field is a power of two of at least 2");
         foreach (var id in t.participants)
-            if (!known.Contains(id)) throw Bad(position, "\"" + id + "\" is not a character of the catalogue");
+            if (!known.Contains(id)) throw Bad(position, "\"" + Log.Escape(id) + "\" is not a character of the catalogue");
         if (t.hardCurrencyReward < 0 || t.softCurrencyReward < 0 || t.gachaUsesReward < 0 || t.energyReward < 0
             || t.hardCurrencyReward_Game < 0 || t.softCurrencyReward_Game < 0 || t.gachaUsesReward_Game < 0 || t.energyReward_Game < 0)
             throw Bad(position, "a reward is negative");

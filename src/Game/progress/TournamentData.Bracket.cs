@@ -29,7 +29,7 @@ public partial class TournamentData
             participants.RemoveRange(size, participants.Count - size);
 
         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} - Participants: {1} - Log: {2} - Rounds: {3}",
-            tournamentName, participants.Count, log, totalRounds));
+            Log.Escape(tournamentName), participants.Count, log, totalRounds));
 
         rounds = new Round[totalRounds];
         for (int r = 0; r < totalRounds; r++)

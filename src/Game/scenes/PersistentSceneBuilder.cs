@@ -68,7 +68,7 @@ public static class PersistentSceneBuilder
         dataManager.translationManager = translationManager;
         var outfitIds = Array.ConvertAll(dataManager.allOutfits, o => o.uniqueID);
         var racketIds = Array.ConvertAll(dataManager.allRackets, r => r.uniqueID.ToString());
-        dataManager.allTournaments = TournamentCatalogue.LoadShipped(outfitIds, out dataManager.opponentLevels);
+        dataManager.allTournaments = TournamentCatalogue.LoadShipped(outfitIds, dataManager.starterOutfit, out dataManager.opponentLevels);
         dataManager.playerData = StartingProgress.Build(outfitIds, racketIds, dataManager.allTournaments, dataManager.starterOutfit, dataManager.starterRacket);
         dataManager.settingsData = StartingProgress.Settings();
         ToolbarBuilder.Build(toolbar, dataManager);

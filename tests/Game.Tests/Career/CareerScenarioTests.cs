@@ -90,6 +90,26 @@ public class CareerScenarioTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_autoplayed_match_reports_whether_its_saves_were_written(bool fullDisk)
+    {
+        using var run = new GameRun();
+        var autoplay = run.Autoplay(seed: 1, skill: 0.9f, matches: 1);
+        try
+        {
+            if (fullDisk) SaveStore.openTemp = p => new Saves.FailingStream(p, 0);
+            run.PlayCareer(autoplay);
+            run.host.Quit();
+            Assert.Single(autoplay.Matches);
+            if (!fullDisk) { Assert.Null(autoplay.SaveFailure); Assert.Equal(0, autoplay.FailedSaves); return; }
+            Assert.NotNull(autoplay.SaveFailure);
+            Assert.True(autoplay.FailedSaves > 1, autoplay.FailedSaves + " failed saves");
+        }
+        finally { SaveStore.openTemp = p => new FileStream(p, FileMode.Create, FileAccess.Write, FileShare.None, 1); }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_lost_match_goes_through_the_extra_life_offer(bool accept)

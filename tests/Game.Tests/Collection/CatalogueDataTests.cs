@@ -14,6 +14,11 @@ public class CatalogueDataTests
         { CatalogueFiles.RacketsFile, "\"id\": \"BananaRacket\"", "\"id\": \"LaserRacket\"", "rackets.json: racket \"LaserRacket\" is not a known racket id." },
         { CatalogueFiles.RacketsFile, "\"main\": \"#E53935\"", "\"main\": \"red\"", "rackets.json: racket \"RegularRacket\" colour \"main\" is \"red\", not #RRGGBB." },
         { CatalogueFiles.RacketsFile, "\"rackets\": [", "\"rackets\": [[", "rackets.json: not valid data at line 2" },
+        // Values a match cannot be played with: a racket that does not run or does not hit.
+        { CatalogueFiles.RacketsFile, "\"force\": 12.0", "\"force\": 0", "rackets.json: racket \"RegularRacket\" has force 0; it must be above 0." },
+        { CatalogueFiles.RacketsFile, "\"upForce\": 4.6", "\"upForce\": 0", "rackets.json: racket \"RegularRacket\" has upForce 0; it must be above 0." },
+        { CatalogueFiles.RacketsFile, "\"speed\": 4.2", "\"speed\": -4.2", "rackets.json: racket \"PingPongRacket\" has speed -4.2; it must be above 0." },
+        { CatalogueFiles.RacketsFile, "\"ballRange\": 1.2", "\"ballRange\": 0", "rackets.json: racket \"RegularRacket\" has ballRange 0; it must be above 0." },
         { CatalogueFiles.CharactersFile, "\"id\": \"Bunny\"", "\"id\": \"Ace\"", "characters.json: character \"Ace\" appears twice." },
         { CatalogueFiles.CharactersFile, "\"id\": \"Ninja\", \"name\": \"Ninja\", \"model\": 5", "\"id\": \"Ninja\", \"name\": \"Ninja\", \"model\": 4", "characters.json: character \"Ninja\" has model 4 but stands at position 5." },
         { CatalogueFiles.CharactersFile, "\"enemyRacket\": \"LightsaberRacket\"", "\"enemyRacket\": \"LaserRacket\"", "characters.json: character \"Ninja\" names enemyRacket \"LaserRacket\", which is not in rackets.json." },

@@ -224,5 +224,8 @@ public class ShopScenarioTests
         var saved = run.SavedRecord();
         Assert.Equal((soft, hard, energy), (saved.softCurrency, saved.hardCurrency, saved.energy));
         Assert.True(shop.firstBonus.ActiveSelf && shop.secondBonus.ActiveSelf && shop.thirdBonus.ActiveSelf);
+        // The bonus works, so its old "not implemented" line is information, kept for the log file only.
+        Assert.Equal(1, Log.Count(LogLevel.Info, "Bonuses not implemented yet"));
+        Assert.Equal(0, Log.Count(LogLevel.Warning, "Bonuses"));
     }
 }

@@ -127,7 +127,7 @@ public class EnergyTests
     const double SavedReading = 1_800_000_000;
 
     /// <summary>Saves a record with this energy, timer and clock reading, then boots again elapsed seconds later.</summary>
-    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second)
+    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second, Func<byte[]> timeAnswer = null)
     {
         using (var first = new GameRun(dataFolder: folder))
         {
@@ -138,6 +138,7 @@ public class EnergyTests
             dm.SaveData();
         }
         second = new GameRun(dataFolder: folder, boot: false);
+        if (timeAnswer != null) second.AskForTime(timeAnswer);
         second.host.DeviceTime = ProgressKit.DeviceTimeAt(SavedReading + elapsed);
         second.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
         return second.Data;
@@ -188,5 +189,59 @@ public class EnergyTests
         using var run = Boot();
         run.host.DeviceTime = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(0.9).ToLocalTime();
         Assert.Equal(1767225600L, run.Data.CurrentLocal());
+    }
+
+    // What answers the time request at the restart (NaN: no host is set), how far the device clock moved, and what follows.
+    public static TheoryData<string, double, double, int, double> ClocksAway => new()
+    {
+        { "the device wound forward a day, the service counts ten minutes", SavedReading + 600, 86_400, 6, SavedReading + 600 },
+        { "the service behind the saved reading", SavedReading - 5000, 86_400, 4, SavedReading - 5000 },
+        { "an answer of 0", 0, 600, 6, SavedReading + 600 },
+        { "a negative answer", -5, 600, 6, SavedReading + 600 },
+        { "an answer of 1e308", 1e308, 600, 6, SavedReading + 600 },
+        { "no host, a saved reading in the future", double.NaN, -5000, 4, SavedReading - 5000 },
+    };
+
+    [Theory, MemberData(nameof(ClocksAway))]
+    public void The_time_away_is_counted_from_the_service_when_it_answers_sensibly_else_from_the_device(string what, double answer, double deviceElapsed, int expected, double lastTime)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-energy-" + Guid.NewGuid().ToString("N"));
+        Func<byte[]> reply = double.IsNaN(answer) ? null
+            : () => GameRun.HttpAnswer(200, "{\"UnixTimeStamp\":\"" + answer.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\"}");
+        var dm = RestartAfter(folder, 4, SavedReading, deviceElapsed, out var run, reply);
+        try
+        {
+            run.Step(2); // the answer is taken on the main thread
+            Assert.True(expected == dm.Energy, what + ": energy " + dm.Energy);
+            Assert.Equal(lastTime, dm.playerData.LastTime);
+            var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+            Assert.Equal(expected, saved.energy);
+            Assert.True(TimeServiceClient.IsPlausible(saved.LastTime), what + ": saved " + saved.LastTime);
+        }
+        finally
+        {
+            run.Dispose();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Quitting_keeps_the_service_clock_moved_on_by_the_time_played_not_the_wound_device_clock()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "comictennis-energy-" + Guid.NewGuid().ToString("N"));
+        var dm = RestartAfter(folder, 10, SavedReading, 86_400, out var run, () => GameRun.HttpAnswer(200, GameRun.UnixTimeBody(SavedReading + 60)));
+        try
+        {
+            run.host.frameTime = 1f;
+            run.Step(30);
+            run.host.Quit();
+            double saved = SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime;
+            Assert.InRange(saved, SavedReading + 60 + 28, SavedReading + 60 + 30);
+        }
+        finally
+        {
+            run.Dispose();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
     }
 }

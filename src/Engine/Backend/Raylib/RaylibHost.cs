@@ -23,6 +23,8 @@ public static class RaylibHost
             return 2;
         }
 
+        // The whole log goes to the data folder's file; the console keeps warnings and errors.
+        Log.OpenFile(Application.persistentDataPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (QualitySettings.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
@@ -36,6 +38,7 @@ public static class RaylibHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Comic Tennis could not open its window.");
+            Log.CloseFile();
             return 3;
         }
         X11Errors.Install();
@@ -60,13 +63,16 @@ public static class RaylibHost
             }
             // Saves happen here, while the window is still open.
             Application.RaiseQuitting();
+            signals.QuitFinished();
             EngineLoop.ShutdownWorld();
             AudioBackend.stop?.Invoke();
         }
         finally
         {
+            signals.QuitFinished();
             backend.Unload();
             Raylib.CloseWindow();
+            Log.CloseFile();
         }
         return backend.ScreenshotFailed ? 4 : 0;
     }

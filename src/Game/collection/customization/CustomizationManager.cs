@@ -110,13 +110,13 @@ public sealed partial class CustomizationManager : Component
         currentOutfit = Array.FindIndex(outfits, o => o.uniqueID == record.playerOutfit);
         if (currentOutfit < 0)
         {
-            Log.Warning(string.Format("<b>[{0}] - [{1}]</b> -> Outfit with ID {2} does not exist.", nameof(CustomizationManager), nameof(GetManagers), record.playerOutfit));
+            Log.Warning(string.Format("<b>[{0}] - [{1}]</b> -> Outfit with ID {2} does not exist.", nameof(CustomizationManager), nameof(GetManagers), Log.Escape(record.playerOutfit)));
             currentOutfit = 0;
         }
         currentRacket = Array.FindIndex(rackets, r => r.uniqueID.ToString() == record.playerRacket);
         if (currentRacket < 0)
         {
-            Log.Warning(string.Format("<b>[{0}] - [{1}]</b> -> Racket with ID {2} does not exist.", nameof(CustomizationManager), nameof(GetManagers), record.playerRacket));
+            Log.Warning(string.Format("<b>[{0}] - [{1}]</b> -> Racket with ID {2} does not exist.", nameof(CustomizationManager), nameof(GetManagers), Log.Escape(record.playerRacket)));
             currentRacket = 0;
         }
         // The preview wears the equipped racket until another is browsed.

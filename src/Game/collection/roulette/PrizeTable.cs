@@ -18,9 +18,23 @@ public static class PrizeTable
     }
 
     static List<RoulettePrize> shipped;
+    static string shippedJson;
 
     /// <summary>The shipped table, read and checked once; each caller gets its own copy to order as it likes.</summary>
-    public static List<RoulettePrize> LoadShipped() => new(shipped ??= Parse(AssetFiles.ReadText(Path.Combine(Folder, File))));
+    public static List<RoulettePrize> LoadShipped()
+    {
+        string json = ReadShipped(File);
+        if (shipped == null || json != shippedJson) { shipped = Parse(json); shippedJson = json; }
+        return new(shipped);
+    }
+
+    /// <summary>The text of a shipped file of the catalogue folder; refused in one line when it is missing.</summary>
+    internal static string ReadShipped(string file)
+    {
+        string relative = Path.Combine(Folder, file);
+        if (!AssetFiles.Exists(relative)) throw new CatalogueException(file, "the file is missing.");
+        return AssetFiles.ReadText(relative);
+    }
 
     /// <summary>The table in <paramref name="json"/>; refused when a name is unknown, an amount is not positive or a rarity pair has no prize.</summary>
     public static List<RoulettePrize> Parse(string json)
@@ -32,7 +46,7 @@ public static class PrizeTable
         var table = new List<RoulettePrize>(doc.prizes.Count);
         for (int i = 0; i < doc.prizes.Count; i++)
         {
-            var e = doc.prizes[i];
+            var e = doc.prizes[i] ?? throw new CatalogueException(File, $"prize {i} is empty");
             var p = new RoulettePrize(Name<PrizeType>(e.type, i, "type"), Name<PrizeRarity>(e.rarity, i, "rarity"), Name<PrizeSubRarity>(e.subRarity, i, "subRarity"), e.value);
             bool amount = p.prizeType is PrizeType.SoftCurrency or PrizeType.HardCurrency or PrizeType.Energy or PrizeType.GachaUse;
             if (amount && p.prizeValue <= 0) throw new CatalogueException(File, $"prize {i} gives {p.prizeValue} {p.prizeType}; an amount must be above 0");

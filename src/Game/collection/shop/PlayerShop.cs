@@ -120,7 +120,7 @@ public sealed partial class PlayerShop : Component
     /// <summary>Plays a rewarded video: 1 coins, 2 energy, anything else diamonds.</summary>
     public void Bonus(int type)
     {
-        Log.Warning("Bonuses not implemented yet");
+        Log.Info("Bonuses not implemented yet");
         var ads = AdManager.Instance;
         if (ads != null) ads.ShowRewardedVideo(type == 1 ? AdManager.RW_COINS : type == 2 ? AdManager.RW_ENERGY : AdManager.RW_DIAMONDS);
         dataManager.SaveData();

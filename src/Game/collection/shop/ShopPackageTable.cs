@@ -20,9 +20,15 @@ public static class ShopPackageTable
     }
 
     static ShopPackage[] shipped;
+    static string shippedJson;
 
     /// <summary>The shipped table, read and checked once; each caller gets its own copy.</summary>
-    public static ShopPackage[] LoadShipped() => (ShopPackage[])(shipped ??= Parse(AssetFiles.ReadText(Path.Combine(PrizeTable.Folder, File)))).Clone();
+    public static ShopPackage[] LoadShipped()
+    {
+        string json = PrizeTable.ReadShipped(File);
+        if (shipped == null || json != shippedJson) { shipped = Parse(json); shippedJson = json; }
+        return (ShopPackage[])shipped.Clone();
+    }
 
     /// <summary>The table in <paramref name="json"/>; refused for an unknown name or type, a negative amount or an empty package.</summary>
     public static ShopPackage[] Parse(string json)
@@ -34,14 +40,14 @@ public static class ShopPackageTable
         var table = new ShopPackage[doc.packages.Count];
         for (int i = 0; i < table.Length; i++)
         {
-            var e = doc.packages[i];
+            var e = doc.packages[i] ?? throw new CatalogueException(File, $"package {i} is empty");
             if (e.name == null || !e.name.StartsWith("PACKAGE_NAME_", StringComparison.Ordinal) || !Enum.TryParse<UITextIDs>(e.name, out var name))
                 throw new CatalogueException(File, $"package {i} is named \"{e.name}\", which is no PACKAGE_NAME_ text");
             if (e.type == null || int.TryParse(e.type, out _) || !Enum.TryParse<PackageType>(e.type, out var type) || !Enum.IsDefined(type))
                 throw new CatalogueException(File, $"package {i} has type \"{e.type}\", which is none of {string.Join(", ", Enum.GetNames<PackageType>())}");
             if (e.softCurrency < 0 || e.hardCurrency < 0 || e.randomCharacters < 0 || e.energy < 0)
                 throw new CatalogueException(File, $"package {i} has a negative amount");
-            if (e.softCurrency + e.hardCurrency + e.randomCharacters + e.energy == 0)
+            if ((long)e.softCurrency + e.hardCurrency + e.randomCharacters + e.energy == 0)
                 throw new CatalogueException(File, $"package {i} grants nothing");
             table[i] = new ShopPackage
             {
