@@ -87,6 +87,8 @@ public sealed class ScriptedPlayer
         if (ball == null || ball.isPlayerLastHit || ball.inactive) return;
         // A person swings at a ball in the air, not one skidding along the floor.
         if (ball.transform.position.Y < minStrikeHeight) return;
+        // It presses in the well-timed band; the press lands in the next frame.
+        if (player.ReachShownSeconds < player.perfectFrom) return;
         int id = ball.GetHashCode();
         if (id != lastBallId || !decidedMiss)
         {
