@@ -65,17 +65,22 @@ else
     using var host = new HeadlessHost(GameScenes.Register, data.Path, seed);
     autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print };
     host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
-    // A whole match is a few thousand frames; far more than that with nothing happening is a hang.
-    long budget = 40000L * matches + 20000;
-    while (!autoplay.Done && host.FramesRun < budget)
+    // A hang is a minute of game time in which nothing moves on: no scene change, no shot, no point, no serve.
+    // It is judged on that minute alone, so it is reported as soon whatever the number of matches.
+    long stuckFrames = (long)MathF.Ceiling(60f / host.frameTime), lastProgress = 0;
+    (int, Scene, int, int, int) seen = default;
+    while (!autoplay.Done && host.FramesRun - lastProgress < stuckFrames)
     {
         autoplay.Tick();
         host.Step();
+        var gm = EngineObject.FindObjectOfType<ComicTennis.Match.GameManager>();
+        var now = (autoplay.Matches.Count, SceneManager.GetActiveScene(), gm != null ? gm.shotsPlayed : -1, gm != null ? gm.pointsPlayed : -1, gm != null ? gm.servesOffered : -1);
+        if (!now.Equals(seen)) { seen = now; lastProgress = host.FramesRun; }
     }
     // Closing saves, as the window's close button does.
     host.Quit();
     code = autoplay.Done ? 0 : 1;
-    if (!autoplay.Done) Console.Error.WriteLine($"Autoplay: stuck in '{SceneManager.GetActiveScene()?.name}' after {host.FramesRun} frames.");
+    if (!autoplay.Done) Console.Error.WriteLine($"Autoplay: stuck in '{SceneManager.GetActiveScene()?.name}' after {host.FramesRun} frames: nothing moved on for a minute of game time.");
 }
 if (code == 0 && !autoplay.Done) { Console.Error.WriteLine("Autoplay: the window closed before the matches were played."); code = 1; }
 Console.WriteLine($"done matches={autoplay.Matches.Count} won={won} saves={(data.Temporary ? "(temporary folder, removed)" : data.Path)}");
