@@ -146,7 +146,8 @@ public static partial class GameSceneBuilder
 
         var start = Ui.Rect("StartPanel", root);
         start.Stretch();
-        var startCard = Card(start.transform, "StartCard", new Vector2(760, 90), Paper, new Vector2(0.5f, 0), new Vector2(0, 170));
+        // Low on the screen, clear of the court, where the serve hint sits: the two never show together.
+        var startCard = Card(start.transform, "StartCard", new Vector2(760, 90), Paper, new Vector2(0.5f, 1), new Vector2(0, -90));
         startCard.raycastTarget = false;
         Keyed(Label(startCard.transform, "Text", "", 34, Ink, Centre, Vector2.Zero, new Vector2(720, 80), 0), UITextIDs.SWIPE_TO_PLAY_MESSAGE);
         // Shown by the player while there is a ball to swipe, until the first shot.

@@ -58,8 +58,15 @@ public static class MatchTuning
     // The reset between points and the opponent's serve.
     public static MatchPace Pace() => new()
     {
-        homeSeconds = 0.75f, cameraSeconds = 0.5f, confettiSeconds = 0.15f, scoreEffectSeconds = 1f / 6f, spawnSeconds = 0.25f,
-        matchPointSeconds = 0.5f, nextServeSeconds = 1f, countdownSeconds = 3f, serveSwingSeconds = ServeSwingSeconds,
+        homeSeconds = 0.75f,
+        cameraSeconds = 0.5f,
+        confettiSeconds = 0.15f,
+        scoreEffectSeconds = 1f / 6f,
+        spawnSeconds = 0.25f,
+        matchPointSeconds = 0.5f,
+        nextServeSeconds = 1f,
+        countdownSeconds = 3f,
+        serveSwingSeconds = ServeSwingSeconds,
     };
 
     // The ball.
