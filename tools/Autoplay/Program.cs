@@ -65,17 +65,14 @@ else
     using var host = new HeadlessHost(GameScenes.Register, data.Path, seed);
     autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print };
     host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
-    // A hang is a minute of game time in which nothing moves on: no scene change, no shot, no point, no serve.
-    // It is judged on that minute alone, so it is reported as soon whatever the number of matches.
-    long stuckFrames = (long)MathF.Ceiling(60f / host.frameTime), lastProgress = 0;
-    (int, Scene, int, int, int) seen = default;
-    while (!autoplay.Done && host.FramesRun - lastProgress < stuckFrames)
+    // A hang is a minute of game time in which nothing moves on, whatever the number of matches.
+    var watch = new HangWatch();
+    bool stalled = false;
+    while (!autoplay.Done && !stalled)
     {
         autoplay.Tick();
         host.Step();
-        var gm = EngineObject.FindObjectOfType<ComicTennis.Match.GameManager>();
-        var now = (autoplay.Matches.Count, SceneManager.GetActiveScene(), gm != null ? gm.shotsPlayed : -1, gm != null ? gm.pointsPlayed : -1, gm != null ? gm.servesOffered : -1);
-        if (!now.Equals(seen)) { seen = now; lastProgress = host.FramesRun; }
+        stalled = watch.Stalled(host.Clock, autoplay.Matches.Count);
     }
     // Closing saves, as the window's close button does.
     host.Quit();
