@@ -110,6 +110,7 @@ public static partial class GameSceneBuilder
             op.sphereRangeCollider = sphere;
             op.boxRangeCollider = box;
             op.turnSpeed = OpponentTurnSpeed;
+            op.fallbackRacket = OpponentFallbackRacket();
             op.readPerLevel = OpponentReadPerLevel;
             op.hitClip = GameSounds.Hits[1 % GameSounds.Hits.Length];
             var serve = new GameObject("ServePoint", go.transform);

@@ -84,6 +84,8 @@ public static class MatchTuning
     // The opponent's reach volumes: the box's height and depth; its width is the racket's reach.
     public const float OpponentBoxHeight = 3.2f, OpponentBoxDepth = 0.9f;
     public const float OpponentTurnSpeed = 10f;
+    /// <summary>The opponent's racket when its outfit names none.</summary>
+    public static Racket OpponentFallbackRacket() => new() { speed = 5, ballRange = 1.5f, force = 12, upForce = 4 };
     /// <summary>Share, per opponent level above 1, of the way the opponent runs to where the ball crosses its depth.</summary>
     public const float OpponentReadPerLevel = 2f;
     public static readonly Vector3 OpponentServePoint = new(0f, 0.8f, 0.7f);
