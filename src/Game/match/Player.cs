@@ -241,7 +241,9 @@ public sealed partial class Player : Component
         if (audioManager != null && firBallClip != null) audioManager.PlayOneShotSFX(firBallClip, false);
     }
 
-    /// <summary>Distance from the reach centre to the ball.</summary>
+    /// <summary>Distance from the reach centre to an object, world units.</summary>
+    public float ReachDistanceTo(Component target) => ReachDistance(target.gameObject);
+
     float ReachDistance(GameObject target) => Vector3.Distance(transform.position + Vector3.UnitY * reachHeight, target.transform.position);
 
     static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;

@@ -21,7 +21,7 @@ public sealed class ScriptedPlayer
     Phase phase;
     Vector2 pressAt, dragTo;
     float servePower = -1f;
-    bool decidedMiss;
+    bool decidedMiss, waitsForTiming;
     int lastBallId;
     int waitFrames;
 
@@ -87,15 +87,16 @@ public sealed class ScriptedPlayer
         if (ball == null || ball.isPlayerLastHit || ball.inactive) return;
         // A person swings at a ball in the air, not one skidding along the floor.
         if (ball.transform.position.Y < minStrikeHeight) return;
-        // It presses in the well-timed band; the press lands in the next frame.
-        if (player.ReachShownSeconds < player.perfectFrom) return;
         int id = ball.GetHashCode();
         if (id != lastBallId || !decidedMiss)
         {
             lastBallId = id;
             decidedMiss = true;
             if (rng.NextDouble() * 100 < missChance * (1 - skill)) { waitFrames = 40; Misses++; return; }
+            waitsForTiming = rng.NextDouble() < skill;
         }
+        // A skilled one waits for the well-timed band (the press lands in the next frame); the rest swing at once.
+        if (waitsForTiming && player.ReachShownSeconds < player.perfectFrom) return;
         Swipe(player, AimOffset(player, gm.opponent));
         decidedMiss = false;
     }

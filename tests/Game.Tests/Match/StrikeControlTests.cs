@@ -103,6 +103,34 @@ public class StrikeControlTests
     }
 
     [Fact]
+    public void A_press_made_just_before_the_circle_lights_and_held_strikes_early_when_it_does()
+    {
+        using var kit = InPlay();
+        var gm = kit.Gm;
+        var player = gm.player;
+        player.SetBar(false);
+        player.rangeCircle.SetBool("Show", false);
+        gm.Serve();
+        gm.opponent.HitBall(true, gm.opponentSpawnPos);
+        var ball = gm.BallInPlay;
+        int early = (int)(player.earlyWindow / kit.Host.frameTime) - 2;
+        // A few frames before the ball reaches the circle, at its present speed.
+        Assert.True(kit.Host.RunUntil(() => player.ReachDistanceTo(ball) < player.currentRacketStats.ballRange + ball.rb.velocity.Length() * early * kit.Host.frameTime, 300));
+        Assert.False(player.ReachShown);
+        var at = new Vector2(600, 400);
+        kit.Host.PointerDown(at);
+        kit.Host.Step();
+        Assert.False(player.ReachShown, "the press landed under the circle, not before it");
+        Assert.True(kit.Host.RunUntil(() => player.ReachShown, early + 4), "the circle did not light in time");
+        Assert.True(player.IsReadingSwipe, "the held press did not begin the swipe");
+        kit.Host.PointerMove(at + new Vector2(0, -(player.dragDistance + 20)));
+        kit.Host.Step();
+        Assert.True(ball.isPlayerLastHit);
+        Assert.Equal(StrikeTiming.Early, player.LastTiming);
+        kit.Host.PointerUp(at);
+    }
+
+    [Fact]
     public void A_press_held_across_the_end_of_a_point_and_released_in_the_reset_leaves_the_next_serve_working()
     {
         using var kit = InPlay();
