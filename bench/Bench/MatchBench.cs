@@ -14,16 +14,23 @@ public sealed class MatchBench : IBench
     public string Name => "match";
 
     const int SettleMilliseconds = 1000;
+    /// <summary>Game seconds of warm-up play, however quickly the warm-up matches are won.</summary>
+    const float WarmUpGameSeconds = 150f;
 
     public int Run(string[] args)
     {
         string data = args.Length == 2 && args[0] == "--data" ? args[1] : null;
         using var runner = new MatchRunner(data);
-        // One match first, then a rest, so the tiered JIT settles as it does in a game's first minutes:
-        // it recompiles hot code in the idle time between a window's frames, and a headless match
-        // played at hundreds of times real time leaves it none.
-        runner.PlayArcade(new ScriptedPlayer(runner.host, 1), "Dino", 0);
-        Thread.Sleep(SettleMilliseconds);
+        // A few minutes of play first, then a rest, so the tiered JIT settles as it does in a game's first
+        // minutes: it recompiles hot code in the idle time between a window's frames, and a headless match
+        // played at hundreds of times real time leaves it none. The warm-up is counted in game time, not
+        // matches, so a quicker win does not leave the measured match on unoptimised code.
+        float warmed = 0;
+        for (int seed = 1; warmed < WarmUpGameSeconds; seed += 2)
+        {
+            warmed += runner.PlayArcade(new ScriptedPlayer(runner.host, seed), "Dino", 0).gameSeconds;
+            Thread.Sleep(SettleMilliseconds);
+        }
 
         var scripted = new ScriptedPlayer(runner.host, 2);
         long rallyBytes = 0, rallyFrames = 0;

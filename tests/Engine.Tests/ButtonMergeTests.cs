@@ -34,4 +34,31 @@ public class ButtonMergeTests
         }
         Assert.Equal(expected, string.Join("|", got));
     }
+
+    // Transitions of the frame (D press, U release), whether the pointer moved from (0,0) to (90,-60) or stayed at (90,-60), and the events given to the game.
+    [Theory]
+    [InlineData("DU", true, "D@0 M@90 U@90")] // a flick between two polls keeps its travel
+    [InlineData("DU", false, "D@90 U@90")] // a click in place
+    [InlineData("D", true, "M@90 D@90")] // a press that is still held is where the pointer is now
+    [InlineData("U", true, "M@90 U@90")]
+    [InlineData("UD", true, "M@90 U@90 D@90")] // a release then a new press: no flick to keep
+    [InlineData("", true, "M@90")]
+    public void A_press_and_release_between_two_polls_while_the_pointer_moves_keep_the_travel(string transitions, bool moved, string expected)
+    {
+        var to = new Vector2(90, -60);
+        var from = moved ? Vector2.Zero : to;
+        var into = new InputEvent[ButtonMerge.PrimaryCapacity];
+        int n = ButtonMerge.PrimaryEvents(1.0, from, to, transitions.Select(c => c == 'D').ToArray(), into);
+        string Name(InputEvent e) => (e.kind switch { InputEventKind.PointerDown => "D", InputEventKind.PointerUp => "U", _ => "M" }) + "@" + e.position.X;
+        Assert.Equal(expected, string.Join(" ", into.Take(n).Select(Name)));
+    }
+
+    [Fact]
+    public void The_first_frame_moves_the_pointer_but_makes_no_flick_from_an_unknown_place()
+    {
+        var into = new InputEvent[ButtonMerge.PrimaryCapacity];
+        int n = ButtonMerge.PrimaryEvents(0, new Vector2(float.NaN), new Vector2(5, 5), new[] { true, false }, into);
+        Assert.Equal(new[] { InputEventKind.PointerMove, InputEventKind.PointerDown, InputEventKind.PointerUp }, into.Take(n).Select(e => e.kind));
+        Assert.All(into.Take(n), e => Assert.Equal(new Vector2(5, 5), e.position));
+    }
 }

@@ -73,17 +73,19 @@ else
     autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print };
     if (human) autoplay.matchSide = new ComicTennis.Match.HumanPlayer(host, host, seed, skill, mode);
     host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
-    // A whole match is a few thousand frames; far more than that with nothing happening is a hang.
-    long budget = 40000L * matches + 20000;
-    while (!autoplay.Done && host.FramesRun < budget)
+    // A hang is a minute of game time in which nothing moves on, whatever the number of matches.
+    var watch = new HangWatch();
+    bool stalled = false;
+    while (!autoplay.Done && !stalled)
     {
         autoplay.Tick();
         host.Step();
+        stalled = watch.Stalled(host.Clock, autoplay.Matches.Count);
     }
     // Closing saves, as the window's close button does.
     host.Quit();
     code = autoplay.Done ? 0 : 1;
-    if (!autoplay.Done) Console.Error.WriteLine($"Autoplay: stuck in '{SceneManager.GetActiveScene()?.name}' after {host.FramesRun} frames.");
+    if (!autoplay.Done) Console.Error.WriteLine($"Autoplay: stuck in '{SceneManager.GetActiveScene()?.name}' after {host.FramesRun} frames: nothing moved on for a minute of game time.");
 }
 if (code == 0 && !autoplay.Done) { Console.Error.WriteLine("Autoplay: the window closed before the matches were played."); code = 1; }
 // What was played but not written is no result: a full disk or a read-only folder fails the run.

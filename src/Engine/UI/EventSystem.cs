@@ -13,6 +13,9 @@ public static class EventSystem
     /// <summary>The pointer is over a graphic that takes it (or the current press began over one).</summary>
     public static bool IsPointerOverGameObject() => hovered != null || (Input.GetMouseButton(0) && pressStartedOverUI);
 
+    /// <summary>A graphic that takes the pointer lies under <paramref name="p"/> (window pixels), as laid out this frame.</summary>
+    public static bool IsPointerOverGameObject(Vector2 p) => UILayout.HitTest(p) != null;
+
     public static Graphic hoveredGraphic => hovered;
 
     /// <summary>

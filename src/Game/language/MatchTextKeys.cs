@@ -7,6 +7,12 @@ public static class MatchTextKeys
     public const string AutoMove = "MATCH_AUTO_MOVE";
     public const string KeysMouse = "MATCH_KEYS_MOUSE";
     public const string KeysKeyboard = "MATCH_KEYS_KEYBOARD";
+    /// <summary>A well-timed return.</summary>
+    public const string Perfect = "MATCH_PERFECT";
+    /// <summary>Beside the power bar: what its red line and green band mean.</summary>
+    public const string PowerLine = "MATCH_POWER_LINE";
+    /// <summary>Shown when the bar has run a while with no serve: both ways to serve.</summary>
+    public const string ServeHint = "MATCH_SERVE_HINT";
 
     /// <summary>The serve grades' words, two per grade from the weakest up.</summary>
     public static readonly string[] Encouraging =
@@ -21,6 +27,9 @@ public static class MatchTextKeys
         yield return AutoMove;
         yield return KeysMouse;
         yield return KeysKeyboard;
+        yield return Perfect;
+        yield return PowerLine;
+        yield return ServeHint;
         foreach (var k in Encouraging) yield return k;
     }
 }

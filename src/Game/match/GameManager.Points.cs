@@ -6,8 +6,8 @@ namespace ComicTennis.Match;
 
 public sealed partial class GameManager
 {
-    static readonly WaitForSeconds waitHome = new(0.75f), waitCamera = new(0.5f), waitConfetti = new(0.15f),
-        waitScoreEffect = new(1f / 6f), waitSpawn = new(0.25f), waitHalf = new(0.5f), waitSecond = new(1f);
+    /// <summary>The waits of the reset between points and of the opponent's serve.</summary>
+    public MatchPace pace = new();
     static readonly string[] numbers = BuildNumbers(32);
 
     static string[] BuildNumbers(int n)
@@ -74,17 +74,17 @@ public sealed partial class GameManager
         }
         if (opponent != null) opponent.SetTarget(new Vector3(0, opponent.transform.position.Y, opponent.startZPos));
         if (ballScript != null && !ballScript.inactive) ballScript.inactive = true;
-        yield return waitHome;
+        yield return pace.Home;
 
         if (cameraMovement != null && scoreCamTarget != null) cameraMovement.SwitchTargetTemp(scoreCamTarget, 1.5f, 0.5f);
-        yield return waitCamera;
+        yield return pace.Camera;
 
         if (wonPoint)
         {
             for (int i = 0; i < confetti.Length; i++)
             {
                 if (confetti[i] != null) confetti[i].SetActive(true);
-                yield return waitConfetti;
+                yield return pace.Confetti;
             }
             playerPointsAnim?.SetTrigger("Effect");
             PlaySfx(scorePointClip);
@@ -94,23 +94,23 @@ public sealed partial class GameManager
             opponentPointsAnim?.SetTrigger("Effect");
             PlaySfx(losePointClip);
         }
-        yield return waitScoreEffect;
+        yield return pace.ScoreEffect;
 
         if (opponentPointsLabel != null) opponentPointsLabel.text = Number(opponentPoints);
         if (playerPointsLabel != null) playerPointsLabel.text = Number(playerPoints);
         powerupBallSpawner?.RandomSpawn();
-        yield return waitSpawn;
+        yield return pace.Spawn;
 
         if (playerPoints >= pointsToWin) StartCoroutine(Done(true));
         else if (opponentPoints >= pointsToWin) StartCoroutine(Done(false));
         else if (pointsToWin == playerPoints + 1 || pointsToWin == opponentPoints + 1)
         {
-            yield return waitHalf;
+            yield return pace.MatchPoint;
             matchPoint?.SetTrigger("Show");
             PlaySfx(matchPointClip);
-            yield return waitHalf;
+            yield return pace.MatchPoint;
         }
-        yield return waitSecond;
+        yield return pace.NextServe;
 
         for (int i = 0; i < confetti.Length; i++) if (confetti[i] != null) confetti[i].SetActive(false);
         servesOffered++;
@@ -122,7 +122,7 @@ public sealed partial class GameManager
             playerServe = !playerServe;
         }
         if (ballScript != null) { Destroy(ballScript.gameObject); ballScript = null; }
-        yield return waitSecond;
+        yield return pace.NextServe;
         resetting = false;
     }
 
@@ -135,7 +135,7 @@ public sealed partial class GameManager
     {
         ending = true;
         cameraZoom?.SetTrigger("zoom");
-        yield return waitScoreEffect;
+        yield return pace.ScoreEffect;
         MatchInfo.Create(wonMatch, playerPoints, opponentPoints);
         // An arcade match belongs to no bracket: its result must neither lose a tournament nor clear a loss.
         bool tournament = dataManager != null && dataManager.gameMode == Progress.GameMode.Tournament;

@@ -2,8 +2,6 @@ namespace ComicTennis.Match;
 
 public sealed partial class GameManager
 {
-    static readonly WaitForSeconds waitCountdown = new(3f), waitServeSwing = new(0.28f);
-
     /// <summary>Creates the ball for a serve and hands it to both characters.</summary>
     public void Serve()
     {
@@ -28,11 +26,11 @@ public sealed partial class GameManager
     IEnumerator OpponentServe()
     {
         countDown?.SetTrigger("Countdown");
-        yield return waitCountdown;
+        yield return pace.Countdown;
         if (opponent == null) yield break;
         opponent.StartCoroutine(opponent.JustHit());
         opponent.anim?.SetTrigger("Serve");
-        yield return waitServeSwing;
+        yield return pace.ServeSwing;
         Serve();
         opponent.HitBall(true, opponentSpawnPos);
     }

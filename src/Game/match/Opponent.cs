@@ -85,12 +85,15 @@ public sealed class Opponent : Component
         startDone = true;
     }
 
+    /// <summary>The racket played with when the outfit gives none.</summary>
+    public Racket fallbackRacket = new() { speed = 5, ballRange = 1.5f, force = 12, upForce = 4 };
+
     /// <summary>Copies the dresser's racket at <see cref="level"/> and sizes the reach volumes to it; the match set-up calls it once the opponent is known.</summary>
     public void TakeRacket()
     {
         // The unscaled copy is kept so that taking the racket again never compounds the level.
         var source = modifyOutfit != null && modifyOutfit.racketStats != null ? modifyOutfit.racketStats : baseRacket ?? racketStats;
-        baseRacket = source != null ? source.Clone() : new Racket { speed = 5, ballRange = 1.5f, force = 12, upForce = 4 };
+        baseRacket = (source ?? fallbackRacket).Clone();
         racketStats = AtLevel(baseRacket, level);
         if (rangeIndicator != null) rangeIndicator.transform.localScale = Vector3.One * racketStats.ballRange;
         if (boxRangeCollider != null)

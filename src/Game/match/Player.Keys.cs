@@ -7,14 +7,14 @@ public sealed partial class Player
     void ReadKeys()
     {
         if (SwipesBlocked() || canShoot || !shoot) return;
-        // A serve is timed by the release; a return goes on the press.
-        bool go = showBar ? Input.GetKeyUp(KeyCode.Space) : Input.GetKeyDown(KeyCode.Space);
+        // A serve is timed by the release; a return goes on the press, or on one made just before the circle lit.
+        bool early = !showBar && Time.time - earlyKeyAt <= earlyWindow;
+        bool go = showBar ? Input.GetKeyUp(KeyCode.Space) : Input.GetKeyDown(KeyCode.Space) || early;
         if (!go) return;
-        float aim = 0f;
-        if (Input.GetKey(KeyCode.Left)) aim += keyAimShare * moveRange;
-        if (Input.GetKey(KeyCode.Right)) aim -= keyAimShare * moveRange;
+        float aim = KeyAimX();
         var from = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
         BeginSwipe(from);
+        if (early && !Input.GetKeyDown(KeyCode.Space)) pressAt = earlyKeyAt;
         float dx = swipeSensitivity > 0 ? -aim / swipeSensitivity : 0f;
         // A straight key shot still has to count as a swipe, so it travels up the screen.
         Strike(from + new Vector2(dx, -(dragDistance + 1f)));

@@ -4,8 +4,7 @@ namespace ComicTennis.Match;
 
 public sealed partial class Player
 {
-    const float ShootingPauseSeconds = 0.7f;
-    static readonly WaitForSeconds waitMaxPulse = new(0.3f), waitServeSwing = new(0.28f);
+    WaitForSeconds waitMaxPulse, waitServeSwing;
     float shootReadyAt;
 
     void PowerBar()
@@ -21,12 +20,12 @@ public sealed partial class Player
         if (showBar)
         {
             float fill = indicatorFill.fillAmount;
-            float rate = MathF.Max(fill, 0.2f);
-            if (fill > 0.95f && delta > 0) rate /= powerbarMaxSlowdown;
-            if (fill > 0.8f && !max) StartCoroutine(MaxPulse());
+            float rate = MathF.Max(fill, powerbarMinRate);
+            if (fill > powerbarSlowFrom && delta > 0) rate /= powerbarMaxSlowdown;
+            if (fill > powerServeFill && !max) StartCoroutine(MaxPulse());
             fill = MathUtil.Clamp01(fill + rate * Time.deltaTime * powerbarSpeed * delta);
             indicatorFill.fillAmount = fill;
-            if ((delta < 0 && fill < 0.03f) || (delta > 0 && fill > 0.99f)) delta = -delta;
+            if ((delta < 0 && fill < powerbarTurnLow) || (delta > 0 && fill > powerbarTurnHigh)) delta = -delta;
         }
         else if (indicator.GetBool("Active")) indicator.SetBool("Active", false);
     }
@@ -35,7 +34,7 @@ public sealed partial class Player
     {
         max = true;
         indicator.SetTrigger("Max");
-        yield return waitMaxPulse;
+        yield return waitMaxPulse ??= new WaitForSeconds(maxPulseSeconds);
         max = false;
     }
 
@@ -43,7 +42,10 @@ public sealed partial class Player
     {
         if (ballScript != null && ballScript.IsFlaming) return;
         float distance = ball != null ? ReachDistance(ball) : 0f;
-        if (showBar || (distance < currentRacketStats.ballRange && ballScript != null && !ballScript.inactive)) MayHit();
+        bool live = ballScript != null && !ballScript.inactive;
+        // A ball that has just passed the reach can still be struck for the rest of the window: a person needs that long.
+        bool lingering = live && ReachShown && !ballScript.isPlayerLastHit && ReachShownSeconds < strikeWindow;
+        if (showBar || (distance < currentRacketStats.ballRange && live) || lingering) MayHit();
         else rangeCircle?.SetBool("Show", false);
     }
 
@@ -52,6 +54,7 @@ public sealed partial class Player
         if (rangeCircle == null || rangeCircle.GetBool("Show")) return;
         if (!showBar && ballScript != null && ballScript.isPlayerLastHit) return;
         rangeCircle.SetBool("Show", true);
+        reachShownAt = Time.time;
         var settings = dataManager?.settingsData;
         if (settings == null || settings.swipeTutorialDone || showBar || swipeLabelCount > 2) return;
         swipeLabel?.SetTrigger("Play");
@@ -67,23 +70,65 @@ public sealed partial class Player
         => manager != null && ((manager.pwTutorialPanel != null && manager.pwTutorialPanel.activeInHierarchy)
             || (manager.preMatchPanel != null && manager.preMatchPanel.activeInHierarchy) || manager.IsPaused);
 
+    // The swipe reads the frame's queued events, each at its own position, so a flick whose press,
+    // moves and release all land in one frame strikes as a slow drag does.
     void ReadSwipe()
     {
-        if (SwipesBlocked()) return;
-        var p = Input.mousePosition;
-        if (Input.GetMouseButtonDown(0) && shoot)
+        if (SwipesBlocked()) { NotePresses(); return; }
+        if (!canShoot && shoot && earlyPressHeld && Time.time - earlyPressAt <= earlyWindow)
         {
-            if (EventSystem.IsPointerOverGameObject()) return;
-            BeginSwipe(p);
+            // A press made just before the circle lit, still held: it begins the swipe now, graded early.
+            BeginSwipe(earlyPressPos);
+            pressAt = earlyPressAt;
+            if (Vector2.Distance(startPos, Input.mousePosition) > dragDistance) Strike(Input.mousePosition);
         }
-        else if (Input.GetMouseButton(0) && canShoot)
+        var events = Input.frameEvents;
+        for (int i = 0; i < events.Length; i++)
+        {
+            ref readonly var e = ref events[i];
+            if (e.button != 0 && e.kind != InputEventKind.PointerMove) continue;
+            switch (e.kind)
+            {
+                case InputEventKind.PointerDown:
+                    earlyPressHeld = false;
+                    if (shoot && !canShoot && !EventSystem.IsPointerOverGameObject(e.position)) BeginSwipe(e.position);
+                    break;
+                case InputEventKind.PointerMove:
+                    if (canShoot && Vector2.Distance(startPos, e.position) > dragDistance) Strike(e.position);
+                    break;
+                case InputEventKind.PointerUp:
+                    earlyPressHeld = false;
+                    if (!canShoot) break;
+                    if (Vector2.Distance(startPos, e.position) > dragDistance) Strike(e.position);
+                    else CancelSwipe();
+                    break;
+            }
+        }
+        if (canShoot && Input.GetMouseButton(0))
         {
             isSwipping = true;
             if (Time.time - startTime > maxDragTime) CancelSwipe();
-            else if (Vector2.Distance(startPos, p) > dragDistance) Strike(p);
             isSwipping = false;
         }
-        else if (Input.GetMouseButtonUp(0) && canShoot) CancelSwipe();
+    }
+
+    // Outside the circle only presses are remembered, for one that the circle lights under.
+    void NotePresses()
+    {
+        var events = Input.frameEvents;
+        for (int i = 0; i < events.Length; i++)
+        {
+            ref readonly var e = ref events[i];
+            if (e.button != 0) continue;
+            if (e.kind == InputEventKind.PointerDown)
+            {
+                earlyPressHeld = !EventSystem.IsPointerOverGameObject(e.position);
+                earlyPressAt = Time.time;
+                earlyPressPos = e.position;
+            }
+            else if (e.kind == InputEventKind.PointerUp) earlyPressHeld = false;
+        }
+        if (Input.GetKeyDown(KeyCode.Space)) earlyKeyAt = Time.time;
     }
 
     void BeginSwipe(Vector2 p)
@@ -93,6 +138,7 @@ public sealed partial class Player
         lastFillAmount = showBar ? Fill : -1f;
         startPos = p;
         startTime = Time.time;
+        pressAt = Time.time;
         if (ballScript != null && ballScript.rb != null)
         {
             startVelocity = ballScript.rb.velocity;
@@ -118,6 +164,9 @@ public sealed partial class Player
     void Strike(Vector2 p)
     {
         bool isReturn = lastFillAmount < 0;
+        struckOnce = true;
+        earlyPressHeld = false;
+        earlyKeyAt = float.NegativeInfinity;
         if (isReturn)
         {
             anim?.SetTrigger("Hit right");
@@ -137,7 +186,9 @@ public sealed partial class Player
             if (scoreTexts != null) scoreTexts.SetActive(true);
         }
         float oppZ = opponent != null ? opponent.transform.position.Z : 0f;
-        var aim = new Vector3(AimX(startPos, p), 0, oppZ);
+        float aimX = AimX(startPos, p), force = 1f;
+        if (isReturn) GradeStrike(ref aimX, ref force);
+        var aim = new Vector3(aimX, 0, oppZ);
         ballScript?.SetLastHit(true);
         manager?.CountShot();
         if (Rng.Range(1, 101) <= currentRacketStats.luck && manager != null && manager.playerCritCounter < ApplicationKeyValues.NUM_MAX_CRITS_PER_MATCH)
@@ -155,7 +206,7 @@ public sealed partial class Player
             if (ballScript != null && ballScript.rb != null)
             {
                 ballScript.rb.isKinematic = false;
-                if (!ballScript.IsFlaming) ballScript.rb.velocity = currentRacketStats.force * direction + currentRacketStats.upForce * Vector3.UnitY;
+                if (!ballScript.IsFlaming) ballScript.rb.velocity = currentRacketStats.force * force * direction + currentRacketStats.upForce * Vector3.UnitY;
             }
             canShoot = false;
             var pos = transform.position;
@@ -173,24 +224,30 @@ public sealed partial class Player
 
     IEnumerator ServeRoutine(Ball served, Vector3 direction, float power)
     {
-        bool powerServe = power > 0.8f;
+        bool powerServe = power > powerServeFill;
         anim?.SetTrigger(powerServe ? "Power serve" : "Serve");
-        if (served != null && served.rb != null) served.rb.isKinematic = true;
-        yield return waitServeSwing;
+        // Holding the ball still clears its velocity, and a critical serve's flame arc is already set: keep it for the release.
+        var flameArc = Vector3.Zero;
+        if (served != null && served.rb != null)
+        {
+            if (served.IsFlaming) flameArc = served.rb.velocity;
+            served.rb.isKinematic = true;
+        }
+        yield return waitServeSwing ??= new WaitForSeconds(serveSwingSeconds);
         if (served == null || served.rb == null) yield break;
         served.rb.isKinematic = false;
-        if (!served.IsFlaming)
-            served.rb.velocity = currentRacketStats.force * (0.8f + 0.3f * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
+        if (served.IsFlaming) served.rb.velocity = flameArc;
+        else served.rb.velocity = currentRacketStats.force * (servePowerBase + servePowerGain * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
         encouragingTexts?.ShowText(power);
         PlayHit();
         ShakeCamera();
     }
 
-    // The 0.7 s after every strike in which no swipe begins; a timer rather than a routine, as strikes come every second of a rally.
+    // The pause after every strike in which no swipe begins; a timer rather than a routine, as strikes come every second of a rally.
     void ShootingPause()
     {
         shoot = false;
-        shootReadyAt = Time.time + ShootingPauseSeconds;
+        shootReadyAt = Time.time + shootingPauseSeconds;
     }
 
     void ShootingPauseTick()

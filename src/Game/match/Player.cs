@@ -89,6 +89,47 @@ public sealed partial class Player : Component
     /// <summary>Share of <see cref="moveRange"/> a key aim reaches to the side.</summary>
     public float keyAimShare = 0.7f;
 
+    // The strike's timing, in seconds from the moment the reach circle lights for a ball.
+    /// <summary>How long after the circle lights a press still strikes, even once the ball has passed the reach.</summary>
+    public float strikeWindow = 0.55f;
+    /// <summary>How long before the circle lights a press, still held, is kept and strikes when it lights.</summary>
+    public float earlyWindow = 0.15f;
+    /// <summary>The well-timed band: a press in it shows "Perfect!" and hits harder.</summary>
+    public float perfectFrom = 0.08f, perfectTo = 0.32f;
+    /// <summary>Force multiplier of a well-timed return.</summary>
+    public float perfectForce = 1.1f;
+    /// <summary>Force multiplier at the very edge of the window; between the band and the edge it falls evenly.</summary>
+    public float offTimeForce = 0.85f;
+    /// <summary>World units the aim is pushed outward at the window's edge.</summary>
+    public float offTimeWide = 1.6f;
+    /// <summary>Seconds after every strike in which no swipe begins.</summary>
+    public float shootingPauseSeconds = 0.7f;
+
+    // The serve.
+    /// <summary>Seconds of the serve swing before the ball leaves.</summary>
+    public float serveSwingSeconds = 0.28f;
+    /// <summary>A serve's speed is the racket's force times (base + gain x bar value).</summary>
+    public float servePowerBase = 0.8f, servePowerGain = 0.3f;
+    /// <summary>Bar value above which a serve is a power serve and the bar pulses; the bar's red line.</summary>
+    public float powerServeFill = 0.8f;
+    /// <summary>The bar's curve: its rate is the fill, at least <see cref="powerbarMinRate"/>; above <see cref="powerbarSlowFrom"/> it creeps.</summary>
+    public float powerbarMinRate = 0.2f, powerbarSlowFrom = 0.95f;
+    /// <summary>Fills at which the bar turns back down and up.</summary>
+    public float powerbarTurnHigh = 0.99f, powerbarTurnLow = 0.03f;
+    /// <summary>Seconds between two pulses of the bar above the red line.</summary>
+    public float maxPulseSeconds = 0.3f;
+    /// <summary>The racket played with when the outfit and the record give none.</summary>
+    public Racket fallbackRacket = new() { speed = 5, ballRange = 1.2f, force = 12, upForce = 4 };
+
+    /// <summary>"Perfect!": trigger "Play".</summary>
+    public Animator perfectLabel;
+    /// <summary>Where the shot will land, on the opponent's baseline, shown while a strike can be made.</summary>
+    public GameObject aimMarker;
+    /// <summary>The hint that names both ways to serve: flag "Show".</summary>
+    public Animator serveHint;
+    /// <summary>Seconds the power bar runs with no serve before <see cref="serveHint"/> shows.</summary>
+    public float serveHintDelay = 4f;
+
     Vector2 startPos;
     Vector3 startVelocity;
     float startTime;
@@ -121,6 +162,10 @@ public sealed partial class Player : Component
     /// <summary>The ball's velocity when the current or last swipe froze it.</summary>
     public Vector3 StartVelocity => startVelocity;
     public bool ReachShown => rangeCircle != null && rangeCircle.GetBool("Show");
+    /// <summary>Seconds since the reach circle lit for the ball in play; meaningful while it shows.</summary>
+    public float ReachShownSeconds => Time.time - reachShownAt;
+    /// <summary>The timing grade of the last return struck.</summary>
+    public StrikeTiming LastTiming => lastTiming;
 
     protected override void OnEnable()
     {
@@ -138,7 +183,7 @@ public sealed partial class Player : Component
         // The dresser picks the equipped racket on the same signal; without it yet, read the record.
         originalRacketStats = modifyOutfit != null ? modifyOutfit.racketStats : null;
         if (originalRacketStats == null && dataManager != null) originalRacketStats = dataManager.GetRacket(dataManager.playerData.playerRacket);
-        currentRacketStats = originalRacketStats?.Clone() ?? new Racket { speed = 5, ballRange = 1.2f, force = 12, upForce = 4 };
+        currentRacketStats = (originalRacketStats ?? fallbackRacket).Clone();
         if (rangeIndicator != null) rangeIndicator.transform.localScale = Vector3.One * currentRacketStats.ballRange;
         startZPos = transform.position.Z;
         manager = gameManager != null ? gameManager : FindObjectOfType<GameManager>();
@@ -154,9 +199,23 @@ public sealed partial class Player : Component
         ShootingPauseTick();
         Movement();
         PowerBar();
-        if (ball == null && !showBar) return;
+        Banners();
+        if (ball == null && !showBar)
+        {
+            // The point ended mid-swipe: drop it, or the release that ends it is never read.
+            if (canShoot) CancelSwipe();
+            HideAim();
+            NotePresses();
+            return;
+        }
         ReachCheck();
         if (ReachShown) { ReadSwipe(); ReadKeys(); }
+        else
+        {
+            if (canShoot) CancelSwipe();
+            NotePresses();
+        }
+        ShowAim();
     }
 
     protected override void LateUpdate()
@@ -182,7 +241,9 @@ public sealed partial class Player : Component
         if (audioManager != null && firBallClip != null) audioManager.PlayOneShotSFX(firBallClip, false);
     }
 
-    /// <summary>Distance from the reach centre to the ball.</summary>
+    /// <summary>Distance from the reach centre to an object, world units.</summary>
+    public float ReachDistanceTo(Component target) => ReachDistance(target.gameObject);
+
     float ReachDistance(GameObject target) => Vector3.Distance(transform.position + Vector3.UnitY * reachHeight, target.transform.position);
 
     static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;

@@ -21,7 +21,7 @@ public sealed class ScriptedPlayer : IMatchSide
     Phase phase;
     Vector2 pressAt, dragTo;
     float servePower = -1f;
-    bool decidedMiss;
+    bool decidedMiss, waitsForTiming;
     int lastBallId;
     int waitFrames;
 
@@ -93,7 +93,10 @@ public sealed class ScriptedPlayer : IMatchSide
             lastBallId = id;
             decidedMiss = true;
             if (rng.NextDouble() * 100 < missChance * (1 - skill)) { waitFrames = 40; Misses++; return; }
+            waitsForTiming = rng.NextDouble() < skill;
         }
+        // A skilled one waits for the well-timed band (the press lands in the next frame); the rest swing at once.
+        if (waitsForTiming && player.ReachShownSeconds < player.perfectFrom) return;
         Swipe(player, AimOffset(player, gm.opponent));
         decidedMiss = false;
     }

@@ -29,6 +29,7 @@ public static partial class GameSceneBuilder
             ball.flameMat = flameMat;
             ball.offset = BallEffectOffset;
             ball.flamesShotDuration = FlameShotSeconds;
+            ball.bounceLimit = BallBounceLimit;
             ball.opponentCourtLandingSpot = OpponentLandingSpot;
             ball.playerCourtLandingSpot = PlayerLandingSpot;
             ball.midCourtLimit = NetZ;

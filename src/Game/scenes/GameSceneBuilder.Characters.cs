@@ -32,6 +32,27 @@ public static partial class GameSceneBuilder
             player.maxDragTime = MaxDragTime;
             player.dragDistance = DragDistance;
             player.swipeSensitivity = SwipeSensitivity;
+            player.strikeWindow = StrikeWindow;
+            player.earlyWindow = EarlyWindow;
+            player.perfectFrom = PerfectFrom;
+            player.perfectTo = PerfectTo;
+            player.perfectForce = PerfectForce;
+            player.offTimeForce = OffTimeForce;
+            player.offTimeWide = OffTimeWide;
+            player.shootingPauseSeconds = ShootingPauseSeconds;
+            player.serveSwingSeconds = ServeSwingSeconds;
+            player.servePowerBase = ServePowerBase;
+            player.servePowerGain = ServePowerGain;
+            player.powerServeFill = PowerServeFill;
+            player.powerbarMinRate = PowerbarMinRate;
+            player.powerbarSlowFrom = PowerbarSlowFrom;
+            player.powerbarTurnHigh = PowerbarTurnHigh;
+            player.powerbarTurnLow = PowerbarTurnLow;
+            player.maxPulseSeconds = MaxPulseSeconds;
+            player.fallbackRacket = FallbackRacket();
+            player.perfectLabel = ui.perfectLabel;
+            player.serveHint = ui.serveHint;
+            player.serveHintDelay = ServeHintDelay;
             player.hitClip = GameSounds.Hits[0];
             player.firBallClip = GameSounds.FlameBall;
             player.indicator = ui.indicator;
@@ -52,6 +73,13 @@ public static partial class GameSceneBuilder
             Shape("Head", arrow.transform, MatchMeshes.Cone, arrowMat, new Vector3(0, 0, 1.9f), new Vector3(0.45f, 0.45f, 0.08f), MathUtil.Euler(90, 0, 0));
             player.arrowHolder = arrowHolder;
             player.playerArrow = Pop(arrow, null, flash: new[] { "Show" }, hold: 0.6f);
+
+            // Where the shot will land, on the opponent's baseline: it follows the swipe or the arrow held.
+            var marker = new GameObject("AimMarker", go.transform);
+            Shape("Ring", marker.transform, MatchMeshes.ThinRing, arrowMat, new Vector3(0, 0.04f, 0), new Vector3(0.9f, 0.3f, 0.9f));
+            Shape("Dot", marker.transform, MatchMeshes.Disc, arrowMat, new Vector3(0, 0.035f, 0), new Vector3(0.3f, 1, 0.3f));
+            marker.SetActive(false);
+            player.aimMarker = marker;
 
             player.moveParticles = Dust(go.transform, dustMat);
             return go;
@@ -82,6 +110,7 @@ public static partial class GameSceneBuilder
             op.sphereRangeCollider = sphere;
             op.boxRangeCollider = box;
             op.turnSpeed = OpponentTurnSpeed;
+            op.fallbackRacket = OpponentFallbackRacket();
             op.readPerLevel = OpponentReadPerLevel;
             op.hitClip = GameSounds.Hits[1 % GameSounds.Hits.Length];
             var serve = new GameObject("ServePoint", go.transform);

@@ -102,6 +102,10 @@ public static partial class GameSceneBuilder
         var frame = Ui.Panel("PowerBar", root, Paper, corner: 18, border: 5);
         frame.raycastTarget = false;
         frame.rectTransform.Place(new Vector2(1, 0.55f), new Vector2(-70, 0), new Vector2(64, 320), Centre);
+        // The sweet spot shows as green edges beside the track.
+        var sweet = Ui.Panel("SweetSpot", frame.transform, Green, corner: 6);
+        sweet.raycastTarget = false;
+        sweet.rectTransform.Place(new Vector2(0.5f, 1 - (ServeSweetFrom + ServeSweetTo) / 2), Vector2.Zero, new Vector2(64, (ServeSweetTo - ServeSweetFrom) * 300), Centre);
         var track = Ui.Panel("Track", frame.transform, Color.Hex("#3A3A3A"), corner: 12);
         track.raycastTarget = false;
         track.rectTransform.Stretch(10);
@@ -113,7 +117,10 @@ public static partial class GameSceneBuilder
         fill.fillAmount = 0;
         var hot = Ui.Panel("Hot", frame.transform, new Color(1, 0.25f, 0.1f, 1), corner: 6);
         hot.raycastTarget = false;
-        hot.rectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(64, 5), Centre);
+        hot.rectTransform.Place(new Vector2(0.5f, 1 - PowerServeFill), Vector2.Zero, new Vector2(64, 5), Centre);
+        var explain = Label(frame.transform, "RedLineHint", "", 22, Color.white, new Vector2(0, 1 - PowerServeFill), new Vector2(-120, 0), new Vector2(200, 96), 4);
+        explain.raycastTarget = false;
+        Keyed(explain, MatchTextKeys.PowerLine);
         var caption = Label(frame.transform, "Caption", "POWER", 22, Color.white, new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(110, 34), 3);
         ui.indicatorFill = fill;
         ui.indicator = Pop(frame.gameObject, "Active", pulse: new[] { "Max" });
@@ -127,12 +134,25 @@ public static partial class GameSceneBuilder
         Keyed(swipe, UITextIDs.SWIPE_WORD, upper: true);
         ui.swipeLabel = Pop(swipe.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
 
+        var perfect = Label(root, "PerfectLabel", "Perfect!", 80, Gold, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(640, 110), 8);
+        Keyed(perfect, MatchTextKeys.Perfect);
+        ui.perfectLabel = Pop(perfect.gameObject, null, flash: new[] { "Play" }, hold: 0.7f);
+
+        var hint = Ui.Rect("ServeHint", root);
+        hint.Stretch();
+        var hintCard = Card(hint.transform, "ServeHintCard", new Vector2(820, 100), Paper, new Vector2(0.5f, 1), new Vector2(0, -90));
+        hintCard.raycastTarget = false;
+        Keyed(Label(hintCard.transform, "Text", "", 28, Ink, Centre, Vector2.Zero, new Vector2(780, 92), 0), MatchTextKeys.ServeHint);
+        ui.serveHint = Pop(hint.gameObject, "Show");
+
         var start = Ui.Rect("StartPanel", root);
         start.Stretch();
-        var startCard = Card(start.transform, "StartCard", new Vector2(760, 90), Paper, new Vector2(0.5f, 0), new Vector2(0, 170));
+        // Low on the screen, clear of the court, where the serve hint sits: the two never show together.
+        var startCard = Card(start.transform, "StartCard", new Vector2(760, 90), Paper, new Vector2(0.5f, 1), new Vector2(0, -90));
         startCard.raycastTarget = false;
         Keyed(Label(startCard.transform, "Text", "", 34, Ink, Centre, Vector2.Zero, new Vector2(720, 80), 0), UITextIDs.SWIPE_TO_PLAY_MESSAGE);
-        ui.startPanel = Pop(start.gameObject, null, hide: "Hide", startShown: true);
+        // Shown by the player while there is a ball to swipe, until the first shot.
+        ui.startPanel = Pop(start.gameObject, "Show", hide: "Hide");
 
         var mp = Label(root, "MatchPoint", "MATCH POINT!", 92, RivalRed, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(900, 130), 8);
         Keyed(mp, MatchTextKeys.MatchPoint);

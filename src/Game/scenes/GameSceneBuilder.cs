@@ -20,6 +20,7 @@ public static partial class GameSceneBuilder
         var gmGo = new GameObject("GameManager");
         var gm = gmGo.AddComponent<GameManager>();
         gm.trashContainer = new GameObject(Ball.TrashContainerName);
+        gm.pace = Pace();
         gmGo.AddComponent<MatchMusic>();
 
         var court = CourtDressingBuilder.Build(scene);

@@ -1,3 +1,6 @@
+using ComicTennis.Collection;
+using ComicTennis.Match;
+
 namespace ComicTennis.Scenes;
 
 /// <summary>The match scene's numbers: court geometry, the characters' scene values and the pick-ups.</summary>
@@ -31,11 +34,48 @@ public static class MatchTuning
     public const float SwipeSensitivity = 0.018f;
     public const float EncouragingSeconds = 1.1f;
 
+    // The strike's timing, seconds from the moment the reach circle lights: a person sees it and
+    // needs about a quarter of a second to press, so the window runs well past that.
+    public const float StrikeWindow = 0.55f, EarlyWindow = 0.15f;
+    public const float PerfectFrom = 0.08f, PerfectTo = 0.32f;
+    public const float PerfectForce = 1.1f, OffTimeForce = 0.85f, OffTimeWide = 1.6f;
+    public const float ShootingPauseSeconds = 0.7f;
+    /// <summary>Seconds the power bar runs with no serve before the hint naming both ways to serve.</summary>
+    public const float ServeHintDelay = 4f;
+
+    // The serve and its power bar. Its speed is the racket's force times (base + gain x bar value).
+    public const float ServeSwingSeconds = 0.28f;
+    public const float ServePowerBase = 0.8f, ServePowerGain = 0.3f;
+    /// <summary>The bar's red line: above it a serve is a power serve.</summary>
+    public const float PowerServeFill = 0.8f;
+    /// <summary>The bar's marked sweet spot: strong serves that still land.</summary>
+    public const float ServeSweetFrom = 0.68f, ServeSweetTo = 0.9f;
+    public const float PowerbarMinRate = 0.2f, PowerbarSlowFrom = 0.95f, PowerbarTurnHigh = 0.99f, PowerbarTurnLow = 0.03f;
+    public const float MaxPulseSeconds = 0.3f;
+    /// <summary>The racket played with when neither the outfit nor the record names one.</summary>
+    public static Racket FallbackRacket() => new() { speed = 5, ballRange = 1.2f, force = 12, upForce = 4 };
+
+    // The reset between points and the opponent's serve.
+    public static MatchPace Pace() => new()
+    {
+        homeSeconds = 0.75f,
+        cameraSeconds = 0.5f,
+        confettiSeconds = 0.15f,
+        scoreEffectSeconds = 1f / 6f,
+        spawnSeconds = 0.25f,
+        matchPointSeconds = 0.5f,
+        nextServeSeconds = 1f,
+        countdownSeconds = 3f,
+        serveSwingSeconds = ServeSwingSeconds,
+    };
+
     // The ball.
     public const float BallRadius = 0.13f;
     public const float BallBounciness = 0.72f;
     public const float BallEffectOffset = BallRadius;
     public const float FlameShotSeconds = 1f;
+    /// <summary>Bounces on one side that end the point.</summary>
+    public const int BallBounceLimit = 2;
     public static readonly Vector3 PlayerServeSpot = new(0.35f, 1.0f, PlayerStartZ - 0.3f);
     public static readonly Vector3 OpponentServeSpot = new(0f, 0.9f, OpponentStartZ + 0.3f);
     public static readonly Vector3 OpponentLandingSpot = new(0f, 0f, OpponentBaselineZ + 2.5f);
@@ -44,6 +84,8 @@ public static class MatchTuning
     // The opponent's reach volumes: the box's height and depth; its width is the racket's reach.
     public const float OpponentBoxHeight = 3.2f, OpponentBoxDepth = 0.9f;
     public const float OpponentTurnSpeed = 10f;
+    /// <summary>The opponent's racket when its outfit names none.</summary>
+    public static Racket OpponentFallbackRacket() => new() { speed = 5, ballRange = 1.5f, force = 12, upForce = 4 };
     /// <summary>Share, per opponent level above 1, of the way the opponent runs to where the ball crosses its depth.</summary>
     public const float OpponentReadPerLevel = 2f;
     public static readonly Vector3 OpponentServePoint = new(0f, 0.8f, 0.7f);

@@ -35,11 +35,12 @@ public class KeyboardAndRewardTests
         Assert.Equal(0f, gm.opponent.Target.X);
 
         // The return: wait for the opponent's ball to come within reach, then Right + Space.
-        Assert.True(host.RunUntil(() => gm.BallInPlay != null && !gm.BallInPlay.isPlayerLastHit && player.ReachShown && player.CanStartSwipe, 900));
+        Assert.True(host.RunUntil(() => gm.BallInPlay != null && !gm.BallInPlay.isPlayerLastHit && player.ReachShown && player.CanStartSwipe && player.ReachShownSeconds >= player.perfectFrom, 900));
         host.Enqueue(InputEvent.Key(host.NextFrameClock, KeyCode.Right, true));
         host.Enqueue(InputEvent.Key(host.NextFrameClock, KeyCode.Space, true));
         host.Step();
         Assert.True(gm.BallInPlay.isPlayerLastHit);
+        Assert.Equal(StrikeTiming.Perfect, player.LastTiming);
         Assert.Equal(-player.keyAimShare * player.moveRange, gm.opponent.Target.X, 3);
     }
 

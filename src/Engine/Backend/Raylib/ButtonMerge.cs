@@ -74,6 +74,30 @@ internal sealed class ButtonMerge
 
     public void EndFrame() => frame++;
 
+    /// <summary>The most events <see cref="PrimaryEvents"/> writes: a move and every transition.</summary>
+    public const int PrimaryCapacity = EmitCapacity + 1;
+
+    /// <summary>
+    /// Writes the primary button's events of a frame in order: the pointer's move from
+    /// <paramref name="from"/> to <paramref name="to"/> and the button's transitions. A press and its
+    /// release that both fell between two polls while the pointer moved are a flick: the press is put
+    /// where the frame began, so the gesture keeps the travel it made. Everything else happens at <paramref name="to"/>.
+    /// </summary>
+    public static int PrimaryEvents(double now, Vector2 from, Vector2 to, ReadOnlySpan<bool> transitions, Span<InputEvent> into)
+    {
+        int n = 0, i = 0;
+        // A from of NaN is the first frame, before any position was known: it moves, but is no flick.
+        bool moved = from != to;
+        if (moved && !float.IsNaN(from.X) && transitions.Length >= 2 && transitions[0] && !transitions[1])
+        {
+            into[n++] = InputEvent.Down(now, from);
+            i = 1;
+        }
+        if (moved) into[n++] = InputEvent.Move(now, to);
+        for (; i < transitions.Length; i++) into[n++] = transitions[i] ? InputEvent.Down(now, to) : InputEvent.Up(now, to);
+        return n;
+    }
+
     bool Take(int button, bool press)
     {
         for (int i = 0; i < rawCount[button]; i++)

@@ -17,6 +17,7 @@ internal sealed class RaylibBackend : IBackend
     readonly ButtonMerge buttons = new();
     readonly (int button, bool press)[] rawRead = new (int, bool)[64];
     readonly bool[] emitted = new bool[ButtonMerge.EmitCapacity];
+    readonly InputEvent[] primaryEvents = new InputEvent[ButtonMerge.PrimaryCapacity];
     readonly int[] keysPressed = new int[64];
     readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
     readonly Dictionary<int, int> keyOf = new();
@@ -85,7 +86,8 @@ internal sealed class RaylibBackend : IBackend
         // Pointer positions are in render pixels; on scaled displays the window reports other units.
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         if (sw > 0 && sh > 0) mouse *= new Vector2((float)Raylib.GetRenderWidth() / sw, (float)Raylib.GetRenderHeight() / sh);
-        if (mouse != lastMouse) { EngineLoop.Apply(InputEvent.Move(now, mouse)); lastMouse = mouse; }
+        var from = lastMouse;
+        lastMouse = mouse;
 
         int raw = rawButtons?.Read(rawRead) ?? 0;
         // Raw events come from the whole screen: only those over this window, while it has the focus, are ours.
@@ -95,6 +97,12 @@ internal sealed class RaylibBackend : IBackend
         {
             var mb = (MouseButton)b;
             int n = buttons.Merge(b, Raylib.IsMouseButtonPressed(mb), Raylib.IsMouseButtonReleased(mb), Raylib.IsMouseButtonDown(mb), emitted);
+            if (b == 0)
+            {
+                int e = ButtonMerge.PrimaryEvents(now, from, mouse, emitted.AsSpan(0, n), primaryEvents);
+                for (int i = 0; i < e; i++) EngineLoop.Apply(primaryEvents[i]);
+                continue;
+            }
             for (int i = 0; i < n; i++) EngineLoop.Apply(emitted[i] ? InputEvent.Down(now, mouse, b) : InputEvent.Up(now, mouse, b));
         }
         buttons.EndFrame();
