@@ -185,4 +185,26 @@ public class InterfaceFitTests
         Assert.True(done, "the match never ended");
         Assert.True(ballFrames > 1000, $"only {ballFrames} frames with a ball in play of {checkedFrames}");
     }
+
+    [Theory]
+    [MemberData(nameof(MatchSizes))]
+    public void The_serve_view_frames_both_baselines_with_the_rival_tall_enough_to_read(int width, int height)
+    {
+        using var kit = new MatchKit();
+        // A rival with no hat, whose head is its top.
+        kit.EnterArcade("Ninja");
+        EngineLoop.SetScreenSize(width, height);
+        kit.Host.Step(2);
+        var cam = Camera.main;
+        float hx = CourtDressingBuilder.DOUBLES_HALF_WIDTH;
+        foreach (float z in new[] { CourtDressingBuilder.FAR_BASELINE_Z, CourtDressingBuilder.NEAR_BASELINE_Z })
+            foreach (float x in new[] { -hx, hx })
+            {
+                var s = cam.WorldToScreenPoint(new Vector3(x, 0, z));
+                Assert.True(s.Z > 0 && s.X >= 0 && s.X <= width && s.Y >= 0 && s.Y <= height, $"baseline corner ({x}, {z}) at {s} is off the {width} x {height} window");
+            }
+        // The rival reads at 45 pixels tall, feet to the top of the head, in a 720-pixel window, and in proportion in other windows.
+        float rival = new ScreenBoxes.Figure(kit.Gm.opponent.gameObject).Height(cam);
+        Assert.True(rival >= 45f * height / 720f, $"the rival stands {rival:0.0} px tall at {width} x {height}");
+    }
 }

@@ -21,7 +21,7 @@ public static partial class GameSceneBuilder
     // The match interface keeps to the corners, the stands' sides and the strip under the player, so
     // nothing covers the far half of the court, the rival or the ball in play.
     static readonly Vector2 PauseAt = new(48, 46), PauseSize = new(72, 72);
-    static readonly Vector2 ScoreGroupAt = new(176, 46), ScoreGroupSize = new(164, 64), ScorePillSize = new(70, 60);
+    static readonly Vector2 ScoreGroupAt = new(182, 46), ScoreGroupSize = new(176, 64), ScorePillSize = new(70, 60);
     static readonly Vector2 AutoMoveAt = new(136, 124), AutoMoveSize = new(224, 64);
     /// <summary>The serve's banner: the strip under the player's feet.</summary>
     static readonly Vector2 BottomBannerAt = new(0, -46), BottomBannerSize = new(720, 64);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ComicTennis.Collection;
 using ComicTennis.Engine;
 
 namespace ComicTennis.Tests.Match;
@@ -9,16 +10,18 @@ static class ScreenBoxes
     /// <summary>The screen box of everything a character's model draws: each part's mesh box, projected corner by corner.</summary>
     public sealed class Figure
     {
-        readonly List<(Transform t, Vector3 min, Vector3 max)> parts = new();
+        readonly List<(Transform t, Vector3 min, Vector3 max, bool head)> parts = new();
+        readonly Transform root;
 
         public Figure(GameObject character)
         {
+            root = character.transform;
             // Every model the character may wear, whichever shows; not its shadow or reach circle.
             foreach (var r in character.GetComponentsInChildren<MeshRenderer>(true))
                 if (r.mesh != null && InModel(r.transform))
                 {
                     var (min, max) = r.mesh.Bounds();
-                    parts.Add((r.transform, min, max));
+                    parts.Add((r.transform, min, max, Under(r.transform, CharacterAvatar.Head)));
                 }
             Assert.NotEmpty(parts);
         }
@@ -30,18 +33,40 @@ static class ScreenBoxes
             return false;
         }
 
+        static bool Under(Transform t, string name)
+        {
+            for (; t != null; t = t.parent)
+                if (t.gameObject.name == name) return true;
+            return false;
+        }
+
+        /// <summary>Pixels from the feet to the top of the head, both projected where the character stands.</summary>
+        public float Height(Camera cam)
+        {
+            float top = 0f;
+            foreach (var (t, min, max, head) in parts)
+            {
+                if (!head || !t.gameObject.activeInHierarchy) continue;
+                var m = t.localToWorldMatrix;
+                for (int c = 0; c < 8; c++)
+                    top = MathF.Max(top, Vector3.Transform(Corner(min, max, c), m).Y);
+            }
+            var feet = root.position;
+            return cam.WorldToScreenPoint(feet).Y - cam.WorldToScreenPoint(new Vector3(feet.X, feet.Y + top, feet.Z)).Y;
+        }
+
+        static Vector3 Corner(Vector3 min, Vector3 max, int c)
+            => new((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z);
+
         public Rect Box(Camera cam)
         {
             var box = new Bounds2();
-            foreach (var (t, min, max) in parts)
+            foreach (var (t, min, max, _) in parts)
             {
                 if (!t.gameObject.activeInHierarchy) continue;
                 var m = t.localToWorldMatrix;
                 for (int c = 0; c < 8; c++)
-                {
-                    var corner = new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z);
-                    box.Add(cam.WorldToScreenPoint(Vector3.Transform(corner, m)));
-                }
+                    box.Add(cam.WorldToScreenPoint(Vector3.Transform(Corner(min, max, c), m)));
             }
             return box.Rect;
         }
