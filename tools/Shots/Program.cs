@@ -7,7 +7,7 @@ using ComicTennis.Scenes;
 
 // Runs the real window through scripted match moments and writes one PNG per moment into a folder.
 // Each moment runs in its own process, so every picture starts from a fresh boot.
-string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups" };
+string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups", "countdown", "grade" };
 
 if (args.Length == 5 && args[0] == "--moment") return Shoot(args[1], args[2], int.Parse(args[3]), int.Parse(args[4]));
 int width = 1280, height = 720;
@@ -102,6 +102,13 @@ sealed class MomentScript(string moment)
         switch (moment)
         {
             case "serve": return frames > 70 && gm.player.Fill > 0.6f;
+            case "countdown":
+                // The rival's serve is announced beside the court, and the swipe tutorial flashes there too.
+                if (stage == 1 && frames > 20) { gm.player.SetBar(false); gm.countDown.SetTrigger("Countdown"); gm.player.swipeLabel?.SetTrigger("Play"); stage = 2; frames = 0; }
+                return stage == 2 && frames > 30;
+            case "grade":
+                if (stage == 1 && frames > 20) { gm.player.SetBar(false); gm.player.encouragingTexts?.ShowText(0.95f); stage = 2; frames = 0; }
+                return stage == 2 && frames > 20;
             case "powerups":
                 if (stage == 1) { gm.SetActivePowerUpSelection(); stage = 2; }
                 return frames > 20;

@@ -16,7 +16,7 @@ public static partial class GameSceneBuilder
     static readonly Color Green = Color.Hex("#3CCB5A");
     static readonly Color Dim = new(0, 0, 0, 0.55f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 TopLeft = new(0, 0), BottomCentre = new(0.5f, 1), LeftMiddle = new(0, 0.6f);
+    static readonly Vector2 TopLeft = new(0, 0), BottomCentre = new(0.5f, 1), LeftMiddle = new(0, 0.6f), RightLow = new(1, 0.72f);
 
     // The match interface keeps to the corners, the stands' sides and the strip under the player, so
     // nothing covers the far half of the court, the rival or the ball in play.
@@ -25,8 +25,13 @@ public static partial class GameSceneBuilder
     static readonly Vector2 AutoMoveAt = new(136, 124), AutoMoveSize = new(224, 64);
     /// <summary>The serve's banner: the strip under the player's feet.</summary>
     static readonly Vector2 BottomBannerAt = new(0, -46), BottomBannerSize = new(720, 64);
-    /// <summary>The tutorial's flash, the serve's grade and the rival's countdown: beside the near half, over the stands.</summary>
-    static readonly Vector2 SideBannerAt = new(196, 0), SideBannerSize = new(360, 190);
+    /// <summary>
+    /// Beside the near half, over the stands: the serve's grade and the rival's countdown on the left,
+    /// the tutorial's flash on the right, where the power bar is gone once the ball is in play.
+    /// </summary>
+    static readonly Vector2 SideBannerAt = new(196, 0), SideBannerSize = new(360, 190), CountdownSize = new(300, 180);
+    /// <summary>Low enough that a shaken camera over a player at the net still keeps the net's end clear.</summary>
+    static readonly Vector2 SwipeFlashAt = new(-174, 0), SwipeFlashSize = new(300, 90);
 
     static MatchInterface BuildInterface(GameManager gm)
     {
@@ -134,7 +139,7 @@ public static partial class GameSceneBuilder
 
     static void BuildHints(Transform root, GameManager gm, MatchInterface ui)
     {
-        var swipe = Label(root, "SwipeLabel", "Swipe!", 64, Gold, LeftMiddle, SideBannerAt, new Vector2(SideBannerSize.X, 96), 6);
+        var swipe = Label(root, "SwipeLabel", "Swipe!", 60, Gold, RightLow, SwipeFlashAt, SwipeFlashSize, 6);
         Keyed(swipe, UITextIDs.SWIPE_WORD, upper: true);
         ui.swipeLabel = Pop(swipe.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
 
@@ -151,9 +156,12 @@ public static partial class GameSceneBuilder
         gm.matchPoint = Pop(mp.gameObject, null, flash: new[] { "Show" }, hold: 1.4f);
 
         var cd = Ui.Rect("Countdown", root);
-        cd.Place(LeftMiddle, SideBannerAt, SideBannerSize, Centre);
-        Keyed(Label(cd.transform, "Caption", "", 30, Color.white, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(SideBannerSize.X, 50), 4), UITextIDs.OPPONENT_SERVES_IN_MESSAGE);
-        var digit = Label(cd.transform, "Digit", "3", 100, Gold, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(160, 120), 8);
+        cd.Place(LeftMiddle, new Vector2(CountdownSize.X * 0.5f + 24, 0), CountdownSize, Centre);
+        // On a card of its own: over the crowd, bare text would be lost.
+        var cdCard = Card(cd.transform, "CountdownCard", CountdownSize, Paper);
+        cdCard.raycastTarget = false;
+        Keyed(Label(cdCard.transform, "Caption", "", 28, Ink, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(CountdownSize.X - 24, 44), 0), UITextIDs.OPPONENT_SERVES_IN_MESSAGE);
+        var digit = Label(cdCard.transform, "Digit", "3", 96, Gold, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(150, 110), 8);
         var countAnim = cd.gameObject.AddComponent<Animator>();
         countAnim.runtimeAnimatorController = new CountdownController { label = digit };
         gm.countDown = countAnim;
