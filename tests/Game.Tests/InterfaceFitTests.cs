@@ -1,6 +1,10 @@
+using System.Numerics;
+using ComicTennis.Collection;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Match;
 using ComicTennis.Scenes;
+using ComicTennis.Tests.Match;
 
 namespace ComicTennis.Tests;
 
@@ -100,5 +104,107 @@ public class InterfaceFitTests
         Assert.True(MathF.Abs(src.width - texW) < 1e-3f || MathF.Abs(src.height - texH) < 1e-3f, "cuts more than it must");
         Assert.Equal(texW - src.width, 2 * src.x, 3);
         Assert.Equal(texH - src.height, 2 * src.y, 3);
+    }
+
+    public static readonly TheoryData<int, int> MatchSizes = new() { { 1280, 720 }, { 800, 600 }, { 640, 360 } };
+
+    /// <summary>Every graphic of the match interface drawn this frame, with its window rectangle.</summary>
+    static List<(string name, Rect r)> MatchInterfaceRects(GameManager gm)
+    {
+        UILayout.Build();
+        var found = new List<(string, Rect)>();
+        var root = gm.canvas.transform;
+        for (int i = 0; i < UILayout.Count; i++)
+        {
+            ref var item = ref UILayout.Item(i);
+            var g = item.graphic;
+            if (!g.transform.IsChildOf(root) || item.groupAlpha * g.color.a <= 0.01f) continue;
+            if (g is Text t && string.IsNullOrWhiteSpace(t.text)) continue;
+            var r = item.screenRect;
+            float a = item.rotation * MathUtil.Deg2Rad;
+            float w = r.width * MathF.Abs(MathF.Cos(a)) + r.height * MathF.Abs(MathF.Sin(a));
+            float h = r.width * MathF.Abs(MathF.Sin(a)) + r.height * MathF.Abs(MathF.Cos(a));
+            var p = item.pivotPoint;
+            float fx = r.width > 0 ? (p.X - r.x) / r.width : 0.5f, fy = r.height > 0 ? (p.Y - r.y) / r.height : 0.5f;
+            found.Add((g.gameObject.name, new Rect(p.X - w * fx, p.Y - h * fy, w, h)));
+        }
+        return found;
+    }
+
+    // Play, as opposed to the panels that stop the match and the celebration between points.
+    static bool InPlay(GameManager gm)
+        => Time.timeScale > 0f && !gm.IsResetting && !gm.IsPaused && !gm.preMatchPanel.activeInHierarchy
+            && !gm.powerupPanel.activeInHierarchy && !gm.pwTutorialPanel.activeInHierarchy && EngineObject.FindObjectOfType<MatchInfo>() == null;
+
+    /// <summary>Ground points over the far half of the court, baseline to net, doubles line to doubles line.</summary>
+    static IEnumerable<Vector3> FarHalf()
+    {
+        for (int i = 0; i <= 8; i++)
+            for (int j = 0; j <= 8; j++)
+                yield return new Vector3(-CourtDressingBuilder.DOUBLES_HALF_WIDTH + i * CourtDressingBuilder.DOUBLES_HALF_WIDTH / 4,
+                    0, CourtDressingBuilder.FAR_BASELINE_Z + j * CourtDressingBuilder.HALF_LENGTH / 8);
+    }
+
+    [Theory]
+    [MemberData(nameof(MatchSizes))]
+    public void In_play_the_ball_the_players_and_the_far_half_are_never_under_the_match_interface(int width, int height)
+    {
+        using var kit = new MatchKit(seed: 5, skill: 0.7f);
+        kit.Data.playerData.energy = 10;
+        kit.EnterArcade("Chef");
+        EngineLoop.SetScreenSize(width, height);
+        var gm = kit.Gm;
+        var cam = Camera.main;
+        var player = new ScreenBoxes.Figure(gm.player.gameObject);
+        var rival = new ScreenBoxes.Figure(gm.opponent.gameObject);
+        var farHalf = FarHalf().ToArray();
+        int checkedFrames = 0, ballFrames = 0;
+        bool done = kit.PlayUntil(() =>
+        {
+            if (EngineObject.FindObjectOfType<MatchInfo>() != null) return true;
+            if (!InPlay(gm)) return false;
+            checkedFrames++;
+            var hud = MatchInterfaceRects(gm);
+            var things = new List<(string, Rect)> { ("player", player.Box(cam)), ("rival", rival.Box(cam)) };
+            var ball = gm.BallInPlay;
+            if (ball != null)
+            {
+                ballFrames++;
+                things.Add(("ball", ScreenBoxes.Ball(cam, ball.transform.position, MatchTuning.BallRadius)));
+            }
+            foreach (var p in farHalf)
+            {
+                var s = cam.WorldToScreenPoint(p);
+                things.Add(($"far half at {p}", new Rect(s.X - 0.5f, s.Y - 0.5f, 1, 1)));
+            }
+            foreach (var (what, box) in things)
+                foreach (var (name, r) in hud)
+                    Assert.False(ScreenBoxes.Overlap(box, r), $"{what} {box} under {name} {r} at {width} x {height}, frame {Time.frameCount}, camera at {cam.transform.position} pitch {gm.cameraMovement.Pitch}, player at {gm.player.transform.position}");
+            return false;
+        }, 60000);
+        Assert.True(done, "the match never ended");
+        Assert.True(ballFrames > 1000, $"only {ballFrames} frames with a ball in play of {checkedFrames}");
+    }
+
+    [Theory]
+    [MemberData(nameof(MatchSizes))]
+    public void The_serve_view_frames_both_baselines_with_the_rival_tall_enough_to_read(int width, int height)
+    {
+        using var kit = new MatchKit();
+        // A rival with no hat, whose head is its top.
+        kit.EnterArcade("Ninja");
+        EngineLoop.SetScreenSize(width, height);
+        kit.Host.Step(2);
+        var cam = Camera.main;
+        float hx = CourtDressingBuilder.DOUBLES_HALF_WIDTH;
+        foreach (float z in new[] { CourtDressingBuilder.FAR_BASELINE_Z, CourtDressingBuilder.NEAR_BASELINE_Z })
+            foreach (float x in new[] { -hx, hx })
+            {
+                var s = cam.WorldToScreenPoint(new Vector3(x, 0, z));
+                Assert.True(s.Z > 0 && s.X >= 0 && s.X <= width && s.Y >= 0 && s.Y <= height, $"baseline corner ({x}, {z}) at {s} is off the {width} x {height} window");
+            }
+        // The rival reads at 45 pixels tall, feet to the top of the head, in a 720-pixel window, and in proportion in other windows.
+        float rival = new ScreenBoxes.Figure(kit.Gm.opponent.gameObject).Height(cam);
+        Assert.True(rival >= 45f * height / 720f, $"the rival stands {rival:0.0} px tall at {width} x {height}");
     }
 }

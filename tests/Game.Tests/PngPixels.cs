@@ -88,6 +88,23 @@ public sealed class PngPixels
         return seen.Count;
     }
 
+    /// <summary>Share of the pixels in rows <paramref name="y0"/> to <paramref name="y1"/> (exclusive) that have the commonest colour, low bits dropped.</summary>
+    public double CommonestColourShare(int y0, int y1, int keepBits = 5)
+    {
+        var counts = new Dictionary<int, int>();
+        int shift = 8 - keepBits, best = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width + x) * 4;
+                int key = (Rgba[i] >> shift) << 16 | (Rgba[i + 1] >> shift) << 8 | Rgba[i + 2] >> shift;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                best = Math.Max(best, counts[key]);
+            }
+        int rows = Math.Min(Height, y1) - Math.Max(0, y0);
+        return rows > 0 ? (double)best / (rows * Width) : 0;
+    }
+
     public double MeanBrightness()
     {
         long sum = 0;

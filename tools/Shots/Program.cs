@@ -7,12 +7,22 @@ using ComicTennis.Scenes;
 
 // Runs the real window through scripted match moments and writes one PNG per moment into a folder.
 // Each moment runs in its own process, so every picture starts from a fresh boot.
-string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups", "guide" };
+string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups", "countdown", "grade", "guide" };
 
-if (args.Length == 3 && args[0] == "--moment") return Shoot(args[1], args[2]);
-if (args.Length != 1)
+if (args.Length == 5 && args[0] == "--moment") return Shoot(args[1], args[2], int.Parse(args[3]), int.Parse(args[4]));
+int width = 1280, height = 720;
+if (args.Length == 3 && args[1] == "--size")
 {
-    Console.Error.WriteLine("usage: Shots OUTDIR   (under xvfb-run when there is no display)");
+    var wh = args[2].Split('x');
+    if (wh.Length != 2 || !int.TryParse(wh[0], out width) || !int.TryParse(wh[1], out height) || width <= 0 || height <= 0)
+    {
+        Console.Error.WriteLine($"Shots: '{args[2]}' is not a window size like 1280x720.");
+        return 2;
+    }
+}
+else if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Shots OUTDIR [--size WxH]   (under xvfb-run when there is no display)");
     return 2;
 }
 // Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
@@ -27,6 +37,7 @@ foreach (var m in moments)
     string png = Path.Combine(dir, m + ".png");
     var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
     psi.ArgumentList.Add("--moment"); psi.ArgumentList.Add(m); psi.ArgumentList.Add(png);
+    psi.ArgumentList.Add(width.ToString()); psi.ArgumentList.Add(height.ToString());
     using var p = Process.Start(psi)!;
     p.WaitForExit();
     if (p.ExitCode != 0 || !File.Exists(png)) { Console.Error.WriteLine($"Shots: {m} failed"); failed++; }
@@ -34,7 +45,7 @@ foreach (var m in moments)
 }
 return failed == 0 ? 0 : 1;
 
-static int Shoot(string moment, string png)
+static int Shoot(string moment, string png, int width, int height)
 {
     if (File.Exists(png)) File.Delete(png);
     // A fresh data folder: a tool never touches the player's own saves.
@@ -45,6 +56,8 @@ static int Shoot(string moment, string png)
     int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
     {
         screenshotPath = png,
+        width = width,
+        height = height,
         screenshotAfterSeconds = 1f,
         screenshotWhen = script.Step,
         screenshotPatienceSeconds = 60f,
@@ -93,6 +106,13 @@ sealed class MomentScript(string moment)
         switch (moment)
         {
             case "serve": return frames > 70 && gm.player.Fill > 0.6f;
+            case "countdown":
+                // The rival's serve is announced beside the court, and the swipe tutorial flashes there too.
+                if (stage == 1 && frames > 20) { gm.player.SetBar(false); gm.countDown.SetTrigger("Countdown"); gm.player.swipeLabel?.SetTrigger("Play"); stage = 2; frames = 0; }
+                return stage == 2 && frames > 30;
+            case "grade":
+                if (stage == 1 && frames > 20) { gm.player.SetBar(false); gm.player.encouragingTexts?.ShowText(0.95f); stage = 2; frames = 0; }
+                return stage == 2 && frames > 20;
             case "powerups":
                 if (stage == 1) { gm.SetActivePowerUpSelection(); stage = 2; }
                 return frames > 20;
@@ -119,7 +139,10 @@ sealed class MomentScript(string moment)
                     gm.player.SetBar(false);
                     gm.Serve();
                     gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                    // As after the first struck ball: the in-play interface shows.
                     gm.player.startPanel?.SetTrigger("Hide");
+                    gm.player.gamePanel?.SetActive(true);
+                    gm.player.scoreTexts?.SetActive(true);
                     stage = 2; frames = 0;
                 }
                 // On game state rather than frames, as a software-drawn window runs at its own pace: the ball over the net.

@@ -77,7 +77,7 @@ public static partial class CourtDressingBuilder
         var bench = looks.benchColorSchemes[0];
         // The ground and court are big flat surfaces under a high sun: flat colour, no ink, cheap to fill.
         looks.floor = new Material("Floor", first.floor, ShaderKind.Unlit) { outline = false };
-        looks.court = new Material("Court", first.court, ShaderKind.Unlit) { outline = false };
+        looks.court = new Material("Court", first.court, ShaderKind.Unlit) { outline = false, texture = MownStripes() };
         looks.stadium = new Material("Stadium", first.background) { outline = false };
         looks.matBenchLine_0 = CourtArt.Toon("BenchLine 0", bench.floor, 0.025f);
         looks.matBenchLine_1 = CourtArt.Toon("BenchLine 1", bench.background, 0.025f);
@@ -102,6 +102,28 @@ public static partial class CourtDressingBuilder
         => new(name, Color.Hex(c.zenith), ShaderKind.Unlit) { outline = false, secondaryColor = Color.Hex(c.horizon) };
 
     /// <summary>Eight wedges of two colours around a cone, with a scalloped dark hem.</summary>
+    /// <summary>Width of one mown band across the court, world units, and the light a darker band keeps.</summary>
+    public const float MOWN_BAND = 1.4f, MOWN_SHADE = 0.9f;
+
+    /// <summary>
+    /// Bands across the court, alternately full and shaded, which the court's material tints: the
+    /// mown look of a grass court, a sheen on clay and hard courts, so the floor is never one flat colour.
+    /// </summary>
+    static Texture2D MownStripes()
+    {
+        var (min, max) = CourtSurfaceRect();
+        float length = max.Y - min.Y;
+        int bands = Math.Max(2, (int)MathF.Round(length / MOWN_BAND));
+        const int rowsPerBand = 8;
+        var t = new Texture2D("Mown Stripes", 2, bands * rowsPerBand);
+        var shade = new Color(MOWN_SHADE, MOWN_SHADE, MOWN_SHADE, 1f);
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0; x < t.width; x++)
+                t.SetPixel(x, y, y / rowsPerBand % 2 == 0 ? Color.white : shade);
+        t.version++;
+        return t;
+    }
+
     static Texture2D Stripes(string name, Color a, Color b)
     {
         var t = new Texture2D(name, 64, 32);

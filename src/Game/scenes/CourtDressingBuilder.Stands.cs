@@ -33,6 +33,7 @@ public static partial class CourtDressingBuilder
         Stand(stands.transform, "Stand Far", new Vector3(0, 0, FAR_STAND_Z), 0, length, 2 * FAR_STAND_HALF_WIDTH, looks, rows, seatsA, seatsB);
         Stand(stands.transform, "Stand Left", new Vector3(-SIDE_STAND_X, 0, NET_Z), 90, length, length + 1f, looks, rows, seatsA, seatsB);
         Stand(stands.transform, "Stand Right", new Vector3(SIDE_STAND_X, 0, NET_Z), -90, length, length + 1f, looks, rows, seatsA, seatsB);
+        CornerWalls(stands.transform, looks);
         Boards(stands.transform, looks);
         StaticInk.Combine(stands);
         StaticBatching.Combine(stands);
@@ -83,6 +84,22 @@ public static partial class CourtDressingBuilder
             // A pennant: a flattened cone pointing along the wall.
             CourtArt.Part(t, "Flag " + i, CourtArt.Cone, i % 2 == 0 ? looks.matBenchLine_0 : looks.matBenchLine_1,
                 new Vector3(x + 0.4f, backTop + 1.45f, backZ), new Vector3(0.5f, 0.8f, 0.06f), new Vector3(0, 0, -90));
+        }
+    }
+
+    /// <summary>
+    /// The side stands' back walls carried on to the far stand's, behind the far stand's corner steps:
+    /// from the high follow camera the corners would otherwise open onto the ground outside.
+    /// </summary>
+    static void CornerWalls(Transform parent, CourtLooks looks)
+    {
+        float depth = ROW_DEPTH * STAND_ROWS + 0.2f, top = STEP_HEIGHT * STAND_ROWS + 2.2f;
+        float x = SIDE_STAND_X + depth, z = FAR_STAND_Z - depth * 0.5f, length = depth + 0.4f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string name = side < 0 ? "Corner Wall L" : "Corner Wall R";
+            CourtArt.Part(parent, name, CourtArt.Box, looks.stadium, new Vector3(side * x, top * 0.5f, z), new Vector3(0.4f, top, length));
+            CourtArt.Part(parent, name + " Rail", CourtArt.Block, looks.matBenchLine_2, new Vector3(side * x, top + 0.1f, z), new Vector3(0.55f, 0.2f, length + 0.2f));
         }
     }
 

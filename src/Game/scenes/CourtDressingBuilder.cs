@@ -42,10 +42,11 @@ public static partial class CourtDressingBuilder
     public const int CLICKABLE_LAYER = 8;
     public const int CLICKABLE_LAYER_MASK = 1 << CLICKABLE_LAYER;
 
-    // The match camera: behind and above the player, looking across the net.
-    public const float CAMERA_DISTANCE = -4.1f, CAMERA_HEIGHT = 6.4f, CAMERA_SMOOTHNESS = 0.35f;
-    public const float CAMERA_ROTATION_FORCE = 1.6f, CAMERA_ZOOM_MULTIPLIER = 0.82f, CAMERA_X_ANGLE_LIMIT = 37f;
-    public const float CAMERA_FIELD_OF_VIEW = 58f;
+    // The match camera: high behind the player, pitched so both baselines are framed with the far
+    // half large enough to read the rival and the ball; it yaws only a little with the player's x.
+    public const float CAMERA_DISTANCE = -7f, CAMERA_HEIGHT = 7f, CAMERA_SMOOTHNESS = 0.35f;
+    public const float CAMERA_ROTATION_FORCE = 0.6f, CAMERA_ZOOM_MULTIPLIER = 0.9f, CAMERA_X_ANGLE_LIMIT = 30f;
+    public const float CAMERA_FIELD_OF_VIEW = 50f;
     /// <summary>Narrower windows than this widen the view, so the court's sidelines stay on screen.</summary>
     public const float CAMERA_MIN_ASPECT = 4f / 3f;
     /// <summary>

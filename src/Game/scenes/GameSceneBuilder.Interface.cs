@@ -16,6 +16,23 @@ public static partial class GameSceneBuilder
     static readonly Color Green = Color.Hex("#3CCB5A");
     static readonly Color Dim = new(0, 0, 0, 0.55f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 TopLeft = new(0, 0), BottomCentre = new(0.5f, 1), LeftMiddle = new(0, 0.6f), RightLow = new(1, 0.72f);
+
+    // The match interface keeps to the corners, the stands' sides and the strip under the player, so
+    // nothing covers the far half of the court, the rival or the ball in play.
+    static readonly Vector2 PauseAt = new(48, 46), PauseSize = new(72, 72);
+    static readonly Vector2 ScoreGroupAt = new(182, 46), ScoreGroupSize = new(176, 64), ScorePillSize = new(70, 60);
+    static readonly Vector2 AutoMoveAt = new(136, 124), AutoMoveSize = new(224, 64);
+    /// <summary>The serve's banner: the strip under the player's feet.</summary>
+    static readonly Vector2 BottomBannerAt = new(0, -46), BottomBannerSize = new(720, 64);
+    /// <summary>
+    /// Beside the near half, over the stands: the serve's grade and the rival's countdown on the left,
+    /// the tutorial's flash on the right, where the power bar is gone once the ball is in play.
+    /// </summary>
+    static readonly Vector2 SideBannerAt = new(196, 0), SideBannerSize = new(360, 190), CountdownSize = new(300, 180);
+    /// <summary>Low enough that a shaken camera over a player at the net still keeps the net's end clear.</summary>
+    static readonly Vector2 SwipeFlashAt = new(-174, 0), SwipeFlashSize = new(300, 90);
+    static readonly Vector2 ServeHintSize = new(820, 84), RedLineHintAt = new(-44, 104), RedLineHintSize = new(200, 96);
 
     static MatchInterface BuildInterface(GameManager gm)
     {
@@ -79,11 +96,12 @@ public static partial class GameSceneBuilder
     static void BuildScores(Transform root, GameManager gm, MatchInterface ui)
     {
         var scores = Ui.Rect("ScoreTexts", root);
-        scores.Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(360, 86), Centre);
+        scores.Place(TopLeft, ScoreGroupAt, ScoreGroupSize, Centre);
         ui.scoreTexts = scores.gameObject;
-        gm.playerPointsLabel = ScorePill(scores.transform, "Player", PlayerBlue, -92, out gm.playerPointsAnim);
-        gm.opponentPointsLabel = ScorePill(scores.transform, "Opponent", RivalRed, 92, out gm.opponentPointsAnim);
-        var dash = Label(scores.transform, "Dash", "-", 54, Color.white, Centre, Vector2.Zero, new Vector2(40, 70), 5);
+        float pillX = (ScoreGroupSize.X - ScorePillSize.X) * 0.5f;
+        gm.playerPointsLabel = ScorePill(scores.transform, "Player", PlayerBlue, -pillX, out gm.playerPointsAnim);
+        gm.opponentPointsLabel = ScorePill(scores.transform, "Opponent", RivalRed, pillX, out gm.opponentPointsAnim);
+        var dash = Label(scores.transform, "Dash", "-", 40, Color.white, Centre, Vector2.Zero, new Vector2(24, 52), 4);
         dash.raycastTarget = false;
     }
 
@@ -91,8 +109,8 @@ public static partial class GameSceneBuilder
     {
         var pill = Ui.Panel(who + "Score", parent, fill, corner: 20, border: 5);
         pill.raycastTarget = false;
-        pill.rectTransform.Place(Centre, new Vector2(x, 0), new Vector2(130, 80), Centre);
-        var label = Label(pill.transform, who + "PointsLabel", "0", 58, Color.white, Centre, Vector2.Zero, new Vector2(120, 74), 5);
+        pill.rectTransform.Place(Centre, new Vector2(x, 0), ScorePillSize, Centre);
+        var label = Label(pill.transform, who + "PointsLabel", "0", 44, Color.white, Centre, Vector2.Zero, ScorePillSize - new Vector2(8, 6), 4);
         anim = Pop(pill.gameObject, null, pulse: new[] { "Effect" }, startShown: true);
         return label;
     }
@@ -118,7 +136,8 @@ public static partial class GameSceneBuilder
         var hot = Ui.Panel("Hot", frame.transform, new Color(1, 0.25f, 0.1f, 1), corner: 6);
         hot.raycastTarget = false;
         hot.rectTransform.Place(new Vector2(0.5f, 1 - PowerServeFill), Vector2.Zero, new Vector2(64, 5), Centre);
-        var explain = Label(frame.transform, "RedLineHint", "", 22, Color.white, new Vector2(0, 1 - PowerServeFill), new Vector2(-120, 0), new Vector2(200, 96), 4);
+        // Under the bar's caption, in the corner, clear of the court.
+        var explain = Label(frame.transform, "RedLineHint", "", 20, Color.white, new Vector2(0.5f, 1), RedLineHintAt, RedLineHintSize, 4);
         explain.raycastTarget = false;
         Keyed(explain, MatchTextKeys.PowerLine);
         var caption = Label(frame.transform, "Caption", "POWER", 22, Color.white, new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(110, 34), 3);
@@ -130,43 +149,49 @@ public static partial class GameSceneBuilder
 
     static void BuildHints(Transform root, GameManager gm, MatchInterface ui)
     {
-        var swipe = Label(root, "SwipeLabel", "Swipe!", 76, Gold, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 110), 7);
+        var swipe = Label(root, "SwipeLabel", "Swipe!", 60, Gold, RightLow, SwipeFlashAt, SwipeFlashSize, 6);
         Keyed(swipe, UITextIDs.SWIPE_WORD, upper: true);
         ui.swipeLabel = Pop(swipe.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
 
-        var perfect = Label(root, "PerfectLabel", "Perfect!", 80, Gold, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(640, 110), 8);
+        // A grade for a well-timed return, in the serve grade's place on the left: the two never show together.
+        var perfect = Label(root, "PerfectLabel", "Perfect!", 56, Gold, LeftMiddle, SideBannerAt, new Vector2(SideBannerSize.X, 90), 6);
         Keyed(perfect, MatchTextKeys.Perfect);
         ui.perfectLabel = Pop(perfect.gameObject, null, flash: new[] { "Play" }, hold: 0.7f);
 
+        // The serve hint and the swipe banner share the bottom strip under the player: the two never show together.
         var hint = Ui.Rect("ServeHint", root);
-        hint.Stretch();
-        var hintCard = Card(hint.transform, "ServeHintCard", new Vector2(820, 100), Paper, new Vector2(0.5f, 1), new Vector2(0, -90));
+        hint.Place(BottomCentre, BottomBannerAt, ServeHintSize, Centre);
+        var hintCard = Card(hint.transform, "ServeHintCard", ServeHintSize, Paper);
         hintCard.raycastTarget = false;
-        Keyed(Label(hintCard.transform, "Text", "", 28, Ink, Centre, Vector2.Zero, new Vector2(780, 92), 0), MatchTextKeys.ServeHint);
+        Keyed(Label(hintCard.transform, "Text", "", 26, Ink, Centre, Vector2.Zero, ServeHintSize - new Vector2(30, 8), 0), MatchTextKeys.ServeHint);
         ui.serveHint = Pop(hint.gameObject, "Show");
 
+        // The banner pops about its own middle, so while it shrinks away it stays in its strip.
         var start = Ui.Rect("StartPanel", root);
-        start.Stretch();
-        // Low on the screen, clear of the court, where the serve hint sits: the two never show together.
-        var startCard = Card(start.transform, "StartCard", new Vector2(760, 90), Paper, new Vector2(0.5f, 1), new Vector2(0, -90));
+        start.Place(BottomCentre, BottomBannerAt, BottomBannerSize, Centre);
+        var startCard = Card(start.transform, "StartCard", BottomBannerSize, Paper);
         startCard.raycastTarget = false;
-        Keyed(Label(startCard.transform, "Text", "", 34, Ink, Centre, Vector2.Zero, new Vector2(720, 80), 0), UITextIDs.SWIPE_TO_PLAY_MESSAGE);
+        Keyed(Label(startCard.transform, "Text", "", 30, Ink, Centre, Vector2.Zero, BottomBannerSize - new Vector2(30, 8), 0), UITextIDs.SWIPE_TO_PLAY_MESSAGE);
         // Shown by the player while there is a ball to swipe, until the first shot.
         ui.startPanel = Pop(start.gameObject, "Show", hide: "Hide");
 
-        var mp = Label(root, "MatchPoint", "MATCH POINT!", 92, RivalRed, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(900, 130), 8);
+        var mp = Label(root, "MatchPoint", "MATCH POINT!", 80, RivalRed, BottomCentre, new Vector2(0, -80), new Vector2(820, 110), 7);
         Keyed(mp, MatchTextKeys.MatchPoint);
         gm.matchPoint = Pop(mp.gameObject, null, flash: new[] { "Show" }, hold: 1.4f);
 
         var cd = Ui.Rect("Countdown", root);
-        cd.Place(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(520, 220), Centre);
-        Keyed(Label(cd.transform, "Caption", "", 40, Color.white, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(520, 60), 5), UITextIDs.OPPONENT_SERVES_IN_MESSAGE);
-        var digit = Label(cd.transform, "Digit", "3", 130, Gold, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(220, 150), 9);
+        cd.Place(LeftMiddle, new Vector2(CountdownSize.X * 0.5f + 24, 0), CountdownSize, Centre);
+        // On a card of its own: over the crowd, bare text would be lost.
+        var cdCard = Card(cd.transform, "CountdownCard", CountdownSize, Paper);
+        cdCard.raycastTarget = false;
+        Keyed(Label(cdCard.transform, "Caption", "", 28, Ink, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(CountdownSize.X - 24, 44), 0), UITextIDs.OPPONENT_SERVES_IN_MESSAGE);
+        var digit = Label(cdCard.transform, "Digit", "3", 96, Gold, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(150, 110), 8);
         var countAnim = cd.gameObject.AddComponent<Animator>();
         countAnim.runtimeAnimatorController = new CountdownController { label = digit };
         gm.countDown = countAnim;
 
-        var enc = Label(root, "EncouragingText", "", 70, Gold, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(800, 110), 7);
+        // The serve's grade shows as the struck ball shakes the camera and the player drops lower on screen: beside the court.
+        var enc = Label(root, "EncouragingText", "", 46, Gold, LeftMiddle, SideBannerAt, new Vector2(SideBannerSize.X, 90), 6);
         var encouraging = enc.gameObject.AddComponent<EncouragingText>();
         encouraging.label = enc;
         encouraging.duration = EncouragingSeconds;
@@ -190,18 +215,18 @@ public static partial class GameSceneBuilder
         panel.Stretch();
         ui.gamePanel = panel.gameObject;
         var pause = Ui.Button("BtnPause", panel.transform, "II", Color.Hex("#5A5A5A"), gm.Pause, 40);
-        pause.GetComponent<RectTransform>().Place(new Vector2(0, 0), new Vector2(70, 64), new Vector2(84, 84), Centre);
+        pause.GetComponent<RectTransform>().Place(TopLeft, PauseAt, PauseSize, Centre);
 
-        var auto = Ui.Panel("AutoMove", panel.transform, Paper, corner: 18, border: 4);
-        auto.rectTransform.Place(new Vector2(0, 0), new Vector2(250, 64), new Vector2(240, 84), Centre);
-        Keyed(Label(auto.transform, "Caption", "Auto-run", 26, Ink, new Vector2(0.32f, 0.5f), Vector2.Zero, new Vector2(140, 60), 0), MatchTextKeys.AutoMove);
-        var toggle = UiControls.Switch("TglAutoMove", auto.transform, new Vector2(86, 46));
-        toggle.GetComponent<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(86, 46), Centre);
+        var auto = Ui.Panel("AutoMove", panel.transform, Paper, corner: 16, border: 4);
+        auto.rectTransform.Place(TopLeft, AutoMoveAt, AutoMoveSize, Centre);
+        Keyed(Label(auto.transform, "Caption", "Auto-run", 24, Ink, new Vector2(0.32f, 0.5f), Vector2.Zero, new Vector2(130, 52), 0), MatchTextKeys.AutoMove);
+        var toggle = UiControls.Switch("TglAutoMove", auto.transform, new Vector2(80, 42));
+        toggle.GetComponent<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(80, 42), Centre);
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddListener(gm.SetAutoMove);
 
         var pw = Ui.Button("BtnPowerUps", root, "", Color.Hex("#9B3BFF"), gm.SetActivePowerUpSelection, 26);
-        pw.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-110, 64), new Vector2(180, 70), Centre);
+        pw.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-106, 46), new Vector2(180, 64), Centre);
         Keyed(pw.GetComponentInChildren<Text>(), UITextIDs.POWERUPS_WORD);
         gm.btnSetPowerUpPanelActive = pw;
     }

@@ -96,8 +96,8 @@ public static class MatchTuning
     public const int PowerupChance = 30;
     public const float PowerupRadius = 0.55f;
 
-    // The follow camera: far enough behind and above that the player stands in the lower third with the whole court ahead.
-    public const float CameraDistance = -4.8f, CameraHeight = 4.4f;
+    // The follow camera: the court's framing, both baselines in view with the player in the lower third.
+    public const float CameraDistance = CourtDressingBuilder.CAMERA_DISTANCE, CameraHeight = CourtDressingBuilder.CAMERA_HEIGHT;
 
     public const int ConfettiCount = 4;
 }

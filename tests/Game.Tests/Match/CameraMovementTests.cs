@@ -19,7 +19,7 @@ public class CameraMovementTests
         run.host.Step(1);
         Assert.Equal(CAMERA_START_PITCH + 40f / 60f, cm.Pitch, 3);
         run.host.RunSeconds(3);
-        Assert.Equal(CAMERA_X_ANGLE_LIMIT, cm.Pitch);
+        Assert.Equal(CAMERA_X_ANGLE_LIMIT, cm.Pitch, 3);
         var want = new Vector3(2, CAMERA_HEIGHT, 10 - CAMERA_DISTANCE);
         Assert.True(Vector3.Distance(want, cm.transform.position) < 0.01f, $"camera at {cm.transform.position}, wanted {want}");
         var facing = Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(CAMERA_X_ANGLE_LIMIT, 2 * CAMERA_ROTATION_FORCE - 180, 0));
