@@ -41,6 +41,8 @@ public sealed partial class GameManager : Component
     public Animator playerPointsAnim, opponentPointsAnim;
     /// <summary>Trigger "Show" at match point.</summary>
     public Animator matchPoint;
+    /// <summary>The first match's guide, when the scene has one; its bubble stands in for the banners.</summary>
+    public MatchGuide guide;
     /// <summary>Flag "Show": the pause menu is shown.</summary>
     public Animator pausePanel;
     public Color streakColor, streakGoneColor;

@@ -64,14 +64,16 @@ public sealed partial class Player
 
     void Banners()
     {
+        // The guide's bubble says the same in the same strip, so while it teaches the banners stay down.
+        bool guiding = manager != null && manager.guide != null && manager.guide.IsActive;
         // "Swipe through the ball" only while there is a ball to swipe, until the first shot.
         if (startPanel != null)
         {
-            bool ballToSwipe = !struckOnce && !showBar && ball != null && ballScript != null && !ballScript.isPlayerLastHit && !ballScript.inactive;
+            bool ballToSwipe = !guiding && !struckOnce && !showBar && ball != null && ballScript != null && !ballScript.isPlayerLastHit && !ballScript.inactive;
             if (startPanel.GetBool("Show") != ballToSwipe) startPanel.SetBool("Show", ballToSwipe);
         }
         if (serveHint == null) return;
-        bool waiting = showBar && !canShoot && !SwipesBlocked();
+        bool waiting = !guiding && showBar && !canShoot && !SwipesBlocked();
         if (!waiting) barWaitingSince = float.NegativeInfinity;
         else if (float.IsNegativeInfinity(barWaitingSince)) barWaitingSince = Time.time;
         bool hint = waiting && Time.time - barWaitingSince >= serveHintDelay;

@@ -24,6 +24,7 @@ public static partial class GameSceneBuilder
         holder.Place(new Vector2(0, 1), at, GuideBubbleSize, Centre);
         var guide = holder.gameObject.AddComponent<MatchGuide>();
         guide.gameManager = gm;
+        gm.guide = guide;
 
         // The bubble's tail points up at the player.
         var tail = Ui.Panel("Tail", holder.transform, Paper, border: 6);

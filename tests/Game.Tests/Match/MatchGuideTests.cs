@@ -54,6 +54,9 @@ public class MatchGuideTests
     {
         var player = kit.Gm.player;
         Assert.True(kit.Host.RunUntil(() => player.showBar && player.ReachShown && player.CanStartSwipe, 600));
+        // The bubble stands in the hint's strip and says the same, so a slow first serve brings no hint over it.
+        kit.Host.RunSeconds(player.serveHintDelay + 1);
+        Assert.False(player.serveHint.GetBool("Show"));
         Shoot(kit, false, 0f);
         Assert.Equal(MatchGuideStep.Strike, guide.Step);
         Assert.True(kit.Host.RunUntil(() => guide.IsHolding, 3000), "the rival's return was not held in reach");
