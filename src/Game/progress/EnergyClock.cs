@@ -7,10 +7,8 @@ namespace ComicTennis.Progress;
 /// Energy: the one property every change passes through, the refill on real time, the catch-up for the time
 /// away at start-up, and the clock that reads the device and the web time service.
 /// </summary>
-public sealed class EnergyClock
+public sealed class EnergyClock(ProgressStore store, ToolbarView display)
 {
-    readonly ProgressStore store;
-    readonly ToolbarView display;
     readonly ConcurrentQueue<TimeRequest> arrivedTimeAnswers = new();
     readonly CancellationTokenSource timeRequestsStop = new();
     /// <summary>The time request sent last, for tests that wait on the answer.</summary>
@@ -23,12 +21,6 @@ public sealed class EnergyClock
     // With a host set, the time away is counted from its answer; until then the previous reading waits here.
     bool catchUpPending;
     double catchUpFrom;
-
-    public EnergyClock(ProgressStore store, ToolbarView display)
-    {
-        this.store = store;
-        this.display = display;
-    }
 
     /// <summary>Energy of the live record. Writing clamps to 0..10 (a full tank stops the refill timer), refreshes the display and saves.</summary>
     public int Energy

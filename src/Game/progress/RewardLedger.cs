@@ -6,22 +6,12 @@ namespace ComicTennis.Progress;
 /// Grants rewards to the live record: those the player has answered, those still waiting for an answer when the
 /// run ends, and those of a won tournament match, which wait for its bracket to move on so that both are saved together.
 /// </summary>
-public sealed class RewardLedger
+public sealed class RewardLedger(ProgressStore store, EnergyClock energy, ToolbarView toolbar)
 {
-    readonly ProgressStore store;
-    readonly EnergyClock energy;
-    readonly ToolbarView toolbar;
     // Shown and not yet answered: a quit grants them as they stand, so no reward is lost.
     readonly List<SignalShowRewardPanel> unansweredRewards = new();
     // The match's rewards, answered while the win waits: granted with the advance, at their chosen multiplier.
     readonly List<(SignalShowRewardPanel signal, int multiplier)> heldRewards = new();
-
-    public RewardLedger(ProgressStore store, EnergyClock energy, ToolbarView toolbar)
-    {
-        this.store = store;
-        this.energy = energy;
-        this.toolbar = toolbar;
-    }
 
     /// <summary>A tournament match has been won and its bracket not yet moved on.</summary>
     public bool TournamentWinPending { get; private set; }

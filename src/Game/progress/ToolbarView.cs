@@ -7,7 +7,7 @@ namespace ComicTennis.Progress;
 /// The toolbar every scene shares: name, currencies, spins and the energy display, drawn from the store's live
 /// record. Each refresh ends with a save, as every change the toolbar shows must survive.
 /// </summary>
-public sealed class ToolbarView
+public sealed class ToolbarView(ProgressStore store)
 {
     /// <summary>The editable name, where a scene offers one; the refresh sets it without raising its change event.</summary>
     public InputField inputTxtPlayerName;
@@ -25,10 +25,6 @@ public sealed class ToolbarView
     const double TimerTextLimit = 86_400;
     static string[] timerTexts;
     static string[] energyTexts;
-
-    readonly ProgressStore store;
-
-    public ToolbarView(ProgressStore store) => this.store = store;
 
     /// <summary>Shows the live record's name, currencies, spins and energy; then saves.</summary>
     public void Refresh()

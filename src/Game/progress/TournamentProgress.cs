@@ -7,23 +7,12 @@ namespace ComicTennis.Progress;
 /// The player's brackets against the tournament templates: starting, continuing and resetting them, and recording
 /// a won match, whose advance and rewards reach the file in one save.
 /// </summary>
-public sealed class TournamentProgress
+public sealed class TournamentProgress(ProgressStore store, RewardLedger rewards, ToolbarView toolbar)
 {
     /// <summary>Tournament templates in catalogue order; the per-tournament lists of the record follow this order.</summary>
     public TournamentData[] allTournaments = Array.Empty<TournamentData>();
     /// <summary>Strength of each template's computer opponents, by tournament index; not saved.</summary>
     public float[] opponentLevels = Array.Empty<float>();
-
-    readonly ProgressStore store;
-    readonly RewardLedger rewards;
-    readonly ToolbarView toolbar;
-
-    public TournamentProgress(ProgressStore store, RewardLedger rewards, ToolbarView toolbar)
-    {
-        this.store = store;
-        this.rewards = rewards;
-        this.toolbar = toolbar;
-    }
 
     /// <summary>A fresh bracket for tournament <paramref name="index"/> with the player's outfit in slot 0. Does not save.</summary>
     public void SetNewTournament(int index)

@@ -6,7 +6,8 @@ namespace ComicTennis.Sound;
 /// The interface's own sounds on named sources of the persistent scene: the click, the background music and the
 /// panels' cues. The sources are wired by the scene's builder; each plays only while sound is switched on.
 /// </summary>
-public sealed class SoundCues
+/// <param name="settings">The live settings, read at every call (a load replaces the record).</param>
+public sealed class SoundCues(Func<SettingsData> settings)
 {
     public const string SRC_CLICK = "AudioClick";
     public const string SRC_MUSIC = "Audio";
@@ -15,11 +16,6 @@ public sealed class SoundCues
     public const string SRC_GAME_OVER = "AudioGO";
 
     public AudioSource click, music, roulette, victory, gameOver;
-
-    readonly Func<SettingsData> settings;
-
-    /// <param name="settings">The live settings, read at every call (a load replaces the record).</param>
-    public SoundCues(Func<SettingsData> settings) => this.settings = settings;
 
     /// <summary>The interface click, at the effects level; silent while sound is switched off.</summary>
     public void PlayClick() => Play(click);

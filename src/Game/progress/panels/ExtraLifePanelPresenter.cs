@@ -4,28 +4,13 @@ using ComicTennis.Sound;
 namespace ComicTennis.Progress;
 
 /// <summary>The extra-life offer after a lost tournament match: replay the round for an advert or hard currency, or start over.</summary>
-public sealed class ExtraLifePanelPresenter
+public sealed class ExtraLifePanelPresenter(ProgressStore store, TournamentProgress tournaments, ToolbarView toolbar, SoundCues cues, BuyCurrencyPresenter buyCurrency)
 {
     public const string RW_EXTRA_LIFE = "ExtraLife";
 
     public GameObject extraTournamentLifePanel;
     /// <summary>Tournament whose offer is open; -1 when none.</summary>
     public int currentExtraLifeTournamentIndex = -1;
-
-    readonly ProgressStore store;
-    readonly TournamentProgress tournaments;
-    readonly ToolbarView toolbar;
-    readonly SoundCues cues;
-    readonly BuyCurrencyPresenter buyCurrency;
-
-    public ExtraLifePanelPresenter(ProgressStore store, TournamentProgress tournaments, ToolbarView toolbar, SoundCues cues, BuyCurrencyPresenter buyCurrency)
-    {
-        this.store = store;
-        this.tournaments = tournaments;
-        this.toolbar = toolbar;
-        this.cues = cues;
-        this.buyCurrency = buyCurrency;
-    }
 
     /// <summary>Opens the offer for tournament <paramref name="index"/> exactly when its last match was lost.</summary>
     public bool PlayerLostTournament(int index)

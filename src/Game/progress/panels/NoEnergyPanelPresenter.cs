@@ -5,7 +5,7 @@ using ComicTennis.Sound;
 namespace ComicTennis.Progress;
 
 /// <summary>The no-energy panel the match opens when the player cannot pay a match's energy; it pauses the game while up.</summary>
-public sealed class NoEnergyPanelPresenter
+public sealed class NoEnergyPanelPresenter(ProgressStore store, EnergyClock energy, ToolbarView toolbar, SoundCues cues, BuyCurrencyPresenter buyCurrency)
 {
     public const string RW_ENERGY = "Venergy";
     public const int NO_ENERGY_BUY = 1;
@@ -20,21 +20,6 @@ public sealed class NoEnergyPanelPresenter
     public SceneController sceneController;
     public TranslationManager translationManager;
     bool noEnergyVideoShowing;
-
-    readonly ProgressStore store;
-    readonly EnergyClock energy;
-    readonly ToolbarView toolbar;
-    readonly SoundCues cues;
-    readonly BuyCurrencyPresenter buyCurrency;
-
-    public NoEnergyPanelPresenter(ProgressStore store, EnergyClock energy, ToolbarView toolbar, SoundCues cues, BuyCurrencyPresenter buyCurrency)
-    {
-        this.store = store;
-        this.energy = energy;
-        this.toolbar = toolbar;
-        this.cues = cues;
-        this.buyCurrency = buyCurrency;
-    }
 
     /// <summary>Shows the panel and pauses the game.</summary>
     public void Show()

@@ -4,7 +4,7 @@ using ComicTennis.Frame;
 namespace ComicTennis.Progress;
 
 /// <summary>The roulette's character and racket prizes: announced and granted; a prize already owned becomes hard currency.</summary>
-public sealed class PrizePanelPresenter
+public sealed class PrizePanelPresenter(ProgressStore store, ToolbarView toolbar, RewardPanelPresenter rewards)
 {
     public GameObject rkChRewardsPanel;
     /// <summary>Character and racket pictures; each image's parent is its frame.</summary>
@@ -12,17 +12,6 @@ public sealed class PrizePanelPresenter
     public Text txtLegendary, txtTryAgain;
     /// <summary>The panel's two titles: one for a prize, one for a draw of nothing.</summary>
     public Text txtPrizeTitle, txtNoPrizeTitle;
-
-    readonly ProgressStore store;
-    readonly ToolbarView toolbar;
-    readonly RewardPanelPresenter rewards;
-
-    public PrizePanelPresenter(ProgressStore store, ToolbarView toolbar, RewardPanelPresenter rewards)
-    {
-        this.store = store;
-        this.toolbar = toolbar;
-        this.rewards = rewards;
-    }
 
     /// <summary>Announces and grants a roulette prize; a prize already owned becomes hard currency instead.</summary>
     public void Show(Outfit outfit, Racket racket)

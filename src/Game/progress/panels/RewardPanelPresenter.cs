@@ -4,7 +4,8 @@ using ComicTennis.Sound;
 namespace ComicTennis.Progress;
 
 /// <summary>The reward panel: shows the amounts, waits for the player's answer, then has them granted, doubled for an advert.</summary>
-public sealed class RewardPanelPresenter
+/// <param name="host">Runs the wait for each answer, and stops it with itself.</param>
+public sealed class RewardPanelPresenter(Component host, SoundCues cues, RewardLedger ledger)
 {
     public GameObject rewardPanel;
     /// <summary>The four amounts; each text's parent is its row, shown only for an amount above 0.</summary>
@@ -13,18 +14,6 @@ public sealed class RewardPanelPresenter
     public GameObject btnWatchAddToMultiplyRewards;
     /// <summary>The player's last answer on the panel: true doubles.</summary>
     public bool watchAdd;
-
-    readonly Component host;
-    readonly SoundCues cues;
-    readonly RewardLedger ledger;
-
-    /// <param name="host">Runs the wait for each answer, and stops it with itself.</param>
-    public RewardPanelPresenter(Component host, SoundCues cues, RewardLedger ledger)
-    {
-        this.host = host;
-        this.cues = cues;
-        this.ledger = ledger;
-    }
 
     /// <summary>Fills and shows the reward panel; the grant follows the player's answer.</summary>
     public void Show(SignalShowRewardPanel signal)

@@ -5,21 +5,12 @@ using ComicTennis.Sound;
 namespace ComicTennis.Progress;
 
 /// <summary>The tutorial panel: pauses the game and shows a lesson, marking it seen in the live settings.</summary>
-public sealed class TutorialPanelPresenter
+public sealed class TutorialPanelPresenter(ProgressStore store, SoundCues cues)
 {
     public GameObject tutorialPanel;
     public Text txtTutorialTitle, txtTutorialContent;
     public Image imgTutorialSprite;
     public TranslationManager translationManager;
-
-    readonly ProgressStore store;
-    readonly SoundCues cues;
-
-    public TutorialPanelPresenter(ProgressStore store, SoundCues cues)
-    {
-        this.store = store;
-        this.cues = cues;
-    }
 
     /// <summary>Pauses the game and shows the lesson of that type; marks it seen in the live settings (not saved here).</summary>
     public void Show(TutorialType tutorialType)
