@@ -117,13 +117,13 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
         {
             if (!TimeServiceClient.TryReadUnixTime(request.body, out double unixTime))
             {
-                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a time: \"" + Log.Escape(Shorten(request.body)) + "\".");
+                Log.Error("<b>[" + ProgressStore.LogName + "]</b> -> The time service's answer is not a time: \"" + Log.Escape(Shorten(request.body)) + "\".");
                 if (catchUpPending) GrantTimeAway(catchUpFrom, store.playerData.LastTime);
                 yield break;
             }
             if (!TimeServiceClient.IsPlausible(unixTime))
             {
-                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> The time service's answer is not a plausible time: \"" + Log.Escape(Shorten(request.body)) + "\"; using the device clock.");
+                Log.Error("<b>[" + ProgressStore.LogName + "]</b> -> The time service's answer is not a plausible time: \"" + Log.Escape(Shorten(request.body)) + "\"; using the device clock.");
                 store.playerData.LastTime = CurrentLocal();
             }
             else
@@ -136,7 +136,7 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
         }
         else
         {
-            Log.Info("<b>[" + nameof(DataManager) + "]</b> -> No time from the time service (" + Log.Escape(request.failure) + "); using the device clock.");
+            Log.Info("<b>[" + ProgressStore.LogName + "]</b> -> No time from the time service (" + Log.Escape(request.failure) + "); using the device clock.");
             store.playerData.LastTime = CurrentLocal();
         }
         if (catchUpPending) GrantTimeAway(catchUpFrom, store.playerData.LastTime);

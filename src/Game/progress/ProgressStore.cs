@@ -8,6 +8,9 @@ namespace ComicTennis.Progress;
 /// </summary>
 public sealed class ProgressStore
 {
+    /// <summary>The name the progress's log lines carry: the data manager's, which players' logs already know.</summary>
+    public const string LogName = "DataManager";
+
     /// <summary>The live progress; before loading, the record configured in the scene.</summary>
     public PlayerData playerData = new();
     /// <summary>The live settings; before loading, the record configured in the scene.</summary>
@@ -125,7 +128,7 @@ public sealed class ProgressStore
             if (loaded.Status == LoadStatus.Unreadable && loaded.SetAsidePath == null)
             {
                 progressFileHeld = true;
-                Log.Error("<b>[" + nameof(DataManager) + "]</b> -> " + dataPath + " could not be read or set aside, so progress will not be saved over it in this run.");
+                Log.Error("<b>[" + LogName + "]</b> -> " + dataPath + " could not be read or set aside, so progress will not be saved over it in this run.");
             }
             return false;
         }
@@ -153,7 +156,7 @@ public sealed class ProgressStore
         else if (loaded.Status == LoadStatus.Unreadable && loaded.SetAsidePath == null)
         {
             settingsFileHeld = true;
-            Log.Error("<b>[" + nameof(DataManager) + "]</b> -> " + settingsDataPath + " could not be read or set aside, so settings will not be saved over it in this run.");
+            Log.Error("<b>[" + LogName + "]</b> -> " + settingsDataPath + " could not be read or set aside, so settings will not be saved over it in this run.");
         }
     }
 

@@ -72,7 +72,7 @@ public static class PersistentSceneBuilder
         dataManager.opponentLevels = opponentLevels;
         dataManager.playerData = StartingProgress.Build(outfitIds, racketIds, dataManager.allTournaments, dataManager.starterOutfit, dataManager.starterRacket);
         dataManager.settingsData = StartingProgress.Settings();
-        ToolbarBuilder.Build(toolbar, dataManager);
+        ToolbarBuilder.Build(toolbar, dataManager.Toolbar);
         ToolbarExtrasBuilder.Build(toolbar, dataManager);
         // The match's power-up panel shows these pictures too, whether or not the shop was opened.
         PowerUpArt.Register();
@@ -82,7 +82,7 @@ public static class PersistentSceneBuilder
         LanguageTable.Register();
         translationManager.dataManager = dataManager;
         dataManager.settingsPanel = SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
-        SaveNoticeBuilder.Build(dataManager, translationManager);
+        SaveNoticeBuilder.Build(dataManager.Store, translationManager);
 
         // The shared panels, and the advert manager made from its template so it is live from the start.
         SharedPanelsBuilder.Build(dataManager);

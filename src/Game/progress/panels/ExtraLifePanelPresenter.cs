@@ -52,7 +52,7 @@ public sealed class ExtraLifePanelPresenter(ProgressStore store, TournamentProgr
         int index = currentExtraLifeTournamentIndex;
         // A late answer, after the offer was closed, must not touch a tournament.
         if (index < 0 || index >= record.tournamentAdvancements.Count)
-            Log.Warning("<b>[" + nameof(DataManager) + "] - [" + nameof(DataManager.ResolveExtraLifePanel) + "]</b> -> No extra-life offer is open (tournament " + index + ").");
+            Log.Warning("<b>[" + ProgressStore.LogName + "] - [ResolveExtraLifePanel]</b> -> No extra-life offer is open (tournament " + index + ").");
         else if (giveExtraLife) record.tournamentAdvancements[index].playerLost = false;
         else record.ResetTournament(index, tournaments.allTournaments);
         Panels.Hide(extraTournamentLifePanel);

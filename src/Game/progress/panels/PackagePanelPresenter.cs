@@ -24,7 +24,7 @@ public sealed class PackagePanelPresenter
         {
             if (i >= imgPkRw_Outfits.Length)
             {
-                Log.Warning("<b>[" + nameof(DataManager) + "] - [" + nameof(DataManager.SetUpPackageRewardPanel) + "]</b> -> The package panel has " + imgPkRw_Outfits.Length + " cards for " + outfits.Length + " outfits.");
+                Log.Warning("<b>[" + ProgressStore.LogName + "] - [SetUpPackageRewardPanel]</b> -> The package panel has " + imgPkRw_Outfits.Length + " cards for " + outfits.Length + " outfits.");
                 break;
             }
             bool legendary = legendariesState[i];
