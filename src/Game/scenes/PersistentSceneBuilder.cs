@@ -22,8 +22,8 @@ public static class PersistentSceneBuilder
         var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         var sceneController = new GameObject("SceneController").AddComponent<SceneController>();
         var translationManager = new GameObject("TranslationManager").AddComponent<TranslationManager>();
-        // The audio manager's object carries the music source the data manager finds as "Audio".
-        var audioManager = new GameObject(DataManager.SRC_MUSIC).AddComponent<AudioManager>();
+        // The audio manager's object carries the music source the data manager's cues play as "Audio".
+        var audioManager = new GameObject(SoundCues.SRC_MUSIC).AddComponent<AudioManager>();
 
         // Catalogue: read and checked once (a fault stops the start here), then its pictures are shot a few a frame once the title shows.
         var catalogue = Catalogue.Shipped();
@@ -68,10 +68,11 @@ public static class PersistentSceneBuilder
         dataManager.translationManager = translationManager;
         var outfitIds = Array.ConvertAll(dataManager.allOutfits, o => o.uniqueID);
         var racketIds = Array.ConvertAll(dataManager.allRackets, r => r.uniqueID.ToString());
-        dataManager.allTournaments = TournamentCatalogue.LoadShipped(outfitIds, dataManager.starterOutfit, out dataManager.opponentLevels);
+        dataManager.allTournaments = TournamentCatalogue.LoadShipped(outfitIds, dataManager.starterOutfit, out var opponentLevels);
+        dataManager.opponentLevels = opponentLevels;
         dataManager.playerData = StartingProgress.Build(outfitIds, racketIds, dataManager.allTournaments, dataManager.starterOutfit, dataManager.starterRacket);
         dataManager.settingsData = StartingProgress.Settings();
-        ToolbarBuilder.Build(toolbar, dataManager);
+        ToolbarBuilder.Build(toolbar, dataManager.Toolbar);
         ToolbarExtrasBuilder.Build(toolbar, dataManager);
         // The match's power-up panel shows these pictures too, whether or not the shop was opened.
         PowerUpArt.Register();
@@ -81,7 +82,7 @@ public static class PersistentSceneBuilder
         LanguageTable.Register();
         translationManager.dataManager = dataManager;
         dataManager.settingsPanel = SettingsPanelBuilder.Build(dataManager, audioManager, translationManager);
-        SaveNoticeBuilder.Build(dataManager, translationManager);
+        SaveNoticeBuilder.Build(dataManager.Store, translationManager);
 
         // The shared panels, and the advert manager made from its template so it is live from the start.
         SharedPanelsBuilder.Build(dataManager);

@@ -5,7 +5,7 @@ namespace ComicTennis.Scenes;
 
 /// <summary>
 /// The persistent scene's sound: the mixer, the audio manager's music and effects sources on the
-/// object "Audio", and the named cue sources the data manager plays.
+/// object "Audio", and the named cue sources the data manager's cues play, wired to them here.
 /// </summary>
 public static class PersistentSoundBuilder
 {
@@ -19,9 +19,9 @@ public static class PersistentSoundBuilder
     public const float ExchangeFadeTime = 1f;
     public const float MusicStartVolume = 1f;
 
-    public const string SRC_ROULETTE = "AudioRoulette";
-    public const string SRC_VICTORY = "AudioVictory";
-    public const string SRC_GAME_OVER = "AudioGO";
+    public const string SRC_ROULETTE = SoundCues.SRC_ROULETTE;
+    public const string SRC_VICTORY = SoundCues.SRC_VICTORY;
+    public const string SRC_GAME_OVER = SoundCues.SRC_GAME_OVER;
 
     public static void Build(AudioManager audioManager, DataManager dataManager)
     {
@@ -37,7 +37,7 @@ public static class PersistentSoundBuilder
         mixer.SetFloat(AudioManager.MIXER_MUSIC, StartingMusicDb);
         mixer.SetFloat(AudioManager.MIXER_SFX, StartingSfxDb);
 
-        // First source: the music, which the data manager also finds by this object's name.
+        // First source: the music, which the data manager's cues also play.
         var go = audioManager.gameObject;
         var music = go.AddComponent<AudioSource>();
         music.clip = GameSounds.MenuMusic;
@@ -56,17 +56,20 @@ public static class PersistentSoundBuilder
         audioManager.loadVolumeDelay = LoadVolumeDelay;
         audioManager.exchangeFadeTime = ExchangeFadeTime;
 
-        Cue(DataManager.SRC_CLICK, go.transform, GameSounds.Click, sfxGroup, loop: false);
-        Cue(SRC_ROULETTE, go.transform, GameSounds.RouletteSpin, sfxGroup, loop: true);
-        Cue(SRC_VICTORY, go.transform, GameSounds.Victory, sfxGroup, loop: false);
-        Cue(SRC_GAME_OVER, go.transform, GameSounds.Defeat, sfxGroup, loop: false);
+        var cues = dataManager.Cues;
+        cues.music = music;
+        cues.click = Cue(SoundCues.SRC_CLICK, go.transform, GameSounds.Click, sfxGroup, loop: false);
+        cues.roulette = Cue(SRC_ROULETTE, go.transform, GameSounds.RouletteSpin, sfxGroup, loop: true);
+        cues.victory = Cue(SRC_VICTORY, go.transform, GameSounds.Victory, sfxGroup, loop: false);
+        cues.gameOver = Cue(SRC_GAME_OVER, go.transform, GameSounds.Defeat, sfxGroup, loop: false);
     }
 
-    static void Cue(string name, Transform parent, AudioClip clip, AudioMixerGroup group, bool loop)
+    static AudioSource Cue(string name, Transform parent, AudioClip clip, AudioMixerGroup group, bool loop)
     {
         var source = new GameObject(name, parent).AddComponent<AudioSource>();
         source.clip = clip;
         source.loop = loop;
         source.outputAudioMixerGroup = group;
+        return source;
     }
 }

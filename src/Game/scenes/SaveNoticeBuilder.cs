@@ -30,7 +30,7 @@ public static class SaveNoticeBuilder
     public static readonly Color ReasonColor = Color.Hex("#1B1B2F");
     public static readonly Color BadgeTint = Color.Hex("#E8413C");
 
-    public static SaveNotice Build(DataManager dataManager, TranslationManager translationManager)
+    public static SaveNotice Build(ProgressStore store, TranslationManager translationManager)
     {
         var canvas = Ui.Canvas("SaveNoticeCanvas", SortingOrder);
         var notice = canvas.gameObject.AddComponent<SaveNotice>();
@@ -82,7 +82,7 @@ public static class SaveNoticeBuilder
         notice.holdDuration = HoldSeconds;
         notice.fadeDuration = FadeSeconds;
         card.gameObject.SetActive(false);
-        dataManager.saveNotice = notice;
+        store.saveNotice = notice;
         return notice;
     }
 }

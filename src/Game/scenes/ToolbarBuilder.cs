@@ -29,24 +29,24 @@ public static class ToolbarBuilder
     public static readonly Color TextColor = Color.white;
     public static readonly Color TimerColor = Color.Hex("#FFE066");
 
-    public static void Build(RectTransform toolbar, DataManager dataManager)
+    public static void Build(RectTransform toolbar, ToolbarView view)
     {
         float x = Margin;
         var name = Pill("PlayerName", toolbar, x, NameWidth, NameFill, fromRight: false);
         Icon(name, ComicSprites.TennisBall);
-        dataManager.txtPlayerName = Value("txtPlayerName", name, TextAnchor.MiddleLeft);
+        view.txtPlayerName = Value("txtPlayerName", name, TextAnchor.MiddleLeft);
         x += NameWidth + Gap;
         var hard = Pill("HardCurrency", toolbar, x, HardCurrencyWidth, PillFill, fromRight: false);
         Icon(hard, ToolbarIcons.Gem);
-        dataManager.txtPlayerHardCurrency = Value("txtPlayerHardCurrency", hard, TextAnchor.MiddleCenter);
+        view.txtPlayerHardCurrency = Value("txtPlayerHardCurrency", hard, TextAnchor.MiddleCenter);
         x += HardCurrencyWidth + Gap;
         var soft = Pill("SoftCurrency", toolbar, x, SoftCurrencyWidth, PillFill, fromRight: false);
         Icon(soft, ToolbarIcons.Coin);
-        dataManager.txtPlayerSoftCurrency = Value("txtPlayerSoftCurrency", soft, TextAnchor.MiddleCenter);
+        view.txtPlayerSoftCurrency = Value("txtPlayerSoftCurrency", soft, TextAnchor.MiddleCenter);
         x += SoftCurrencyWidth + Gap;
         var spins = Pill("GachaUses", toolbar, x, SpinsWidth, PillFill, fromRight: false);
         Icon(spins, ToolbarIcons.Wheel);
-        dataManager.txtPlayerGachaUses = Value("txtPlayerGachaUses", spins, TextAnchor.MiddleCenter);
+        view.txtPlayerGachaUses = Value("txtPlayerGachaUses", spins, TextAnchor.MiddleCenter);
 
         // Energy sits at the right edge, its bar filling the pill behind the count.
         var energy = Pill("Energy", toolbar, -Margin, EnergyWidth, BarBack, fromRight: true);
@@ -55,12 +55,12 @@ public static class ToolbarBuilder
         fill.fillMethod = FillMethod.Horizontal;
         fill.raycastTarget = false;
         fill.rectTransform.Stretch(EnergyBarInset);
-        dataManager.imgEnergyFill = fill;
+        view.imgEnergyFill = fill;
         Icon(energy, ToolbarIcons.Bolt);
-        dataManager.txtPlayerEnergy = Value("txtPlayerEnergy", energy, TextAnchor.MiddleCenter);
+        view.txtPlayerEnergy = Value("txtPlayerEnergy", energy, TextAnchor.MiddleCenter);
         var timer = Ui.Label("txtEnergyTimer", energy.transform, "", TimerTextSize, TimerColor, TextOutline);
         timer.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 2), new Vector2(EnergyWidth - 2 * PillCorner, TimerTextSize + 6), new Vector2(0.5f, 0f));
-        dataManager.txtEnergyTimer = timer;
+        view.txtEnergyTimer = timer;
     }
 
     // A rounded, ink-bordered pill, placed from the toolbar's left or right edge.

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ComicTennis.Progress;
 
 /// <summary>Shows and hides the shared panels through their pop, so they open and close with a little life.</summary>
@@ -36,4 +38,21 @@ public static class Panels
 
     /// <summary>Some shared panel is up, so Esc and presses belong to it.</summary>
     public static bool AnyShown => PanelPop.Top != null;
+
+    /// <summary>An amount in decimal, its row (the text's parent) shown only when the amount is above 0.</summary>
+    public static void SetAmountRow(Text amount, int value)
+    {
+        if (amount == null) return;
+        amount.text = value.ToString(CultureInfo.InvariantCulture);
+        var row = amount.transform.parent;
+        if (row != null) row.gameObject.SetActive(value > 0);
+    }
+
+    /// <summary>Shows or hides the frame an image sits in (its parent; the image itself when it has none).</summary>
+    public static void SetFrame(Image image, bool shown)
+    {
+        if (image == null) return;
+        var frame = image.transform.parent;
+        (frame != null ? frame.gameObject : image.gameObject).SetActive(shown);
+    }
 }

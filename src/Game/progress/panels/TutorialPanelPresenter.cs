@@ -1,52 +1,37 @@
 using ComicTennis.Frame;
 using ComicTennis.Language;
+using ComicTennis.Sound;
 
 namespace ComicTennis.Progress;
 
-// The loading curtain and the tutorial panel.
-public sealed partial class DataManager
+/// <summary>The tutorial panel: pauses the game and shows a lesson, marking it seen in the live settings.</summary>
+public sealed class TutorialPanelPresenter(ProgressStore store, SoundCues cues)
 {
-    public GameObject loadingPanel;
     public GameObject tutorialPanel;
     public Text txtTutorialTitle, txtTutorialContent;
     public Image imgTutorialSprite;
-
-    Coroutine loadingHide;
-
-    /// <summary>Shows the curtain and hides it after <paramref name="duration"/> seconds of game time; a later call restarts the wait.</summary>
-    public void ShowLoadingPanel(float duration)
-    {
-        Panels.Show(loadingPanel);
-        if (loadingHide != null) StopCoroutine(loadingHide);
-        loadingHide = StartCoroutine(HideLoadingAfter(duration));
-    }
-
-    IEnumerator HideLoadingAfter(float duration)
-    {
-        yield return new WaitForSeconds(duration);
-        loadingHide = null;
-        Panels.Hide(loadingPanel);
-    }
+    public TranslationManager translationManager;
 
     /// <summary>Pauses the game and shows the lesson of that type; marks it seen in the live settings (not saved here).</summary>
-    public void ShowTutorialPanel(TutorialType tutorialType)
+    public void Show(TutorialType tutorialType)
     {
         Time.timeScale = 0f;
         Panels.Show(tutorialPanel);
+        var settings = store.settingsData;
         UITextIDs title, content;
         switch (tutorialType)
         {
             case TutorialType.Crit:
                 title = UITextIDs.CRIT_TUTORIAL_TITLE; content = UITextIDs.CRTI_TUTORIAL_CONTENT;
-                settingsData.critTutorialDone = true;
+                settings.critTutorialDone = true;
                 break;
             case TutorialType.PowerUp:
                 title = UITextIDs.POWERUP_TUTORIAL_TITLE; content = UITextIDs.POWERUP_TUTORIAL_CONTENT;
-                settingsData.powerupTutorialDone = true;
+                settings.powerupTutorialDone = true;
                 break;
             default:
                 title = UITextIDs.GAME_TUTORIAL_TITLE; content = UITextIDs.GAME_TUTORIAL_CONTENT;
-                settingsData.swipeTutorialDone = true;
+                settings.swipeTutorialDone = true;
                 break;
         }
         if (imgTutorialSprite != null)
@@ -63,9 +48,9 @@ public sealed partial class DataManager
     }
 
     /// <summary>Hides the tutorial and resumes the game.</summary>
-    public void HideTutorialPanel()
+    public void Hide()
     {
-        PlayClick();
+        cues.PlayClick();
         Time.timeScale = 1f;
         Panels.Hide(tutorialPanel);
     }

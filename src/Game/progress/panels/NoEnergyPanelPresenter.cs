@@ -1,24 +1,28 @@
 using ComicTennis.Frame;
+using ComicTennis.Language;
+using ComicTennis.Sound;
 
 namespace ComicTennis.Progress;
 
-// The no-energy panel the match opens when the player cannot pay a match's energy.
-public sealed partial class DataManager
+/// <summary>The no-energy panel the match opens when the player cannot pay a match's energy; it pauses the game while up.</summary>
+public sealed class NoEnergyPanelPresenter(ProgressStore store, EnergyClock energy, ToolbarView toolbar, SoundCues cues, BuyCurrencyPresenter buyCurrency)
 {
-    public GameObject noEnergyPanel;
-    /// <summary>Said on the panel when a watched video has not paid for the match; hidden until then.</summary>
-    public Text txtNoEnergyNotice;
-    /// <summary>Energy the match behind the panel costs; a watched video closes the panel only once energy covers it.</summary>
-    public int noEnergyNeeded;
-    bool noEnergyVideoShowing;
-
     public const string RW_ENERGY = "Venergy";
     public const int NO_ENERGY_BUY = 1;
     public const int NO_ENERGY_LEAVE = 2;
     public const int NO_ENERGY_WATCH = 3;
 
+    public GameObject noEnergyPanel;
+    /// <summary>Said on the panel when a watched video has not paid for the match; hidden until then.</summary>
+    public Text txtNoEnergyNotice;
+    /// <summary>Energy the match behind the panel costs; a watched video closes the panel only once energy covers it.</summary>
+    public int noEnergyNeeded;
+    public SceneController sceneController;
+    public TranslationManager translationManager;
+    bool noEnergyVideoShowing;
+
     /// <summary>Shows the panel and pauses the game.</summary>
-    public void ShowNoEnergyPanel()
+    public void Show()
     {
         if (txtNoEnergyNotice != null) txtNoEnergyNotice.gameObject.SetActive(false);
         Panels.Show(noEnergyPanel);
@@ -26,19 +30,20 @@ public sealed partial class DataManager
     }
 
     /// <summary>1 buys a full tank for 20 hard currency, 2 leaves to the main menu, anything else asks for a rewarded video.</summary>
-    public void ResolveNoEnergyPanel(int option)
+    public void Resolve(int option)
     {
-        PlayClick();
+        cues.PlayClick();
+        var record = store.playerData;
         if (option == NO_ENERGY_BUY)
         {
-            if (playerData.hardCurrency < ApplicationKeyValues.COST_HC_ENERGY)
+            if (record.hardCurrency < ApplicationKeyValues.COST_HC_ENERGY)
             {
-                Panels.Show(buyCurrencyPanel);
+                buyCurrency.Show();
                 return;
             }
-            playerData.hardCurrency -= ApplicationKeyValues.COST_HC_ENERGY;
-            Energy = playerData.energy + ApplicationKeyValues.NUM_ENERGY_PER_BUY;
-            UpdateToolbarUI();
+            record.hardCurrency -= ApplicationKeyValues.COST_HC_ENERGY;
+            energy.Energy = record.energy + ApplicationKeyValues.NUM_ENERGY_PER_BUY;
+            toolbar.Refresh();
         }
         else if (option == NO_ENERGY_LEAVE)
         {
@@ -61,13 +66,21 @@ public sealed partial class DataManager
         Panels.Hide(noEnergyPanel);
     }
 
-    /// <summary>A rewarded video closed, its reward (if earned) already granted: the no-energy panel goes on or stays.</summary>
-    internal void RewardedVideoClosed()
+    /// <summary>Closes the panel, if it is up, and resumes the game; for a way out that another panel offers.</summary>
+    public void CloseAndResume()
+    {
+        if (!Panels.IsShown(noEnergyPanel)) return;
+        Panels.Hide(noEnergyPanel);
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>A rewarded video closed, its reward (if earned) already granted: the panel goes on or stays.</summary>
+    public void RewardedVideoClosed()
     {
         if (!noEnergyVideoShowing) return;
         noEnergyVideoShowing = false;
         if (!Panels.IsShown(noEnergyPanel)) return;
-        if (playerData.energy >= noEnergyNeeded)
+        if (store.playerData.energy >= noEnergyNeeded)
         {
             Time.timeScale = 1f;
             Panels.Hide(noEnergyPanel);

@@ -1,11 +1,18 @@
 using ComicTennis.Frame;
-using ComicTennis.Language;
 
 namespace ComicTennis.Progress;
 
-// The three save files and the start-up sequence that reads them.
-public sealed partial class DataManager
+/// <summary>
+/// The live progress and settings records and the three files that keep them. A file that could be neither
+/// read nor set aside is never saved over in this run, and saves asked for under a hold are made once, at its release.
+/// </summary>
+public sealed class ProgressStore
 {
+    /// <summary>The name the progress's log lines carry: the data manager's, which players' logs already know.</summary>
+    public const string LogName = "DataManager";
+
+    /// <summary>The live progress; before loading, the record configured in the scene.</summary>
+    public PlayerData playerData = new();
     /// <summary>The live settings; before loading, the record configured in the scene.</summary>
     public SettingsData settingsData = new();
     /// <summary>Full path of "playerData.dat".</summary>
@@ -14,25 +21,14 @@ public sealed partial class DataManager
     public string defaultDataPath;
     /// <summary>Full path of "settings.dat".</summary>
     public string settingsDataPath;
-    /// <summary>Tournament templates in catalogue order; the per-tournament lists of the record follow this order.</summary>
-    public TournamentData[] allTournaments = Array.Empty<TournamentData>();
-    /// <summary>Strength of each template's computer opponents, by tournament index; not saved.</summary>
-    public float[] opponentLevels = Array.Empty<float>();
-    /// <summary>Tournament whose extra-life offer is open; -1 when none.</summary>
-    public int currentExtraLifeTournamentIndex = -1;
-    public bool watchAdd;
-    public GameMode gameMode;
-    public string arcadeOpponent;
-    public string arcadeCourt;
-    public int arcadeColorScheme;
-    public TranslationManager translationManager;
-    public SceneController sceneController;
-
     /// <summary>Tells the player that a save failed, with the reason; set in the scene.</summary>
     public SaveNotice saveNotice;
 
-    bool startedUp;
-    // A file that could be neither read nor set aside is never saved over this run.
+    /// <summary>Why the last save that failed this run failed; null while every save has been written.</summary>
+    public string SaveFailure { get; private set; }
+    /// <summary>Saves of this run that wrote nothing.</summary>
+    public int FailedSaves { get; private set; }
+
     bool progressFileHeld;
     bool settingsFileHeld;
     // The saved progress was deleted: no save of this run writes the live record back, so the next start begins afresh.
@@ -40,31 +36,22 @@ public sealed partial class DataManager
     // The scene's records as they were before any load: what a file's unusable values fall back to.
     PlayerData startingRecord;
     SettingsData startingSettings;
+    int savesHeld;
+    bool saveWanted;
 
-    // Other concerns of the manager subscribe their signal handlers here, so enable and disable stay in one place.
-    partial void SubscribeSignals();
-    partial void UnsubscribeSignals();
-
-    protected override void OnEnable()
+    /// <summary>
+    /// The start of the run up to loading the progress: the paths, stale temporary files removed, the scene's
+    /// records kept as the fallback, "default.dat" written from the scene's record, the settings loaded.
+    /// </summary>
+    public void StartUp()
     {
-        SubscribeSignals();
-        if (startedUp) return;
-        startedUp = true;
         BuildPaths();
         RemoveStaleTemps();
         startingRecord = SaveCodec.Copy(playerData);
         startingSettings = SaveCodec.Copy(settingsData);
         SaveDefaultData();
         LoadSettings();
-        LoadData();
-        CatchUpEnergyAndStartClock();
-        ListenForQuit();
-        RefreshEnergyDisplay();
-        UpdateToolbarUI();
-        playerData.currentScene = ApplicationKeyValues.SN_SPLASH;
     }
-
-    protected override void OnDisable() => UnsubscribeSignals();
 
     void BuildPaths()
     {
@@ -96,10 +83,15 @@ public sealed partial class DataManager
         if (!SaveStore.Save(defaultDataPath, playerData, out string failure)) ShowSaveFailure(failure);
     }
 
-    /// <summary>Why the last save that failed this run failed; null while every save has been written.</summary>
-    public string SaveFailure { get; private set; }
-    /// <summary>Saves of this run that wrote nothing.</summary>
-    public int FailedSaves { get; private set; }
+    // Saves asked for in between are made once, when the last hold is released.
+    public void HoldSaves() => savesHeld++;
+
+    public void ReleaseSaves()
+    {
+        if (--savesHeld > 0 || !saveWanted) return;
+        saveWanted = false;
+        SaveData();
+    }
 
     void ShowSaveFailure(string reason)
     {
@@ -120,7 +112,7 @@ public sealed partial class DataManager
 
     void MendSettings(SettingsData loaded) => loaded.MendFrom(startingSettings ?? new SettingsData());
 
-    /// <summary>Makes "playerData.dat" the live record when it exists and can be read; false otherwise.</summary>
+    /// <summary>Makes "playerData.dat" the live record when it exists and can be read; false otherwise. Refreshes nothing.</summary>
     public bool LoadData()
     {
         if (!File.Exists(dataPath))
@@ -136,14 +128,13 @@ public sealed partial class DataManager
             if (loaded.Status == LoadStatus.Unreadable && loaded.SetAsidePath == null)
             {
                 progressFileHeld = true;
-                Log.Error("<b>[DataManager]</b> -> " + dataPath + " could not be read or set aside, so progress will not be saved over it in this run.");
+                Log.Error("<b>[" + LogName + "]</b> -> " + dataPath + " could not be read or set aside, so progress will not be saved over it in this run.");
             }
             return false;
         }
         progressFileHeld = false;
         progressDeleted = false;
         playerData = loaded.Record;
-        UpdateToolbarUI();
         return true;
     }
 
@@ -165,7 +156,7 @@ public sealed partial class DataManager
         else if (loaded.Status == LoadStatus.Unreadable && loaded.SetAsidePath == null)
         {
             settingsFileHeld = true;
-            Log.Error("<b>[DataManager]</b> -> " + settingsDataPath + " could not be read or set aside, so settings will not be saved over it in this run.");
+            Log.Error("<b>[" + LogName + "]</b> -> " + settingsDataPath + " could not be read or set aside, so settings will not be saved over it in this run.");
         }
     }
 
