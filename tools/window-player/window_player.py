@@ -77,6 +77,34 @@ class Vision:
         d = np.abs(img - np.array(rgb, dtype=np.int16)).max(axis=2)
         return d <= tol
 
+    @staticmethod
+    def near_lit(img, rgb, tol, lo=0.45, hi=1.08):
+        """Like near, but for any brightness of the colour: panels dim the screen behind them, and the court is
+        lit differently as the camera turns."""
+        ref = np.array(rgb, dtype=np.float32)
+        top = float(ref.max())
+        s = img.max(axis=2).astype(np.float32) / top
+        d = np.abs(img - s[:, :, None] * ref[None, None, :]).max(axis=2)
+        return (d <= tol * np.maximum(s, 0.5)) & (s >= lo) & (s <= hi)
+
+    def close_button(self, f):
+        """A round red button with a white cross (closes an advert or a panel): centre, or None."""
+        h, w = f.shape[:2]
+        mask = self.near_lit(f, self.a.close_rgb, 30, lo=0.7)
+        best = None
+        for area, (y0, y1, x0, x1), c in components(mask, int(h * w * 0.0015)):
+            bw, bh = x1 - x0, y1 - y0
+            fill = area / float(bw * bh)
+            if max(bw, bh) > 1.3 * min(bw, bh) or bw > w * 0.1 or not 0.45 <= fill <= 0.85:
+                continue
+            sub = f[y0:y1, x0:x1]
+            white = (sub.min(axis=2) >= 220).mean()
+            if white < 0.015:
+                continue
+            if best is None or area > best[0]:
+                best = (area, ((y0 + y1) / 2.0, (x0 + x1) / 2.0))
+        return None if best is None else best[1]
+
     def split(self, frame):
         return frame.astype(np.int16)
 
@@ -96,7 +124,7 @@ class Vision:
         return out
 
     def court_share(self, f):
-        return float(self.near(f[::4, ::4], self.a.court_rgb, 22).mean())
+        return float(self.near_lit(f[::4, ::4], self.a.court_rgb, 30, lo=0.55).mean())
 
     def ball(self, f, exclude=None):
         """Centre, radius of the ball: its flat yellow-green, told from the reach circle and gold labels by
@@ -168,7 +196,7 @@ class Vision:
         top = f[: int(h * self.a.score_band)]
         out = []
         for rgb in (self.a.player_rgb, self.a.opponent_rgb):
-            comps = [c for c in components(self.near(top, rgb, 30), int(h * w * 0.002))
+            comps = [c for c in components(self.near_lit(top, rgb, 30, lo=0.6), int(h * w * 0.002))
                      if (c[1][3] - c[1][2]) < w * 0.2]
             if not comps:
                 return None
@@ -183,9 +211,16 @@ class Vision:
         """A coarse picture of the white digits in a pill, to compare before and after a point."""
         y0, y1, x0, x1 = box
         sub = f[y0:y1, x0:x1]
-        white = (sub.min(axis=2) >= 200)
-        img = Image.fromarray((white * 255).astype(np.uint8)).resize((16, 12), Image.BILINEAR)
-        return np.array(img) > 100
+        lit = sub.max(axis=2).astype(np.int16)
+        # White digits over the pill: bright and grey, whatever the dimming.
+        return (sub.min(axis=2) >= 0.8 * lit) & (lit >= 150)
+
+    @staticmethod
+    def same_digits(a, b):
+        if a.shape != b.shape:
+            return False
+        union = (a | b).sum()
+        return union == 0 or (a & b).sum() / float(union) >= 0.75
 
 
 # ---------------------------------------------------------------- acting
@@ -267,6 +302,7 @@ class Player:
         self.serve_samples = []
         self.space_held = False
         self.last_nav = 0.0
+        self.nav_count = 0
         self.in_match_since = None
         self.t0 = time.monotonic()
 
@@ -304,12 +340,19 @@ class Player:
             return
         buttons = self.eyes.green_buttons(self.eyes.split(f))
         h, w = f.shape[:2]
+        if self.a.trace:
+            self.nav_count += 1
+            self.save(f, f"nav-{self.nav_count:03d}.png")
         d = self.delay()
         self.wait_until(t + d)
         if buttons:
             _, (cy, cx), box = buttons[0]
             self.log(f"press the green button at ({int(cx)},{int(cy)})")
             self.hands.click(cx + self.rng.uniform(-8, 8), cy + self.rng.uniform(-4, 4))
+        elif self.eyes.close_button(self.eyes.split(f)) is not None:
+            cy, cx = self.eyes.close_button(self.eyes.split(f))
+            self.log(f"press the close button at ({int(cx)},{int(cy)})")
+            self.hands.click(cx, cy)
         else:
             # The intro and other screens without a button answer any click.
             self.log("no button on screen: click through")
@@ -323,7 +366,7 @@ class Player:
         if pills is None:
             return
         cur = (self.eyes.digits(f, pills[0]), self.eyes.digits(f, pills[1]))
-        if self.pending_scores is not None and all((c == p).all() for c, p in zip(cur, self.pending_scores)):
+        if self.pending_scores is not None and all(self.eyes.same_digits(c, p) for c, p in zip(cur, self.pending_scores)):
             self.pending_count += 1
         else:
             self.pending_scores, self.pending_count = cur, 0
@@ -332,7 +375,7 @@ class Player:
         if self.last_scores is None:
             self.last_scores = cur
             return
-        changed = [int((c != p).mean() * 100 > self.a.score_change_pct) for c, p in zip(cur, self.last_scores)]
+        changed = [int(not self.eyes.same_digits(c, p)) for c, p in zip(cur, self.last_scores)]
         if not any(changed):
             return
         self.last_scores = cur
@@ -504,6 +547,7 @@ def parse_args(argv):
     p.add_argument("--out", help="folder for the point screenshots (default: a new folder under /tmp)")
     p.add_argument("--seed", type=int, default=None)
     p.add_argument("--capture", choices=["xwd", "import"], default="xwd")
+    p.add_argument("--trace", action="store_true", help="also save the screen at every menu press (nav-NNN.png)")
     p.add_argument("--build", action="store_true", help="let dotnet run build (default: --no-build after one dotnet build)")
     g = p.add_argument_group("the person")
     g.add_argument("--delay-mean", type=float, default=220, help="reaction delay mean, ms")
@@ -526,7 +570,7 @@ def parse_args(argv):
     h.add_argument("--player-rgb", type=rgb, default=[43, 89, 255], help="the player's score pill")
     h.add_argument("--opponent-rgb", type=rgb, default=[255, 59, 59], help="the opponent's score pill")
     h.add_argument("--score-band", type=float, default=0.22, help="top share of the screen the score pills are in")
-    h.add_argument("--score-change-pct", type=float, default=6, help="share of a pill's digit picture that must change")
+    h.add_argument("--close-rgb", type=rgb, default=[255, 79, 63], help="a round close button")
     return p.parse_args(argv)
 
 
