@@ -108,10 +108,10 @@ class Vision:
     def split(self, frame):
         return frame.astype(np.int16)
 
-    def green_buttons(self, f):
-        """Solid button-green rectangles, biggest first."""
+    def green_buttons(self, f, rgb=None):
+        """Solid rectangles of a button colour (the go-ahead green unless told), biggest first."""
         h, w = f.shape[:2]
-        mask = self.near(f, self.a.button_rgb, 14)
+        mask = self.near(f, rgb or self.a.button_rgb, 14)
         out = []
         for area, (y0, y1, x0, x1), c in components(mask, int(h * w * 0.004)):
             bw, bh = x1 - x0, y1 - y0
@@ -349,14 +349,28 @@ class Player:
             _, (cy, cx), box = buttons[0]
             self.log(f"press the green button at ({int(cx)},{int(cy)})")
             self.hands.click(cx + self.rng.uniform(-8, 8), cy + self.rng.uniform(-4, 4))
-        elif self.eyes.close_button(self.eyes.split(f)) is not None:
-            cy, cx = self.eyes.close_button(self.eyes.split(f))
+            self.last_nav = time.monotonic()
+            return
+        fi = self.eyes.split(f)
+        close = self.eyes.close_button(fi)
+        if close is not None:
+            cy, cx = close
             self.log(f"press the close button at ({int(cx)},{int(cy)})")
             self.hands.click(cx, cy)
-        else:
-            # The intro and other screens without a button answer any click.
-            self.log("no button on screen: click through")
-            self.hands.click(w * 0.5, h * 0.5)
+            self.last_nav = time.monotonic()
+            return
+        # An offer to keep going (another try for gems, or for a video): take it, as a keen player would.
+        for colour in self.a.offer_rgb:
+            offers = self.eyes.green_buttons(fi, colour)
+            if offers:
+                _, (cy, cx), box = offers[0]
+                self.log(f"press the {','.join(map(str, colour))} button at ({int(cx)},{int(cy)})")
+                self.hands.click(cx, cy)
+                self.last_nav = time.monotonic()
+                return
+        # The intro and other screens without a button answer any click.
+        self.log("no button on screen: click through")
+        self.hands.click(w * 0.5, h * 0.5)
         self.last_nav = time.monotonic()
 
     # -------- scores
@@ -474,8 +488,10 @@ class Player:
             self.log("on court")
         self.watch_scores(t, f, fi)
         bar = self.eyes.power_bar(fi)
-        if bar is not None and bar[0] > 0.01:
-            self.serve(t, f, bar)
+        if bar is not None:
+            # Our serve: the bar is up (it starts empty and climbs).
+            if bar[0] > 0.01:
+                self.serve(t, f, bar)
         else:
             self.serve_samples = []
             self.rally(t, f, fi)
@@ -535,6 +551,10 @@ def rgb(s):
     return parts
 
 
+def rgbs(s):
+    return [rgb(part) for part in s.split(";") if part.strip()]
+
+
 def parse_args(argv):
     p = argparse.ArgumentParser(description="Play Comic Tennis in its window from screenshots, as a person would.")
     p.add_argument("--repo", default=".", help="the repository whose src/ComicTennis is run (default: .)")
@@ -570,6 +590,8 @@ def parse_args(argv):
     h.add_argument("--player-rgb", type=rgb, default=[43, 89, 255], help="the player's score pill")
     h.add_argument("--opponent-rgb", type=rgb, default=[255, 59, 59], help="the opponent's score pill")
     h.add_argument("--score-band", type=float, default=0.22, help="top share of the screen the score pills are in")
+    h.add_argument("--offer-rgb", type=rgbs, default=[[43, 140, 255], [139, 77, 255]],
+                   help="buttons to take when no green one shows, in order (R,G,B;R,G,B)")
     h.add_argument("--close-rgb", type=rgb, default=[255, 79, 63], help="a round close button")
     return p.parse_args(argv)
 
