@@ -345,6 +345,8 @@ class Player:
             self.save(f, f"nav-{self.nav_count:03d}.png")
         d = self.delay()
         self.wait_until(t + d)
+        # Off the court: the next match starts from its own 0-0.
+        self.last_scores = self.pending_scores = None
         if buttons:
             _, (cy, cx), box = buttons[0]
             self.log(f"press the green button at ({int(cx)},{int(cy)})")
@@ -467,6 +469,11 @@ class Player:
             self.hands.swipe(x0, y0, x0 + dx, y0 - self.a.swipe_px, self.a.swipe_ms / 1000.0)
         self.shots += 1
         self.last_strike = time.monotonic()
+        if self.a.trace:
+            self.save(f, f"shot-{self.shots:03d}-seen.png")
+            for k in range(3):
+                time.sleep(0.12)
+                self.save(self.grab(self.wid), f"shot-{self.shots:03d}-after{k + 1}.png")
         self.log(f"{'Space' if self.a.input == 'keys' else 'swipe'} {d * 1000:.0f} ms after the reach circle showed"
                  f" (ball {'seen' if ball else 'not seen'} at {int(bx)},{int(by)})")
 
