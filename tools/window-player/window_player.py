@@ -301,6 +301,10 @@ class Player:
         self.reach_seen_at = None
         self.serve_samples = []
         self.space_held = False
+        self.served = False       # this bar has been used; wait for it to go
+        self.ball_track = []      # (t, x, y) of the ball as seen lately
+        self.approach_delay = None
+        self.ring = None          # where the reach circle was last seen (the camera keeps the player there)
         self.last_nav = 0.0
         self.nav_count = 0
         self.in_match_since = None
@@ -404,6 +408,8 @@ class Player:
 
     def serve(self, t, f, bar):
         fill, mark, box = bar
+        if self.served:
+            return
         self.serve_samples.append((t, fill))
         self.serve_samples = self.serve_samples[-6:]
         target = self.a.serve_target if self.a.serve_target else min(0.95, (mark if mark else 0.8) + 0.07)
@@ -436,25 +442,41 @@ class Player:
         self.serves += 1
         self.log(f"serve at fill {fill:.2f} rising {rate:.2f}/s, delay {d * 1000:.0f} ms (aim {target:.2f})")
         self.serve_samples = []
+        self.served = True
         self.last_strike = time.monotonic()
 
-    def rally(self, t, f, fi):
-        reach = self.eyes.reach(fi)
-        now = time.monotonic()
-        if reach is None:
-            self.reach_seen_at = None
-            return
-        if now - self.last_strike < self.a.strike_gap:
-            return
-        if self.reach_seen_at is not None:
-            return  # already answered this one
-        self.reach_seen_at = t
+    def anticipate(self, t, f, fi):
+        """A person watches the ball come and starts the stroke so that it lands as the ball arrives."""
         ball = self.eyes.ball(fi)
-        d = self.delay()
-        self.wait_until(t + d)
+        if ball is None:
+            return False
+        (bx, by), _ = ball
+        if self.ball_track and (t - self.ball_track[-1][0] > 0.25 or
+                                np.hypot(bx - self.ball_track[-1][1], by - self.ball_track[-1][2]) > 200):
+            self.ball_track = []
+        self.ball_track.append((t, bx, by))
+        self.ball_track = self.ball_track[-5:]
+        if len(self.ball_track) < 3 or time.monotonic() - self.last_strike < self.a.strike_gap:
+            return False
         h, w = f.shape[:2]
-        (rx, ry), _ = reach
-        bx, by = ball[0] if ball else (rx, ry)
+        rx, ry = self.ring or (w * 0.5, h * self.a.ring_y)
+        (t0, x0, y0), (t1, x1, y1) = self.ball_track[0], self.ball_track[-1]
+        d0, d1 = np.hypot(x0 - rx, y0 - ry), np.hypot(x1 - rx, y1 - ry)
+        closing = (d0 - d1) / max(1e-3, t1 - t0)
+        if closing < 50:
+            return False  # not coming to us
+        if self.approach_delay is None:
+            self.approach_delay = self.delay()  # one draw per approach, so waiting does not pick the long ones
+        d = self.approach_delay
+        if d1 / closing > d:
+            return False
+        vx, vy = (x1 - x0) / (t1 - t0), (y1 - y0) / (t1 - t0)
+        self.wait_until(t + d)
+        self.strike(f, (x1 + vx * d, y1 + vy * d), d, "as the ball came")
+        return True
+
+    def strike(self, f, at, d, why):
+        bx, by = at
         dx = self.rng.uniform(-self.a.aim_px, self.a.aim_px)
         if self.a.input == "keys":
             held = None
@@ -469,13 +491,35 @@ class Player:
             self.hands.swipe(x0, y0, x0 + dx, y0 - self.a.swipe_px, self.a.swipe_ms / 1000.0)
         self.shots += 1
         self.last_strike = time.monotonic()
+        self.ball_track = []
+        self.approach_delay = None
+        self.log(f"{'Space' if self.a.input == 'keys' else 'swipe'} {d * 1000:.0f} ms after deciding {why}"
+                 f" (at {int(bx)},{int(by)})")
         if self.a.trace:
             self.save(f, f"shot-{self.shots:03d}-seen.png")
             for k in range(3):
                 time.sleep(0.12)
                 self.save(self.grab(self.wid), f"shot-{self.shots:03d}-after{k + 1}.png")
-        self.log(f"{'Space' if self.a.input == 'keys' else 'swipe'} {d * 1000:.0f} ms after the reach circle showed"
-                 f" (ball {'seen' if ball else 'not seen'} at {int(bx)},{int(by)})")
+
+    def rally(self, t, f, fi):
+        reach = self.eyes.reach(fi)
+        now = time.monotonic()
+        if reach is None:
+            self.reach_seen_at = None
+            if self.a.anticipate:
+                self.anticipate(t, f, fi)
+            return
+        self.ring = reach[0]
+        if now - self.last_strike < self.a.strike_gap:
+            return
+        if self.reach_seen_at is not None:
+            return  # already answered this one
+        self.reach_seen_at = t
+        ball = self.eyes.ball(fi)
+        d = self.delay()
+        self.wait_until(t + d)
+        at = ball[0] if ball else reach[0]
+        self.strike(f, at, d, "on the reach circle" + ("" if ball else " (ball not seen)"))
 
     def step(self):
         t, f = self.frame()
@@ -501,6 +545,7 @@ class Player:
                 self.serve(t, f, bar)
         else:
             self.serve_samples = []
+            self.served = False
             self.rally(t, f, fi)
 
     def summary(self, reason):
@@ -586,6 +631,9 @@ def parse_args(argv):
     g.add_argument("--aim-px", type=float, default=80, help="largest sideways lean of a swipe")
     g.add_argument("--strike-gap", type=float, default=0.8, help="seconds after a strike before the next")
     g.add_argument("--serve-target", type=float, default=None, help="bar fill to serve at (default: just over the red mark)")
+    g.add_argument("--anticipate", action="store_true",
+                   help="also start a stroke ahead, timed to the ball's approach as seen (not only once the circle shows)")
+    g.add_argument("--ring-y", type=float, default=0.61, help="where the player's circle is, as a share of the height, until seen")
     g.add_argument("--nav-pause", type=float, default=1.2, help="seconds between presses on menus")
     h = p.add_argument_group("screen hints (colours as R,G,B)")
     h.add_argument("--button-rgb", type=rgb, default=[60, 203, 90])
