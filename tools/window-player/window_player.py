@@ -66,6 +66,14 @@ def components(mask, min_area):
     return out
 
 
+def blobs(mask, min_area, k):
+    """components() of a mask made from every k-th pixel, in full-size coordinates and areas."""
+    out = []
+    for area, (y0, y1, x0, x1), (cy, cx) in components(mask, max(1, int(min_area / (k * k)))):
+        out.append((area * k * k, (y0 * k, y1 * k, x0 * k, x1 * k), (cy * k, cx * k)))
+    return out
+
+
 class Vision:
     """Finds things by colour. Every colour is an option so a retuned palette needs no code change."""
 
@@ -111,9 +119,9 @@ class Vision:
     def green_buttons(self, f, rgb=None):
         """Solid rectangles of a button colour (the go-ahead green unless told), biggest first."""
         h, w = f.shape[:2]
-        mask = self.near(f, rgb or self.a.button_rgb, 14)
+        mask = self.near(f[::4, ::4], rgb or self.a.button_rgb, 14)
         out = []
-        for area, (y0, y1, x0, x1), c in components(mask, int(h * w * 0.004)):
+        for area, (y0, y1, x0, x1), c in blobs(mask, h * w * 0.004, 4):
             bw, bh = x1 - x0, y1 - y0
             fill = area / float(bw * bh)
             # Buttons are wide and mostly solid (the label is drawn over them).
@@ -129,19 +137,20 @@ class Vision:
     def ball(self, f, exclude=None):
         """Centre, radius of the ball: its flat yellow-green, told from the reach circle and gold labels by
         green above red, and from the court by red close to green."""
-        r, g, b = f[:, :, 0], f[:, :, 1], f[:, :, 2]
+        q = f[::2, ::2]
+        r, g, b = q[:, :, 0], q[:, :, 1], q[:, :, 2]
         gr = g - r
         mask = (g >= 110) & (gr >= 8) & (gr <= 55) & (g - b >= 0.55 * g) & (r >= 0.6 * g)
         if exclude is not None:
             y0, y1, x0, x1 = exclude
-            mask[y0:y1, x0:x1] = False
+            mask[y0 // 2:y1 // 2, x0 // 2:x1 // 2] = False
         best = None
-        for area, (y0, y1, x0, x1), (cy, cx) in components(mask, 6):
+        for area, (y0, y1, x0, x1), (cy, cx) in blobs(mask, 6, 2):
             bw, bh = x1 - x0, y1 - y0
             if bw > f.shape[1] * 0.12 or bh > f.shape[0] * 0.2:
                 continue
             roundness = area / float(bw * bh)
-            if roundness < 0.45 or max(bw, bh) > 2.2 * min(bw, bh):
+            if roundness < 0.4 or max(bw, bh) > 2.5 * min(bw, bh):
                 continue
             if best is None or area > best[0]:
                 best = (area, (cx, cy), max(bw, bh) / 2.0)
@@ -161,11 +170,10 @@ class Vision:
     def power_bar(self, f):
         """(fill 0..1, hot mark 0..1 or None, box) of the power bar: a tall dark track, gold from the bottom."""
         h, w = f.shape[:2]
-        track = self.near(f, self.a.track_rgb, 10)
-        gold = self.near(f, self.a.gold_rgb, 30)
-        hot = self.near(f, self.a.hot_rgb, 40)
+        q = f[::4, ::4]
+        coarse = self.near(q, self.a.track_rgb, 10) | self.near(q, self.a.gold_rgb, 30) | self.near(q, self.a.hot_rgb, 40)
         best = None
-        for area, (y0, y1, x0, x1), c in components(track | gold | hot, int(h * w * 0.002)):
+        for area, (y0, y1, x0, x1), c in blobs(coarse, h * w * 0.002, 4):
             bw, bh = x1 - x0, y1 - y0
             if bh < 2.5 * bw or bh < h * 0.15:
                 continue
@@ -174,6 +182,13 @@ class Vision:
         if best is None:
             return None
         y0, y1, x0, x1 = best[1]
+        y0, x0 = max(0, y0 - 4), max(0, x0 - 4)
+        y1, x1 = min(h, y1 + 4), min(w, x1 + 4)
+        box = f[y0:y1, x0:x1]
+        track = self.near(box, self.a.track_rgb, 10)
+        gold = self.near(box, self.a.gold_rgb, 30)
+        hot = self.near(box, self.a.hot_rgb, 40)
+        y0, x0, y1, x1, oy, ox = 0, 0, y1 - y0, x1 - x0, y0, x0
         mid = (x0 + x1) // 2
         cols = slice(max(x0, mid - 3), min(x1, mid + 4))
         g_rows = gold[y0:y1, cols].mean(axis=1) > 0.5
@@ -188,15 +203,15 @@ class Vision:
         mark = None
         if hot_rows.size:
             mark = float(bottom - hot_rows.mean()) / span
-        return fill, mark, (x0, y0, x1, y1)
+        return fill, mark, (ox + x0, oy + y0, ox + x1, oy + y1)
 
     def score_pills(self, f):
         """Boxes of the two score pills near the top: (player blue, opponent red), or None."""
         h, w = f.shape[:2]
-        top = f[: int(h * self.a.score_band)]
+        top = f[: int(h * self.a.score_band):2, ::2]
         out = []
         for rgb in (self.a.player_rgb, self.a.opponent_rgb):
-            comps = [c for c in components(self.near_lit(top, rgb, 30, lo=0.6), int(h * w * 0.002))
+            comps = [c for c in blobs(self.near_lit(top, rgb, 30, lo=0.6), h * w * 0.002, 2)
                      if (c[1][3] - c[1][2]) < w * 0.2]
             if not comps:
                 return None
@@ -460,7 +475,7 @@ class Player:
             return False
         h, w = f.shape[:2]
         rx, ry = self.ring or (w * 0.5, h * self.a.ring_y)
-        (t0, x0, y0), (t1, x1, y1) = self.ball_track[0], self.ball_track[-1]
+        (t0, x0, y0), (t1, x1, y1) = self.ball_track[-3], self.ball_track[-1]
         d0, d1 = np.hypot(x0 - rx, y0 - ry), np.hypot(x1 - rx, y1 - ry)
         closing = (d0 - d1) / max(1e-3, t1 - t0)
         if closing < 50:
@@ -468,6 +483,8 @@ class Player:
         if self.approach_delay is None:
             self.approach_delay = self.delay()  # one draw per approach, so waiting does not pick the long ones
         d = self.approach_delay
+        if self.a.trace:
+            self.log(f"ball at {int(x1)},{int(y1)} closing {closing:.0f} px/s on {int(rx)},{int(ry)}: there in {d1 / closing * 1000:.0f} ms")
         if d1 / closing > d:
             return False
         vx, vy = (x1 - x0) / (t1 - t0), (y1 - y0) / (t1 - t0)
