@@ -227,15 +227,18 @@ class Vision:
         y0, y1, x0, x1 = box
         sub = f[y0:y1, x0:x1]
         lit = sub.max(axis=2).astype(np.int16)
-        # White digits over the pill: bright and grey, whatever the dimming.
-        return (sub.min(axis=2) >= 0.8 * lit) & (lit >= 150)
+        # White digits over the pill: bright and grey, whatever the dimming; on a fixed grid, as the box
+        # found can differ by a pixel or two.
+        white = (sub.min(axis=2) >= 0.8 * lit) & (lit >= 120)
+        img = Image.fromarray((white * 255).astype(np.uint8)).resize((48, 28), Image.BILINEAR)
+        return np.array(img) >= 128
 
     @staticmethod
     def same_digits(a, b):
         if a.shape != b.shape:
             return False
         union = (a | b).sum()
-        return union == 0 or (a & b).sum() / float(union) >= 0.75
+        return union == 0 or (a & b).sum() / float(union) >= 0.7
 
 
 # ---------------------------------------------------------------- acting
