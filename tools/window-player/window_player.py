@@ -314,7 +314,7 @@ class Player:
         self.serves = 0
         self.last_scores = None   # (player digits, opponent digits) as last seen at rest
         self.pending_scores = None
-        self.pending_count = 0
+        self.pending_since = 0.0
         self.last_strike = 0.0
         self.reach_seen_at = None
         self.serve_samples = []
@@ -405,11 +405,11 @@ class Player:
             return
         cur = (self.eyes.digits(f, pills[0]), self.eyes.digits(f, pills[1]))
         if self.pending_scores is not None and all(self.eyes.same_digits(c, p) for c, p in zip(cur, self.pending_scores)):
-            self.pending_count += 1
+            pass
         else:
-            self.pending_scores, self.pending_count = cur, 0
-        if self.pending_count < 2:
-            return  # the pill pops when it changes: wait until it is still
+            self.pending_scores, self.pending_since = cur, t
+        if t - self.pending_since < self.a.score_settle:
+            return  # the pill pops as it changes, with the old digit first: wait until it has been still a while
         if self.last_scores is None:
             self.last_scores = cur
             return
@@ -665,6 +665,7 @@ def parse_args(argv):
     h.add_argument("--player-rgb", type=rgb, default=[43, 89, 255], help="the player's score pill")
     h.add_argument("--opponent-rgb", type=rgb, default=[255, 59, 59], help="the opponent's score pill")
     h.add_argument("--score-band", type=float, default=0.22, help="top share of the screen the score pills are in")
+    h.add_argument("--score-settle", type=float, default=0.45, help="seconds a score must stay still to count")
     h.add_argument("--offer-rgb", type=rgbs, default=[[43, 140, 255], [139, 77, 255]],
                    help="buttons to take when no green one shows, in order (R,G,B;R,G,B)")
     h.add_argument("--close-rgb", type=rgb, default=[255, 79, 63], help="a round close button")
@@ -731,15 +732,21 @@ def main(argv):
         player.log(f"window {wid}, input {args.input}")
         end = time.monotonic() + args.timeout
         reason = "time limit"
+        failures = 0
         while time.monotonic() < end:
             if game is not None and game.poll() is not None:
                 reason = f"the game ended (code {game.returncode})"
                 break
             try:
                 player.step()
+                failures = 0
             except subprocess.CalledProcessError:
-                reason = "the window went away"
-                break
+                # A window just made (or being resized) can refuse a grab; one that is gone is gone.
+                failures += 1
+                if failures >= 20 or find_window(0.1) is None:
+                    reason = "the window went away"
+                    break
+                time.sleep(0.25)
             if len(player.points) >= args.points:
                 reason = f"{args.points} points played"
                 break
