@@ -674,6 +674,8 @@ def parse_args(argv):
 
 def main(argv):
     args = parse_args(argv)
+    # Stopped from outside, still stop the game and the screen started for it.
+    signal.signal(signal.SIGTERM, lambda *_: (_ for _ in ()).throw(KeyboardInterrupt()))
     xvfb = game = None
     temp_data = temp_out = None
     env = dict(os.environ)
