@@ -125,7 +125,7 @@ class Vision:
             bw, bh = x1 - x0, y1 - y0
             fill = area / float(bw * bh)
             # Buttons are wide and mostly solid (the label is drawn over them).
-            if bw < 1.6 * bh or fill < 0.5 or bh < h * 0.04:
+            if bw < 1.6 * bh or fill < 0.4 or bh < h * 0.04:
                 continue
             out.append((area, ((y0 + y1) / 2.0, (x0 + x1) / 2.0), (y0, y1, x0, x1)))
         out.sort(reverse=True)
@@ -666,8 +666,8 @@ def parse_args(argv):
     h.add_argument("--opponent-rgb", type=rgb, default=[255, 59, 59], help="the opponent's score pill")
     h.add_argument("--score-band", type=float, default=0.22, help="top share of the screen the score pills are in")
     h.add_argument("--score-settle", type=float, default=0.45, help="seconds a score must stay still to count")
-    h.add_argument("--offer-rgb", type=rgbs, default=[[43, 140, 255], [139, 77, 255]],
-                   help="buttons to take when no green one shows, in order (R,G,B;R,G,B)")
+    h.add_argument("--offer-rgb", type=rgbs, default=[[139, 77, 255], [43, 140, 255]],
+                   help="buttons to take when no green one shows, in order (R,G,B;R,G,B): the video, then gems")
     h.add_argument("--close-rgb", type=rgb, default=[255, 79, 63], help="a round close button")
     return p.parse_args(argv)
 
