@@ -325,6 +325,7 @@ class Player:
         self.ring = None          # where the reach circle was last seen (the camera keeps the player there)
         self.last_nav = 0.0
         self.nav_count = 0
+        self.presses_off_court = 0
         self.in_match_since = None
         self.t0 = time.monotonic()
 
@@ -369,6 +370,13 @@ class Player:
         self.wait_until(t + d)
         # Off the court: the next match starts from its own 0-0.
         self.last_scores = self.pending_scores = None
+        self.presses_off_court += 1
+        if self.presses_off_court % self.a.lost_after == 0:
+            # Going round in circles (a shop, a panel with no way on that it knows): back out as a person would.
+            self.log("no way to a match found: Escape")
+            self.hands.key("Escape")
+            self.last_nav = time.monotonic()
+            return
         if buttons:
             _, (cy, cx), box = buttons[0]
             self.log(f"press the green button at ({int(cx)},{int(cy)})")
@@ -554,6 +562,7 @@ class Player:
             self.in_match_since = None
             self.navigate(t, f)
             return
+        self.presses_off_court = 0
         if self.in_match_since is None:
             self.in_match_since = t
             self.log("on court")
@@ -654,6 +663,7 @@ def parse_args(argv):
     g.add_argument("--anticipate", action="store_true",
                    help="also start a stroke ahead, timed to the ball's approach as seen (not only once the circle shows)")
     g.add_argument("--ring-y", type=float, default=0.61, help="where the player's circle is, as a share of the height, until seen")
+    g.add_argument("--lost-after", type=int, default=12, help="menu presses without a match before backing out with Escape")
     g.add_argument("--nav-pause", type=float, default=1.2, help="seconds between presses on menus")
     h = p.add_argument_group("screen hints (colours as R,G,B)")
     h.add_argument("--button-rgb", type=rgb, default=[60, 203, 90])
