@@ -648,6 +648,7 @@ def parse_args(argv):
     p.add_argument("--out", help="folder for the point screenshots (default: a new folder under /tmp)")
     p.add_argument("--seed", type=int, default=None)
     p.add_argument("--capture", choices=["xwd", "import"], default="xwd")
+    p.add_argument("--game-log", help="write the game's console output to this file (never read by the player)")
     p.add_argument("--trace", action="store_true", help="also save the screen at every menu press (nav-NNN.png)")
     p.add_argument("--build", action="store_true", help="let dotnet run build (default: --no-build after one dotnet build)")
     g = p.add_argument_group("the person")
@@ -729,9 +730,9 @@ def main(argv):
                     print("dotnet build failed", file=sys.stderr)
                     return 2
             cmd = ["dotnet", "run", "--project", project] + ([] if args.build else ["--no-build"])
-            log_path = os.path.join(temp_data or tempfile.gettempdir(), "game-output.txt")
-            game = subprocess.Popen(cmd, env=env, stdout=open(log_path, "w"), stderr=subprocess.STDOUT,
-                                    start_new_session=True)
+            # The game's own output is never read while playing; it is kept only if asked for.
+            sink = open(args.game_log, "w") if args.game_log else subprocess.DEVNULL
+            game = subprocess.Popen(cmd, env=env, stdout=sink, stderr=subprocess.STDOUT, start_new_session=True)
             print(f"started the game (pid {game.pid}) with XDG_DATA_HOME={env['XDG_DATA_HOME']}", flush=True)
             wid = find_window(90)
             if wid is None:
