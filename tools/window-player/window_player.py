@@ -315,6 +315,7 @@ class Player:
         self.last_scores = None   # (player digits, opponent digits) as last seen at rest
         self.pending_scores = None
         self.pending_since = 0.0
+        self.rest_sizes = None
         self.last_strike = 0.0
         self.reach_seen_at = None
         self.serve_samples = []
@@ -410,6 +411,13 @@ class Player:
     def watch_scores(self, t, f, fi):
         pills = self.eyes.score_pills(fi)
         if pills is None:
+            return
+        # A pill grows as it pops: read it only at its resting (smallest) size.
+        sizes = [(b[1] - b[0], b[3] - b[2]) for b in pills]
+        if self.rest_sizes is None:
+            self.rest_sizes = sizes
+        self.rest_sizes = [(min(a[0], b[0]), min(a[1], b[1])) for a, b in zip(self.rest_sizes, sizes)]
+        if any(abs(a[0] - b[0]) > 3 or abs(a[1] - b[1]) > 3 for a, b in zip(self.rest_sizes, sizes)):
             return
         cur = (self.eyes.digits(f, pills[0]), self.eyes.digits(f, pills[1]))
         if self.pending_scores is not None and all(self.eyes.same_digits(c, p) for c, p in zip(cur, self.pending_scores)):
@@ -664,7 +672,7 @@ def parse_args(argv):
     g.add_argument("--anticipate", action="store_true",
                    help="also start a stroke ahead, timed to the ball's approach as seen (not only once the circle shows)")
     g.add_argument("--ring-y", type=float, default=0.61, help="where the player's circle is, as a share of the height, until seen")
-    g.add_argument("--lost-after", type=int, default=12, help="menu presses without a match before backing out with Escape")
+    g.add_argument("--lost-after", type=int, default=25, help="menu presses without a match before backing out with Escape")
     g.add_argument("--nav-pause", type=float, default=1.2, help="seconds between presses on menus")
     h = p.add_argument_group("screen hints (colours as R,G,B)")
     h.add_argument("--button-rgb", type=rgb, default=[60, 203, 90])
