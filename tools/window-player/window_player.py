@@ -550,12 +550,15 @@ class Player:
             return
         if self.reach_seen_at is not None:
             return  # already answered this one
-        self.reach_seen_at = t
         ball = self.eyes.ball(fi)
+        if ball is None:
+            # The circle also shows as our serve is set up, before the bar rises: a circle with no ball in
+            # sight is not a ball to hit.
+            return
+        self.reach_seen_at = t
         d = self.delay()
         self.wait_until(t + d)
-        at = ball[0] if ball else reach[0]
-        self.strike(f, at, d, "on the reach circle" + ("" if ball else " (ball not seen)"))
+        self.strike(f, ball[0], d, "on the reach circle")
 
     def step(self):
         t, f = self.frame()
