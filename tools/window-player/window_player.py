@@ -494,18 +494,25 @@ class Player:
             return False
         h, w = f.shape[:2]
         rx, ry = self.ring or (w * 0.5, h * self.a.ring_y)
-        (t0, x0, y0), (t1, x1, y1) = self.ball_track[-3], self.ball_track[-1]
-        d0, d1 = np.hypot(x0 - rx, y0 - ry), np.hypot(x1 - rx, y1 - ry)
-        closing = (d0 - d1) / max(1e-3, t1 - t0)
-        if closing < 50:
+        (ta, xa, ya), (tb, xb, yb), (t1, x1, y1) = self.ball_track[-3:]
+        da, db, d1 = (np.hypot(x - rx, y - ry) for x, y in ((xa, ya), (xb, yb), (x1, y1)))
+        # Seen from behind, a coming ball speeds up on the screen: judge its arrival from its speed and how
+        # that speed grows, as an eye does, not from its speed alone.
+        v1 = (db - d1) / max(1e-3, t1 - tb)
+        v0 = (da - db) / max(1e-3, tb - ta)
+        acc = max(0.0, (v1 - v0) / max(1e-3, (t1 - ta) / 2))
+        if v1 < 50:
             return False  # not coming to us
         if self.approach_delay is None:
             self.approach_delay = self.delay()  # one draw per approach, so waiting does not pick the long ones
         d = self.approach_delay
+        arrive = (-v1 + np.sqrt(v1 * v1 + 2 * acc * d1)) / acc if acc > 1e-6 else d1 / v1
         if self.a.trace:
-            self.log(f"ball at {int(x1)},{int(y1)} closing {closing:.0f} px/s on {int(rx)},{int(ry)}: there in {d1 / closing * 1000:.0f} ms")
-        if d1 / closing > d:
+            self.log(f"ball at {int(x1)},{int(y1)} closing {v1:.0f} px/s (+{acc:.0f}/s2) on {int(rx)},{int(ry)}:"
+                     f" there in {arrive * 1000:.0f} ms")
+        if arrive > d:
             return False
+        (t0, x0, y0) = (ta, xa, ya)
         vx, vy = (x1 - x0) / (t1 - t0), (y1 - y0) / (t1 - t0)
         self.wait_until(t + d)
         self.strike(f, (x1 + vx * d, y1 + vy * d), d, "as the ball came")
