@@ -35,35 +35,60 @@ public sealed partial class DataManager
         {
             SetFrame(imgChSprite, true);
             if (imgChSprite != null) imgChSprite.sprite = outfit.chSprite;
-            if (!playerData.IsCharacterUnlocked(outfit.uniqueID))
-            {
-                playerData.SetChUnlockState(outfit.uniqueID, true);
-                Panels.Show(rkChRewardsPanel);
-            }
-            else if (playerData.IsLegendaryCharacterUnlocked(outfit.uniqueID))
-                ShowRewardPanel(new SignalShowRewardPanel(0, ApplicationKeyValues.COST_HC_CHARACTER, 0, 0, false));
+            int worth = UnlockOutfit(outfit, out bool legendary);
+            if (worth > 0) ShowRewardPanel(new SignalShowRewardPanel(0, worth, 0, 0, false));
             else
             {
-                playerData.SetLegendaryChUnlockState(outfit.uniqueID, true);
-                if (txtLegendary != null) txtLegendary.gameObject.SetActive(true);
+                if (legendary && txtLegendary != null) txtLegendary.gameObject.SetActive(true);
                 Panels.Show(rkChRewardsPanel);
             }
         }
 
         if (racket != null)
         {
-            string id = racket.uniqueID.ToString();
-            if (playerData.IsRacketUnlocked(id))
-                ShowRewardPanel(new SignalShowRewardPanel(0, ApplicationKeyValues.COST_HC_RACKET, 0, 0, false));
+            int worth = UnlockRacket(racket);
+            if (worth > 0) ShowRewardPanel(new SignalShowRewardPanel(0, worth, 0, 0, false));
             else
             {
-                playerData.SetRkUnlockState(id, true);
                 SetFrame(imgRkSprite, true);
                 if (imgRkSprite != null) imgRkSprite.sprite = racket.racketSprite;
                 Panels.Show(rkChRewardsPanel);
             }
         }
         UpdateToolbarUI();
+    }
+
+    /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
+    internal void GrantPrizeItems(Outfit outfit, Racket racket)
+    {
+        int worth = 0;
+        if (outfit != null) worth += UnlockOutfit(outfit, out _);
+        if (racket != null) worth += UnlockRacket(racket);
+        if (worth > 0) playerData.hardCurrency = PlayerData.Add(playerData.hardCurrency, worth);
+    }
+
+    // Unlocks the character, else its legendary skin; with both owned, returns the hard currency it is worth instead.
+    int UnlockOutfit(Outfit outfit, out bool legendary)
+    {
+        legendary = false;
+        if (!playerData.IsCharacterUnlocked(outfit.uniqueID))
+        {
+            playerData.SetChUnlockState(outfit.uniqueID, true);
+            return 0;
+        }
+        if (playerData.IsLegendaryCharacterUnlocked(outfit.uniqueID)) return ApplicationKeyValues.COST_HC_CHARACTER;
+        playerData.SetLegendaryChUnlockState(outfit.uniqueID, true);
+        legendary = true;
+        return 0;
+    }
+
+    // Unlocks the racket; owned already, returns the hard currency it is worth instead.
+    int UnlockRacket(Racket racket)
+    {
+        string id = racket.uniqueID.ToString();
+        if (playerData.IsRacketUnlocked(id)) return ApplicationKeyValues.COST_HC_RACKET;
+        playerData.SetRkUnlockState(id, true);
+        return 0;
     }
 
     /// <summary>Fills the package panel with what the shop has granted; it displays only.</summary>

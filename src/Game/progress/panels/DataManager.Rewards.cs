@@ -59,7 +59,8 @@ public sealed partial class DataManager
         UpdateToolbarUI();
     }
 
-    void AddRewards(SignalShowRewardPanel signal, int multiplier)
+    /// <summary>Adds the amounts of <paramref name="signal"/>, each times <paramref name="multiplier"/>, as the reward panel grants them.</summary>
+    internal void AddRewards(SignalShowRewardPanel signal, int multiplier)
     {
         playerData.softCurrency = PlayerData.Add(playerData.softCurrency, (long)signal.softCurrencyReward * multiplier);
         playerData.hardCurrency = PlayerData.Add(playerData.hardCurrency, (long)signal.hardCurrencyReward * multiplier);

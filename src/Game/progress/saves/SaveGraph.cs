@@ -13,7 +13,9 @@ internal interface IReferencedWriter
 internal sealed class SaveGraph
 {
     public readonly NrbfWriter W;
-    readonly Queue<Pending> pending = new();
+    readonly Queue<Pending> pending;
+    // A full save has a hundred or so objects waiting at once; the queue that held them serves the next save.
+    [ThreadStatic] static Queue<Pending> spare;
 
     readonly struct Pending
     {
@@ -29,7 +31,14 @@ internal sealed class SaveGraph
         }
     }
 
-    public SaveGraph(Stream stream, string gameLibrary) => W = new NrbfWriter(stream, gameLibrary);
+    public SaveGraph(Stream stream, string gameLibrary)
+    {
+        W = new NrbfWriter(stream, gameLibrary);
+        pending = spare ?? new Queue<Pending>();
+        spare = null;
+        // A write that threw half-way may have left its queue behind.
+        pending.Clear();
+    }
 
     /// <summary>A member slot that refers to <paramref name="value"/>: null, or a reference, the object itself written later if new.</summary>
     public void Ref(object value, IReferencedWriter writer)
@@ -82,6 +91,7 @@ internal sealed class SaveGraph
             var p = pending.Dequeue();
             p.Writer.WriteReferenced(this, p.Id, p.Value);
         }
+        spare = pending;
         W.End();
     }
 }
