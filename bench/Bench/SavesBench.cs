@@ -36,12 +36,19 @@ public sealed class SavesBench : IBench
             load[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         }
         var encode = new double[runs];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < runs; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             SaveCodec.Write(new MemoryStream(), record);
             encode[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+        long encodeBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / runs;
+        // What one decode and mend costs in memory, apart from the disk.
+        var file = File.ReadAllBytes(path);
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < runs; i++) SaveCodec.ReadPlayerData(new MemoryStream(file, writable: false)).MendFrom(record);
+        long decodeBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / runs;
         Array.Sort(encode);
         Array.Sort(save);
         Array.Sort(load);
@@ -49,6 +56,7 @@ public sealed class SavesBench : IBench
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "runs={0} save_p90_ms={1:0.000} load_p90_ms={2:0.000} encode_only_ms={3:0.000}", runs, save[runs * 9 / 10], load[runs * 9 / 10], encode[runs / 2]));
         Console.WriteLine(string.Format(c, "save_ms={0:0.000} load_ms={1:0.000} save_bytes={2}", save[runs / 2], load[runs / 2], bytes));
+        Console.WriteLine(string.Format(c, "encode_alloc_bytes={0} decode_alloc_bytes={1}", encodeBytes, decodeBytes));
         return 0;
     }
 

@@ -1,3 +1,6 @@
+using ComicTennis.Collection;
+using ComicTennis.Frame;
+
 namespace ComicTennis.Progress;
 
 // The progress's names, kept for the game and its tools: each passes to the store, the energy clock or the tournaments.
@@ -64,4 +67,10 @@ public sealed partial class DataManager
     public TournamentWin RecordTournamentWin() => Tournaments.RecordTournamentWin(GetOutfit(playerData.playerOutfit));
 
     public void SettlePendingWin() => Rewards.SettlePendingWin();
+
+    /// <summary>Adds the amounts of <paramref name="signal"/>, each times <paramref name="multiplier"/>, as the reward panel grants them.</summary>
+    internal void AddRewards(SignalShowRewardPanel signal, int multiplier) => Rewards.Add(signal, multiplier);
+
+    /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
+    internal void GrantPrizeItems(Outfit outfit, Racket racket) => PrizePanel.GrantItems(outfit, racket);
 }

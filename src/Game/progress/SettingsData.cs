@@ -1,6 +1,6 @@
 namespace ComicTennis.Progress;
 
-/// <summary>Volumes, language, sound switch and tutorial flags. Field order is the member order of the saved file.</summary>
+/// <summary>Volumes, language, sound switch and tutorial flags. Field order is the member order of the saved file; each saved field has one line in SaveCodec.Records.cs.</summary>
 [Serializable]
 public partial class SettingsData
 {

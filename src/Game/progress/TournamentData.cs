@@ -1,6 +1,6 @@
 namespace ComicTennis.Progress;
 
-/// <summary>A tournament template, or the player's bracket in it. Field order is the member order of the saved file.</summary>
+/// <summary>A tournament template, or the player's bracket in it. Field order is the member order of the saved file; each saved field has one line in SaveCodec.Records.cs.</summary>
 [Serializable]
 public partial class TournamentData
 {

@@ -128,4 +128,72 @@ public class RouletteSpinTests
         var saved = run.SavedRecord();
         Assert.Equal((0, 40), (saved.gachaUses, saved.softCurrency));
     }
+
+    // Owns all of one kind of item but the one at keep (-1: owns them all).
+    static void OwnAllBut(int count, int keep, PlayerData d, Action<PlayerData, int, bool> set)
+    {
+        for (int i = 0; i < count; i++) set(d, i, i != keep);
+    }
+
+    static readonly Action<PlayerData, int, bool> Characters = (d, i, v) => d.SetChUnlockState(i, v);
+    static readonly Action<PlayerData, int, bool> Legendaries = (d, i, v) => d.SetLegendaryChUnlockState(i, v);
+    static readonly Action<PlayerData, int, bool> Rackets = (d, i, v) => d.SetRkUnlockState(i, v);
+
+    /// <summary>Every kind of prize, and each fallback of the item prizes, with the items the record owns.</summary>
+    public static TheoryData<string, PrizeType, int, Action<PlayerData>> Prizes => new()
+    {
+        { "soft currency", PrizeType.SoftCurrency, 40, null },
+        { "hard currency", PrizeType.HardCurrency, 40, null },
+        { "energy", PrizeType.Energy, 5, null },
+        { "spins", PrizeType.GachaUse, 2, null },
+        { "a locked racket", PrizeType.Racket, 0, d => OwnAllBut(d.racketUnlockStates.Count, 3, d, Rackets) },
+        { "every racket owned", PrizeType.Racket, 0, d => OwnAllBut(d.racketUnlockStates.Count, -1, d, Rackets) },
+        { "a locked character", PrizeType.Outfit, 0, d => OwnAllBut(d.characterUnlockStates.Count, 2, d, Characters) },
+        { "a legendary skin", PrizeType.Outfit, 0, d => { OwnAllBut(d.characterUnlockStates.Count, -1, d, Characters); OwnAllBut(d.legendaryUnlockStates.Count, 4, d, Legendaries); } },
+        { "everything owned", PrizeType.Outfit, 0, UnlockEverything },
+        { "nothing", PrizeType.NoPrize, 0, null },
+    };
+
+    static string Holdings(PlayerData d)
+    {
+        static string Owned<T>(List<T> states, Func<T, bool> owned) => string.Concat(states.Select(s => owned(s) ? "1" : "0"));
+        return $"soft {d.softCurrency} hard {d.hardCurrency} spins {d.gachaUses} energy {d.energy} characters "
+            + Owned(d.characterUnlockStates, s => s.isUnlocked) + " legendaries " + Owned(d.legendaryUnlockStates, s => s.isUnlocked)
+            + " rackets " + Owned(d.racketUnlockStates, s => s.isUnlocked);
+    }
+
+    [Theory]
+    [MemberData(nameof(Prizes))]
+    public void Closing_the_game_mid_spin_grants_each_prize_as_the_panels_do(string name, PrizeType type, int value, Action<PlayerData> owned)
+    {
+        var prize = new RoulettePrize(type, PrizeRarity.Common, PrizeSubRarity.Common, value);
+        void Start(PlayerData d, int spins)
+        {
+            owned?.Invoke(d);
+            (d.softCurrency, d.hardCurrency, d.gachaUses, d.energy) = (0, 0, spins, 2);
+        }
+
+        string before, panels;
+        using (var run = GameRun.InScene(Shop, d => Start(d, 0)))
+        {
+            before = Holdings(run.Data.playerData);
+            run.Gacha.Grant(prize);
+            run.Step(40);
+            if (Panels.IsShown(run.Data.rewardPanel)) Collect(run);
+            panels = Holdings(run.SavedRecord());
+        }
+        Assert.True((panels == before) == (type == PrizeType.NoPrize), name + ": " + panels);
+
+        using (var run = GameRun.InScene(Shop, d => Start(d, 1)))
+        {
+            var gacha = run.Gacha;
+            for (int i = 0; i < gacha.allPrizes.Count; i++) gacha.allPrizes[i] = new RoulettePrize(type, gacha.allPrizes[i].prizeRarity, gacha.allPrizes[i].prizeSubRarity, value);
+            gacha.DoGacha();
+            run.Step(60);
+            Assert.True(gacha.isSpinning);
+            Application.Quit();
+            run.host.Step();
+            Assert.Equal(panels, Holdings(run.SavedRecord()));
+        }
+    }
 }

@@ -81,44 +81,22 @@ public sealed partial class GachaManager
     }
 
     /// <summary>
-    /// The game closing mid-spin: the spin is already taken, so the drawn prize is given at once
-    /// (a character or racket straight into the record), and saved after the quit save.
+    /// The game closing mid-spin: the spin is already taken, so the drawn prize is given at once, as the
+    /// panels would give it but without them (a character or racket straight into the record), and saved after the quit save.
     /// </summary>
     void GrantOnQuit()
     {
         if (!isSpinning || spinGranted || dataManager == null) return;
         spinGranted = true;
-        var data = dataManager.playerData;
-        if (!spinDrawn) data.gachaUses++;
+        if (!spinDrawn) dataManager.playerData.gachaUses++;
         else
-            switch (spinPrize.prizeType)
-            {
-                case PrizeType.HardCurrency: data.hardCurrency = PlayerData.Add(data.hardCurrency, spinPrize.prizeValue); break;
-                case PrizeType.Energy: dataManager.Energy = PlayerData.Add(dataManager.Energy, spinPrize.prizeValue); break;
-                case PrizeType.GachaUse: data.gachaUses = PlayerData.Add(data.gachaUses, spinPrize.prizeValue); break;
-                case PrizeType.Racket:
-                    {
-                        var r = AnyOf(Array.FindAll(dataManager.allRackets, k => !data.IsRacketUnlocked(k.uniqueID.ToString())));
-                        if (r != null) data.SetRkUnlockState(r.uniqueID.ToString(), true);
-                        else data.hardCurrency = PlayerData.Add(data.hardCurrency, ApplicationKeyValues.COST_HC_RACKET);
-                        break;
-                    }
-                case PrizeType.Outfit:
-                    {
-                        var o = AnyOf(Array.FindAll(dataManager.allOutfits, k => !data.IsCharacterUnlocked(k.uniqueID)));
-                        var l = AnyOf(Array.FindAll(dataManager.allOutfits, k => !data.IsLegendaryCharacterUnlocked(k.uniqueID)));
-                        if (o != null) data.SetChUnlockState(o.uniqueID, true);
-                        else if (l != null) data.SetLegendaryChUnlockState(l.uniqueID, true);
-                        else data.hardCurrency = PlayerData.Add(data.hardCurrency, ApplicationKeyValues.COST_HC_CHARACTER);
-                        break;
-                    }
-                case PrizeType.NoPrize: break;
-                default: data.softCurrency = PlayerData.Add(data.softCurrency, spinPrize.prizeValue); break;
-            }
+        {
+            var grant = GrantOf(spinPrize);
+            if (grant.IsItem) dataManager.GrantPrizeItems(grant.Outfit, grant.Racket);
+            else dataManager.AddRewards(grant.Reward, 1);
+        }
         dataManager.SaveData();
     }
-
-    static T AnyOf<T>(T[] items) where T : class => items.Length > 0 ? items[Rng.Range(0, items.Length)] : null;
 
     void SetButtonsInteractable(bool interactable)
     {
@@ -128,6 +106,20 @@ public sealed partial class GachaManager
 
     /// <summary>Gives the prize: amounts through the reward panel, a racket or character through the prize panel.</summary>
     public void Grant(RoulettePrize prize)
+    {
+        var grant = GrantOf(prize);
+        if (grant.IsNothing) dataManager.PlayGO();
+        else dataManager.PlayVictory();
+        if (grant.IsItem) dataManager.ShowChAndRkRewardPanel(grant.Outfit, grant.Racket);
+        else StaticSignalBus<SignalShowRewardPanel>.Fire(grant.Reward);
+    }
+
+    /// <summary>
+    /// What a prize gives, the one place both the panels and a quit mid-spin take it from. A racket is drawn from
+    /// those not unlocked, or from all when every one is; a character from those not unlocked, then from those
+    /// whose legendary skin is not, then from all. An item owned already is paid for by the prize panel.
+    /// </summary>
+    public PrizeGrant GrantOf(RoulettePrize prize)
     {
         var data = dataManager.playerData;
         var outfits = dataManager.allOutfits;
@@ -139,43 +131,24 @@ public sealed partial class GachaManager
 
         switch (prize.prizeType)
         {
-            case PrizeType.HardCurrency:
-                dataManager.PlayVictory();
-                StaticSignalBus<SignalShowRewardPanel>.Fire(new SignalShowRewardPanel(0, prize.prizeValue, 0, 0, false));
-                break;
-            case PrizeType.Energy:
-                dataManager.PlayVictory();
-                StaticSignalBus<SignalShowRewardPanel>.Fire(new SignalShowRewardPanel(0, 0, 0, prize.prizeValue, false));
-                break;
-            case PrizeType.GachaUse:
-                dataManager.PlayVictory();
-                StaticSignalBus<SignalShowRewardPanel>.Fire(new SignalShowRewardPanel(0, 0, prize.prizeValue, 0, false));
-                break;
+            case PrizeType.HardCurrency: return PrizeGrant.Amounts(0, prize.prizeValue, 0, 0);
+            case PrizeType.Energy: return PrizeGrant.Amounts(0, 0, 0, prize.prizeValue);
+            case PrizeType.GachaUse: return PrizeGrant.Amounts(0, 0, prize.prizeValue, 0);
             case PrizeType.Racket:
                 {
-                    dataManager.PlayVictory();
                     var from = lockedRk.Count > 0 ? lockedRk : new List<Racket>(rackets);
-                    dataManager.ShowChAndRkRewardPanel(null, from[Rng.Range(0, from.Count)]);
-                    break;
+                    return PrizeGrant.Item(null, from[Rng.Range(0, from.Count)]);
                 }
             case PrizeType.Outfit:
                 {
-                    dataManager.PlayVictory();
                     var from = lockedCh;
                     if (from.Count == 0)
                         foreach (var o in outfits) if (!data.IsLegendaryCharacterUnlocked(o.uniqueID)) from.Add(o);
                     if (from.Count == 0) from = new List<Outfit>(outfits);
-                    dataManager.ShowChAndRkRewardPanel(from[Rng.Range(0, from.Count)], null);
-                    break;
+                    return PrizeGrant.Item(from[Rng.Range(0, from.Count)], null);
                 }
-            case PrizeType.NoPrize:
-                dataManager.PlayGO();
-                dataManager.ShowChAndRkRewardPanel(null, null);
-                break;
-            default:
-                dataManager.PlayVictory();
-                StaticSignalBus<SignalShowRewardPanel>.Fire(new SignalShowRewardPanel(prize.prizeValue, 0, 0, 0, false));
-                break;
+            case PrizeType.NoPrize: return PrizeGrant.Item(null, null);
+            default: return PrizeGrant.Amounts(prize.prizeValue, 0, 0, 0);
         }
     }
 }

@@ -25,39 +25,65 @@ public sealed class PrizePanelPresenter(ProgressStore store, ToolbarView toolbar
         if (txtNoPrizeTitle != null) txtNoPrizeTitle.gameObject.SetActive(nothing);
         Panels.SetShown(rkChRewardsPanel, nothing);
 
-        var record = store.playerData;
         if (outfit != null)
         {
             Panels.SetFrame(imgChSprite, true);
             if (imgChSprite != null) imgChSprite.sprite = outfit.chSprite;
-            if (!record.IsCharacterUnlocked(outfit.uniqueID))
-            {
-                record.SetChUnlockState(outfit.uniqueID, true);
-                Panels.Show(rkChRewardsPanel);
-            }
-            else if (record.IsLegendaryCharacterUnlocked(outfit.uniqueID))
-                rewards.Show(new SignalShowRewardPanel(0, ApplicationKeyValues.COST_HC_CHARACTER, 0, 0, false));
+            int worth = UnlockOutfit(outfit, out bool legendary);
+            if (worth > 0) rewards.Show(new SignalShowRewardPanel(0, worth, 0, 0, false));
             else
             {
-                record.SetLegendaryChUnlockState(outfit.uniqueID, true);
-                if (txtLegendary != null) txtLegendary.gameObject.SetActive(true);
+                if (legendary && txtLegendary != null) txtLegendary.gameObject.SetActive(true);
                 Panels.Show(rkChRewardsPanel);
             }
         }
 
         if (racket != null)
         {
-            string id = racket.uniqueID.ToString();
-            if (record.IsRacketUnlocked(id))
-                rewards.Show(new SignalShowRewardPanel(0, ApplicationKeyValues.COST_HC_RACKET, 0, 0, false));
+            int worth = UnlockRacket(racket);
+            if (worth > 0) rewards.Show(new SignalShowRewardPanel(0, worth, 0, 0, false));
             else
             {
-                record.SetRkUnlockState(id, true);
                 Panels.SetFrame(imgRkSprite, true);
                 if (imgRkSprite != null) imgRkSprite.sprite = racket.racketSprite;
                 Panels.Show(rkChRewardsPanel);
             }
         }
         toolbar.Refresh();
+    }
+
+    /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
+    public void GrantItems(Outfit outfit, Racket racket)
+    {
+        int worth = 0;
+        if (outfit != null) worth += UnlockOutfit(outfit, out _);
+        if (racket != null) worth += UnlockRacket(racket);
+        if (worth > 0) store.playerData.hardCurrency = PlayerData.Add(store.playerData.hardCurrency, worth);
+    }
+
+    // Unlocks the character, else its legendary skin; with both owned, returns the hard currency it is worth instead.
+    int UnlockOutfit(Outfit outfit, out bool legendary)
+    {
+        var record = store.playerData;
+        legendary = false;
+        if (!record.IsCharacterUnlocked(outfit.uniqueID))
+        {
+            record.SetChUnlockState(outfit.uniqueID, true);
+            return 0;
+        }
+        if (record.IsLegendaryCharacterUnlocked(outfit.uniqueID)) return ApplicationKeyValues.COST_HC_CHARACTER;
+        record.SetLegendaryChUnlockState(outfit.uniqueID, true);
+        legendary = true;
+        return 0;
+    }
+
+    // Unlocks the racket; owned already, returns the hard currency it is worth instead.
+    int UnlockRacket(Racket racket)
+    {
+        var record = store.playerData;
+        string id = racket.uniqueID.ToString();
+        if (record.IsRacketUnlocked(id)) return ApplicationKeyValues.COST_HC_RACKET;
+        record.SetRkUnlockState(id, true);
+        return 0;
     }
 }

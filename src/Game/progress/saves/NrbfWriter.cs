@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 
 namespace ComicTennis.Progress;
@@ -13,7 +14,12 @@ internal sealed class NrbfWriter
         RecBinaryArray = 7, RecReference = 9, RecEnd = 11, RecLibrary = 12, RecNull = 10,
         RecNull256 = 13, RecNullMultiple = 14, RecStringArray = 17;
 
-    readonly BinaryWriter w;
+    static readonly UTF8Encoding Utf8 = new(false);
+    // Records are gathered in memory and reach the stream at the end in one write; the buffer serves the next writer.
+    [ThreadStatic] static byte[] spareBuffer;
+    readonly Stream stream;
+    byte[] buffer;
+    int length;
     readonly string gameLibrary;
     readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<NrbfClass, int> classIds = new(ReferenceEqualityComparer.Instance);
@@ -24,7 +30,9 @@ internal sealed class NrbfWriter
 
     public NrbfWriter(Stream stream, string gameLibrary)
     {
-        w = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
+        this.stream = stream;
+        buffer = spareBuffer ?? new byte[16 << 10];
+        spareBuffer = null;
         this.gameLibrary = gameLibrary;
     }
 
@@ -50,17 +58,48 @@ internal sealed class NrbfWriter
 
     public void Header(int rootId)
     {
-        w.Write(RecHeader);
-        w.Write(rootId);
-        w.Write(-1);
-        w.Write(1);
-        w.Write(0);
+        Put(RecHeader);
+        Put(rootId);
+        Put(-1);
+        Put(1);
+        Put(0);
     }
 
     public void End()
     {
-        w.Write(RecEnd);
-        w.Flush();
+        Put(RecEnd);
+        stream.Write(buffer, 0, length);
+        stream.Flush();
+        spareBuffer = buffer;
+        buffer = null;
+    }
+
+    Span<byte> Room(int n)
+    {
+        if (length + n > buffer.Length) Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + n));
+        var room = buffer.AsSpan(length, n);
+        length += n;
+        return room;
+    }
+
+    // The same bytes as a BinaryWriter writes: little-endian numbers, texts as a 7-bit length in bytes and UTF-8.
+    void Put(byte v) => Room(1)[0] = v;
+    void Put(bool v) => Room(1)[0] = v ? (byte)1 : (byte)0;
+    void Put(int v) => BinaryPrimitives.WriteInt32LittleEndian(Room(4), v);
+    void Put(float v) => BinaryPrimitives.WriteSingleLittleEndian(Room(4), v);
+    void Put(double v) => BinaryPrimitives.WriteDoubleLittleEndian(Room(8), v);
+
+    void Put(string s)
+    {
+        int bytes = Utf8.GetByteCount(s);
+        uint n = (uint)bytes;
+        while (n >= 0x80)
+        {
+            Put((byte)(n | 0x80));
+            n >>= 7;
+        }
+        Put((byte)n);
+        Utf8.GetBytes(s, Room(bytes));
     }
 
     int GameLibrary()
@@ -68,9 +107,9 @@ internal sealed class NrbfWriter
         if (gameLibraryId == 0)
         {
             gameLibraryId = NewId();
-            w.Write(RecLibrary);
-            w.Write(gameLibraryId);
-            w.Write(gameLibrary);
+            Put(RecLibrary);
+            Put(gameLibraryId);
+            Put(gameLibrary);
         }
         return gameLibraryId;
     }
@@ -80,9 +119,9 @@ internal sealed class NrbfWriter
     {
         if (classIds.TryGetValue(cls, out int metadataId))
         {
-            w.Write(RecClassWithId);
-            w.Write(objectId);
-            w.Write(metadataId);
+            Put(RecClassWithId);
+            Put(objectId);
+            Put(metadataId);
             return;
         }
         // The library must precede every record that names it, including the member type infos.
@@ -90,44 +129,44 @@ internal sealed class NrbfWriter
         foreach (var m in cls.Members)
             if (m.Kind == NrbfMemberKind.Class) GameLibrary();
 
-        w.Write(cls.IsSystem ? RecSystemClass : RecClass);
-        w.Write(objectId);
-        w.Write(cls.Name);
-        w.Write(cls.Members.Length);
-        foreach (var m in cls.Members) w.Write(m.Name);
-        foreach (var m in cls.Members) w.Write((byte)m.Kind);
+        Put(cls.IsSystem ? RecSystemClass : RecClass);
+        Put(objectId);
+        Put(cls.Name);
+        Put(cls.Members.Length);
+        foreach (var m in cls.Members) Put(m.Name);
+        foreach (var m in cls.Members) Put((byte)m.Kind);
         foreach (var m in cls.Members)
         {
             switch (m.Kind)
             {
                 case NrbfMemberKind.Primitive:
                 case NrbfMemberKind.PrimitiveArray:
-                    w.Write((byte)m.Primitive);
+                    Put((byte)m.Primitive);
                     break;
                 case NrbfMemberKind.SystemClass:
-                    w.Write(m.TypeName);
+                    Put(m.TypeName);
                     break;
                 case NrbfMemberKind.Class:
-                    w.Write(m.TypeName);
-                    w.Write(gameLibraryId);
+                    Put(m.TypeName);
+                    Put(gameLibraryId);
                     break;
             }
         }
-        if (!cls.IsSystem) w.Write(gameLibraryId);
+        if (!cls.IsSystem) Put(gameLibraryId);
         classIds.Add(cls, objectId);
     }
 
-    public void Int32(int v) => w.Write(v);
-    public void Single(float v) => w.Write(v);
-    public void Double(double v) => w.Write(v);
-    public void Boolean(bool v) => w.Write(v);
+    public void Int32(int v) => Put(v);
+    public void Single(float v) => Put(v);
+    public void Double(double v) => Put(v);
+    public void Boolean(bool v) => Put(v);
 
     /// <summary>A string in a member or array slot: null, a reference to the same instance written before, or the string itself.</summary>
     public void String(string s)
     {
         if (s == null)
         {
-            w.Write(RecNull);
+            Put(RecNull);
             return;
         }
         int id = IdOf(s, out bool isNew);
@@ -136,12 +175,12 @@ internal sealed class NrbfWriter
             Reference(id);
             return;
         }
-        w.Write(RecString);
-        w.Write(id);
-        w.Write(s);
+        Put(RecString);
+        Put(id);
+        Put(s);
     }
 
-    public void Null() => w.Write(RecNull);
+    public void Null() => Put(RecNull);
 
     /// <summary>A run of null slots in an array.</summary>
     public void Nulls(int count)
@@ -149,44 +188,44 @@ internal sealed class NrbfWriter
         if (count <= 0) return;
         if (count == 1)
         {
-            w.Write(RecNull);
+            Put(RecNull);
         }
         else if (count < 256)
         {
-            w.Write(RecNull256);
-            w.Write((byte)count);
+            Put(RecNull256);
+            Put((byte)count);
         }
         else
         {
-            w.Write(RecNullMultiple);
-            w.Write(count);
+            Put(RecNullMultiple);
+            Put(count);
         }
     }
 
     public void Reference(int id)
     {
-        w.Write(RecReference);
-        w.Write(id);
+        Put(RecReference);
+        Put(id);
     }
 
     /// <summary>Starts a single-dimension array of a game class; the caller writes its elements.</summary>
     public void BeginClassArray(int id, int length, string elementType)
     {
         int lib = GameLibrary();
-        w.Write(RecBinaryArray);
-        w.Write(id);
-        w.Write((byte)0); // single-dimension, zero-based
-        w.Write(1);
-        w.Write(length);
-        w.Write((byte)NrbfMemberKind.Class);
-        w.Write(elementType);
-        w.Write(lib);
+        Put(RecBinaryArray);
+        Put(id);
+        Put((byte)0); // single-dimension, zero-based
+        Put(1);
+        Put(length);
+        Put((byte)NrbfMemberKind.Class);
+        Put(elementType);
+        Put(lib);
     }
 
     public void BeginStringArray(int id, int length)
     {
-        w.Write(RecStringArray);
-        w.Write(id);
-        w.Write(length);
+        Put(RecStringArray);
+        Put(id);
+        Put(length);
     }
 }
