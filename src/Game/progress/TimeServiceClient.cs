@@ -42,10 +42,14 @@ internal static class TimeServiceClient
     static Uri settingsBase;
     static TimeSpan settingsTimeout;
     static int settingsMaxAnswer;
-    static TimeServiceStandIn standIn;
-    static HttpClient standInClient;
+    // A run's stand-in answers that run's requests only; a new run starts with none.
+    sealed class StandIn
+    {
+        public TimeServiceStandIn value;
+        public HttpClient client;
+    }
 
-    static TimeServiceClient() => EngineLoop.OnNewRun(() => UseStandIn(null));
+    static readonly RunLocal<StandIn> standIns = new(() => new StandIn());
 
     /// <summary>
     /// Tests answer the requests themselves: with a stand-in set, a request goes over plain HTTP
@@ -54,12 +58,13 @@ internal static class TimeServiceClient
     /// </summary>
     internal static void UseStandIn(TimeServiceStandIn value)
     {
-        standInClient?.Dispose();
-        standIn = value;
-        if (value == null) { standInClient = null; return; }
+        var s = standIns.Value;
+        s.client?.Dispose();
+        s.value = value;
+        if (value == null) { s.client = null; return; }
         var handler = NewHandler();
         handler.ConnectCallback = (context, _) => ValueTask.FromResult(value.connect(context.DnsEndPoint.Host));
-        standInClient = NewClient(handler);
+        s.client = NewClient(handler);
     }
 
     // A redirect is an answer, never followed: the time comes from the configured host or not at all.
@@ -73,7 +78,8 @@ internal static class TimeServiceClient
     {
         var request = new TimeRequest();
         ReadSettings();
-        var stand = standIn;
+        var standIn = standIns.Value;
+        var stand = standIn.value;
         var baseAddress = settingsBase;
         // The stand-in speaks plain HTTP, having no certificate, for the host it names or the setting's.
         if (stand != null && (stand.host != null || baseAddress != null))
@@ -90,7 +96,7 @@ internal static class TimeServiceClient
         int maxAnswer = settingsMaxAnswer;
         if (stand != null)
         {
-            Fetch(request, standInClient, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
+            Fetch(request, standIn.client, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
             deliverTo.Enqueue(request);
             return request;
         }
