@@ -9,11 +9,16 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class EngineRun : IDisposable
 {
-    // The run a thread works for. A host claims its thread when it is made and whenever it steps, so
-    // runs on two threads never meet; work the run hands to other threads follows it through the flow.
+    // A process that plays one game (the game, a tool, a benchmark) has one current run at a time,
+    // held in a plain static: the static front costs what a field costs. A process that plays many
+    // side by side (the test assemblies) keeps them per thread instead: a host claims its thread when it
+    // is made and whenever it steps, and work a run hands to other threads follows it through the flow.
     // A pool thread serves many callers in turn, so it only ever reads the flow, never keeps a run.
-    [ThreadStatic] static EngineRun onThread;
+    static bool perThread;
+    static EngineRun ofProcess;
+    static EngineRun onThread { get => ClaimedThread.run; set => ClaimedThread.run = value; }
     static readonly AsyncLocal<EngineRun> flowing = new();
+    static readonly object claiming = new();
     static int slotCount;
 
     internal IBackend backend;
@@ -50,10 +55,24 @@ public sealed class EngineRun : IDisposable
     /// The run this thread works for. A thread that no host has claimed gets the run of the code that
     /// started its work, or else a fresh run of its own.
     /// </summary>
-    public static EngineRun Current => onThread ?? Unclaimed();
+    public static EngineRun Current => (perThread ? ClaimedThread.run : ofProcess) ?? Unclaimed();
+
+    /// <summary>
+    /// From now on each thread has a current run of its own, so runs on two threads never meet: for a
+    /// process that plays many runs side by side. Call once, before the first run; every look-up then
+    /// costs a thread-local read.
+    /// </summary>
+    public static void KeepRunsPerThread() => perThread = true;
+
+    /// <summary>Whether <see cref="KeepRunsPerThread"/> is in force.</summary>
+    public static bool RunsPerThread => perThread;
 
     static EngineRun Unclaimed()
     {
+        if (!perThread)
+        {
+            lock (claiming) return ofProcess ??= new EngineRun(null);
+        }
         var run = flowing.Value;
         if (run != null) return run;
         run = new EngineRun(null);
@@ -74,6 +93,7 @@ public sealed class EngineRun : IDisposable
     /// <summary>Claims this thread (and the work it starts from here on) for this run.</summary>
     public void MakeCurrent()
     {
+        if (!perThread) { ofProcess = this; return; }
         if (flowing.Value != this) flowing.Value = this;
         if (onThread != this && !Thread.CurrentThread.IsThreadPoolThread) onThread = this;
     }
@@ -81,6 +101,7 @@ public sealed class EngineRun : IDisposable
     /// <summary>Lets this thread go: the next run asked for here is a fresh one, not this finished run.</summary>
     public void Release()
     {
+        Interlocked.CompareExchange(ref ofProcess, null, this);
         if (onThread == this) onThread = null;
         if (flowing.Value == this) flowing.Value = null;
     }
@@ -94,7 +115,7 @@ public sealed class EngineRun : IDisposable
     /// <summary>Disables and destroys every object of this run, so its subscriptions end.</summary>
     public void ShutdownWorld()
     {
-        var previous = onThread;
+        var previous = perThread ? onThread : ofProcess;
         MakeCurrent();
         try
         {
@@ -126,4 +147,10 @@ public sealed class EngineRun : IDisposable
         if (i >= locals.Length) Array.Resize(ref locals, Math.Max(i + 1, locals.Length * 2));
         return (T)(locals[i] ??= slot.make());
     }
+}
+
+// Alone in a type with no other statics, so the lookup compiles to a plain thread-local read.
+static class ClaimedThread
+{
+    [ThreadStatic] internal static EngineRun run;
 }
