@@ -52,8 +52,9 @@ public sealed class EngineRun : IDisposable
     EngineRun(IBackend backend) => this.backend = backend;
 
     /// <summary>
-    /// The run this thread works for. A thread that no host has claimed gets the run of the code that
-    /// started its work, or else a fresh run of its own.
+    /// The run the static front works on: the one the latest host made (or stepped), or a fresh one when
+    /// none is live. With <see cref="KeepRunsPerThread"/>, this thread's run; a thread that no host has
+    /// claimed gets the run of the code that started its work, or else a fresh run of its own.
     /// </summary>
     public static EngineRun Current => (perThread ? ClaimedThread.run : ofProcess) ?? Unclaimed();
 

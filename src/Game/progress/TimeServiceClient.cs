@@ -38,7 +38,9 @@ internal static class TimeServiceClient
 
     static readonly HttpClient client = NewClient(NewHandler());
 
-    static bool settingsRead;
+    // Read once for the process; runs on several threads may ask at once, so the flag is set last.
+    static volatile bool settingsRead;
+    static readonly object settingsGate = new();
     static Uri settingsBase;
     static TimeSpan settingsTimeout;
     static int settingsMaxAnswer;
@@ -185,12 +187,16 @@ internal static class TimeServiceClient
     static void ReadSettings()
     {
         if (settingsRead) return;
-        settingsRead = true;
-        double seconds = GameSettingsFile.GetNumber(TimeoutKey, DefaultTimeoutSeconds);
-        settingsTimeout = TimeSpan.FromSeconds(seconds > 0 && seconds <= 60 ? seconds : DefaultTimeoutSeconds);
-        double max = GameSettingsFile.GetNumber(MaxAnswerKey, DefaultMaxAnswerBytes);
-        settingsMaxAnswer = max >= 64 && max <= 1 << 20 ? (int)max : DefaultMaxAnswerBytes;
-        settingsBase = HostAddress(GameSettingsFile.GetString(HostKey));
+        lock (settingsGate)
+        {
+            if (settingsRead) return;
+            double seconds = GameSettingsFile.GetNumber(TimeoutKey, DefaultTimeoutSeconds);
+            settingsTimeout = TimeSpan.FromSeconds(seconds > 0 && seconds <= 60 ? seconds : DefaultTimeoutSeconds);
+            double max = GameSettingsFile.GetNumber(MaxAnswerKey, DefaultMaxAnswerBytes);
+            settingsMaxAnswer = max >= 64 && max <= 1 << 20 ? (int)max : DefaultMaxAnswerBytes;
+            settingsBase = HostAddress(GameSettingsFile.GetString(HostKey));
+            settingsRead = true;
+        }
     }
 
     /// <summary>"https://" + host, when the setting is a bare host name with an optional port.</summary>
