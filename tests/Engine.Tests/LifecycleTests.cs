@@ -31,8 +31,9 @@ public class LifecycleTests
         r.journal = journal;
         r.StartCoroutine(r.EveryFrame());
         r.StartCoroutine(r.EndOfFrame());
-        EngineLoop.Reset(new Recorder { journal = journal });
-        // Reset clears the world, so build again under the recording backend.
+        EngineLoop.ShutdownWorld();
+        EngineRun.Begin(new Recorder { journal = journal });
+        // A new run starts with an empty world, so build again under the recording backend.
         SceneManager.Register("Order", _ => { });
         EngineLoop.LoadFirstScene("Order");
         go = new GameObject("probe");

@@ -2,6 +2,7 @@ using ComicTennis.Engine;
 
 namespace ComicTennis.Tests;
 
+[Collection(ProcessCollection.Name)]
 public class LogTests
 {
     [Theory]

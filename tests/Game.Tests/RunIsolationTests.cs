@@ -47,6 +47,56 @@ public class RunIsolationTests
         TimeServiceClient.UseStandIn(new TimeServiceStandIn { host = "stale.test", connect = _ => throw new InvalidOperationException("asked an earlier run's stand-in") });
     }
 
+    /// <summary>Run state that no reset ever covered: each is changed in one run and must read as new in the next.</summary>
+    public static TheoryData<string, Action, Func<object>> Unreset => new()
+    {
+        { "draw calls", () => RenderStats.drawCalls = 7, () => RenderStats.drawCalls },
+        { "interface time", () => RenderStats.uiMs = 3.5, () => RenderStats.uiMs },
+        { "log capacity", () => Log.capacity = 10, () => Log.capacity },
+        { "sound log capacity", () => AudioLog.capacity = 10, () => AudioLog.capacity },
+        { "panel escape frame", () => PanelEscape.lastHandledFrame = 5, () => PanelEscape.lastHandledFrame },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreset))]
+    public void A_new_run_starts_with_what_no_reset_covered_as_new(string what, Action change, Func<object> read)
+    {
+        object fresh;
+        using (new HeadlessHost(null)) fresh = read();
+        using (new HeadlessHost(null))
+        {
+            change();
+            Assert.NotEqual(fresh, read());
+        }
+        using (new HeadlessHost(null)) Assert.True(Equals(fresh, read()), what + " carried over from the run before: " + read());
+    }
+
+    [Fact]
+    public void Two_runs_side_by_side_on_two_threads_play_as_one_alone()
+    {
+        var alone = BootAndPlay();
+        var results = new (List<string> journal, List<string> log)[2];
+        var failures = new Exception[2];
+        var threads = new Thread[2];
+        for (int i = 0; i < 2; i++)
+        {
+            int k = i;
+            threads[k] = new Thread(() =>
+            {
+                try { results[k] = BootAndPlay(k == 0 ? LeaveLitter : null); }
+                catch (Exception e) { failures[k] = e; }
+            });
+        }
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+        foreach (var e in failures) if (e != null) throw new InvalidOperationException("a run on its own thread failed", e);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(alone.journal, results[i].journal);
+            Assert.Equal(alone.log, results[i].log);
+        }
+    }
+
     [Fact]
     public void A_second_boot_in_the_same_process_runs_frame_for_frame_as_the_first()
     {

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace ComicTennis.Tests;
 
 /// <summary>The real window: a screenshot of the title card under a (virtual) display, quitting on a signal, and the refusal without one.</summary>
+[Collection(ProcessCollection.Name)]
 public partial class WindowTests
 {
     readonly ITestOutputHelper output;

@@ -3,8 +3,14 @@ namespace ComicTennis.Engine;
 /// <summary>Assets by the paths the game uses. The game registers them at start; an unknown path answers null.</summary>
 public static class Resources
 {
-    static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
+    internal sealed class State
+    {
+        public readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
+    }
+
+    static Dictionary<string, object> assets => EngineRun.Current.resources.assets;
+    static Dictionary<string, Func<object>> factories => EngineRun.Current.resources.factories;
 
     public static void Register(string path, object asset) => assets[path] = asset;
 
@@ -21,5 +27,4 @@ public static class Resources
 
     public static bool Exists(string path) => assets.ContainsKey(path) || factories.ContainsKey(path);
 
-    internal static void Clear() { assets.Clear(); factories.Clear(); }
 }

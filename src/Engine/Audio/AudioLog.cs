@@ -6,8 +6,15 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class AudioLog
 {
-    static readonly List<AudioLogEntry> entries = new(256);
-    public static int capacity = 4096;
+    internal sealed class State
+    {
+        public readonly List<AudioLogEntry> entries = new(256);
+        public int capacity = 4096;
+    }
+
+    static List<AudioLogEntry> entries => EngineRun.Current.audioLog.entries;
+    /// <summary>Entries kept at most; the oldest quarter goes when it is reached.</summary>
+    public static int capacity { get => EngineRun.Current.audioLog.capacity; set => EngineRun.Current.audioLog.capacity = value; }
 
     internal static void Record(AudioSource source, AudioClip clip, float volume, bool oneShot)
     {

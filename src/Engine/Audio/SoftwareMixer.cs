@@ -8,9 +8,15 @@ namespace ComicTennis.Engine;
 /// </summary>
 internal static class SoftwareMixer
 {
-    static readonly List<AudioSource> active = new(32);
+    internal sealed class State
+    {
+        public readonly List<AudioSource> active = new(32);
+        public bool deviceMixing;
+    }
+
+    static List<AudioSource> active => EngineRun.Current.mixer.active;
     /// <summary>A sound device pulls the mix; playheads then move only as samples are made.</summary>
-    internal static bool deviceMixing;
+    internal static bool deviceMixing { get => EngineRun.Current.mixer.deviceMixing; set => EngineRun.Current.mixer.deviceMixing = value; }
 
     internal static int ActiveCount => active.Count;
 
@@ -20,12 +26,6 @@ internal static class SoftwareMixer
         s.inMixer = true;
         s.lastGain = -1f;
         active.Add(s);
-    }
-
-    internal static void Reset()
-    {
-        foreach (var s in active) s.inMixer = false;
-        active.Clear();
     }
 
     /// <summary>Called once a frame by the engine loop with the real frame time.</summary>

@@ -3,19 +3,29 @@ namespace ComicTennis.Engine;
 /// <summary>The running program: its data folder, frame-rate target and quit request.</summary>
 public static class Application
 {
-    static string dataPath;
+    internal sealed class State
+    {
+        public string dataPath;
+        public int targetFrameRate = 60;
+        public bool isPlaying, quitRequested, isFocused = true;
+        public Action quitting;
+        public Action<bool> focusChanged;
+    }
+
+    static State S => EngineRun.Current.application;
 
     /// <summary>$XDG_DATA_HOME/ComicTennis, or ~/.local/share/ComicTennis; a host may set another folder.</summary>
     public static string persistentDataPath
     {
         get
         {
-            if (dataPath != null) return dataPath;
+            var s = S;
+            if (s.dataPath != null) return s.dataPath;
             string path = DefaultDataFolder();
             Directory.CreateDirectory(path);
-            return dataPath = path;
+            return s.dataPath = path;
         }
-        set { if (value != null) Directory.CreateDirectory(value); dataPath = value; }
+        set { if (value != null) Directory.CreateDirectory(value); S.dataPath = value; }
     }
 
     /// <summary>The player's data folder of this platform, as the environment names it; not made or checked.</summary>
@@ -57,30 +67,29 @@ public static class Application
     }
 
     /// <summary>Frames per second the host aims for; -1 leaves it to vertical sync.</summary>
-    public static int targetFrameRate = 60;
-    public static bool isPlaying { get; internal set; }
-    public static bool quitRequested { get; internal set; }
+    public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
+    public static bool isPlaying { get => S.isPlaying; internal set => S.isPlaying = value; }
+    public static bool quitRequested { get => S.quitRequested; internal set => S.quitRequested = value; }
     /// <summary>
     /// Raised once on the main thread when the run ends (the window closes, a termination signal, a
     /// quit request), before the window and the world go away: the place to save.
     /// </summary>
-    public static event Action quitting;
+    public static event Action quitting { add => S.quitting += value; remove => S.quitting -= value; }
 
     public static void Quit() => quitRequested = true;
 
     /// <summary>False while the window is in the background; the windowed host keeps it current.</summary>
-    public static bool isFocused { get; private set; } = true;
+    public static bool isFocused => S.isFocused;
     /// <summary>Raised with the new state when the window gains (true) or loses (false) the focus.</summary>
-    public static event Action<bool> focusChanged;
+    public static event Action<bool> focusChanged { add => S.focusChanged += value; remove => S.focusChanged -= value; }
 
     internal static void SetFocused(bool focused)
     {
-        if (focused == isFocused) return;
-        isFocused = focused;
-        focusChanged?.Invoke(focused);
+        var s = S;
+        if (focused == s.isFocused) return;
+        s.isFocused = focused;
+        s.focusChanged?.Invoke(focused);
     }
 
-    internal static void RaiseQuitting() { var q = quitting; quitting = null; q?.Invoke(); }
-
-    internal static void Reset() { quitRequested = false; quitting = null; targetFrameRate = 60; isFocused = true; focusChanged = null; }
+    internal static void RaiseQuitting() { var s = S; var q = s.quitting; s.quitting = null; q?.Invoke(); }
 }

@@ -3,9 +3,10 @@ namespace ComicTennis.Engine;
 /// <summary>The device's wall clock; the headless host sets it for tests.</summary>
 public static class DeviceClock
 {
-    static Func<DateTime> source = () => DateTime.Now;
+    internal sealed class State { public Func<DateTime> source = () => DateTime.Now; }
+
     /// <summary>Local time of the device.</summary>
-    public static DateTime Now => source();
-    public static DateTime UtcNow => source().ToUniversalTime();
-    internal static void Use(Func<DateTime> s) => source = s ?? (() => DateTime.Now);
+    public static DateTime Now => EngineRun.Current.clock.source();
+    public static DateTime UtcNow => Now.ToUniversalTime();
+    internal static void Use(Func<DateTime> s) => EngineRun.Current.clock.source = s ?? (() => DateTime.Now);
 }

@@ -2,8 +2,8 @@ namespace ComicTennis.Engine;
 
 public static class QualitySettings
 {
-    /// <summary>0 switches vertical sync off; 1 waits for every display refresh.</summary>
-    public static int vSyncCount = 1;
+    internal sealed class State { public int vSyncCount = 1; }
 
-    internal static void Reset() => vSyncCount = 1;
+    /// <summary>0 switches vertical sync off; 1 waits for every display refresh.</summary>
+    public static int vSyncCount { get => EngineRun.Current.quality.vSyncCount; set => EngineRun.Current.quality.vSyncCount = value; }
 }

@@ -1,11 +1,13 @@
 namespace ComicTennis.Engine;
 
-/// <summary>The one process-wide uniform generator, seeded once; a host may seed it for tests.</summary>
+/// <summary>The run's one uniform generator, seeded once; a host may seed it for tests.</summary>
 public static class Rng
 {
-    static System.Random gen = new();
+    internal sealed class State { public System.Random gen = new(); }
 
-    public static void InitState(int seed) => gen = new System.Random(seed);
+    static System.Random gen => EngineRun.Current.rng.gen;
+
+    public static void InitState(int seed) => EngineRun.Current.rng.gen = new System.Random(seed);
 
     /// <summary>Integer in [min, max): the upper end is excluded.</summary>
     public static int Range(int minInclusive, int maxExclusive)

@@ -5,21 +5,39 @@ namespace ComicTennis.Engine;
 /// <summary>The live world: every object, the update lists, deferred activation and destruction.</summary>
 internal static class Runtime
 {
-    internal static readonly List<GameObject> objects = new(1024);
-    internal static readonly BehaviourList updaters = new();
-    internal static readonly BehaviourList lateUpdaters = new();
-    internal static readonly List<Component> startQueue = new(64);
-    static readonly List<Component> startBatch = new(64);
-    static readonly List<GameObject> deferred = new(256);
-    static readonly List<(EngineObject obj, float at)> delayedDestroys = new();
-    static readonly List<EngineObject> destroyQueue = new();
+    internal sealed class State
+    {
+        public readonly List<GameObject> objects = new(1024);
+        public readonly BehaviourList updaters = new();
+        public readonly BehaviourList lateUpdaters = new();
+        public readonly List<Component> startQueue = new(64);
+        public readonly List<Component> startBatch = new(64);
+        public readonly List<GameObject> deferred = new(256);
+        public readonly List<(EngineObject obj, float at)> delayedDestroys = new();
+        public readonly List<EngineObject> destroyQueue = new();
+        public int constructionDepth;
+        public Scene buildingScene;
+        public bool objectsDirty;
+        // Objects by tag, in the order they took it; untagged ones are not kept.
+        public readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
+    }
+
+    static State S => EngineRun.Current.runtime;
+    internal static List<GameObject> objects => S.objects;
+    internal static BehaviourList updaters => S.updaters;
+    internal static BehaviourList lateUpdaters => S.lateUpdaters;
+    internal static List<Component> startQueue => S.startQueue;
+    static List<Component> startBatch => S.startBatch;
+    static List<GameObject> deferred => S.deferred;
+    static List<(EngineObject obj, float at)> delayedDestroys => S.delayedDestroys;
+    static List<EngineObject> destroyQueue => S.destroyQueue;
+    // Which types define Update or LateUpdate is a fact of the program, not of a run.
     static readonly Dictionary<Type, TypeHooks> hookCache = new();
-    internal static int constructionDepth;
-    internal static Scene buildingScene;
-    static bool objectsDirty;
+    internal static int constructionDepth { get => S.constructionDepth; set => S.constructionDepth = value; }
+    internal static Scene buildingScene { get => S.buildingScene; set => S.buildingScene = value; }
+    static bool objectsDirty { get => S.objectsDirty; set => S.objectsDirty = value; }
     internal const string UNTAGGED = "Untagged";
-    // Objects by tag, in the order they took it; untagged ones are not kept.
-    static readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
+    static Dictionary<string, List<GameObject>> tagged => S.tagged;
 
     internal sealed class TypeHooks
     {
@@ -44,13 +62,6 @@ internal static class Runtime
     }
 
     internal static Scene SceneForNewObjects => buildingScene ?? SceneManager.ActiveSceneOrDefault;
-
-    internal static void Reset()
-    {
-        objects.Clear(); updaters.Clear(); lateUpdaters.Clear(); startQueue.Clear(); deferred.Clear();
-        delayedDestroys.Clear(); destroyQueue.Clear(); constructionDepth = 0; buildingScene = null;
-        tagged.Clear();
-    }
 
     internal static void Retag(GameObject go, string from, string to)
     {
@@ -129,7 +140,10 @@ internal static class Runtime
 
     internal static void RunStarts()
     {
+        var s = S;
+        var startQueue = s.startQueue;
         if (startQueue.Count == 0) return;
+        var startBatch = s.startBatch;
         startBatch.AddRange(startQueue);
         startQueue.Clear();
         for (int i = 0; i < startBatch.Count; i++)
@@ -155,6 +169,8 @@ internal static class Runtime
 
     internal static void ProcessDelayedDestroys()
     {
+        var delayedDestroys = S.delayedDestroys;
+        if (delayedDestroys.Count == 0) return;
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, at) = delayedDestroys[i];
@@ -165,6 +181,7 @@ internal static class Runtime
 
     internal static void FlushDestroyed()
     {
+        var destroyQueue = S.destroyQueue;
         if (destroyQueue.Count > 0)
         {
             for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);

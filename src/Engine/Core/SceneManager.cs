@@ -6,32 +6,36 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class SceneManager
 {
-    sealed class Entry { public string name; public int index; public Action<Scene> builder; }
-    readonly struct Request
+    internal sealed class Entry { public string name; public int index; public Action<Scene> builder; }
+    internal readonly struct Request
     {
         public readonly Entry entry; public readonly Scene unload; public readonly LoadSceneMode mode; public readonly AsyncOperation op;
         public Request(Entry e, Scene u, LoadSceneMode m, AsyncOperation o) { entry = e; unload = u; mode = m; op = o; }
     }
 
-    static readonly List<Entry> registry = new();
-    static readonly List<Scene> loaded = new();
-    static readonly List<Request> pending = new();
-    static Scene active;
-    static Scene dontDestroy;
-    static Scene limbo;
-
-    /// <summary>Raised after a scene has been built and its objects woken.</summary>
-    public static event Action<Scene, LoadSceneMode> sceneLoaded;
-    public static event Action<Scene> sceneUnloaded;
-
-    internal static void Reset()
+    internal sealed class State
     {
-        loaded.Clear(); pending.Clear(); active = null; sceneLoaded = null; sceneUnloaded = null;
-        dontDestroy = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
-        limbo = new Scene("(none)", -1) { isLoaded = true };
+        public readonly List<Entry> registry = new();
+        public readonly List<Scene> loaded = new();
+        public readonly List<Request> pending = new();
+        public Scene active;
+        public readonly Scene dontDestroy = new("DontDestroyOnLoad", -1) { isLoaded = true };
+        public readonly Scene limbo = new("(none)", -1) { isLoaded = true };
+        public Action<Scene, LoadSceneMode> sceneLoaded;
+        public Action<Scene> sceneUnloaded;
     }
 
-    internal static void ClearRegistry() => registry.Clear();
+    static State S => EngineRun.Current.scenes;
+    static List<Entry> registry => S.registry;
+    static List<Scene> loaded => S.loaded;
+    static List<Request> pending => S.pending;
+    static Scene active { get => S.active; set => S.active = value; }
+    static Scene dontDestroy => S.dontDestroy;
+    static Scene limbo => S.limbo;
+
+    /// <summary>Raised after a scene has been built and its objects woken.</summary>
+    public static event Action<Scene, LoadSceneMode> sceneLoaded { add => S.sceneLoaded += value; remove => S.sceneLoaded -= value; }
+    public static event Action<Scene> sceneUnloaded { add => S.sceneUnloaded += value; remove => S.sceneUnloaded -= value; }
 
     internal static Scene DontDestroyScene => dontDestroy;
     internal static Scene ActiveSceneOrDefault => active ?? limbo;
@@ -133,7 +137,7 @@ public static class SceneManager
             scene.isLoaded = true;
             Runtime.EndConstruction();
         }
-        sceneLoaded?.Invoke(scene, mode);
+        S.sceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
@@ -145,6 +149,6 @@ public static class SceneManager
         scene.isLoaded = false;
         loaded.Remove(scene);
         if (active == scene) active = loaded.Count > 0 ? loaded[0] : null;
-        sceneUnloaded?.Invoke(scene);
+        S.sceneUnloaded?.Invoke(scene);
     }
 }

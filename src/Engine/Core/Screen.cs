@@ -3,8 +3,16 @@ namespace ComicTennis.Engine;
 /// <summary>Size of the drawing area in pixels, set by the host each frame.</summary>
 public static class Screen
 {
-    public static int width { get; internal set; } = 1280;
-    public static int height { get; internal set; } = 720;
-    public static bool fullScreen { get; set; }
-    internal static void Set(int w, int h) { width = Math.Max(1, w); height = Math.Max(1, h); }
+    internal sealed class State
+    {
+        public int width = 1280, height = 720;
+        public bool fullScreen;
+    }
+
+    static State S => EngineRun.Current.screen;
+
+    public static int width => S.width;
+    public static int height => S.height;
+    public static bool fullScreen { get => S.fullScreen; set => S.fullScreen = value; }
+    internal static void Set(int w, int h) { var s = S; s.width = Math.Max(1, w); s.height = Math.Max(1, h); }
 }

@@ -13,11 +13,13 @@ public sealed class Transform
     internal Transform(GameObject owner) => gameObject = owner;
 
     /// <summary>Counts writes to any transform's position, rotation, scale or parent, so a reader can tell nothing moved since it last looked.</summary>
-    internal static uint writes;
+    internal static uint writes => EngineRun.Current.transformWrites;
+    // A transform counts its writes in the run it was made in, without looking that run up each time.
+    readonly EngineRun run = EngineRun.Current;
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; writes++; } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); writes++; } }
-    public Vector3 localScale { get => localScl; set { localScl = value; writes++; } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; run.transformWrites++; } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); run.transformWrites++; } }
+    public Vector3 localScale { get => localScl; set { localScl = value; run.transformWrites++; } }
     public Transform parent { get => parentRef; set => SetParent(value, true); }
     public int childCount => children.Count;
     public Transform GetChild(int i) => children[i];
@@ -38,7 +40,7 @@ public sealed class Transform
         get => parentRef == null ? localPos : Vector3.Transform(localPos, parentRef.localToWorldMatrix);
         set
         {
-            writes++;
+            run.transformWrites++;
             if (parentRef == null) { localPos = value; return; }
             Matrix4x4.Invert(parentRef.localToWorldMatrix, out var inv);
             localPos = Vector3.Transform(value, inv);
@@ -50,7 +52,7 @@ public sealed class Transform
         get => parentRef == null ? localRot : Quaternion.Normalize(parentRef.rotation * localRot);
         set
         {
-            writes++;
+            run.transformWrites++;
             localRot = parentRef == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parentRef.rotation) * value);
         }
     }
@@ -71,7 +73,7 @@ public sealed class Transform
         if (parentRef != null) parentRef.children.Remove(this);
         else gameObject.scene?.roots.Remove(gameObject);
         parentRef = newParent;
-        writes++;
+        run.transformWrites++;
         if (newParent != null)
         {
             newParent.children.Add(this);

@@ -7,13 +7,11 @@ namespace ComicTennis.Engine;
 public static partial class Log
 {
     public const string FileName = "ComicTennis.log";
-    /// <summary>Size at which the file is moved to <see cref="FileName"/>.1 and a new one begun; one old file is kept.</summary>
+    /// <summary>Size at which the file is moved to <see cref="FileName"/>.1 and a new one begun; one old file is kept. Shared by every run.</summary>
     public static long fileLimitBytes = 1 << 20;
 
-    static LogFile file;
-
     /// <summary>The file being written, or null.</summary>
-    public static string FilePath { get { lock (gate) return file?.path; } }
+    public static string FilePath { get { var s = S; lock (s.gate) return s.file?.path; } }
 
     /// <summary>
     /// Writes every following line to <see cref="FileName"/> in <paramref name="folder"/> as well. False, with
@@ -23,11 +21,12 @@ public static partial class Log
     {
         string path = Path.Combine(folder, FileName);
         string failure = null;
-        lock (gate)
+        var s = S;
+        lock (s.gate)
         {
-            file?.Dispose();
-            file = null;
-            try { file = new LogFile(path); }
+            s.file?.Dispose();
+            s.file = null;
+            try { s.file = new LogFile(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { failure = e.Message; }
         }
         if (failure != null) Warning("The log file " + path + " cannot be written (" + failure + "); the log goes to the console only.");
@@ -37,14 +36,15 @@ public static partial class Log
     /// <summary>Stops writing the file (the lines stay in it).</summary>
     public static void CloseFile()
     {
-        lock (gate)
+        var s = S;
+        lock (s.gate)
         {
-            file?.Dispose();
-            file = null;
+            s.file?.Dispose();
+            s.file = null;
         }
     }
 
-    sealed class LogFile : IDisposable
+    internal sealed class LogFile : IDisposable
     {
         public readonly string path;
         StreamWriter writer;

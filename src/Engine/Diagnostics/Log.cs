@@ -14,14 +14,29 @@ public readonly record struct LogEntry(LogLevel Level, string Message, int Frame
 /// </summary>
 public static partial class Log
 {
-    static readonly List<LogEntry> entries = new();
-    static readonly object gate = new();
-    /// <summary>Echo to the console at all; hosts with no one watching turn it off.</summary>
-    public static bool echoToConsole = true;
-    /// <summary>Echo information lines too (standard output); otherwise the console shows warnings and errors only.</summary>
+    internal sealed class State
+    {
+        public readonly List<LogEntry> entries = new();
+        // Lines may come from other threads (a signal, a web answer); the run's log takes them one at a time.
+        public readonly object gate = new();
+        public bool echoToConsole = true;
+        public int capacity = 20000;
+        public LogFile file;
+    }
+
+    static State S => EngineRun.Current.log;
+    static List<LogEntry> entries => S.entries;
+    static object gate => S.gate;
+    static LogFile file { get => S.file; set => S.file = value; }
+    /// <summary>Echo this run's lines to the console at all; hosts with no one watching turn it off.</summary>
+    public static bool echoToConsole { get => S.echoToConsole; set => S.echoToConsole = value; }
+    /// <summary>
+    /// Echo information lines too (standard output); otherwise the console shows warnings and errors only.
+    /// A choice of the process (its command line), shared by every run in it.
+    /// </summary>
     public static bool verbose;
     /// <summary>Keeps the newest entries only, so a long run cannot grow without bound.</summary>
-    public static int capacity = 20000;
+    public static int capacity { get => S.capacity; set => S.capacity = value; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -29,13 +44,14 @@ public static partial class Log
 
     public static void Write(LogLevel level, string message)
     {
-        lock (gate)
+        var s = S;
+        lock (s.gate)
         {
-            if (entries.Count >= capacity) entries.RemoveRange(0, capacity / 4);
-            entries.Add(new LogEntry(level, message, Time.frameCount));
-            file?.Append(level, message);
+            if (s.entries.Count >= s.capacity) s.entries.RemoveRange(0, s.capacity / 4);
+            s.entries.Add(new LogEntry(level, message, Time.frameCount));
+            s.file?.Append(level, message);
         }
-        if (!echoToConsole || (level == LogLevel.Info && !verbose)) return;
+        if (!s.echoToConsole || (level == LogLevel.Info && !verbose)) return;
         string plain = Escape(ConsoleText(message));
         if (level == LogLevel.Info) Console.Out.WriteLine(plain);
         else Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + plain);
@@ -84,12 +100,14 @@ public static partial class Log
     static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     /// <summary>A copy of what has been written since the last <see cref="Clear"/>.</summary>
-    public static List<LogEntry> Entries { get { lock (gate) return new List<LogEntry>(entries); } }
+    public static List<LogEntry> Entries { get { var s = S; lock (s.gate) return new List<LogEntry>(s.entries); } }
 
     public static int Count(LogLevel level, string contains = null)
     {
-        lock (gate)
+        var s = S;
+        lock (s.gate)
         {
+            var entries = s.entries;
             int n = 0;
             foreach (var e in entries)
                 if (e.Level == level && (contains == null || e.Message.Contains(contains, StringComparison.Ordinal))) n++;
@@ -97,7 +115,7 @@ public static partial class Log
         }
     }
 
-    public static bool Contains(string text) { lock (gate) return entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)); }
+    public static bool Contains(string text) { var s = S; lock (s.gate) return s.entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)); }
 
-    public static void Clear() { lock (gate) entries.Clear(); }
+    public static void Clear() { var s = S; lock (s.gate) s.entries.Clear(); }
 }

@@ -15,53 +15,16 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class EngineLoop
 {
-    static IBackend backend;
-    // Process wiring, not run state: a reset never clears it.
-    static readonly List<Action> newRunResets = new();
-
-    public static IBackend Backend => backend;
+    public static IBackend Backend => EngineRun.Current.backend;
 
     /// <summary>
     /// Whether this run's frames are drawn: false on the headless host, where nobody sees them, so
     /// posing and placing that only feed the picture can be left out.
     /// </summary>
-    public static bool FramesDrawn => backend != null && backend.DrawsFrames;
+    public static bool FramesDrawn => EngineRun.Current.backend is { DrawsFrames: true };
 
-    /// <summary>Clears every piece of engine state, for a new run in the same process.</summary>
-    public static void Reset(IBackend newBackend)
-    {
-        ShutdownWorld();
-        Runtime.Reset(); Scheduler.Reset(); SceneManager.Reset(); Time.Reset(); Input.Reset();
-        PhysicsStep.Reset(); EventSystem.Reset(); UILayout.Reset(); RenderSettings.Reset(); Application.Reset();
-        SoftwareMixer.Reset(); AudioLog.Clear(); Resources.Clear(); DeviceClock.Use(null);
-        QualitySettings.Reset(); Screen.fullScreen = false;
-        MeshRenderer.all.Clear(); InstancedRenderer.all.Clear(); Camera.all.Clear(); Canvas.all.Clear();
-        Action[] others;
-        lock (newRunResets) others = newRunResets.ToArray();
-        foreach (var reset in others) reset();
-        backend = newBackend;
-        Application.isPlaying = true;
-    }
-
-    /// <summary>
-    /// Registers the reset of state kept outside the engine (a game's statics); every later
-    /// <see cref="Reset"/> calls it after the engine's own, so each run starts as the first did.
-    /// </summary>
-    public static void OnNewRun(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (newRunResets) newRunResets.Add(reset);
-    }
-
-    /// <summary>Disables and destroys every object of the previous run, so its subscriptions end.</summary>
-    public static void ShutdownWorld()
-    {
-        for (int i = SceneManager.sceneCount - 1; i >= 0; i--)
-            foreach (var go in SceneManager.GetSceneAt(i).roots.ToArray()) EngineObject.DestroyImmediate(go);
-        foreach (var go in SceneManager.DontDestroyScene?.roots.ToArray() ?? Array.Empty<GameObject>()) EngineObject.DestroyImmediate(go);
-        foreach (var go in Runtime.objects.ToArray()) if (go.transform.parent == null) EngineObject.DestroyImmediate(go);
-        Application.isPlaying = false;
-    }
+    /// <summary>Disables and destroys every object of the current run, so its subscriptions end.</summary>
+    public static void ShutdownWorld() => EngineRun.Current.ShutdownWorld();
 
     /// <summary>Applies one input event to this frame; backends call it from <see cref="IBackend.BeginFrame"/>.</summary>
     public static void Apply(in InputEvent e) => Input.Apply(e);
@@ -73,17 +36,18 @@ public static class EngineLoop
 
     public static void RunFrame()
     {
+        var run = EngineRun.Current;
         Input.BeginFrame();
-        float dt = backend.BeginFrame();
+        float dt = run.backend.BeginFrame();
         Time.Advance(dt);
         EventSystem.Process();
         SceneManager.ProcessPending();
         Runtime.RunStarts();
         PhysicsStep.Run();
-        Runtime.updaters.CallUpdate();
+        run.runtime.updaters.CallUpdate();
         Scheduler.RunFramePhase();
-        Runtime.lateUpdaters.CallLateUpdate();
-        backend.Render();
+        run.runtime.lateUpdaters.CallLateUpdate();
+        run.backend.Render();
         SoftwareMixer.Tick(dt);
         Scheduler.RunEndOfFramePhase();
         Runtime.ProcessDelayedDestroys();

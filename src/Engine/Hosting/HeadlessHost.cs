@@ -33,18 +33,19 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null, removed again on <see cref="Dispose"/>.</param>
     public HeadlessHost(Action registerScenes, string dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
     {
-        EngineLoop.Reset(this);
+        Run = EngineRun.Begin(this);
         Log.echoToConsole = false;
-        Log.Clear();
         Rng.InitState(seed);
         EngineLoop.SetScreenSize(width, height);
         ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "comictennis-" + Guid.NewGuid().ToString("N"));
         Application.persistentDataPath = DataFolder;
         DeviceClock.Use(() => deviceTime);
-        SceneManager.ClearRegistry();
         registerScenes?.Invoke();
     }
+
+    /// <summary>The run this host drives; its state is the static front's while the host is in use.</summary>
+    public EngineRun Run { get; }
 
     public string DataFolder { get; }
 
@@ -54,13 +55,18 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     /// <summary>The device's local time; it advances with every frame.</summary>
     public DateTime DeviceTime { get => deviceTime; set => deviceTime = value; }
 
-    public void Boot(string firstScene) => EngineLoop.LoadFirstScene(firstScene);
+    public void Boot(string firstScene)
+    {
+        Run.MakeCurrent();
+        EngineLoop.LoadFirstScene(firstScene);
+    }
 
     public void SetNextFrameTime(float seconds) => nextFrameTime = seconds;
 
     /// <summary>Runs frames; a quit request (<see cref="Application.Quit"/> or <see cref="CloseRequested"/>) ends the run after its frame.</summary>
     public void Step(int frames = 1)
     {
+        Run.MakeCurrent();
         for (int i = 0; i < frames && !HasQuit; i++)
         {
             EngineLoop.RunFrame();
@@ -74,12 +80,14 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     {
         if (HasQuit) return;
         HasQuit = true;
+        Run.MakeCurrent();
         Application.RaiseQuitting();
     }
 
     /// <summary>Steps until the condition holds (checked after each frame); false if it never did within the budget.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
     {
+        Run.MakeCurrent();
         for (int i = 0; i < maxFrames && !HasQuit; i++)
         {
             if (condition()) return true;
@@ -115,7 +123,11 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     }
 
     /// <summary>Gives or takes the window focus, as the desktop does when another window is chosen.</summary>
-    public void SetFocus(bool focused) => Application.SetFocused(focused);
+    public void SetFocus(bool focused)
+    {
+        Run.MakeCurrent();
+        Application.SetFocused(focused);
+    }
 
     public void KeyDown(KeyCode k) => Enqueue(InputEvent.Key(NextFrameClock, k, true));
     public void KeyUp(KeyCode k) => Enqueue(InputEvent.Key(NextFrameClock, k, false));
@@ -144,8 +156,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
 
     public void Dispose()
     {
-        EngineLoop.ShutdownWorld();
-        DeviceClock.Use(null);
+        Run.Dispose();
         if (!ownsDataFolder) return;
         try { Directory.Delete(DataFolder, true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

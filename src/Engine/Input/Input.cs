@@ -9,21 +9,38 @@ namespace ComicTennis.Engine;
 public static class Input
 {
     const int Buttons = 3;
-    static readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
-    static readonly bool[] keyHeld = new bool[(int)KeyCode.Count], keyDown = new bool[(int)KeyCode.Count], keyUp = new bool[(int)KeyCode.Count];
-    static readonly System.Text.StringBuilder typed = new();
-    static InputEvent[] events = new InputEvent[32];
-    static int eventCount;
 
-    public static Vector2 mousePosition { get; private set; }
-    public static Vector2 mouseScrollDelta { get; private set; }
+    internal sealed class State
+    {
+        public readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
+        public readonly bool[] keyHeld = new bool[(int)KeyCode.Count], keyDown = new bool[(int)KeyCode.Count], keyUp = new bool[(int)KeyCode.Count];
+        public readonly System.Text.StringBuilder typed = new();
+        public InputEvent[] events = new InputEvent[32];
+        public int eventCount;
+        public Vector2 mousePosition, mouseScrollDelta;
+        public bool anyKeyDown;
+    }
+
+    static State S => EngineRun.Current.input;
+    static bool[] held => S.held;
+    static bool[] down => S.down;
+    static bool[] up => S.up;
+    static bool[] keyHeld => S.keyHeld;
+    static bool[] keyDown => S.keyDown;
+    static bool[] keyUp => S.keyUp;
+    static System.Text.StringBuilder typed => S.typed;
+    static InputEvent[] events => S.events;
+    static int eventCount { get => S.eventCount; set => S.eventCount = value; }
+
+    public static Vector2 mousePosition { get => S.mousePosition; private set => S.mousePosition = value; }
+    public static Vector2 mouseScrollDelta { get => S.mouseScrollDelta; private set => S.mouseScrollDelta = value; }
     public static bool GetMouseButton(int b) => b >= 0 && b < Buttons && held[b];
     public static bool GetMouseButtonDown(int b) => b >= 0 && b < Buttons && down[b];
     public static bool GetMouseButtonUp(int b) => b >= 0 && b < Buttons && up[b];
     public static bool GetKey(KeyCode k) => keyHeld[(int)k];
     public static bool GetKeyDown(KeyCode k) => keyDown[(int)k];
     public static bool GetKeyUp(KeyCode k) => keyUp[(int)k];
-    public static bool anyKeyDown { get; private set; }
+    public static bool anyKeyDown { get => S.anyKeyDown; private set => S.anyKeyDown = value; }
     /// <summary>Characters typed this frame, for input fields.</summary>
     public static string inputString => typed.ToString();
     /// <summary>This frame's events in the order they arrived; valid until the next frame begins.</summary>
@@ -38,7 +55,7 @@ public static class Input
     /// <summary>Applies one event to this frame's state.</summary>
     internal static void Apply(in InputEvent e)
     {
-        if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
+        if (eventCount == events.Length) Array.Resize(ref S.events, events.Length * 2);
         events[eventCount++] = e;
         switch (e.kind)
         {
@@ -62,9 +79,4 @@ public static class Input
     }
 
     internal static void SetScroll(Vector2 d) => mouseScrollDelta = d;
-
-    internal static void Reset()
-    {
-        BeginFrame(); Array.Clear(held); Array.Clear(keyHeld); mousePosition = Vector2.Zero;
-    }
 }

@@ -7,12 +7,12 @@ namespace ComicTennis.Engine;
 public static class Physics
 {
     /// <summary>Acceleration of every body that uses gravity; read at each fixed step.</summary>
-    public static Vector3 gravity = DefaultGravity;
+    public static Vector3 gravity { get => EngineRun.Current.physics.gravity; set => EngineRun.Current.physics.gravity = value; }
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = ~0;
 
-    static int rayMask;
+    static int rayMask { get => EngineRun.Current.physics.rayMask; set => EngineRun.Current.physics.rayMask = value; }
     static readonly DynamicTree.RayCastFilterPre rayFilter = RayAccepts;
 
     static bool RayAccepts(IDynamicTreeProxy proxy)
@@ -50,5 +50,4 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
         => Raycast(origin, direction, out _, maxDistance, layerMask);
 
-    internal static void Reset() => gravity = DefaultGravity;
 }

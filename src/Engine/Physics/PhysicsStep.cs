@@ -6,27 +6,28 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class PhysicsStep
 {
+    internal sealed class State
+    {
+        public Action<float> stepper;
+        public float accumulator;
+        public int maxStepsPerFrame = 16;
+    }
+
+    static State S => EngineRun.Current.physicsStep;
+
     /// <summary>Advances the physics world by one fixed step and delivers its callbacks.</summary>
-    public static Action<float> stepper;
-    static float accumulator;
+    public static Action<float> stepper { get => S.stepper; set => S.stepper = value; }
     /// <summary>Steps one frame may take at most, so a stall does not snowball.</summary>
-    public static int maxStepsPerFrame = 16;
+    public static int maxStepsPerFrame { get => S.maxStepsPerFrame; set => S.maxStepsPerFrame = value; }
 
     internal static void Run()
     {
-        if (stepper == null) { accumulator = 0; return; }
-        accumulator += Time.deltaTime;
+        var s = S;
+        if (s.stepper == null) { s.accumulator = 0; return; }
+        s.accumulator += Time.deltaTime;
         float step = Time.fixedDeltaTime;
         int n = 0;
-        while (accumulator >= step && n < maxStepsPerFrame) { stepper(step); accumulator -= step; n++; }
-        if (n == maxStepsPerFrame) accumulator = 0;
-    }
-
-    /// <summary>Throws the physics world away with its bodies, for a new run.</summary>
-    internal static void Reset()
-    {
-        stepper = null; accumulator = 0; maxStepsPerFrame = 16;
-        PhysicsWorld.Reset();
-        Physics.Reset();
+        while (s.accumulator >= step && n < s.maxStepsPerFrame) { s.stepper(step); s.accumulator -= step; n++; }
+        if (n == s.maxStepsPerFrame) s.accumulator = 0;
     }
 }

@@ -7,13 +7,13 @@ namespace ComicTennis.Engine;
 
 internal static partial class PhysicsWorld
 {
-    readonly record struct PairKey(ulong low, ulong high)
+    internal readonly record struct PairKey(ulong low, ulong high)
     {
         internal static PairKey Of(ulong a, ulong b) => a < b ? new(a, b) : new(b, a);
         internal bool Has(ulong id) => low == id || high == id;
     }
 
-    struct PendingEvent
+    internal struct PendingEvent
     {
         public bool trigger;
         public Collider a, b;
@@ -54,7 +54,7 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>The poses two shapes were last tested in, and the answer.</summary>
-    struct OverlapMemo
+    internal struct OverlapMemo
     {
         public JVector posLow, posHigh;
         public JQuaternion rotLow, rotHigh;
@@ -63,8 +63,8 @@ internal static partial class PhysicsWorld
 
     // A kinematic trigger stands still over most steps (it moves once a frame at most), and the exact
     // test is the dearest part of a step: the answer is kept until either shape moves.
-    static readonly Dictionary<PairKey, OverlapMemo> overlapMemo = new(16);
-    static readonly List<PairKey> memoScratch = new(4);
+    static Dictionary<PairKey, OverlapMemo> overlapMemo => S.overlapMemo;
+    static List<PairKey> memoScratch => S.memoScratch;
 
     static bool Overlaps(RigidBodyShape sa, RigidBodyShape sb, RigidBody ba, RigidBody bb)
     {
@@ -98,21 +98,16 @@ internal static partial class PhysicsWorld
         if (overlapping.Add(PairKey.Of(sa.ShapeId, sb.ShapeId))) overlapOrder.Add((a, b));
     }
 
-    static HashSet<PairKey> overlapping = new(32), overlappedBefore = new(32);
-    static readonly List<(Collider a, Collider b)> overlapOrder = new(32);
-    static readonly List<PendingEvent> pending = new(32);
-    static readonly Collision collisionA = new(), collisionB = new();
-    static ulong forgetId;
+    static HashSet<PairKey> overlapping { get => S.overlapping; set => S.overlapping = value; }
+    static HashSet<PairKey> overlappedBefore { get => S.overlappedBefore; set => S.overlappedBefore = value; }
+    static List<(Collider a, Collider b)> overlapOrder => S.overlapOrder;
+    static List<PendingEvent> pending => S.pending;
+    static Collision collisionA => S.collisionA;
+    static Collision collisionB => S.collisionB;
+    static ulong forgetId { get => S.forgetId; set => S.forgetId = value; }
     static readonly Predicate<PairKey> forgetMatch = k => k.Has(forgetId);
 
-    static void ResetEvents()
-    {
-        overlapping.Clear(); overlappedBefore.Clear(); overlapOrder.Clear(); pending.Clear(); overlapMemo.Clear();
-        collisionA.gameObject = collisionB.gameObject = null;
-        collisionA.collider = collisionB.collider = null;
-    }
-
-    static readonly List<ulong> carriedPartners = new(8);
+    static List<ulong> carriedPartners => S.carriedPartners;
 
     static void TakeTriggerPairs(ulong shapeId)
     {
@@ -140,6 +135,8 @@ internal static partial class PhysicsWorld
     /// <summary>New trigger overlaps of the last engine step become entries; the rest were entered before.</summary>
     static void DiffTriggers()
     {
+        var overlapOrder = S.overlapOrder;
+        var pending = S.pending;
         for (int i = 0; i < overlapOrder.Count; i++)
         {
             var (a, b) = overlapOrder[i];
@@ -187,6 +184,7 @@ internal static partial class PhysicsWorld
     /// <summary>Sends the step's entries to the components of both objects, in the order they happened.</summary>
     static void Deliver()
     {
+        var pending = S.pending;
         if (pending.Count == 0) return;
         try
         {

@@ -19,11 +19,49 @@ internal static partial class PhysicsWorld
     const float MAX_TRAVEL_FRACTION = 0.5f;
     const int MAX_SUBDIVISIONS = 16;
 
-    static World world;
-    static readonly List<BodyLink> links = new(64);
-    static readonly Dictionary<ulong, Collider> byShape = new(64);
-    static readonly List<IDynamicTreeProxy> queryHits = new(16);
-    static readonly List<Collider> scratch = new(4);
+    /// <summary>The physics of one run: its world, bodies, and the step's bookkeeping.</summary>
+    internal sealed class State
+    {
+        public World world;
+        public readonly List<BodyLink> links = new(64);
+        public readonly Dictionary<ulong, Collider> byShape = new(64);
+        public readonly List<IDynamicTreeProxy> queryHits = new(16);
+        public readonly List<Collider> scratch = new(4);
+        // Transform writes counted when the last step wrote its poses back; equal now, no transform has moved since.
+        public uint writesAtSync;
+        public bool synced;
+        public readonly Dictionary<PairKey, OverlapMemo> overlapMemo = new(16);
+        public readonly List<PairKey> memoScratch = new(4);
+        public HashSet<PairKey> overlapping = new(32), overlappedBefore = new(32);
+        public readonly List<(Collider a, Collider b)> overlapOrder = new(32);
+        public readonly List<PendingEvent> pending = new(32);
+        public readonly Collision collisionA = new(), collisionB = new();
+        public ulong forgetId;
+        public readonly List<ulong> carriedPartners = new(8);
+        public Vector3 gravity = Physics.DefaultGravity;
+        public int rayMask;
+
+        /// <summary>Lets go of the bodies and the engine's world, once the run is over.</summary>
+        public void Dispose()
+        {
+            foreach (var link in links)
+            {
+                if (link.rb != null) link.rb.link = null;
+                foreach (var c in link.colliders) { c.link = null; c.shape = null; }
+            }
+            links.Clear();
+            byShape.Clear();
+            world?.Dispose();
+            world = null;
+        }
+    }
+
+    static State S => EngineRun.Current.physics;
+    static World world { get => S.world; set => S.world = value; }
+    static List<BodyLink> links => S.links;
+    static Dictionary<ulong, Collider> byShape => S.byShape;
+    static List<IDynamicTreeProxy> queryHits => S.queryHits;
+    static List<Collider> scratch => S.scratch;
     static readonly Action<float> stepDelegate = Step;
 
     internal static World Current => world;
@@ -65,21 +103,6 @@ internal static partial class PhysicsWorld
         var slots = pairs?.GetType().GetField("Slots", Any);
         if (slots?.GetValue(pairs) is not Array old || old.Length <= PAIR_TABLE_SLOTS || w.DynamicTree.HashSetInfo.Count != 0) return;
         slots.SetValue(pairs, Array.CreateInstance(slots.FieldType.GetElementType(), PAIR_TABLE_SLOTS));
-    }
-
-    internal static void Reset()
-    {
-        foreach (var link in links)
-        {
-            if (link.rb != null) link.rb.link = null;
-            foreach (var c in link.colliders) { c.link = null; c.shape = null; }
-        }
-        links.Clear();
-        byShape.Clear();
-        synced = false;
-        ResetEvents();
-        world?.Dispose();
-        world = null;
     }
 
     internal static Collider ColliderOf(IDynamicTreeProxy proxy)
@@ -242,6 +265,7 @@ internal static partial class PhysicsWorld
     /// <summary>Pulls moved transforms into their bodies, for queries between steps.</summary>
     internal static void SyncTransforms()
     {
+        var links = S.links;
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
@@ -251,8 +275,11 @@ internal static partial class PhysicsWorld
 
     static void Step(float dt)
     {
+        var s = S;
+        var world = s.world;
+        var links = s.links;
         if (world == null || dt <= 0) return;
-        world.Gravity = J(Physics.gravity);
+        world.Gravity = J(s.gravity);
         BeforeStep(dt);
         int n = Subdivisions(dt);
         float h = dt / n;
@@ -261,7 +288,7 @@ internal static partial class PhysicsWorld
             var link = links[i];
             if (!link.gravityPending) continue;
             link.gravityPending = false;
-            if (link.IsDynamic && link.rb.useGravity) link.Velocity += Physics.gravity * h;
+            if (link.IsDynamic && link.rb.useGravity) link.Velocity += s.gravity * h;
         }
         for (int i = 0; i < n; i++)
         {
@@ -272,12 +299,12 @@ internal static partial class PhysicsWorld
         Deliver();
     }
 
-    // Transform writes counted when the last step wrote its poses back; equal now, no transform has moved since.
-    static uint writesAtSync;
-    static bool synced;
+    static uint writesAtSync { get => S.writesAtSync; set => S.writesAtSync = value; }
+    static bool synced { get => S.synced; set => S.synced = value; }
 
     static void BeforeStep(float dt)
     {
+        var links = S.links;
         // Between the steps of one frame nothing but the physics moves anything: skip the pose checks.
         bool moved = !synced || Transform.writes != writesAtSync;
         for (int i = 0; i < links.Count; i++)
@@ -310,6 +337,7 @@ internal static partial class PhysicsWorld
 
     static int Subdivisions(float dt)
     {
+        var links = S.links;
         int n = 1;
         for (int i = 0; i < links.Count; i++)
         {
@@ -338,6 +366,7 @@ internal static partial class PhysicsWorld
 
     static void AfterStep()
     {
+        var links = S.links;
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];

@@ -17,7 +17,7 @@ public sealed class Camera : Component
     /// <summary>Draws into this picture instead of the window when set.</summary>
     public Texture2D targetTexture;
 
-    internal static readonly List<Camera> all = new();
+    internal static List<Camera> all => EngineRun.Current.cameras;
 
     /// <summary>The first enabled camera whose object is tagged "MainCamera".</summary>
     public static Camera main

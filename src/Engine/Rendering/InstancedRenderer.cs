@@ -11,7 +11,7 @@ public sealed class InstancedRenderer : Component
     readonly List<Matrix4x4> placements = new();
     readonly List<Color> tints = new();
 
-    internal static readonly List<InstancedRenderer> all = new(32);
+    internal static List<InstancedRenderer> all => EngineRun.Current.instancedRenderers;
     internal List<Matrix4x4> Placements => placements;
     internal List<Color> Tints => tints;
 

@@ -20,7 +20,7 @@ public class MeshRenderer : Component
     }
 
     /// <summary>Visible surfaces of all scenes, for the backend's draw loop.</summary>
-    internal static readonly List<MeshRenderer> all = new(512);
+    internal static List<MeshRenderer> all => EngineRun.Current.meshRenderers;
     int slot = -1;
 
     protected override void OnEnable() { slot = all.Count; all.Add(this); }

@@ -3,20 +3,28 @@ namespace ComicTennis.Engine;
 /// <summary>Scene-wide look: sky, fog, ambient light and the sun.</summary>
 public static class RenderSettings
 {
-    public static Color skyColor = Color.Hex("#7EC8F0");
-    public static Color skyHorizonColor = Color.Hex("#FFF1C9");
-    public static bool fog;
-    public static Color fogColor = Color.Hex("#FFF1C9");
-    /// <summary>Distances in world units where fog starts and where it is complete.</summary>
-    public static float fogStartDistance = 30f, fogEndDistance = 90f;
-    public static Color ambientLight = new(0.55f, 0.55f, 0.6f);
-    /// <summary>Direction the light travels, normalised when used.</summary>
-    public static Vector3 sunDirection = new(-0.4f, -1f, -0.5f);
-
-    internal static void Reset()
+    internal sealed class State
     {
-        skyColor = Color.Hex("#7EC8F0"); skyHorizonColor = Color.Hex("#FFF1C9"); fog = false;
-        fogColor = Color.Hex("#FFF1C9"); fogStartDistance = 30; fogEndDistance = 90;
-        ambientLight = new(0.55f, 0.55f, 0.6f); sunDirection = new(-0.4f, -1f, -0.5f);
+        public Color skyColor = Color.Hex("#7EC8F0");
+        public Color skyHorizonColor = Color.Hex("#FFF1C9");
+        public bool fog;
+        public Color fogColor = Color.Hex("#FFF1C9");
+        public float fogStartDistance = 30f, fogEndDistance = 90f;
+        public Color ambientLight = new(0.55f, 0.55f, 0.6f);
+        public Vector3 sunDirection = new(-0.4f, -1f, -0.5f);
     }
+
+    static State S => EngineRun.Current.renderSettings;
+
+    public static Color skyColor { get => S.skyColor; set => S.skyColor = value; }
+    public static Color skyHorizonColor { get => S.skyHorizonColor; set => S.skyHorizonColor = value; }
+    public static bool fog { get => S.fog; set => S.fog = value; }
+    public static Color fogColor { get => S.fogColor; set => S.fogColor = value; }
+    /// <summary>Distance in world units where fog starts.</summary>
+    public static float fogStartDistance { get => S.fogStartDistance; set => S.fogStartDistance = value; }
+    /// <summary>Distance in world units where fog is complete.</summary>
+    public static float fogEndDistance { get => S.fogEndDistance; set => S.fogEndDistance = value; }
+    public static Color ambientLight { get => S.ambientLight; set => S.ambientLight = value; }
+    /// <summary>Direction the light travels, normalised when used.</summary>
+    public static Vector3 sunDirection { get => S.sunDirection; set => S.sunDirection = value; }
 }

@@ -6,24 +6,40 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class RenderStats
 {
+    internal sealed class State
+    {
+        public int drawCalls, outlineDraws, instancedDraws, uiQuads;
+        public long vertices, outlineVertices, instancedVertices;
+        public double sceneMs, uiMs, presentMs;
+    }
+
+    static State S => EngineRun.Current.renderStats;
+
     /// <summary>3D draw calls: surfaces, ink hulls and instanced chunks.</summary>
-    public static int drawCalls;
+    public static int drawCalls { get => S.drawCalls; set => S.drawCalls = value; }
     /// <summary>Vertices sent to the 3D pipeline, instanced copies and hulls included.</summary>
-    public static long vertices;
-    /// <summary>The ink hulls' share of <see cref="drawCalls"/> and <see cref="vertices"/>.</summary>
-    public static int outlineDraws;
-    public static long outlineVertices;
-    /// <summary>The instanced chunks' share of <see cref="drawCalls"/> and <see cref="vertices"/>.</summary>
-    public static int instancedDraws;
-    public static long instancedVertices;
+    public static long vertices { get => S.vertices; set => S.vertices = value; }
+    /// <summary>The ink hulls' share of <see cref="drawCalls"/>.</summary>
+    public static int outlineDraws { get => S.outlineDraws; set => S.outlineDraws = value; }
+    /// <summary>The ink hulls' share of <see cref="vertices"/>.</summary>
+    public static long outlineVertices { get => S.outlineVertices; set => S.outlineVertices = value; }
+    /// <summary>The instanced chunks' share of <see cref="drawCalls"/>.</summary>
+    public static int instancedDraws { get => S.instancedDraws; set => S.instancedDraws = value; }
+    /// <summary>The instanced chunks' share of <see cref="vertices"/>.</summary>
+    public static long instancedVertices { get => S.instancedVertices; set => S.instancedVertices = value; }
     /// <summary>Interface quads (pictures, fills, glyphs with their ink copies).</summary>
-    public static int uiQuads;
-    /// <summary>Milliseconds spent issuing the 3D scene, the interface, and presenting the frame.</summary>
-    public static double sceneMs, uiMs, presentMs;
+    public static int uiQuads { get => S.uiQuads; set => S.uiQuads = value; }
+    /// <summary>Milliseconds spent issuing the 3D scene.</summary>
+    public static double sceneMs { get => S.sceneMs; set => S.sceneMs = value; }
+    /// <summary>Milliseconds spent issuing the interface.</summary>
+    public static double uiMs { get => S.uiMs; set => S.uiMs = value; }
+    /// <summary>Milliseconds spent presenting the frame.</summary>
+    public static double presentMs { get => S.presentMs; set => S.presentMs = value; }
 
     internal static void BeginFrame()
     {
-        drawCalls = outlineDraws = instancedDraws = uiQuads = 0;
-        vertices = outlineVertices = instancedVertices = 0;
+        var s = S;
+        s.drawCalls = s.outlineDraws = s.instancedDraws = s.uiQuads = 0;
+        s.vertices = s.outlineVertices = s.instancedVertices = 0;
     }
 }

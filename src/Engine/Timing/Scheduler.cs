@@ -3,12 +3,17 @@ namespace ComicTennis.Engine;
 /// <summary>Steps routines in the phases of the frame: after Update, and again at the end of the frame.</summary>
 internal static class Scheduler
 {
-    static readonly List<Coroutine> running = new(128);
-    static bool holes;
+    internal sealed class State
+    {
+        public readonly List<Coroutine> running = new(128);
+        public bool holes;
+    }
+
+    static State S => EngineRun.Current.scheduler;
+    static List<Coroutine> running => S.running;
+    static bool holes { get => S.holes; set => S.holes = value; }
 
     internal static int Count => running.Count;
-
-    internal static void Reset() { running.Clear(); holes = false; }
 
     internal static Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -33,12 +38,14 @@ internal static class Scheduler
 
     internal static void StopAll(Component owner)
     {
+        var running = S.running;
         for (int i = 0; i < running.Count; i++)
             if (ReferenceEquals(running[i].owner, owner) && !running[i].done) { running[i].done = true; holes = true; }
     }
 
     internal static void StopAll(GameObject go)
     {
+        var running = S.running;
         for (int i = 0; i < running.Count; i++)
         {
             var c = running[i];
@@ -49,6 +56,7 @@ internal static class Scheduler
     /// <summary>Resume every routine whose wait is over (except end-of-frame waits).</summary>
     internal static void RunFramePhase()
     {
+        var running = S.running;
         int n = running.Count;
         for (int i = 0; i < n; i++)
         {
@@ -61,6 +69,7 @@ internal static class Scheduler
 
     internal static void RunEndOfFramePhase()
     {
+        var running = S.running;
         int n = running.Count;
         for (int i = 0; i < n; i++)
         {

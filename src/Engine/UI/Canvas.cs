@@ -14,7 +14,7 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int sortingOrder;
 
-    internal static readonly List<Canvas> all = new();
+    internal static List<Canvas> all => EngineRun.Current.canvases;
 
     protected override void OnEnable() { all.Add(this); all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder)); }
     protected override void OnDisable() => all.Remove(this);

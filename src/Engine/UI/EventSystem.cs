@@ -6,9 +6,18 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class EventSystem
 {
-    static Graphic hovered;
-    static Selectable hoveredSel, pressedSel;
-    static bool pressStartedOverUI;
+    internal sealed class State
+    {
+        public Graphic hovered;
+        public Selectable hoveredSel, pressedSel;
+        public bool pressStartedOverUI;
+    }
+
+    static State S => EngineRun.Current.eventSystem;
+    static Graphic hovered { get => S.hovered; set => S.hovered = value; }
+    static Selectable hoveredSel { get => S.hoveredSel; set => S.hoveredSel = value; }
+    static Selectable pressedSel { get => S.pressedSel; set => S.pressedSel = value; }
+    static bool pressStartedOverUI { get => S.pressStartedOverUI; set => S.pressStartedOverUI = value; }
 
     /// <summary>The pointer is over a graphic that takes it (or the current press began over one).</summary>
     public static bool IsPointerOverGameObject() => hovered != null || (Input.GetMouseButton(0) && pressStartedOverUI);
@@ -74,5 +83,4 @@ public static class EventSystem
         if (ReferenceEquals(target, sel) && target.IsInteractable() && target.isActiveAndEnabled) target.CallPointerClick();
     }
 
-    internal static void Reset() { hovered = null; hoveredSel = pressedSel = null; pressStartedOverUI = false; }
 }

@@ -3,8 +3,15 @@ namespace ComicTennis.Engine;
 /// <summary>Walks the canvases in drawing order and places every visible graphic; reused every frame.</summary>
 internal static class UILayout
 {
-    static UIDrawItem[] items = new UIDrawItem[256];
-    static int count;
+    internal sealed class State
+    {
+        public UIDrawItem[] items = new UIDrawItem[256];
+        public int count;
+    }
+
+    static State S => EngineRun.Current.uiLayout;
+    static UIDrawItem[] items { get => S.items; set => S.items = value; }
+    static int count { get => S.count; set => S.count = value; }
 
     public static int Count => count;
     public static ref UIDrawItem Item(int i) => ref items[i];
@@ -44,7 +51,7 @@ internal static class UILayout
         var g = go.GetComponent<Graphic>();
         if (g != null && g.isActiveAndEnabled)
         {
-            if (count == items.Length) Array.Resize(ref items, count * 2);
+            if (count == items.Length) Array.Resize(ref S.items, count * 2);
             var pv = rt != null ? rt.pivot : new Vector2(0.5f, 0.5f);
             items[count++] = new UIDrawItem
             {
@@ -74,5 +81,4 @@ internal static class UILayout
         return null;
     }
 
-    internal static void Reset() { Array.Clear(items, 0, count); count = 0; }
 }

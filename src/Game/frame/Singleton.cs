@@ -8,11 +8,15 @@ namespace ComicTennis.Frame;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    static bool applicationIsQuitting;
-    static T instance;
-    static readonly object lockObject = new();
+    // Each run finds or makes its own instance, and a run's quitting does not stop the next run's.
+    sealed class State
+    {
+        public bool applicationIsQuitting;
+        public T instance;
+        public readonly object lockObject = new();
+    }
 
-    static Singleton() => EngineLoop.OnNewRun(ResetForNewRun);
+    static readonly RunLocal<State> state = new(() => new State());
 
     protected Singleton() { }
 
@@ -22,28 +26,29 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         get
         {
-            if (applicationIsQuitting)
+            var s = state.Value;
+            if (s.applicationIsQuitting)
             {
                 Log.Warning($"El cierre de la aplicación ha eliminado el Singleton de tipo {typeof(T).Name}. No se creará de nuevo, devolviendo null.");
                 return null;
             }
-            lock (lockObject)
+            lock (s.lockObject)
             {
-                if (instance != null) return instance;
+                if (s.instance != null) return s.instance;
                 var found = EngineObject.FindObjectsOfType<T>();
-                if (found.Count == 0) return Create();
-                instance = found[0];
+                if (found.Count == 0) return Create(s);
+                s.instance = found[0];
                 if (found.Count > 1)
                 {
                     Log.Warning($"Se ha encontrado más de una instancia del Singleton de tipo {typeof(T).Name} a la vez. Manteniendo la primera y destruyendo las demás.");
                     for (int i = found.Count - 1; i >= 1; i--) EngineObject.DestroyImmediate(found[i].gameObject);
                 }
-                return instance;
+                return s.instance;
             }
         }
     }
 
-    static T Create()
+    static T Create(State s)
     {
         var attr = prefabAttribute;
         if (attr == null) { Log.Error($"Prefab attribute is not defined for Singleton of type {typeof(T).Name}."); return null; }
@@ -61,14 +66,14 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
             return null;
         }
         go.name = attr.Name;
-        instance = go.GetComponent<T>();
-        if (instance == null)
+        s.instance = go.GetComponent<T>();
+        if (s.instance == null)
         {
             Log.Warning($"No había un componente de tipo {typeof(T).Name} en el Prefab {attr.Name}. Creando uno.");
-            instance = (T)go.AddComponent(typeof(T));
+            s.instance = (T)go.AddComponent(typeof(T));
         }
         if (attr.Persistent) EngineObject.DontDestroyOnLoad(go);
-        return instance;
+        return s.instance;
     }
 
     /// <summary>Runs when an instance is destroyed: a persistent (or undeclared) singleton is not made again.</summary>
@@ -78,11 +83,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         if (attr == null)
         {
             Log.Error($"Prefab attribute is not defined for Singleton of type {typeof(T).Name}.");
-            applicationIsQuitting = true;
+            state.Value.applicationIsQuitting = true;
         }
-        else if (attr.Persistent) applicationIsQuitting = true;
+        else if (attr.Persistent) state.Value.applicationIsQuitting = true;
     }
-
-    /// <summary>Forgets the cached instance and the quitting flag, for a new run in the same process.</summary>
-    internal static void ResetForNewRun() { applicationIsQuitting = false; instance = null; }
 }

@@ -6,18 +6,16 @@ public static class LanguageTable
     public const string FileName = "Lang.xml";
     /// <summary>The file to read; null for the shipped one. Tests point it elsewhere.</summary>
     public static string path;
-    static string text, textPath;
+    // The text and its file as one pair, so a reader on another thread never sees one without the other.
+    static volatile Tuple<string, string> read;
 
     /// <summary>Reads and checks the table once; throws <see cref="LanguageTableException"/> when it is missing or broken.</summary>
     public static string Load()
     {
         string file = path ?? AssetFiles.PathOf(FileName);
-        if (text == null || textPath != file)
-        {
-            text = Read(file);
-            textPath = file;
-        }
-        return text;
+        var known = read;
+        if (known == null || known.Item1 != file) read = known = Tuple.Create(file, Read(file));
+        return known.Item2;
     }
 
     /// <summary>Registers the table as the asset "Lang"; throws <see cref="LanguageTableException"/> when it is missing or broken.</summary>

@@ -9,7 +9,9 @@ public static class BallEffects
     public const float PuffSeconds = 1.1f;
     /// <summary>Puffs a rally can have showing at once: a bounce comes at most every half second.</summary>
     public const int PuffsAtOnce = 3;
-    static readonly List<PooledEffect> pool = new(8);
+    // Each run pools its own puffs: they are objects of that run's world.
+    static readonly RunLocal<List<PooledEffect>> pools = new(() => new List<PooledEffect>(8));
+    static List<PooledEffect> pool => pools.Value;
 
     /// <summary>Makes the puffs a rally will need under <paramref name="parent"/> beforehand, hidden, so no bounce has to build one.</summary>
     public static void Prepare(Prefab template, Transform parent)

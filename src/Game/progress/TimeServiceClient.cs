@@ -38,14 +38,20 @@ internal static class TimeServiceClient
 
     static readonly HttpClient client = NewClient(NewHandler());
 
-    static bool settingsRead;
+    // Read once for the process; runs on several threads may ask at once, so the flag is set last.
+    static volatile bool settingsRead;
+    static readonly object settingsGate = new();
     static Uri settingsBase;
     static TimeSpan settingsTimeout;
     static int settingsMaxAnswer;
-    static TimeServiceStandIn standIn;
-    static HttpClient standInClient;
+    // A run's stand-in answers that run's requests only; a new run starts with none.
+    sealed class StandIn
+    {
+        public TimeServiceStandIn value;
+        public HttpClient client;
+    }
 
-    static TimeServiceClient() => EngineLoop.OnNewRun(() => UseStandIn(null));
+    static readonly RunLocal<StandIn> standIns = new(() => new StandIn());
 
     /// <summary>
     /// Tests answer the requests themselves: with a stand-in set, a request goes over plain HTTP
@@ -54,12 +60,13 @@ internal static class TimeServiceClient
     /// </summary>
     internal static void UseStandIn(TimeServiceStandIn value)
     {
-        standInClient?.Dispose();
-        standIn = value;
-        if (value == null) { standInClient = null; return; }
+        var s = standIns.Value;
+        s.client?.Dispose();
+        s.value = value;
+        if (value == null) { s.client = null; return; }
         var handler = NewHandler();
         handler.ConnectCallback = (context, _) => ValueTask.FromResult(value.connect(context.DnsEndPoint.Host));
-        standInClient = NewClient(handler);
+        s.client = NewClient(handler);
     }
 
     // A redirect is an answer, never followed: the time comes from the configured host or not at all.
@@ -73,7 +80,8 @@ internal static class TimeServiceClient
     {
         var request = new TimeRequest();
         ReadSettings();
-        var stand = standIn;
+        var standIn = standIns.Value;
+        var stand = standIn.value;
         var baseAddress = settingsBase;
         // The stand-in speaks plain HTTP, having no certificate, for the host it names or the setting's.
         if (stand != null && (stand.host != null || baseAddress != null))
@@ -90,7 +98,7 @@ internal static class TimeServiceClient
         int maxAnswer = settingsMaxAnswer;
         if (stand != null)
         {
-            Fetch(request, standInClient, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
+            Fetch(request, standIn.client, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
             deliverTo.Enqueue(request);
             return request;
         }
@@ -179,12 +187,16 @@ internal static class TimeServiceClient
     static void ReadSettings()
     {
         if (settingsRead) return;
-        settingsRead = true;
-        double seconds = GameSettingsFile.GetNumber(TimeoutKey, DefaultTimeoutSeconds);
-        settingsTimeout = TimeSpan.FromSeconds(seconds > 0 && seconds <= 60 ? seconds : DefaultTimeoutSeconds);
-        double max = GameSettingsFile.GetNumber(MaxAnswerKey, DefaultMaxAnswerBytes);
-        settingsMaxAnswer = max >= 64 && max <= 1 << 20 ? (int)max : DefaultMaxAnswerBytes;
-        settingsBase = HostAddress(GameSettingsFile.GetString(HostKey));
+        lock (settingsGate)
+        {
+            if (settingsRead) return;
+            double seconds = GameSettingsFile.GetNumber(TimeoutKey, DefaultTimeoutSeconds);
+            settingsTimeout = TimeSpan.FromSeconds(seconds > 0 && seconds <= 60 ? seconds : DefaultTimeoutSeconds);
+            double max = GameSettingsFile.GetNumber(MaxAnswerKey, DefaultMaxAnswerBytes);
+            settingsMaxAnswer = max >= 64 && max <= 1 << 20 ? (int)max : DefaultMaxAnswerBytes;
+            settingsBase = HostAddress(GameSettingsFile.GetString(HostKey));
+            settingsRead = true;
+        }
     }
 
     /// <summary>"https://" + host, when the setting is a bare host name with an optional port.</summary>

@@ -18,9 +18,10 @@ public static class TournamentCatalogue
     public const float DefaultOpponentLevel = 1f;
     // Beyond these the opponent's numbers leave what the court and the ball are built for.
     public const float MinOpponentLevel = 0.5f, MaxOpponentLevel = 2f;
-    static TournamentData[] shipped;
-    static float[] shippedLevels;
-    static string shippedJson, shippedSeat;
+    // One snapshot swapped whole: runs on several threads may load at once, for different seats.
+    sealed record Shipped(string json, string seat, TournamentData[] templates, float[] levels);
+
+    static volatile Shipped shipped;
 
     /// <summary>Fresh copies of the shipped templates, so no run can change another's.</summary>
     public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds) => LoadShipped(characterIds, null, out _);
@@ -38,17 +39,15 @@ public static class TournamentCatalogue
         if (!AssetFiles.Exists(FileName)) throw new InvalidDataException(FileName + ": the file is missing.");
         // Read again each time, so a changed file is checked again rather than answered from the last read.
         string json = AssetFiles.ReadText(FileName);
-        if (shipped == null || json != shippedJson || playerSeat != shippedSeat)
+        var cache = shipped;
+        if (cache == null || json != cache.json || playerSeat != cache.seat)
         {
             var read = Parse(json, characterIds, playerSeat, out var levels);
-            shippedLevels = levels;
-            shipped = read;
-            shippedJson = json;
-            shippedSeat = playerSeat;
+            shipped = cache = new Shipped(json, playerSeat, read, levels);
         }
-        var copies = new TournamentData[shipped.Length];
-        for (int i = 0; i < shipped.Length; i++) copies[i] = new TournamentData(shipped[i]);
-        opponentLevels = (float[])shippedLevels.Clone();
+        var copies = new TournamentData[cache.templates.Length];
+        for (int i = 0; i < copies.Length; i++) copies[i] = new TournamentData(cache.templates[i]);
+        opponentLevels = (float[])cache.levels.Clone();
         return copies;
     }
 

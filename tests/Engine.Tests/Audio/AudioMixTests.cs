@@ -3,6 +3,7 @@ using ComicTennis.Engine;
 
 namespace ComicTennis.Engine.Tests.Audio;
 
+[Collection(ComicTennis.Tests.ProcessCollection.Name)]
 public class AudioMixTests
 {
     sealed class Host : IBackend
@@ -51,7 +52,7 @@ public class AudioMixTests
     [Fact]
     public void Playheads_follow_real_time_and_pitch_loops_wrap_and_one_shots_end()
     {
-        EngineLoop.Reset(new Host());
+        EngineRun.Begin(new Host());
         var once = NewSource();
         once.clip = Constant(1f);
         once.pitch = 2f;
@@ -88,7 +89,7 @@ public class AudioMixTests
     [Fact]
     public void The_mix_applies_volume_group_gain_and_pitch_and_limits_peaks()
     {
-        EngineLoop.Reset(new Host());
+        EngineRun.Begin(new Host());
         var mixer = new AudioMixer("M");
         var sfx = mixer.AddGroup("SFX");
         mixer.ExposeVolume(sfx, "SFXVolume");
@@ -124,7 +125,7 @@ public class AudioMixTests
         File.WriteAllText(conf, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
         if (OperatingSystem.IsLinux() && File.Exists("/usr/share/alsa/alsa.conf")) SetEnv("ALSA_CONFIG_PATH", conf, 1);
 
-        EngineLoop.Reset(new Host());
+        EngineRun.Begin(new Host());
         Log.echoToConsole = false;
         Log.Clear();
         var s = NewSource();

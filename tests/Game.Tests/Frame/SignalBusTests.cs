@@ -80,6 +80,8 @@ public class SignalBusTests
     [Fact]
     public void Concurrent_subscribers_are_never_lost()
     {
+        // The lists belong to a run; the threads it starts subscribe in that run.
+        using var host = new ComicTennis.Engine.HeadlessHost(null);
         var handlers = Enumerable.Range(0, 8).Select(i => new Listener(i.ToString(), new List<string>())).ToArray();
         try
         {

@@ -24,6 +24,7 @@ public sealed class AssetCopy : IDisposable
 }
 
 /// <summary>What the game and its tools check before a window opens: every data file, and the data folder.</summary>
+[Collection(ProcessCollection.Name)]
 public class StartupCheckTests : IClassFixture<AssetCopy>
 {
     readonly AssetCopy assets;

@@ -5,6 +5,7 @@ using ComicTennis.Language;
 
 namespace ComicTennis.Tests.Language;
 
+[Collection(ProcessCollection.Name)]
 public class LanguageTableTests
 {
     static readonly string[] ExpectedIds =

@@ -23,11 +23,16 @@ public static class RaylibHost
             return 2;
         }
 
+        // The caller's choices before the window (data folder, vertical sync) carry into the run.
+        string dataFolder = Application.persistentDataPath;
+        int vSyncCount = QualitySettings.vSyncCount;
+        var run = EngineRun.Begin(null);
+        Application.persistentDataPath = dataFolder;
         // The whole log goes to the data folder's file; the console keeps warnings and errors.
         Log.OpenFile(Application.persistentDataPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (QualitySettings.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         // Software GL pays for every extra sample in full: there, a steady frame rate beats smoother edges.
         bool softwareOnly = SoftwareRenderingOnly();
         if (options.msaa && softwareOnly) Log.Info("No graphics device found: drawing in software, without anti-aliasing.");
@@ -50,8 +55,7 @@ public static class RaylibHost
         var backend = new RaylibBackend(options, ProcessStartTime(), signals);
         try
         {
-            EngineLoop.Reset(backend);
-            SceneManager.ClearRegistry();
+            run.backend = backend;
             registerScenes?.Invoke();
             EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             AudioBackend.start?.Invoke();

@@ -14,7 +14,9 @@ internal static class FaceArt
     public static readonly string[] EyeStyles = { "open", "joy", "teary" };
     public static readonly string[] MouthStyles = { "smile", "grin", "frown" };
 
-    static readonly Dictionary<string, Material> cache = new(StringComparer.Ordinal);
+    // Each run keeps its own: two runs may build art at once, and a run may change what it made.
+    static readonly RunLocal<Dictionary<string, Material>> cacheInRun = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Material> cache => cacheInRun.Value;
 
     public static bool Knows(string part, string style) => part switch
     {

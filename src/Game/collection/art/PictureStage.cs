@@ -11,7 +11,9 @@ public static class PictureStage
     public const float Spacing = 40f;
     public const float FieldOfView = 30f;
 
-    static readonly Dictionary<string, Material> backdrops = new(StringComparer.Ordinal);
+    // Each run keeps its own: two runs may build art at once, and a run may change what it made.
+    static readonly RunLocal<Dictionary<string, Material>> backdropsInRun = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Material> backdrops => backdropsInRun.Value;
     static Material ink, paper, gold;
 
     public enum Shot { FullBody, Portrait, Racket }

@@ -7,7 +7,9 @@ namespace ComicTennis.Collection;
 internal static class RacketArt
 {
     const float HeadY = 0.52f;
-    static readonly Dictionary<string, Material> strings = new(StringComparer.Ordinal);
+    // Each run keeps its own: two runs may build art at once, and a run may change what it made.
+    static readonly RunLocal<Dictionary<string, Material>> stringsInRun = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Material> strings => stringsInRun.Value;
 
     public static Prefab Template(RacketID id, RacketPalette p) => new("Racket_" + id, parent => Build(id, parent, p));
 

@@ -19,7 +19,9 @@ internal sealed class Rig
     public CharacterFace face;
     public Vector3 headCentre = new(0, HeadRadius * 0.92f, 0);
 
-    static readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+    // Each run keeps its own: two runs may build art at once, and a run may change what it made.
+    static readonly RunLocal<Dictionary<string, Material>> materialsInRun = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Material> materials => materialsInRun.Value;
 
     public Rig(string id, Transform parent, CharacterPalette c, Material regularSkin, Mesh bodyMesh = null,
         Vector3? bodyScale = null, float bodyY = 0.26f)

@@ -3,7 +3,9 @@ namespace ComicTennis.Collection;
 /// <summary>The body materials: the ordinary suit and the precious legendary one.</summary>
 internal static class SkinArt
 {
-    static readonly Dictionary<string, Texture2D> patterns = new(StringComparer.Ordinal);
+    // Each run keeps its own: two runs may build art at once, and a run may change what it made.
+    static readonly RunLocal<Dictionary<string, Texture2D>> patternsInRun = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Texture2D> patterns => patternsInRun.Value;
 
     public static Material Regular(string id, Color body) => new("Skin_" + id, body, ShaderKind.Toon);
 

@@ -83,10 +83,11 @@ public sealed partial class GachaManager : Component
     /// <summary>Authoring command: shuffles the wheel order in place.</summary>
     public void ShuffleAllPrizes() => Shuffle(allPrizes);
 
-    static readonly Random shuffleRandom = new();
+    // A generator is not safe to share between threads, and two runs may shuffle at once.
+    static readonly RunLocal<Random> shuffleRandoms = new(() => new Random());
 
     /// <summary>Shuffles a list in place with the one generator all shuffles share.</summary>
-    public static void Shuffle<T>(IList<T> list) => Shuffle(list, shuffleRandom.Next);
+    public static void Shuffle<T>(IList<T> list) => Shuffle(list, shuffleRandoms.Value.Next);
 
     /// <summary>The shuffle with its draws from <paramref name="next"/> (0 up to, not including, its argument).</summary>
     public static void Shuffle<T>(IList<T> list, Func<int, int> next)

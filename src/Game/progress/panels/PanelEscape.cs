@@ -4,7 +4,11 @@ namespace ComicTennis.Progress;
 public sealed class PanelEscape : Component
 {
     /// <summary>The frame in which Esc last went to a panel, so other Esc readers can leave it alone.</summary>
-    public static int lastHandledFrame = -1;
+    public static int lastHandledFrame { get => handled.Value.frame; set => handled.Value.frame = value; }
+
+    sealed class Handled { public int frame = -1; }
+
+    static readonly RunLocal<Handled> handled = new(() => new Handled());
 
     protected override void Update()
     {

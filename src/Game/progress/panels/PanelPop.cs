@@ -32,8 +32,15 @@ public sealed class PanelPop : Component
     float t;
     bool closing;
     int shownOrder;
-    static int shownCounter;
-    internal static readonly List<PanelPop> shown = new();
+    // The panels shown in this run, and how many have been shown so far, for which is on top.
+    sealed class Shown
+    {
+        public int counter;
+        public readonly List<PanelPop> list = new();
+    }
+
+    static readonly RunLocal<Shown> shownInRun = new(() => new Shown());
+    internal static List<PanelPop> shown => shownInRun.Value.list;
 
     /// <summary>True from the moment the panel is shown until a close begins.</summary>
     public bool IsShown => gameObject.activeInHierarchy && !closing;
@@ -51,7 +58,7 @@ public sealed class PanelPop : Component
     {
         closing = false;
         t = 0f;
-        shownOrder = ++shownCounter;
+        shownOrder = ++shownInRun.Value.counter;
         if (!shown.Contains(this)) shown.Add(this);
         if (backdrop != null) backdrop.gameObject.SetActive(true);
         Apply(0f);
@@ -83,7 +90,7 @@ public sealed class PanelPop : Component
         if (!closing) return;
         closing = false;
         t = 0f;
-        shownOrder = ++shownCounter;
+        shownOrder = ++shownInRun.Value.counter;
     }
 
     protected override void Update()

@@ -11,8 +11,12 @@ public static class SaveStore
 {
     const string Tag = "<b>[SaveStore]</b> -> ";
 
-    /// <summary>Opens the temporary file of a save; tests swap it to simulate a failing disk.</summary>
-    internal static Func<string, Stream> openTemp = DefaultOpenTemp;
+    /// <summary>Opens the temporary file of a save; tests swap it, for their own run, to simulate a failing disk.</summary>
+    internal static Func<string, Stream> openTemp { get => opener.Value.open; set => opener.Value.open = value; }
+
+    sealed class Opener { public Func<string, Stream> open = DefaultOpenTemp; }
+
+    static readonly RunLocal<Opener> opener = new(() => new Opener());
 
     [ThreadStatic] static MemoryStream buffer;
 
