@@ -21,7 +21,7 @@ public class CatalogueDataTests
         { CatalogueFiles.RacketsFile, "\"ballRange\": 1.2", "\"ballRange\": 0", "rackets.json: racket \"RegularRacket\" has ballRange 0; it must be above 0." },
         { CatalogueFiles.CharactersFile, "\"id\": \"Bunny\"", "\"id\": \"Ace\"", "characters.json: character \"Ace\" appears twice." },
         { CatalogueFiles.CharactersFile, "\"id\": \"Ninja\", \"name\": \"Ninja\", \"model\": 5", "\"id\": \"Ninja\", \"name\": \"Ninja\", \"model\": 4", "characters.json: character \"Ninja\" has model 4 but stands at position 5." },
-        { CatalogueFiles.CharactersFile, "\"enemyRacket\": \"LightsaberRacket\"", "\"enemyRacket\": \"LaserRacket\"", "characters.json: character \"Ninja\" names enemyRacket \"LaserRacket\", which is not in rackets.json." },
+        { CatalogueFiles.CharactersFile, "\"enemyRacket\": \"FlowerRacket\"", "\"enemyRacket\": \"LaserRacket\"", "characters.json: character \"Bunny\" names enemyRacket \"LaserRacket\", which is not in rackets.json." },
         { CatalogueFiles.CharactersFile, "\"legendaryRacket\": \"MetalRacket\"", "\"legendaryRacket\": \"GoldRacket\"", "characters.json: character \"Ace\" names legendaryRacket \"GoldRacket\", which is not in rackets.json." },
         { CatalogueFiles.CharactersFile, "\"outfit\": \"Ace\"", "\"outfit\": \"Nobody\"", "characters.json: starter outfit \"Nobody\" is not a character of the catalogue." },
         { CatalogueFiles.CharactersFile, "\"id\": \"Alien\"", "\"id\": \"Martian\"", "characters.json: character \"Martian\" has no model to show" },

@@ -38,7 +38,7 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
         { Tournaments, null, null, "tournaments.json: the file is missing." },
         { Tournaments, "{", "{{", "tournaments.json: " },
         { Tournaments, "\"tournaments\": [", "\"tournaments\": 3, \"x\": [", "expected an object with a \"tournaments\" array" },
-        { Tournaments, "\"opponentLevel\": 0.90", "\"opponentLevel\": 100", "tournament 0: \"opponentLevel\" must be a number from 0.5 to 2." },
+        { Tournaments, "\"opponentLevel\": 1.04", "\"opponentLevel\": 100", "tournament 0: \"opponentLevel\" must be a number from 0.5 to 2." },
         { Tournaments, "\"tournamentIndex\": 0", "\"tournamentIndex\": 4", "tournament 0: tournamentIndex is 4" },
         { Tournaments, "\"tournamentName\": \"Paris\"", "\"tournamentName\": \"London\"", "tournament 1: the name \"London\" is used twice." },
         { Tournaments, "\"tournamentName\": \"Legendary London\"", "\"tournamentName\": \"Legendary Leeds\"", "tournament 7: \"Legendary Leeds\" has no ordinary namesake" },
@@ -134,7 +134,7 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
             if (fault == "data file")
             {
                 string t = Path.Combine(dir, "game", "assets", "tournaments.json");
-                File.WriteAllText(t, File.ReadAllText(t).Replace("\"opponentLevel\": 0.90", "\"opponentLevel\": 100"));
+                File.WriteAllText(t, File.ReadAllText(t).Replace("\"opponentLevel\": 1.04", "\"opponentLevel\": 100"));
                 Directory.CreateDirectory(dataHome);
             }
             else File.WriteAllText(dataHome, "a file where the data folder should be");
