@@ -1,5 +1,6 @@
 using ComicTennis.Collection;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Sound;
 
 namespace ComicTennis.Match;

@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Match;
 
