@@ -177,7 +177,7 @@ public sealed partial class Player : FeedUser
         currentRacketStats = (originalRacketStats ?? fallbackRacket).Clone();
         if (rangeIndicator != null) rangeIndicator.transform.localScale = Vector3.One * currentRacketStats.ballRange;
         startZPos = transform.position.Z;
-        manager = gameManager != null ? gameManager : FindObjectOfType<GameManager>();
+        manager = gameManager;
         if (gamePanel != null) gamePanel.SetActive(false);
         rangeCircle?.SetBool("Show", false);
         if (moveParticles != null) moveParticles.SetActive(false);

@@ -57,8 +57,9 @@ public sealed partial class CustomizationManager : FeedUser
 
     /// <summary>Tints of the skin button that is chosen and of the other one.</summary>
     public Color skinSelectedColor = Color.white, skinNotSelectedColor = Color.gray;
-    /// <summary>The scene object that shows the character's name.</summary>
+    /// <summary>The name of the scene object that shows the character's name.</summary>
     public const string NAME_LABEL = "NameChar";
+    public Text txtCharacterName;
 
     public TranslationManager translationManager;
     public SceneController sceneController;
