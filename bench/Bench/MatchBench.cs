@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using ComicTennis.Engine;
 using ComicTennis.Match;
+using ComicTennis.Scenes;
 
 namespace ComicTennis.Bench;
 

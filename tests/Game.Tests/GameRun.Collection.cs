@@ -1,6 +1,7 @@
 using ComicTennis.Collection;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Tests;
 

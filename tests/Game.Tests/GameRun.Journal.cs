@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Language;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Tests;
 

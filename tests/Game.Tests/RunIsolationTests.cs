@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Language;
 using ComicTennis.Progress;
 
 namespace ComicTennis.Tests;

@@ -20,7 +20,7 @@ bool window = false;
 int matches = 3, seed = 1;
 float skill = 0.9f;
 bool human = false;
-var mode = ComicTennis.Match.HumanInput.Swipe;
+var mode = ComicTennis.Scenes.HumanInput.Swipe;
 for (int i = 0; i < options.Count; i++)
 {
     switch (options[i])
@@ -29,7 +29,7 @@ for (int i = 0; i < options.Count; i++)
         case "--matches" when i + 1 < options.Count && int.TryParse(options[i + 1], out var m) && m > 0: matches = m; i++; break;
         case "--skill" when i + 1 < options.Count && float.TryParse(options[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 1: skill = s; i++; break;
         case "--player" when i + 1 < options.Count && options[i + 1] is "human" or "scripted": human = options[++i] == "human"; break;
-        case "--input" when i + 1 < options.Count && options[i + 1] is "swipe" or "keys": mode = options[++i] == "keys" ? ComicTennis.Match.HumanInput.Keys : ComicTennis.Match.HumanInput.Swipe; break;
+        case "--input" when i + 1 < options.Count && options[i + 1] is "swipe" or "keys": mode = options[++i] == "keys" ? ComicTennis.Scenes.HumanInput.Keys : ComicTennis.Scenes.HumanInput.Swipe; break;
         case "--seed" when i + 1 < options.Count && int.TryParse(options[i + 1], out var n): seed = n; i++; break;
         default:
             Console.Error.WriteLine($"Autoplay: '{options[i]}' is not an option here, or its value is missing or out of range.");
@@ -55,7 +55,7 @@ if (window)
     if (missing != null) { Console.Error.WriteLine("Autoplay: --window needs a display (" + missing + "); run it under xvfb-run."); return 2; }
     var input = new ScriptedInput();
     autoplay = new CareerAutoplay(input, seed, skill) { matchLimit = matches, onMatch = Print };
-    if (human) autoplay.matchSide = new ComicTennis.Match.HumanPlayer(input, input, seed, skill, mode);
+    if (human) autoplay.matchSide = new ComicTennis.Scenes.HumanPlayer(input, input, seed, skill, mode);
     StartupWarmup.Begin();
     code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
     {
@@ -71,7 +71,7 @@ else
 {
     using var host = new HeadlessHost(GameScenes.Register, data.Path, seed);
     autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print };
-    if (human) autoplay.matchSide = new ComicTennis.Match.HumanPlayer(host, host, seed, skill, mode);
+    if (human) autoplay.matchSide = new ComicTennis.Scenes.HumanPlayer(host, host, seed, skill, mode);
     host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
     // A hang is a minute of game time in which nothing moves on, whatever the number of matches.
     var watch = new HangWatch();

@@ -2,6 +2,7 @@ using ComicTennis.Frame;
 using System.Globalization;
 using ComicTennis.Engine;
 using ComicTennis.Match;
+using ComicTennis.Scenes;
 
 // Plays headless matches of the human model (or the scripted player) against every opponent of
 // every tournament and prints one line per pairing: win rate, share of points won, mean rally and

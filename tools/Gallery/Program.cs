@@ -1,5 +1,6 @@
 using ComicTennis.Frame;
 using ComicTennis.Engine;
+using ComicTennis.Scenes;
 using ComicTennis.Tools;
 
 // Draws every character, racket, card and portrait into one contact sheet.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Scenes;
 
 // Boots the real game in a window and saves what it shows after a few seconds; with --settled it

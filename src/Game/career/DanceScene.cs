@@ -11,7 +11,7 @@ namespace ComicTennis.Career;
 /// result, and a won tournament match moves the bracket on and is saved on arrival. A press, or the
 /// full time bar, continues: to the bracket reveal, the cup and its rewards, or the extra-life offer.
 /// </summary>
-public sealed partial class DanceScene : Component
+public sealed partial class DanceScene : FeedUser
 {
     public const string ArcadeHeading = "Arcade";
     public const string TitleWonFlag = "Won";
@@ -81,18 +81,9 @@ public sealed partial class DanceScene : Component
     /// <summary>The scene change is asked for; later presses change nothing.</summary>
     public bool leaving;
 
-    Action<SignalFeedManagersUsers> onFeed;
     WaitForSeconds poseWait, leaveWait;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
-
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         dataManager = feed.dataManager;
         sceneController = feed.sceneController;

@@ -33,7 +33,7 @@ public sealed class DanceSetup : Component
         if (playerAnimator != null) playerAnimator.runtimeAnimatorController = danceController;
         if (opponentAnimator != null) opponentAnimator.runtimeAnimatorController = danceController;
 
-        var scene = danceScene ?? FindObjectOfType<DanceScene>();
+        var scene = danceScene;
         if (scene != null)
         {
             scene.playerAnimator = playerAnimator;

@@ -8,7 +8,7 @@ namespace ComicTennis.Career;
 /// The opening sequence: full-screen pieces cross-faded one after another on real time while the
 /// music comes up, then the main menu. Any key, click or press skips straight to the main menu.
 /// </summary>
-public sealed class IntroManager : Component
+public sealed class IntroManager : FeedUser
 {
     /// <summary>The pieces in showing order; each starts transparent.</summary>
     public CanvasGroup[] introPieces = Array.Empty<CanvasGroup>();
@@ -23,7 +23,6 @@ public sealed class IntroManager : Component
     /// <summary>The cast piece's cards, filled with the characters in catalogue order when the managers arrive.</summary>
     public Image[] castPictures = Array.Empty<Image>();
 
-    Action<SignalFeedManagersUsers> onFeed;
     WaitForSeconds pieceWait;
     WaitWhile whileNoController, whileSwitching;
     bool skipAsked, leaving;
@@ -31,15 +30,7 @@ public sealed class IntroManager : Component
     /// <summary>The request for the main menu has been made.</summary>
     public bool HasLeft => leaving;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
-
-    void GetManagers(SignalFeedManagersUsers managers)
+    protected override void GetManagers(SignalFeedManagersUsers managers)
     {
         sceneController = managers.sceneController;
         audioManager = managers.audioManager;

@@ -10,7 +10,7 @@ namespace ComicTennis.Career;
 /// select button, and the arcade selector of opponent and court. Starting either records the
 /// choice and opens the match; the match charges the energy.
 /// </summary>
-public sealed partial class MainMenuManager : Component
+public sealed partial class MainMenuManager : FeedUser
 {
     public Image imgTournamentInfoIcon;
     public Image imgTournamentWonIcon;
@@ -48,7 +48,6 @@ public sealed partial class MainMenuManager : Component
     /// <summary>The arcade opponent's strength, from its racket.</summary>
     public StrengthStarsView arcadeOpponentStars;
 
-    Action<SignalFeedManagersUsers> onFeed;
     Action<SignalTranslateUI> onTranslate;
     // Previews of tournaments not started, built once a visit: the templates hold no rounds.
     TournamentData[] previews = Array.Empty<TournamentData>();
@@ -58,15 +57,14 @@ public sealed partial class MainMenuManager : Component
         currentTournamentSelected = 0;
         currentOpponentSelected = 0;
         currentCourtSelected = 0;
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        base.OnEnable();
         onTranslate ??= Retranslate;
         StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
     }
 
@@ -79,7 +77,7 @@ public sealed partial class MainMenuManager : Component
         txtTournamentInfoDesc.text = RecordTexts.TournamentDescription(signal.translationManager, all[currentTournamentSelected]);
     }
 
-    void GetManagers(SignalFeedManagersUsers managers)
+    protected override void GetManagers(SignalFeedManagersUsers managers)
     {
         sceneController = managers.sceneController;
         dataManager = managers.dataManager;

@@ -5,15 +5,15 @@ using ComicTennis.Progress;
 namespace ComicTennis.Career;
 
 /// <summary>
-/// Paints <see cref="StrengthStars"/> as a row of star images. With <see cref="followMatchOpponent"/>
-/// it shows the strength of the match's opponent on its own, whenever that opponent changes.
+/// Paints <see cref="StrengthStars"/> as a row of star images. Given a <see cref="match"/>, it shows
+/// the strength of that match's opponent on its own, whenever that opponent changes.
 /// </summary>
 public sealed class StrengthStarsView : Component
 {
     public Image[] stars = Array.Empty<Image>();
-    public bool followMatchOpponent;
+    /// <summary>The match whose opponent it follows; none for a row that is told what to show.</summary>
+    public GameManager match;
     public int shown;
-    GameManager match;
     string shownFor;
 
     public void Show(int count)
@@ -32,8 +32,6 @@ public sealed class StrengthStarsView : Component
 
     void Follow()
     {
-        if (!followMatchOpponent) return;
-        if (match == null) match = FindObjectOfType<GameManager>();
         if (match == null || match.Data == null) return;
         string id = match.OpponentID;
         if ((object)id == shownFor) return;

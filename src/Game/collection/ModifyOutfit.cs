@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Collection;
 
@@ -6,7 +7,7 @@ namespace ComicTennis.Collection;
 /// Shows the right character, skin, racket and face on a character object. It creates every model of
 /// the catalogue once, hidden, and afterwards only switches which one is visible.
 /// </summary>
-public sealed class ModifyOutfit : Component
+public sealed class ModifyOutfit : FeedUser
 {
     public Outfit outfit;
     public bool isLegendary;
@@ -24,17 +25,8 @@ public sealed class ModifyOutfit : Component
     /// <summary>The managers' arrival does not dress the character.</summary>
     public bool dontUpdateOnAwake;
 
-    Action<SignalFeedManagersUsers> onFeed;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
-
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         var dm = feed.dataManager;
         if (dm == null) return;

@@ -61,8 +61,6 @@ public sealed partial class Ball : Component
         // The serve's strike is registered before this runs, so the serve itself never counts as a double hit.
         isServe = true;
         bounceCounter = 0;
-        trashContainer = GameObject.Find(TrashContainerName);
-        if (gameManager == null) gameManager = FindObjectOfType<GameManager>();
     }
 
     protected override void Update()

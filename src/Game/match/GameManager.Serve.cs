@@ -14,6 +14,7 @@ public sealed partial class GameManager
         ballScript.player = player?.gameObject;
         ballScript.opponent = opponent?.gameObject;
         ballScript.gameManager = this;
+        ballScript.trashContainer = trashContainer;
         BallEffects.Prepare(ballScript.ballEffect, trashContainer?.transform);
         if (player != null) { player.ballScript = ballScript; player.gameManager = this; }
         if (opponent != null) { opponent.ballScript = ballScript; opponent.gameManager = this; }

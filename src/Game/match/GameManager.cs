@@ -10,7 +10,7 @@ namespace ComicTennis.Match;
 /// serve, receives every point decision, runs the timed reset between points and hands over to the
 /// post-match scene when a side reaches <see cref="pointsToWin"/>. Split by concern into partial files.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : FeedUser
 {
     public string winScene = "Dance scene";
     /// <summary>The player serves every point.</summary>
@@ -67,7 +67,6 @@ public sealed partial class GameManager : Component
     bool resetting;
     bool playerServe;
     string opponentID;
-    Action<SignalFeedManagersUsers> onFeed;
 
     /// <summary>The ball in play; null between points.</summary>
     public Ball BallInPlay => ballScript;
@@ -84,14 +83,13 @@ public sealed partial class GameManager : Component
 
     protected override void OnEnable()
     {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        base.OnEnable();
         Application.focusChanged += OnFocusChanged;
     }
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         Application.focusChanged -= OnFocusChanged;
     }
 
@@ -101,7 +99,7 @@ public sealed partial class GameManager : Component
         player?.SetBar(true);
     }
 
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         translationManager = feed.translationManager;
         sceneController = feed.sceneController;

@@ -11,7 +11,7 @@ namespace ComicTennis.Match;
 /// remembers it, so it never shows again. While the strike and aim steps show, a ball that reaches
 /// the player waits in reach for the shot (see MatchGuide.Hold.cs).
 /// </summary>
-public sealed partial class MatchGuide : Component
+public sealed partial class MatchGuide : FeedUser
 {
     public GameManager gameManager;
     /// <summary>The speech bubble: flag "Show", trigger "Pulse".</summary>
@@ -35,7 +35,6 @@ public sealed partial class MatchGuide : Component
     bool active;
     MatchGuideStep step;
     float finishLeft;
-    Action<SignalFeedManagersUsers> onFeed;
     Action<SignalPlayerShot> onShot;
     Action<SignalTranslateUI> onTranslate;
 
@@ -45,23 +44,22 @@ public sealed partial class MatchGuide : Component
 
     protected override void OnEnable()
     {
-        onFeed ??= GetManagers;
         onShot ??= OnShot;
         onTranslate ??= OnTranslate;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        base.OnEnable();
         StaticSignalBus<SignalPlayerShot>.Subscribe(onShot);
         StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         StaticSignalBus<SignalPlayerShot>.Unsubscribe(onShot);
         StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
         holding = false;
     }
 
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         dataManager = feed.dataManager;
         translationManager = feed.translationManager;

@@ -1,21 +1,15 @@
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Sound;
 
 namespace ComicTennis.Match;
 
 /// <summary>Swaps the menu tune for the match tune while the match scene is loaded, and back when it goes.</summary>
-public sealed class MatchMusic : Component
+public sealed class MatchMusic : FeedUser
 {
     AudioManager audioManager;
-    Action<SignalFeedManagersUsers> onFeed;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= OnFeed;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    void OnFeed(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         audioManager = feed.audioManager;
         if (audioManager != null && audioManager.isActiveAndEnabled) audioManager.ExchangeMusicClip(GameSounds.MatchMusic);
@@ -23,7 +17,7 @@ public sealed class MatchMusic : Component
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         if (audioManager != null && audioManager.isActiveAndEnabled) audioManager.ExchangeMusicClip(GameSounds.MenuMusic);
     }
 }

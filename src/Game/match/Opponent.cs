@@ -1,5 +1,6 @@
 using ComicTennis.Collection;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Sound;
 
 namespace ComicTennis.Match;
@@ -10,7 +11,7 @@ namespace ComicTennis.Match;
 /// random point of the player's half. How well it plays comes from its racket, scaled by the
 /// tournament's opponent level.
 /// </summary>
-public sealed class Opponent : Component
+public sealed class Opponent : FeedUser
 {
     /// <summary>A private copy of the racket its outfit gives computer opponents.</summary>
     public Racket racketStats;
@@ -58,7 +59,6 @@ public sealed class Opponent : Component
     float rotation;
     AudioManager audioManager;
     bool startDone;
-    Action<SignalFeedManagersUsers> onFeed;
     const float JustHitSeconds = 1f;
     // Depth speed, units per second, below which a ball is no longer coming at the opponent.
     const float ComingSpeed = 0.5f;
@@ -68,13 +68,7 @@ public sealed class Opponent : Component
     public bool IsMoving => moving;
     public bool IsJustHit => justHit;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= f => audioManager = f.audioManager;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+    protected override void GetManagers(SignalFeedManagersUsers feed) => audioManager = feed.audioManager;
 
     protected override void Start()
     {

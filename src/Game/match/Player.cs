@@ -10,7 +10,7 @@ namespace ComicTennis.Match;
 /// serve power bar, shows the reach circle when the ball is close, and reads one swipe per shot: a
 /// drag through the ball in reach strikes it toward the opponent's baseline. Keys play too.
 /// </summary>
-public sealed partial class Player : Component
+public sealed partial class Player : FeedUser
 {
     public Racket originalRacketStats;
     /// <summary>The match's private copy of the racket; power-ups raise its speed and luck.</summary>
@@ -147,7 +147,6 @@ public sealed partial class Player : Component
     AudioManager audioManager;
     GameManager manager;
     DataManager dataManager;
-    Action<SignalFeedManagersUsers> onFeed;
 
     public Vector3 AutoMoveTarget => autoMoveTarget;
     public Vector3 MoveTarget => moveTarget;
@@ -167,15 +166,7 @@ public sealed partial class Player : Component
     /// <summary>The timing grade of the last return struck.</summary>
     public StrikeTiming LastTiming => lastTiming;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
-
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         dataManager = feed.dataManager;
         audioManager = feed.audioManager;
@@ -186,7 +177,7 @@ public sealed partial class Player : Component
         currentRacketStats = (originalRacketStats ?? fallbackRacket).Clone();
         if (rangeIndicator != null) rangeIndicator.transform.localScale = Vector3.One * currentRacketStats.ballRange;
         startZPos = transform.position.Z;
-        manager = gameManager != null ? gameManager : FindObjectOfType<GameManager>();
+        manager = gameManager;
         if (gamePanel != null) gamePanel.SetActive(false);
         rangeCircle?.SetBool("Show", false);
         if (moveParticles != null) moveParticles.SetActive(false);

@@ -7,9 +7,12 @@ public sealed class PowerupBall : Component
     public Player player;
     public PowerupBallSpawner spawner;
 
-    public void SetSpawner(PowerupBallSpawner spawner) => this.spawner = spawner;
-
-    protected override void Start() => player = FindObjectOfType<Player>();
+    /// <summary>Called by the spawner that made it, which hands over its match's player.</summary>
+    public void SetSpawner(PowerupBallSpawner spawner)
+    {
+        this.spawner = spawner;
+        if (spawner.gameManager != null) player = spawner.gameManager.player;
+    }
 
     protected override void OnTriggerEnter(Collider other) => Touched(other?.gameObject?.GetComponent<Ball>());
 
@@ -17,7 +20,6 @@ public sealed class PowerupBall : Component
     public void Touched(Ball ball)
     {
         if (ball == null || !ball.isPlayerLastHit) return;
-        player ??= FindObjectOfType<Player>();
         player?.ComboDone(ball, true);
         Destroy(gameObject);
     }

@@ -10,6 +10,8 @@ public sealed class PowerupBallSpawner : Component
     /// <summary>Percent chance of a spawn after each point.</summary>
     public int chance = 30;
     public GameObject ball;
+    /// <summary>The match whose player a pick-up lights the ball for.</summary>
+    public GameManager gameManager;
 
     /// <summary>The pick-up over the court, or null.</summary>
     public GameObject Current => ball != null ? ball : null;

@@ -21,6 +21,7 @@ public static partial class CustomizationSceneBuilder
     {
         // The name and the dance switch sit on the preview, but belong to this tab.
         var name = Ui.Label(CustomizationManager.NAME_LABEL, page, "", 46, Color.white, outline: 6);
+        m.txtCharacterName = name;
         name.raycastTarget = false;
         name.wrap = false;
         At(name.rectTransform, PreviewOnPage + new Vector2(0, 12), new Vector2(PreviewSize.X, 60));

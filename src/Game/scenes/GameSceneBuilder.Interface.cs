@@ -320,7 +320,7 @@ public static partial class GameSceneBuilder
         gm.txtPreMatchCurrentRound = Label(card.transform, "Round", "", 34, Ink, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(600, 46), 0);
         gm.imgPlayerSprite = Portrait(card.transform, "PlayerSprite", PlayerBlue, -230);
         gm.imgOpponentSprite = Portrait(card.transform, "OpponentSprite", RivalRed, 230);
-        ComicTennis.Career.StrengthStars.Build("OpponentStars", card.transform, new Vector2(230, 412), new Vector2(0.5f, 0), 34).followMatchOpponent = true;
+        ComicTennis.Career.StrengthStars.Build("OpponentStars", card.transform, new Vector2(230, 412), new Vector2(0.5f, 0), 34).match = gm;
         var vs = Ui.Picture("VsBurst", card.transform, ComicSprites.Burst, Gold);
         vs.raycastTarget = false;
         vs.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(150, 150), Centre);

@@ -41,6 +41,7 @@ public static partial class GameSceneBuilder
         gm.losePointClip = GameSounds.PointLost;
         gm.matchPointClip = GameSounds.MatchPoint;
         gm.powerupBallSpawner = BuildSpawner();
+        gm.powerupBallSpawner.gameManager = gm;
 
         var ui = BuildInterface(gm);
 

@@ -85,7 +85,7 @@ public class BracketViewTests
         using var run = OpenMenu();
         var cups = new[] { new GameObject("CupA"), new GameObject("CupB") };
         new GameObject("Cup").AddComponent<Cup>().cups = cups;
-        ComicTennis.Frame.StaticSignalBus<ComicTennis.Frame.SignalFeedManagersUsers>.Fire(run.Controller.signalFeedManagersUsers);
+        ComicTennis.Frame.StaticSignalBus<ComicTennis.Progress.SignalFeedManagersUsers>.Fire(run.Controller.signalFeedManagersUsers);
         Assert.All(cups, c => Assert.False(c.ActiveSelf));
     }
 }

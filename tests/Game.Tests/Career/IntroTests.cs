@@ -2,6 +2,7 @@ using System.Numerics;
 using ComicTennis.Career;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 using ComicTennis.Sound;
 
 namespace ComicTennis.Tests.Career;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ComicTennis.Engine;
 using ComicTennis.Frame;
+using ComicTennis.Scenes;
 
 namespace ComicTennis.Tests.Frame;
 

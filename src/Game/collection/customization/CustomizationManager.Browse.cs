@@ -20,9 +20,7 @@ public sealed partial class CustomizationManager
             playerModifyOutfit.outfit = o;
             playerModifyOutfit.SetOutfitAndRacket(false);
         }
-        var name = GameObject.Find(NAME_LABEL);
-        var nameText = name != null ? name.GetComponent<Text>() : null;
-        if (nameText != null) nameText.text = o.characterName;
+        if (txtCharacterName != null) txtCharacterName.text = o.characterName;
         SetSkinMode(false);
         if (playerModifyOutfit != null) playerModifyOutfit.transform.localRotation = MathUtil.Euler(originalChRot);
         isThisLegendaryUnlocked = record.IsLegendaryCharacterUnlocked(o.uniqueID);

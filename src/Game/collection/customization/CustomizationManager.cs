@@ -8,7 +8,7 @@ namespace ComicTennis.Collection;
 /// The wardrobe: browse every character and racket with the preview character, see a racket's
 /// numbers on five bars, switch skins, equip what is owned, buy a legendary skin, or go to the shop.
 /// </summary>
-public sealed partial class CustomizationManager : Component
+public sealed partial class CustomizationManager : FeedUser
 {
     public bool isOutfitMode = true;
     public Vector3 originalChRot = new(0, 140, 0);
@@ -57,32 +57,31 @@ public sealed partial class CustomizationManager : Component
 
     /// <summary>Tints of the skin button that is chosen and of the other one.</summary>
     public Color skinSelectedColor = Color.white, skinNotSelectedColor = Color.gray;
-    /// <summary>The scene object that shows the character's name.</summary>
+    /// <summary>The name of the scene object that shows the character's name.</summary>
     public const string NAME_LABEL = "NameChar";
+    public Text txtCharacterName;
 
     public TranslationManager translationManager;
     public SceneController sceneController;
     public DataManager dataManager;
 
-    Action<SignalFeedManagersUsers> onFeed;
     Action<SignalTranslateUI> onTranslate;
     readonly System.Text.StringBuilder countText = new();
 
     protected override void OnEnable()
     {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        base.OnEnable();
         onTranslate ??= Retranslate;
         StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
     }
 
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         translationManager = feed.translationManager;
         sceneController = feed.sceneController;

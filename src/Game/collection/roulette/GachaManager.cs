@@ -8,7 +8,7 @@ namespace ComicTennis.Collection;
 /// The roulette: spends one spin, draws a prize by rarity and sub-rarity, turns the wheel until it
 /// rests on the prize, shows the loading curtain, then grants the prize through the shared panels.
 /// </summary>
-public sealed partial class GachaManager : Component
+public sealed partial class GachaManager : FeedUser
 {
     /// <summary>The prize table; a prize's position in it is its position on the wheel.</summary>
     public List<RoulettePrize> allPrizes = new();
@@ -29,13 +29,11 @@ public sealed partial class GachaManager : Component
     /// <summary>True from the press that takes the spin until the prize is granted.</summary>
     public bool isSpinning;
 
-    Action<SignalFeedManagersUsers> onFeed;
     Action onQuit;
 
     protected override void OnEnable()
     {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        base.OnEnable();
         onQuit ??= GrantOnQuit;
         Application.quitting -= onQuit;
         Application.quitting += onQuit;
@@ -43,11 +41,11 @@ public sealed partial class GachaManager : Component
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         Application.quitting -= onQuit;
     }
 
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         dataManager = feed.dataManager;
         ShowChances();

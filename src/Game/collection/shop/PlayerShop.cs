@@ -9,7 +9,7 @@ namespace ComicTennis.Collection;
 /// The shop: tabs of offers, bonus videos, energy and spins, the character and racket rows paged
 /// two by two, power-ups, and packages with their opening. Every direct buy checks the balance first.
 /// </summary>
-public sealed partial class PlayerShop : Component
+public sealed partial class PlayerShop : FeedUser
 {
     public GameObject vidRewards;
     public GameObject[] shopModes = Array.Empty<GameObject>();
@@ -31,7 +31,6 @@ public sealed partial class PlayerShop : Component
     public DataManager dataManager;
     public SceneController sceneController;
 
-    Action<SignalFeedManagersUsers> onFeed;
     Action<SignalTranslateUI> onTranslate;
     // The language the screen last wrote its own labels in.
     string shownLanguage;
@@ -40,19 +39,18 @@ public sealed partial class PlayerShop : Component
 
     protected override void OnEnable()
     {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
+        base.OnEnable();
         onTranslate ??= Retranslate;
         StaticSignalBus<SignalTranslateUI>.Subscribe(onTranslate);
     }
 
     protected override void OnDisable()
     {
-        StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
+        base.OnDisable();
         StaticSignalBus<SignalTranslateUI>.Unsubscribe(onTranslate);
     }
 
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         dataManager = feed.dataManager;
         translationManager = feed.translationManager;

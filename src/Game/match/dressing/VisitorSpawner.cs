@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Match;
 
@@ -6,7 +7,7 @@ namespace ComicTennis.Match;
 /// Fills a stand's rows of seats with randomly dressed spectators when the managers arrive: more of
 /// them the further the player is in the current tournament. Also makes the whole stand cheer or groan.
 /// </summary>
-public sealed class VisitorSpawner : Component
+public sealed class VisitorSpawner : FeedUser
 {
     public Prefab visitor;
     /// <summary>The first seat of each row; seats follow along the row's -x.</summary>
@@ -26,20 +27,11 @@ public sealed class VisitorSpawner : Component
         shoes = Array.Empty<Material>(), hats = Array.Empty<Material>();
 
     readonly List<Animator> anims = new();
-    Action<SignalFeedManagersUsers> onFeed;
 
     /// <summary>The spectators' body animators, in the order they were seated.</summary>
     public IReadOnlyList<Animator> Spectators => anims;
 
-    protected override void OnEnable()
-    {
-        onFeed ??= GetManagers;
-        StaticSignalBus<SignalFeedManagersUsers>.Subscribe(onFeed);
-    }
-
-    protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(onFeed);
-
-    void GetManagers(SignalFeedManagersUsers feed)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         var data = feed.dataManager?.playerData;
         // The stands fill once per match scene, however often the managers are handed out.

@@ -1,8 +1,7 @@
 using ComicTennis.Language;
-using ComicTennis.Progress;
 using ComicTennis.Sound;
 
-namespace ComicTennis.Frame;
+namespace ComicTennis.Progress;
 
 /// <summary>The manager feed: the four long-lived managers, handed out after every scene load.</summary>
 public struct SignalFeedManagersUsers

@@ -1,6 +1,4 @@
-using ComicTennis.Language;
-
-namespace ComicTennis.Frame;
+namespace ComicTennis.Language;
 
 /// <summary>Every enabled label translates itself with this manager.</summary>
 public struct SignalTranslateUI

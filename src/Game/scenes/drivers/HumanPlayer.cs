@@ -1,4 +1,6 @@
-namespace ComicTennis.Match;
+using ComicTennis.Match;
+
+namespace ComicTennis.Scenes;
 
 /// <summary>How the human model plays: swipes with the pointer, or Space and the arrow keys.</summary>
 public enum HumanInput { Swipe, Keys }

@@ -2,7 +2,7 @@ using ComicTennis.Collection;
 using ComicTennis.Language;
 using ComicTennis.Progress;
 
-namespace ComicTennis.Frame;
+namespace ComicTennis.Scenes;
 
 /// <summary>
 /// Reads and checks every shipped data file before a window opens or a scene is built, so a broken

@@ -1,8 +1,8 @@
 using ComicTennis.Frame;
+using ComicTennis.Match;
 using ComicTennis.Progress;
-using ComicTennis.Scenes;
 
-namespace ComicTennis.Match;
+namespace ComicTennis.Scenes;
 
 /// <summary>How a headless match ended.</summary>
 public readonly record struct MatchOutcome(bool finished, bool won, int playerPoints, int opponentPoints, int shots, int points, float gameSeconds)

@@ -1,7 +1,7 @@
-using ComicTennis.Progress;
+using ComicTennis.Frame;
 using ComicTennis.Sound;
 
-namespace ComicTennis.Frame;
+namespace ComicTennis.Progress;
 
 /// <summary>
 /// Owns every change of content scene: saves, stops game time, fades screen and music to black,

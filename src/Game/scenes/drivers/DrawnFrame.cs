@@ -1,6 +1,6 @@
-using ComicTennis.Scenes;
+using ComicTennis.Match;
 
-namespace ComicTennis.Match;
+namespace ComicTennis.Scenes;
 
 /// <summary>
 /// What one rendered frame of the match shows a person, in window pixels: the ball, the rival and
