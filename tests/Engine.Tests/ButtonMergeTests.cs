@@ -37,18 +37,19 @@ public class ButtonMergeTests
 
     // Transitions of the frame (D press, U release), whether the pointer moved from (0,0) to (90,-60) or stayed at (90,-60), and the events given to the game.
     [Theory]
-    [InlineData("DU", true, "D@0 M@90 U@90")] // a flick between two polls keeps its travel
-    [InlineData("DU", false, "D@90 U@90")] // a click in place
-    [InlineData("D", true, "M@90 D@90")] // a press that is still held is where the pointer is now
-    [InlineData("U", true, "M@90 U@90")]
-    [InlineData("UD", true, "M@90 U@90 D@90")] // a release then a new press: no flick to keep
-    [InlineData("", true, "M@90")]
-    public void A_press_and_release_between_two_polls_while_the_pointer_moves_keep_the_travel(string transitions, bool moved, string expected)
+    [InlineData("DU", true, true, "D@0 M@90 U@90")] // a flick between two polls keeps its travel
+    [InlineData("DU", true, false, "M@90 D@90 U@90")] // moved, then clicked: the click is where the pointer came to rest
+    [InlineData("DU", false, true, "D@90 U@90")] // a click in place
+    [InlineData("D", true, true, "M@90 D@90")] // a press that is still held is where the pointer is now
+    [InlineData("U", true, true, "M@90 U@90")]
+    [InlineData("UD", true, true, "M@90 U@90 D@90")] // a release then a new press: no flick to keep
+    [InlineData("", true, true, "M@90")]
+    public void A_press_and_release_between_two_polls_while_the_pointer_moves_keep_the_travel(string transitions, bool moved, bool movedWhilePressed, string expected)
     {
         var to = new Vector2(90, -60);
         var from = moved ? Vector2.Zero : to;
         var into = new InputEvent[ButtonMerge.PrimaryCapacity];
-        int n = ButtonMerge.PrimaryEvents(1.0, from, to, transitions.Select(c => c == 'D').ToArray(), into);
+        int n = ButtonMerge.PrimaryEvents(1.0, from, to, transitions.Select(c => c == 'D').ToArray(), into, movedWhilePressed);
         string Name(InputEvent e) => (e.kind switch { InputEventKind.PointerDown => "D", InputEventKind.PointerUp => "U", _ => "M" }) + "@" + e.position.X;
         Assert.Equal(expected, string.Join(" ", into.Take(n).Select(Name)));
     }

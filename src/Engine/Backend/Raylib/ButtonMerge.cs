@@ -82,13 +82,15 @@ internal sealed class ButtonMerge
     /// <paramref name="from"/> to <paramref name="to"/> and the button's transitions. A press and its
     /// release that both fell between two polls while the pointer moved are a flick: the press is put
     /// where the frame began, so the gesture keeps the travel it made. Everything else happens at <paramref name="to"/>.
+    /// <paramref name="movedWhilePressed"/> false says the pointer moved only before the press (a quick
+    /// move and click), so the click is where the pointer came to rest.
     /// </summary>
-    public static int PrimaryEvents(double now, Vector2 from, Vector2 to, ReadOnlySpan<bool> transitions, Span<InputEvent> into)
+    public static int PrimaryEvents(double now, Vector2 from, Vector2 to, ReadOnlySpan<bool> transitions, Span<InputEvent> into, bool movedWhilePressed = true)
     {
         int n = 0, i = 0;
         // A from of NaN is the first frame, before any position was known: it moves, but is no flick.
         bool moved = from != to;
-        if (moved && !float.IsNaN(from.X) && transitions.Length >= 2 && transitions[0] && !transitions[1])
+        if (moved && movedWhilePressed && !float.IsNaN(from.X) && transitions.Length >= 2 && transitions[0] && !transitions[1])
         {
             into[n++] = InputEvent.Down(now, from);
             i = 1;

@@ -12,6 +12,15 @@ internal sealed unsafe class RawButtons : IDisposable
     IntPtr display;
     readonly nuint root;
     readonly int opcode;
+    bool primaryHeld, movedWhileHeld;
+
+    /// <summary>
+    /// Whether the pointer moved between the latest primary press and its release, as the raw stream
+    /// ordered them: a press and release that fell between two polls were then a flick, not a click
+    /// made after the pointer got where it is. Only devices that give raw motion (a real mouse, not a
+    /// test pointer) can make this true; false means "not seen to move".
+    /// </summary>
+    public bool LastTapMoved { get; private set; }
 
     RawButtons(IntPtr display, nuint root, int opcode) { this.display = display; this.root = root; this.opcode = opcode; }
 
@@ -37,6 +46,7 @@ internal sealed unsafe class RawButtons : IDisposable
             for (int i = 0; i < 4; i++) bits[i] = 0;
             bits[X11.XI_RawButtonPress >> 3] |= (byte)(1 << (X11.XI_RawButtonPress & 7));
             bits[X11.XI_RawButtonRelease >> 3] |= (byte)(1 << (X11.XI_RawButtonRelease & 7));
+            bits[X11.XI_RawMotion >> 3] |= (byte)(1 << (X11.XI_RawMotion & 7));
             var mask = new X11.XIEventMask { deviceid = X11.XIAllMasterDevices, maskLen = 4, mask = bits };
             X11.XISelectEvents(dpy, root, &mask, 1);
             X11.XFlush(dpy);
@@ -61,10 +71,14 @@ internal sealed unsafe class RawButtons : IDisposable
             if (ev.type != X11.GenericEvent) continue;
             var cookie = (X11.XGenericEventCookie*)&ev;
             if (cookie->extension != opcode || X11.XGetEventData(display, cookie) == 0) continue;
-            if (cookie->evtype is X11.XI_RawButtonPress or X11.XI_RawButtonRelease)
+            if (cookie->evtype == X11.XI_RawMotion) movedWhileHeld |= primaryHeld;
+            else if (cookie->evtype is X11.XI_RawButtonPress or X11.XI_RawButtonRelease)
             {
                 int button = ((X11.XIRawEvent*)cookie->data)->detail switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-                if (button >= 0 && n < into.Length) into[n++] = (button, cookie->evtype == X11.XI_RawButtonPress);
+                bool press = cookie->evtype == X11.XI_RawButtonPress;
+                if (button == 0 && press) { primaryHeld = true; movedWhileHeld = false; }
+                else if (button == 0) { primaryHeld = false; LastTapMoved = movedWhileHeld; }
+                if (button >= 0 && n < into.Length) into[n++] = (button, press);
             }
             X11.XFreeEventData(display, cookie);
         }

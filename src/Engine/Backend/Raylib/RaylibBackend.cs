@@ -99,7 +99,10 @@ internal sealed class RaylibBackend : IBackend
             int n = buttons.Merge(b, Raylib.IsMouseButtonPressed(mb), Raylib.IsMouseButtonReleased(mb), Raylib.IsMouseButtonDown(mb), emitted);
             if (b == 0)
             {
-                int e = ButtonMerge.PrimaryEvents(now, from, mouse, emitted.AsSpan(0, n), primaryEvents);
+                // A press and release between two polls that ends over a control was a quick move and click
+                // there, unless the mouse was seen moving while it was held: then it was a flick.
+                bool flick = (rawButtons?.LastTapMoved ?? false) || !EventSystem.IsPointerOverGameObject(mouse);
+                int e = ButtonMerge.PrimaryEvents(now, from, mouse, emitted.AsSpan(0, n), primaryEvents, flick);
                 for (int i = 0; i < e; i++) EngineLoop.Apply(primaryEvents[i]);
                 continue;
             }

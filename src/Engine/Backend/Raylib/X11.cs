@@ -8,7 +8,7 @@ internal static unsafe partial class X11
     const string Xlib = "libX11.so.6", Xi = "libXi.so.6";
 
     public const int GenericEvent = 35;
-    public const int XI_RawButtonPress = 15, XI_RawButtonRelease = 16;
+    public const int XI_RawButtonPress = 15, XI_RawButtonRelease = 16, XI_RawMotion = 17;
     public const int XIAllMasterDevices = 1;
 
     [LibraryImport(Xlib)] public static partial IntPtr XOpenDisplay(IntPtr name);
