@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace ComicTennis.Engine;
 
 /// <summary>
@@ -56,7 +57,16 @@ public sealed class EngineRun : IDisposable
     /// none is live. With <see cref="KeepRunsPerThread"/>, this thread's run; a thread that no host has
     /// claimed gets the run of the code that started its work, or else a fresh run of its own.
     /// </summary>
-    public static EngineRun Current => (perThread ? ClaimedThread.run : ofProcess) ?? Unclaimed();
+    public static EngineRun Current
+    {
+        // Every static of the engine reads through here: the common case must inline to two loads.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var run = perThread ? ClaimedThread.run : ofProcess;
+            return run ?? Unclaimed();
+        }
+    }
 
     /// <summary>
     /// From now on each thread has a current run of its own, so runs on two threads never meet: for a
@@ -68,6 +78,7 @@ public sealed class EngineRun : IDisposable
     /// <summary>Whether <see cref="KeepRunsPerThread"/> is in force.</summary>
     public static bool RunsPerThread => perThread;
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static EngineRun Unclaimed()
     {
         if (!perThread)
