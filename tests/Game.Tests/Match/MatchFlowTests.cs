@@ -9,16 +9,7 @@ namespace ComicTennis.Tests.Match;
 public class MatchFlowTests
 {
     /// <summary>An arcade match past its pre-match panel, with the player's first serve on offer.</summary>
-    static MatchKit InPlay(int seed = 5)
-    {
-        var kit = new MatchKit(seed);
-        kit.Data.playerData.energy = 10;
-        kit.Data.settingsData.powerupTutorialDone = true;
-        kit.EnterArcade("Bunny");
-        kit.Gm.SetPreMatchPanelActive(false);
-        kit.Host.Step();
-        return kit;
-    }
+    static MatchKit InPlay(int seed = 5) => MatchKit.ArcadeInPlay(seed);
 
     static float SecondsUntil(MatchKit kit, Func<bool> condition, int budget = 1200)
     {

@@ -25,6 +25,18 @@ sealed class MatchKit : IDisposable
     }
 
     /// <summary>Sets up an arcade match against <paramref name="opponent"/> and enters the match scene.</summary>
+    /// <summary>An arcade match against Bunny past its pre-match panel, with the player's first serve on offer.</summary>
+    public static MatchKit ArcadeInPlay(int seed = 5)
+    {
+        var kit = new MatchKit(seed);
+        kit.Data.playerData.energy = 10;
+        kit.Data.settingsData.powerupTutorialDone = true;
+        kit.EnterArcade("Bunny");
+        kit.Gm.SetPreMatchPanelActive(false);
+        kit.Host.Step();
+        return kit;
+    }
+
     public void EnterArcade(string opponent = "Bunny", string court = "Paris", int scheme = 0)
     {
         Data.gameMode = GameMode.Arcade;

@@ -7,16 +7,7 @@ namespace ComicTennis.Tests.Match;
 /// <summary>The ball's, the player's and the opponent's rules on the real match scene.</summary>
 public class MatchRulesTests
 {
-    static MatchKit InPlay(int seed = 5)
-    {
-        var kit = new MatchKit(seed);
-        kit.Data.playerData.energy = 10;
-        kit.Data.settingsData.powerupTutorialDone = true;
-        kit.EnterArcade("Bunny");
-        kit.Gm.SetPreMatchPanelActive(false);
-        kit.Host.Step();
-        return kit;
-    }
+    static MatchKit InPlay(int seed = 5) => MatchKit.ArcadeInPlay(seed);
 
     /// <summary>A fresh ball served by the player, past its first frame.</summary>
     static Ball PlayerServe(MatchKit kit)

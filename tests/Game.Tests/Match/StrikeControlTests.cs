@@ -7,16 +7,7 @@ namespace ComicTennis.Tests.Match;
 /// <summary>The strike's timing window, one-frame flicks, the aim marker and the serve's banners on the real match scene.</summary>
 public class StrikeControlTests
 {
-    static MatchKit InPlay(int seed = 5)
-    {
-        var kit = new MatchKit(seed);
-        kit.Data.playerData.energy = 10;
-        kit.Data.settingsData.powerupTutorialDone = true;
-        kit.EnterArcade("Bunny");
-        kit.Gm.SetPreMatchPanelActive(false);
-        kit.Host.Step();
-        return kit;
-    }
+    static MatchKit InPlay(int seed = 5) => MatchKit.ArcadeInPlay(seed);
 
     /// <summary>The opponent serves and the ball comes within the player's reach.</summary>
     static Ball IncomingInReach(MatchKit kit)
