@@ -9,17 +9,6 @@ public class LoadedValueTests
 {
     const double SavedReading = 1_800_000_000;
 
-    /// <summary>A bracket of the first tournament, won through round 0 and saved in round 1.</summary>
-    static PlayerData InRound1()
-    {
-        var p = ProgressKit.StartingRecord();
-        var t = new TournamentData(p.tournamentAdvancements[0]);
-        t.participants[0] = p.playerOutfit;
-        t.BuildTournament();
-        t.PlayerToNextRound();
-        p.tournamentAdvancements[0] = t;
-        return p;
-    }
 
     public static TheoryData<string> Faults => new()
     {
@@ -34,7 +23,7 @@ public class LoadedValueTests
     public void A_value_the_game_cannot_use_falls_back_and_the_rest_is_kept(string fault)
     {
         var starting = ProgressKit.StartingRecord();
-        var read = InRound1();
+        var read = ProgressKit.InRound1();
         read.softCurrency = 777;
         read.hardCurrency = 55;
         read.gachaUses = 6;
@@ -125,7 +114,7 @@ public class LoadedValueTests
     [InlineData(1e30f)]
     public void A_save_with_an_unusable_timer_starts_and_keeps_the_progress(float timer)
     {
-        var saved = InRound1();
+        var saved = ProgressKit.InRound1();
         saved.energy = 5;
         saved.energyReloadTimer = timer;
         saved.LastTime = SavedReading;

@@ -62,15 +62,10 @@ public class MendedSaveTests
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
-    /// <summary>London won through round 0, saved in round 1 (to 5 points, against four players).</summary>
+    /// <summary>London won through round 0, saved in round 1 (to 5 points, against four players), and current.</summary>
     static PlayerData InRound1()
     {
-        var p = ProgressKit.StartingRecord();
-        var t = new TournamentData(p.tournamentAdvancements[0]);
-        t.participants[0] = p.playerOutfit;
-        t.BuildTournament();
-        t.PlayerToNextRound();
-        p.tournamentAdvancements[0] = t;
+        var p = ProgressKit.InRound1();
         p.currentTournamentIndex = 0;
         return p;
     }

@@ -13,6 +13,18 @@ internal static class ProgressKit
     public static TournamentData[] Templates() => TournamentCatalogue.LoadShipped(Characters);
 
     /// <summary>The starting record, built as the persistent scene builds it.</summary>
+    /// <summary>A record whose first tournament is won through round 0 and saved in round 1.</summary>
+    public static PlayerData InRound1()
+    {
+        var p = StartingRecord();
+        var t = new TournamentData(p.tournamentAdvancements[0]);
+        t.participants[0] = p.playerOutfit;
+        t.BuildTournament();
+        t.PlayerToNextRound();
+        p.tournamentAdvancements[0] = t;
+        return p;
+    }
+
     public static PlayerData StartingRecord() => StartingProgress.Build(Characters, Rackets, Templates(), "Ace", "RegularRacket");
 
     /// <summary>The device's local time at which the device clock reads this many Unix seconds.</summary>

@@ -101,7 +101,8 @@ internal sealed class RaylibBackend : IBackend
             {
                 // A press and release between two polls that ends over a control was a quick move and click
                 // there, unless the mouse was seen moving while it was held: then it was a flick.
-                bool flick = (rawButtons?.LastTapMoved ?? false) || !EventSystem.IsPointerOverGameObject(mouse);
+                // Only asked when the frame holds both transitions, so a still frame does no hit test.
+                bool flick = n < 2 || (rawButtons?.LastTapMoved ?? false) || !EventSystem.IsPointerOverGameObject(mouse);
                 int e = ButtonMerge.PrimaryEvents(now, from, mouse, emitted.AsSpan(0, n), primaryEvents, flick);
                 for (int i = 0; i < e; i++) EngineLoop.Apply(primaryEvents[i]);
                 continue;
