@@ -30,18 +30,18 @@ public sealed partial class DataManager : Component
     public TutorialPanelPresenter TutorialPanel { get; }
 
     public GameMode gameMode;
-    public string arcadeOpponent;
-    public string arcadeCourt;
+    public string arcadeOpponent = null!;
+    public string? arcadeCourt;
     public int arcadeColorScheme;
     /// <summary>The shop tab the next visit opens on; the shop takes it on opening, so later visits open on the first tab again.</summary>
     public int shopStartMode;
-    public GameObject settingsPanel;
+    public GameObject settingsPanel = null!;
 
-    TranslationManager translation;
-    SceneController scenes;
+    TranslationManager translation = null!;
+    SceneController scenes = null!;
     bool startedUp;
-    Action quitHandler;
-    Action<SignalShowRewardPanel> onShowRewardPanel;
+    Action? quitHandler;
+    Action<SignalShowRewardPanel>? onShowRewardPanel;
 
     public DataManager()
     {

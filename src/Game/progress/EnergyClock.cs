@@ -12,7 +12,7 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
     readonly ConcurrentQueue<TimeRequest> arrivedTimeAnswers = new();
     readonly CancellationTokenSource timeRequestsStop = new();
     /// <summary>The time request sent last, for tests that wait on the answer.</summary>
-    internal TimeRequest lastTimeRequest;
+    internal TimeRequest? lastTimeRequest;
 
     // The time service's last plausible answer and the real seconds of this run since it came:
     // a clock that winding the device's does not move.
@@ -143,5 +143,5 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
         yield return null;
     }
 
-    static string Shorten(string s) => s.Length <= 64 ? s : s.Substring(0, 64) + "...";
+    static string Shorten(string? s) => s == null ? "" : s.Length <= 64 ? s : string.Concat(s.AsSpan(0, 64), "...");
 }
