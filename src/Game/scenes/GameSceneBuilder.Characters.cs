@@ -145,8 +145,12 @@ public static partial class GameSceneBuilder
         return dust;
     }
 
+    /// <summary>The pop controller <see cref="Pop"/> gave the animator.</summary>
+    internal static PopController PopOf(Animator a)
+        => a.runtimeAnimatorController as PopController ?? throw new InvalidOperationException("'" + a.gameObject.name + "' has no pop controller.");
+
     /// <summary>An animator on the object with a pop controller of the given flag and triggers.</summary>
-    internal static Animator Pop(GameObject go, string flag, string[] flash = null, float hold = 1.2f, string[] pulse = null, string hide = null, bool startShown = false)
+    internal static Animator Pop(GameObject go, string? flag, string[]? flash = null, float hold = 1.2f, string[]? pulse = null, string? hide = null, bool startShown = false)
     {
         var a = go.AddComponent<Animator>();
         a.runtimeAnimatorController = new PopController

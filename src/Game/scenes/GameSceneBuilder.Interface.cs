@@ -143,7 +143,7 @@ public static partial class GameSceneBuilder
         var caption = Label(frame.transform, "Caption", "POWER", 22, Color.white, new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(110, 34), 3);
         ui.indicatorFill = fill;
         ui.indicator = Pop(frame.gameObject, "Active", pulse: new[] { "Max" });
-        ((PopController)ui.indicator.runtimeAnimatorController).pulseScale = 1.08f;
+        PopOf(ui.indicator).pulseScale = 1.08f;
         _ = caption;
     }
 
@@ -215,19 +215,19 @@ public static partial class GameSceneBuilder
         panel.Stretch();
         ui.gamePanel = panel.gameObject;
         var pause = Ui.Button("BtnPause", panel.transform, "II", Color.Hex("#5A5A5A"), gm.Pause, 40);
-        pause.GetComponent<RectTransform>().Place(TopLeft, PauseAt, PauseSize, Centre);
+        pause.Required<RectTransform>().Place(TopLeft, PauseAt, PauseSize, Centre);
 
         var auto = Ui.Panel("AutoMove", panel.transform, Paper, corner: 16, border: 4);
         auto.rectTransform.Place(TopLeft, AutoMoveAt, AutoMoveSize, Centre);
         Keyed(Label(auto.transform, "Caption", "Auto-run", 24, Ink, new Vector2(0.32f, 0.5f), Vector2.Zero, new Vector2(130, 52), 0), MatchTextKeys.AutoMove);
         var toggle = UiControls.Switch("TglAutoMove", auto.transform, new Vector2(80, 42));
-        toggle.GetComponent<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(80, 42), Centre);
+        toggle.Required<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(80, 42), Centre);
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddListener(gm.SetAutoMove);
 
         var pw = Ui.Button("BtnPowerUps", root, "", Color.Hex("#9B3BFF"), gm.SetActivePowerUpSelection, 26);
-        pw.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-106, 46), new Vector2(180, 64), Centre);
-        Keyed(pw.GetComponentInChildren<Text>(), UITextIDs.POWERUPS_WORD);
+        pw.Required<RectTransform>().Place(new Vector2(1, 0), new Vector2(-106, 46), new Vector2(180, 64), Centre);
+        Keyed(pw.RequiredInChildren<Text>(), UITextIDs.POWERUPS_WORD);
         gm.btnSetPowerUpPanelActive = pw;
     }
 
@@ -260,18 +260,18 @@ public static partial class GameSceneBuilder
         var card = Card(modal.transform, "PauseCard", new Vector2(640, 540), Paper);
         Keyed(Label(card.transform, "Title", "PAUSE", 70, RivalRed, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(560, 90), 6), UITextIDs.PAUSE, upper: true);
         var resume = Ui.Button("BtnContinue", card.transform, "", Green, gm.Pause, 34);
-        resume.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(380, 76), Centre);
-        Keyed(resume.GetComponentInChildren<Text>(), UITextIDs.CONTINUE);
+        resume.Required<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(380, 76), Centre);
+        Keyed(resume.RequiredInChildren<Text>(), UITextIDs.CONTINUE);
         var home = Ui.Button("BtnHome", card.transform, "", PlayerBlue, gm.Home, 34);
-        home.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(380, 76), Centre);
-        Keyed(home.GetComponentInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
+        home.Required<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(380, 76), Centre);
+        Keyed(home.RequiredInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
         Keyed(Label(card.transform, "KeysMouse", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(580, 70), 0), MatchTextKeys.KeysMouse);
         Keyed(Label(card.transform, "KeysKeyboard", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -72), new Vector2(580, 70), 0), MatchTextKeys.KeysKeyboard);
         var pauseRoot = Ui.Rect("PauseRoot", root);
         pauseRoot.Stretch();
         modal.transform.SetParent(pauseRoot.transform, false);
         gm.pausePanel = Pop(pauseRoot.gameObject, "Show");
-        ((PopController)gm.pausePanel.runtimeAnimatorController).toggleObject = modal;
+        PopOf(gm.pausePanel).toggleObject = modal;
         modal.SetActive(false);
     }
 
@@ -302,12 +302,12 @@ public static partial class GameSceneBuilder
             gm.txtPowerUpsAmounts[i] = amount;
             int index = i;
             var use = Ui.Button("BtnUse", row.transform, "", Green, () => gm.UsePowerUp(index), 26);
-            use.GetComponent<RectTransform>().Place(new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(130, 64), Centre);
-            Keyed(use.GetComponentInChildren<Text>(), UITextIDs.SELECT_WORD);
+            use.Required<RectTransform>().Place(new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(130, 64), Centre);
+            Keyed(use.RequiredInChildren<Text>(), UITextIDs.SELECT_WORD);
             gm.btnPowerUpSelections[i] = use;
         }
         var close = Ui.Button("BtnClose", card.transform, "X", RivalRed, gm.SetActivePowerUpSelection, 34);
-        close.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(70, 70), Centre);
+        close.Required<RectTransform>().Place(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(70, 70), Centre);
         modal.SetActive(false);
         gm.powerupPanel = modal;
     }
@@ -341,8 +341,8 @@ public static partial class GameSceneBuilder
         gm.txtPreMatchRw_E = Reward(rw.transform, ToolbarIcons.Bolt, 200);
 
         var play = Ui.Button("BtnPlay", card.transform, "", Green, () => gm.SetPreMatchPanelActive(false), 40);
-        play.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(320, 84), Centre);
-        Keyed(play.GetComponentInChildren<Text>(), UITextIDs.PLAY_WORD, upper: true);
+        play.Required<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(320, 84), Centre);
+        Keyed(play.RequiredInChildren<Text>(), UITextIDs.PLAY_WORD, upper: true);
         modal.SetActive(false);
         gm.preMatchPanel = modal;
     }
@@ -372,8 +372,8 @@ public static partial class GameSceneBuilder
         Keyed(Label(card.transform, "Title", "", 52, Color.Hex("#9B3BFF"), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(680, 70), 5), UITextIDs.POWERUP_TUTORIAL_TITLE, upper: true);
         Keyed(Label(card.transform, "Content", "", 30, Ink, Centre, new Vector2(0, -10), new Vector2(660, 170), 0), UITextIDs.POWERUP_TUTORIAL_CONTENT);
         var ok = Ui.Button("BtnClose", card.transform, "", Green, () => gm.SetPwTutorialActive(false), 34);
-        ok.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(300, 76), Centre);
-        Keyed(ok.GetComponentInChildren<Text>(), UITextIDs.CONTINUE);
+        ok.Required<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(300, 76), Centre);
+        Keyed(ok.RequiredInChildren<Text>(), UITextIDs.CONTINUE);
         modal.SetActive(false);
         gm.pwTutorialPanel = modal;
     }

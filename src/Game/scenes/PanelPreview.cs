@@ -70,9 +70,9 @@ public static class PanelPreview
         else ads.ShowInterstitial();
     }
 
-    static void Frame(Image image, Sprite sprite)
+    static void Frame(Image image, Sprite? sprite)
     {
         image.sprite = sprite;
-        image.transform.parent.gameObject.SetActive(true);
+        image.transform.RequiredParent().gameObject.SetActive(true);
     }
 }
