@@ -9,7 +9,7 @@ internal sealed class BodyLink
 {
     internal readonly JBody body;
     internal readonly GameObject go;
-    internal readonly Rigidbody rb;
+    internal readonly Rigidbody? rb;
     internal readonly List<Collider> colliders = new(2);
     internal readonly Action<Arbiter> onBegin;
     internal Vector3 lastPos;
@@ -17,7 +17,7 @@ internal sealed class BodyLink
     /// <summary>The engine gives no gravity on a body's first step after it is made or turned dynamic; we add it.</summary>
     internal bool gravityPending;
 
-    internal BodyLink(JBody body, GameObject go, Rigidbody rb)
+    internal BodyLink(JBody body, GameObject go, Rigidbody? rb)
     {
         this.body = body;
         this.go = go;

@@ -9,9 +9,9 @@ public sealed class Dropdown : Selectable
 {
     public readonly List<DropdownOption> options = new();
     /// <summary>Shows the chosen option's text.</summary>
-    public Text captionText;
+    public Text? captionText;
     /// <summary>The list's panel, hidden while closed; rows are stacked inside it from the top.</summary>
-    public RectTransform template;
+    public RectTransform? template;
     public float itemHeight = 56f;
     public float itemFontSize = 28f;
     public Color itemColor = Color.white;
