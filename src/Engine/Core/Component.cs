@@ -64,7 +64,7 @@ public abstract class Component : EngineObject
     /// <summary>Runs the routine to its first wait now; it stops when this object is deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.Start(this, routine);
 
-    public void StopCoroutine(Coroutine routine) => Scheduler.Stop(routine);
+    public void StopCoroutine(Coroutine? routine) => Scheduler.Stop(routine);
 
     public void StopAllCoroutines() => Scheduler.StopAll(this);
 

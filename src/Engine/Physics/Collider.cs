@@ -14,6 +14,8 @@ public abstract class Collider : Component
     float frictionValue = 0.6f;
     internal BodyLink? link;
     internal RigidBodyShape? shape;
+    /// <summary>The shape of a collider that is in a body; every collider a link lists has one.</summary>
+    internal RigidBodyShape BuiltShape => shape ?? throw NotBuilt();
     internal Vector3 builtScale;
     /// <summary>Smallest half extent of the built shape, world units; sets how finely a fast body is stepped.</summary>
     internal float minExtent;
@@ -50,6 +52,8 @@ public abstract class Collider : Component
     {
         if (link != null) PhysicsWorld.RebuildShape(this);
     }
+
+    static InvalidOperationException NotBuilt() => new("The collider is not in the physics world.");
 
     protected override void OnEnable() => PhysicsWorld.AttachCollider(this);
     protected override void OnDisable() => PhysicsWorld.DetachCollider(this);

@@ -34,7 +34,7 @@ public sealed class Toggle : Selectable
     }
 
     // A child graphic hides with everything under it (a knob on a track); the toggle's own stays on its object.
-    void Show(Graphic g, bool visible)
+    void Show(Graphic? g, bool visible)
     {
         if (g == null) return;
         if (g.gameObject == gameObject) g.enabled = visible;
