@@ -3,6 +3,7 @@ namespace ComicTennis.Engine;
 /// <summary>A named node of a scene: a transform, a tag, a layer, an active flag and components.</summary>
 public sealed class GameObject : EngineObject
 {
+    /// <summary>Its name, for look-ups by <see cref="Find"/> and logs.</summary>
     public string name;
     /// <summary>Compared with plain equality, for example by trigger volumes.</summary>
     public string tag
@@ -18,6 +19,7 @@ public sealed class GameObject : EngineObject
     string tagValue = Runtime.UNTAGGED;
     /// <summary>0..31, used by ray casts' layer masks.</summary>
     public int layer;
+    /// <summary>Its place in the world and in the hierarchy.</summary>
     public readonly Transform transform;
     internal readonly List<Component> components = new(2);
     internal bool activeSelf = true;
@@ -25,6 +27,7 @@ public sealed class GameObject : EngineObject
     internal bool awaitingActivation;
     internal Scene scene;
 
+    /// <summary>Makes an object under <paramref name="parent"/>, or as a root of the scene being built (else the active scene).</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
@@ -37,10 +40,14 @@ public sealed class GameObject : EngineObject
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
+    /// <summary>Its own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => activeSelf;
+    /// <summary>Active itself and under active parents, and not destroyed.</summary>
     public bool activeInHierarchy => activeInHierarchyCached && !destroyed;
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene => scene;
 
+    /// <summary>Activates or deactivates the object; its components get OnEnable or OnDisable as their state changes.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
@@ -48,8 +55,10 @@ public sealed class GameObject : EngineObject
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; Awake and OnEnable run now if the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
+    /// <summary>Adds a new component of a type known only at run time.</summary>
     public Component AddComponent(Type type) => Attach((Component)Activator.CreateInstance(type)!);
 
     Component Attach(Component c)
@@ -62,6 +71,7 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
@@ -69,6 +79,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -93,6 +104,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Components of type <typeparamref name="T"/> on this object and below, depth first; inactive objects only when asked.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -107,6 +119,7 @@ public sealed class GameObject : EngineObject
         foreach (var child in go.transform.children) Collect(child.gameObject, list, includeInactive);
     }
 
+    /// <summary>Whether the object carries the tag.</summary>
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>First active object with this name, in creation order; null when none.</summary>
@@ -130,6 +143,7 @@ public sealed class GameObject : EngineObject
             if (!list[i].destroyed && list[i].activeInHierarchy) results.Add(list[i]);
     }
 
+    /// <summary>First active object carrying the tag, in creation order; null when none.</summary>
     public static GameObject? FindWithTag(string tag)
     {
         var all = Runtime.objects;
@@ -151,5 +165,6 @@ public sealed class GameObject : EngineObject
         foreach (var child in transform.children) child.gameObject.SetSceneRecursive(target);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }
