@@ -83,7 +83,7 @@ public abstract class Component : EngineObject
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.Start(this, routine);
 
     /// <summary>Stops a routine at its current wait; null or a finished routine is ignored.</summary>
-    public void StopCoroutine(Coroutine? routine) => Scheduler.Stop(routine);
+    public static void StopCoroutine(Coroutine? routine) => Scheduler.Stop(routine);
 
     /// <summary>Stops every routine this component started.</summary>
     public void StopAllCoroutines() => Scheduler.StopAll(this);

@@ -22,36 +22,36 @@ public sealed class GameObject : EngineObject
     /// <summary>Its place in the world and in the hierarchy.</summary>
     public readonly Transform transform;
     internal readonly List<Component> components = new(2);
-    internal bool activeSelf = true;
+    internal bool selfActive = true;
     internal bool activeInHierarchyCached;
     internal bool awaitingActivation;
-    internal Scene scene;
+    internal Scene sceneRef;
 
     /// <summary>Makes an object under <paramref name="parent"/>, or as a root of the scene being built (else the active scene).</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
         transform = new Transform(this);
-        scene = parent != null ? parent.gameObject.scene : Runtime.SceneForNewObjects;
+        sceneRef = parent != null ? parent.gameObject.sceneRef : Runtime.SceneForNewObjects;
         Runtime.RegisterObject(this);
         if (Runtime.constructionDepth > 0) { awaitingActivation = true; Runtime.DeferActivation(this); }
         if (parent != null) transform.SetParent(parent, false);
-        else scene.roots.Add(this);
+        else sceneRef.roots.Add(this);
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
     /// <summary>Its own active flag, whatever its parents'.</summary>
-    public bool ActiveSelf => activeSelf;
+    public bool ActiveSelf => selfActive;
     /// <summary>Active itself and under active parents, and not destroyed.</summary>
     public bool activeInHierarchy => activeInHierarchyCached && !destroyed;
     /// <summary>The scene the object belongs to.</summary>
-    public Scene Scene => scene;
+    public Scene Scene => sceneRef;
 
     /// <summary>Activates or deactivates the object; its components get OnEnable or OnDisable as their state changes.</summary>
     public void SetActive(bool value)
     {
-        if (activeSelf == value) return;
-        activeSelf = value;
+        if (selfActive == value) return;
+        selfActive = value;
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
@@ -97,7 +97,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < kids.Count; i++)
         {
             var go = kids[i].gameObject;
-            if (!includeInactive && !go.activeSelf) continue;
+            if (!includeInactive && !go.selfActive) continue;
             var found = go.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
@@ -114,7 +114,7 @@ public sealed class GameObject : EngineObject
 
     static void Collect<T>(GameObject go, List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !go.activeSelf) return;
+        if (!includeInactive && !go.selfActive) return;
         foreach (var c in go.components) if (!c.destroyed && c is T t) list.Add(t);
         foreach (var child in go.transform.children) Collect(child.gameObject, list, includeInactive);
     }
@@ -154,14 +154,14 @@ public sealed class GameObject : EngineObject
 
     internal void MoveToScene(Scene target)
     {
-        if (scene == target) return;
-        if (transform.parent == null) { scene?.roots.Remove(this); target.roots.Add(this); }
+        if (sceneRef == target) return;
+        if (transform.parent == null) { sceneRef?.roots.Remove(this); target.roots.Add(this); }
         SetSceneRecursive(target);
     }
 
     void SetSceneRecursive(Scene target)
     {
-        scene = target;
+        sceneRef = target;
         foreach (var child in transform.children) child.gameObject.SetSceneRecursive(target);
     }
 

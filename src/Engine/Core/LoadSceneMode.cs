@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 public enum LoadSceneMode
 {
     /// <summary>Unloads every loaded scene first; the new one becomes active.</summary>
-    Single = 0,
+    Replace = 0,
     /// <summary>Loads beside the scenes already loaded.</summary>
     Additive = 1,
 }

@@ -74,7 +74,7 @@ public static class SceneManager
     }
 
     /// <summary>Queues a load; an unknown name fails here with an error, as the caller asked for a scene that does not exist.</summary>
-    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Replace)
     {
         var e = registry.Find(r => r.name == name)
             ?? throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.");
@@ -84,7 +84,7 @@ public static class SceneManager
     }
 
     /// <summary>Replaces every loaded scene with this one, at the start of the next frame.</summary>
-    public static void LoadScene(string name) => LoadSceneAsync(name, LoadSceneMode.Single);
+    public static void LoadScene(string name) => LoadSceneAsync(name, LoadSceneMode.Replace);
 
     /// <summary>Queues the unload of the loaded scene of that build index; null, with an error logged, when it is not loaded.</summary>
     public static AsyncOperation? UnloadSceneAsync(int buildIndex)
@@ -135,11 +135,11 @@ public static class SceneManager
 
     static Scene Build(Entry e, LoadSceneMode mode)
     {
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Replace)
             foreach (var s in loaded.ToArray()) Unload(s);
         var scene = new Scene(e.name, e.index);
         loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || active == null) active = scene;
+        if (mode == LoadSceneMode.Replace || active == null) active = scene;
         var previous = Runtime.buildingScene;
         Runtime.buildingScene = scene;
         Runtime.BeginConstruction();

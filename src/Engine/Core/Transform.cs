@@ -85,15 +85,15 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         Vector3 wp = position; Quaternion wr = rotation;
         if (parentRef != null) parentRef.children.Remove(this);
-        else gameObject.scene?.roots.Remove(gameObject);
+        else gameObject.sceneRef?.roots.Remove(gameObject);
         parentRef = newParent;
         run.transformWrites++;
         if (newParent != null)
         {
             newParent.children.Add(this);
-            if (newParent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(newParent.gameObject.scene);
+            if (newParent.gameObject.sceneRef != gameObject.sceneRef) gameObject.MoveToScene(newParent.gameObject.sceneRef);
         }
-        else gameObject.scene?.roots.Add(gameObject);
+        else gameObject.sceneRef?.roots.Add(gameObject);
         if (worldPositionStays) { position = wp; rotation = wr; }
         if (!gameObject.awaitingActivation) Runtime.RefreshActivation(gameObject);
     }

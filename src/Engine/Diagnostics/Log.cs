@@ -48,7 +48,7 @@ public static partial class Log
     /// Echo information lines too (standard output); otherwise the console shows warnings and errors only.
     /// A choice of the process (its command line), shared by every run in it.
     /// </summary>
-    public static bool verbose;
+    public static bool verbose { get; set; }
     /// <summary>Keeps the newest entries only, so a long run cannot grow without bound.</summary>
     public static int capacity { get => S.capacity; set => S.capacity = value; }
 

@@ -34,7 +34,7 @@ public static class EngineLoop
     public static void SetScreenSize(int w, int h) => Screen.Set(w, h);
 
     /// <summary>Loads the first scene at once, before the first frame.</summary>
-    public static void LoadFirstScene(string name) => SceneManager.LoadNow(name, LoadSceneMode.Single);
+    public static void LoadFirstScene(string name) => SceneManager.LoadNow(name, LoadSceneMode.Replace);
 
     /// <summary>Runs one frame of the current run, in the order above.</summary>
     public static void RunFrame()

@@ -78,10 +78,10 @@ public static class Input
                 if (e.button < Buttons && held[e.button]) { held[e.button] = false; up[e.button] = true; }
                 break;
             case InputEventKind.KeyDown:
-                if (!keyHeld[(int)e.key]) { keyHeld[(int)e.key] = true; keyDown[(int)e.key] = true; anyKeyDown = true; }
+                if (!keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = true; keyDown[(int)e.keyCode] = true; anyKeyDown = true; }
                 break;
             case InputEventKind.KeyUp:
-                if (keyHeld[(int)e.key]) { keyHeld[(int)e.key] = false; keyUp[(int)e.key] = true; }
+                if (keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = false; keyUp[(int)e.keyCode] = true; }
                 break;
             case InputEventKind.Text: typed.Append(e.character); break;
         }

@@ -21,7 +21,7 @@ public enum InputEventKind
 /// One timestamped pointer or key event. Scripted input, the scripted player and replays are lists
 /// of these, consumed at the start of the first frame whose time reaches <see cref="time"/>.
 /// </summary>
-public readonly record struct InputEvent(double time, InputEventKind kind, Vector2 position = default, int button = 0, KeyCode key = KeyCode.None, char character = '\0')
+public readonly record struct InputEvent(double time, InputEventKind kind, Vector2 position = default, int button = 0, KeyCode keyCode = KeyCode.None, char character = '\0')
 {
     /// <summary>A pointer move at a time and window point.</summary>
     public static InputEvent Move(double t, Vector2 p) => new(t, InputEventKind.PointerMove, p);
@@ -30,5 +30,5 @@ public readonly record struct InputEvent(double time, InputEventKind kind, Vecto
     /// <summary>A button release at a time and window point.</summary>
     public static InputEvent Up(double t, Vector2 p, int button = 0) => new(t, InputEventKind.PointerUp, p, button);
     /// <summary>A key press (<paramref name="down"/>) or release at a time.</summary>
-    public static InputEvent Key(double t, KeyCode k, bool down) => new(t, down ? InputEventKind.KeyDown : InputEventKind.KeyUp, key: k);
+    public static InputEvent Key(double t, KeyCode k, bool down) => new(t, down ? InputEventKind.KeyDown : InputEventKind.KeyUp, keyCode: k);
 }

@@ -1,7 +1,7 @@
 namespace ComicTennis.Engine;
 
 /// <summary>What a camera's view is cleared with before it draws.</summary>
-public enum CameraClearFlags
+public enum CameraClearMode
 {
     /// <summary>The sky gradient of <see cref="RenderSettings"/>.</summary>
     Skybox = 0,
@@ -18,10 +18,10 @@ public sealed class Camera : Component
     public float fieldOfView = 50f;
     /// <summary>Nearest and farthest distances drawn, world units.</summary>
     public float nearClipPlane = 0.1f, farClipPlane = 300f;
-    /// <summary>Colour the view clears to with <see cref="CameraClearFlags.SolidColor"/>.</summary>
+    /// <summary>Colour the view clears to with <see cref="CameraClearMode.SolidColor"/>.</summary>
     public Color backgroundColor = Color.Hex("#7EC8F0");
     /// <summary>What the view is cleared with before drawing.</summary>
-    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    public CameraClearMode clearFlags = CameraClearMode.Skybox;
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
     public float depth;
     /// <summary>Layers this camera draws (bit n for layer n); everything by default, so a portrait camera can see only its model.</summary>

@@ -39,7 +39,7 @@ public sealed class Dropdown : Selectable
     }
 
     /// <summary>Whether the list is open.</summary>
-    public bool IsExpanded => template != null && template.gameObject.activeSelf;
+    public bool IsExpanded => template != null && template.gameObject.selfActive;
 
     /// <summary>Chooses an option without calling the listeners, for showing stored settings.</summary>
     public void SetValueWithoutNotify(int v) => Set(v, false);
@@ -83,7 +83,7 @@ public sealed class Dropdown : Selectable
     /// <summary>Closes the list.</summary>
     public void Hide()
     {
-        if (template != null && template.gameObject.activeSelf) template.gameObject.SetActive(false);
+        if (template != null && template.gameObject.selfActive) template.gameObject.SetActive(false);
     }
 
     internal void Choose(int index)

@@ -111,7 +111,7 @@ public sealed class InputField : Selectable
     {
         int n = 0;
         foreach (var e in Input.frameEvents)
-            if (e.kind == InputEventKind.KeyDown && e.key == KeyCode.Backspace) n++;
+            if (e.kind == InputEventKind.KeyDown && e.keyCode == KeyCode.Backspace) n++;
         if (n > 0) { repeatLeft = RepeatDelaySeconds; return n; }
         if (!Input.GetKey(KeyCode.Backspace)) return 0;
         repeatLeft -= Time.unscaledDeltaTime;

@@ -41,7 +41,7 @@ public sealed class Toggle : Selectable
     {
         if (g == null) return;
         if (g.gameObject == gameObject) g.enabled = visible;
-        else if (g.gameObject.activeSelf != visible) g.gameObject.SetActive(visible);
+        else if (g.gameObject.selfActive != visible) g.gameObject.SetActive(visible);
     }
 
     /// <inheritdoc/>
