@@ -21,7 +21,7 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
-    /// <summary>Not <see cref="op_Equality"/>.</summary>
+    /// <summary>The opposite of ==: false when both are the same object or both null or destroyed.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     /// <inheritdoc/>
