@@ -69,7 +69,9 @@ public static class Application
 
     /// <summary>Frames per second the host aims for; -1 leaves it to vertical sync.</summary>
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
+    /// <summary>True while a run is going (a host has begun it and it has not shut down).</summary>
     public static bool isPlaying { get => S.isPlaying; internal set => S.isPlaying = value; }
+    /// <summary>Set by <see cref="Quit"/>; the host ends the run after the current frame.</summary>
     public static bool quitRequested { get => S.quitRequested; internal set => S.quitRequested = value; }
     /// <summary>
     /// Raised once on the main thread when the run ends (the window closes, a termination signal, a
@@ -77,6 +79,7 @@ public static class Application
     /// </summary>
     public static event Action quitting { add => S.quitting += value; remove => S.quitting -= value; }
 
+    /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => quitRequested = true;
 
     /// <summary>False while the window is in the background; the windowed host keeps it current.</summary>
