@@ -29,13 +29,7 @@ public static class Application
     }
 
     /// <summary>The player's data folder of this platform, as the environment names it; not made or checked.</summary>
-    public static string DefaultDataFolder()
-    {
-        string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "ComicTennis");
-    }
+    public static string DefaultDataFolder() => DataFolders.ForThisSystem();
 
     /// <summary>
     /// Null when <paramref name="folder"/> can hold the saves: it is made if missing, and a file can be
