@@ -14,7 +14,7 @@ public static class Application
 
     static State S => EngineRun.Current.application;
 
-    /// <summary>$XDG_DATA_HOME/ComicTennis, or ~/.local/share/ComicTennis; a host may set another folder.</summary>
+    /// <summary>The data folder: this system's place for it (see <see cref="DataFolders"/>) unless a host sets another.</summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string persistentDataPath
     {
@@ -30,13 +30,7 @@ public static class Application
     }
 
     /// <summary>The player's data folder of this platform, as the environment names it; not made or checked.</summary>
-    public static string DefaultDataFolder()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "ComicTennis");
-    }
+    public static string DefaultDataFolder() => DataFolders.ForThisSystem();
 
     /// <summary>
     /// Null when <paramref name="folder"/> can hold the saves: it is made if missing, and a file can be
