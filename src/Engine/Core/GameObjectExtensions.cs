@@ -1,9 +1,10 @@
 namespace ComicTennis.Engine;
 
+/// <summary>Look-ups over an object and its ancestors.</summary>
 public static class GameObjectExtensions
 {
     /// <summary>This object or its nearest ancestor carrying T.</summary>
-    public static T GetComponentInParents<T>(this GameObject go) where T : class
+    public static T? GetComponentInParents<T>(this GameObject? go) where T : class
     {
         for (var t = go?.transform; t != null; t = t.parent)
         {

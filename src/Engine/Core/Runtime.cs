@@ -16,7 +16,7 @@ internal static class Runtime
         public readonly List<(EngineObject obj, float at)> delayedDestroys = new();
         public readonly List<EngineObject> destroyQueue = new();
         public int constructionDepth;
-        public Scene buildingScene;
+        public Scene? buildingScene;
         public bool objectsDirty;
         // Objects by tag, in the order they took it; untagged ones are not kept.
         public readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
@@ -34,7 +34,7 @@ internal static class Runtime
     // Which types define Update or LateUpdate is a fact of the program, not of a run.
     static readonly Dictionary<Type, TypeHooks> hookCache = new();
     internal static int constructionDepth { get => S.constructionDepth; set => S.constructionDepth = value; }
-    internal static Scene buildingScene { get => S.buildingScene; set => S.buildingScene = value; }
+    internal static Scene? buildingScene { get => S.buildingScene; set => S.buildingScene = value; }
     static bool objectsDirty { get => S.objectsDirty; set => S.objectsDirty = value; }
     internal const string UNTAGGED = "Untagged";
     static Dictionary<string, List<GameObject>> tagged => S.tagged;
@@ -63,7 +63,7 @@ internal static class Runtime
 
     internal static Scene SceneForNewObjects => buildingScene ?? SceneManager.ActiveSceneOrDefault;
 
-    internal static void Retag(GameObject go, string from, string to)
+    internal static void Retag(GameObject go, string? from, string? to)
     {
         if (from != null && from != UNTAGGED && tagged.TryGetValue(from, out var old)) old.Remove(go);
         if (to == null || to == UNTAGGED) return;
@@ -71,7 +71,7 @@ internal static class Runtime
         list.Add(go);
     }
 
-    internal static List<GameObject> Tagged(string tag) => tag != null && tagged.TryGetValue(tag, out var list) ? list : null;
+    internal static List<GameObject>? Tagged(string? tag) => tag != null && tagged.TryGetValue(tag, out var list) ? list : null;
 
     internal static void RegisterObject(GameObject go) => objects.Add(go);
 
@@ -99,7 +99,7 @@ internal static class Runtime
     {
         if (go.destroyed) return;
         var parent = go.transform.parentRef;
-        bool active = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchyCached);
+        bool active = go.selfActive && (parent == null || parent.gameObject.activeInHierarchyCached);
         bool was = go.activeInHierarchyCached;
         go.activeInHierarchyCached = active;
         if (!active && was) Scheduler.StopAll(go);
@@ -215,7 +215,7 @@ internal static class Runtime
     static void DestroyObject(GameObject go, bool detach)
     {
         // Disable the whole tree first, then destroy, as an unload does.
-        if (go.activeInHierarchyCached) { go.activeSelf = false; RefreshActivation(go); }
+        if (go.activeInHierarchyCached) { go.selfActive = false; RefreshActivation(go); }
         // A pooled copy, not ToArray: a destroy mid-rally should not allocate, and callbacks may still change the list.
         var kids = go.transform.children;
         if (kids.Count > 0)
@@ -240,7 +240,7 @@ internal static class Runtime
         if (detach)
         {
             if (go.transform.parentRef != null) go.transform.parentRef.children.Remove(go.transform);
-            else go.scene?.roots.Remove(go);
+            else go.sceneRef?.roots.Remove(go);
         }
     }
 

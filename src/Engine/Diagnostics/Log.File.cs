@@ -6,12 +6,13 @@ namespace ComicTennis.Engine;
 // The log file in the data folder: every line of the run, the game's texts exactly as written.
 public static partial class Log
 {
+    /// <summary>Name of the log file in the data folder.</summary>
     public const string FileName = "ComicTennis.log";
     /// <summary>Size at which the file is moved to <see cref="FileName"/>.1 and a new one begun; one old file is kept. Shared by every run.</summary>
-    public static long fileLimitBytes = 1 << 20;
+    public static long fileLimitBytes { get; set; } = 1 << 20;
 
     /// <summary>The file being written, or null.</summary>
-    public static string FilePath { get { var s = S; lock (s.gate) return s.file?.path; } }
+    public static string? FilePath { get { var s = S; lock (s.gate) return s.file?.path; } }
 
     /// <summary>
     /// Writes every following line to <see cref="FileName"/> in <paramref name="folder"/> as well. False, with
@@ -20,7 +21,7 @@ public static partial class Log
     public static bool OpenFile(string folder)
     {
         string path = Path.Combine(folder, FileName);
-        string failure = null;
+        string? failure = null;
         var s = S;
         lock (s.gate)
         {
@@ -47,7 +48,7 @@ public static partial class Log
     internal sealed class LogFile : IDisposable
     {
         public readonly string path;
-        StreamWriter writer;
+        StreamWriter? writer;
         long length;
 
         public LogFile(string path)

@@ -1,11 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
 namespace ComicTennis.Engine;
 
-public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    /// <summary>What happened, for the file; on the console only when verbose.</summary>
+    Info = 0,
+    /// <summary>Something off that the game works around.</summary>
+    Warning = 1,
+    /// <summary>Something that failed.</summary>
+    Error = 2,
+}
 
+/// <summary>One line of the log.</summary>
+/// <param name="Level">How serious it is.</param>
+/// <param name="Message">The text as written.</param>
+/// <param name="Frame">The frame it was written in.</param>
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>
@@ -21,27 +35,31 @@ public static partial class Log
         public readonly object gate = new();
         public bool echoToConsole = true;
         public int capacity = 20000;
-        public LogFile file;
+        public LogFile? file;
     }
 
     static State S => EngineRun.Current.log;
     static List<LogEntry> entries => S.entries;
     static object gate => S.gate;
-    static LogFile file { get => S.file; set => S.file = value; }
+    static LogFile? file { get => S.file; set => S.file = value; }
     /// <summary>Echo this run's lines to the console at all; hosts with no one watching turn it off.</summary>
     public static bool echoToConsole { get => S.echoToConsole; set => S.echoToConsole = value; }
     /// <summary>
     /// Echo information lines too (standard output); otherwise the console shows warnings and errors only.
     /// A choice of the process (its command line), shared by every run in it.
     /// </summary>
-    public static bool verbose;
+    public static bool verbose { get; set; }
     /// <summary>Keeps the newest entries only, so a long run cannot grow without bound.</summary>
     public static int capacity { get => S.capacity; set => S.capacity = value; }
 
+    /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Writes a warning.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Writes an error.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes a line at a level to the run's log, its file and (by level) the console.</summary>
     public static void Write(LogLevel level, string message)
     {
         var s = S;
@@ -58,7 +76,8 @@ public static partial class Log
     }
 
     /// <summary>The message as the console shows it: the interface's rich-text tags removed, every other character kept.</summary>
-    internal static string ConsoleText(string message)
+    [return: NotNullIfNotNull(nameof(message))]
+    internal static string? ConsoleText(string? message)
         => message == null || message.IndexOf('<') < 0 ? message : RichTextTag().Replace(message, "");
 
     [GeneratedRegex("</?(?:b|i|u|s|color|size)(?:=[^<>]*)?>", RegexOptions.CultureInvariant)]
@@ -68,7 +87,8 @@ public static partial class Log
     /// <paramref name="value"/> with every control character written as a visible escape (\n, \r, \t, \0, \a, \e,
     /// else \xNN or \uNNNN), so a value read from a file or the network cannot break a log line or drive a terminal.
     /// </summary>
-    public static string Escape(string value)
+    [return: NotNullIfNotNull(nameof(value))]
+    public static string? Escape(string? value)
     {
         if (value == null) return null;
         int i = 0;
@@ -102,7 +122,8 @@ public static partial class Log
     /// <summary>A copy of what has been written since the last <see cref="Clear"/>.</summary>
     public static List<LogEntry> Entries { get { var s = S; lock (s.gate) return new List<LogEntry>(s.entries); } }
 
-    public static int Count(LogLevel level, string contains = null)
+    /// <summary>How many entries of a level there are, only those containing the text when given.</summary>
+    public static int Count(LogLevel level, string? contains = null)
     {
         var s = S;
         lock (s.gate)
@@ -115,7 +136,9 @@ public static partial class Log
         }
     }
 
+    /// <summary>Whether any entry contains the text.</summary>
     public static bool Contains(string text) { var s = S; lock (s.gate) return s.entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)); }
 
+    /// <summary>Forgets the entries kept in memory (the file keeps its lines).</summary>
     public static void Clear() { var s = S; lock (s.gate) s.entries.Clear(); }
 }

@@ -15,7 +15,8 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class EngineLoop
 {
-    public static IBackend Backend => EngineRun.Current.backend;
+    /// <summary>The backend of the current run; null for a run no host has begun.</summary>
+    public static IBackend? Backend => EngineRun.Current.backend;
 
     /// <summary>
     /// Whether this run's frames are drawn: false on the headless host, where nobody sees them, so
@@ -29,16 +30,19 @@ public static class EngineLoop
     /// <summary>Applies one input event to this frame; backends call it from <see cref="IBackend.BeginFrame"/>.</summary>
     public static void Apply(in InputEvent e) => Input.Apply(e);
 
+    /// <summary>Sets the window size the interface lays out for, in pixels.</summary>
     public static void SetScreenSize(int w, int h) => Screen.Set(w, h);
 
     /// <summary>Loads the first scene at once, before the first frame.</summary>
-    public static void LoadFirstScene(string name) => SceneManager.LoadNow(name, LoadSceneMode.Single);
+    public static void LoadFirstScene(string name) => SceneManager.LoadNow(name, LoadSceneMode.Replace);
 
+    /// <summary>Runs one frame of the current run, in the order above.</summary>
     public static void RunFrame()
     {
         var run = EngineRun.Current;
         Input.BeginFrame();
-        float dt = run.backend.BeginFrame();
+        // Frames are stepped only by a host, and every host gives its run a backend first.
+        float dt = run.backend!.BeginFrame();
         Time.Advance(dt);
         EventSystem.Process();
         SceneManager.ProcessPending();
@@ -47,7 +51,7 @@ public static class EngineLoop
         run.runtime.updaters.CallUpdate();
         Scheduler.RunFramePhase();
         run.runtime.lateUpdaters.CallLateUpdate();
-        run.backend.Render();
+        run.backend!.Render();
         SoftwareMixer.Tick(dt);
         Scheduler.RunEndOfFramePhase();
         Runtime.ProcessDelayedDestroys();

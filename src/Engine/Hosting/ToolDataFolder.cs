@@ -6,8 +6,10 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class ToolDataFolder : IDisposable
 {
+    /// <summary>The command-line option that names the data folder.</summary>
     public const string Option = "--data";
 
+    /// <summary>Full path of the folder.</summary>
     public string Path { get; }
     /// <summary>True when the folder was made for this run and goes with it.</summary>
     public bool Temporary { get; }
@@ -22,10 +24,10 @@ public sealed class ToolDataFolder : IDisposable
     /// Takes "--data DIR" out of <paramref name="args"/> and makes the folder the application's data folder.
     /// Null, with the reason in <paramref name="error"/>, when the option lacks its folder or the folder cannot be made.
     /// </summary>
-    public static ToolDataFolder Take(List<string> args, out string error)
+    public static ToolDataFolder? Take(List<string> args, out string? error)
     {
         error = null;
-        string named = null;
+        string? named = null;
         int at = args.IndexOf(Option);
         if (at >= 0)
         {
@@ -54,6 +56,7 @@ public sealed class ToolDataFolder : IDisposable
         return folder;
     }
 
+    /// <summary>Removes the folder if it was made for this run; a folder given is left alone.</summary>
     public void Dispose()
     {
         if (!Temporary) return;
