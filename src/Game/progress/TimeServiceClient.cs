@@ -98,19 +98,19 @@ internal static class TimeServiceClient
         int maxAnswer = settingsMaxAnswer;
         if (stand != null && standIn.client is { } standClient)
         {
-            Fetch(request, standClient, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
+            Fetch(request, standClient, uri, timeout, maxAnswer, stand.clock, async: false, stop).GetAwaiter().GetResult();
             deliverTo.Enqueue(request);
             return request;
         }
         request.completion = Task.Run(async () =>
         {
-            try { await Fetch(request, client, uri, timeout, maxAnswer, TimeProvider.System, stop, async: true).ConfigureAwait(false); }
+            try { await Fetch(request, client, uri, timeout, maxAnswer, TimeProvider.System, async: true, stop).ConfigureAwait(false); }
             finally { deliverTo.Enqueue(request); }
-        });
+        }, CancellationToken.None);
         return request;
     }
 
-    static async Task Fetch(TimeRequest request, HttpClient client, Uri uri, TimeSpan timeout, int maxAnswer, TimeProvider clock, CancellationToken stop, bool async)
+    static async Task Fetch(TimeRequest request, HttpClient client, Uri uri, TimeSpan timeout, int maxAnswer, TimeProvider clock, bool async, CancellationToken stop)
     {
         using var timer = new CancellationTokenSource(timeout, clock);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop, timer.Token);

@@ -21,7 +21,7 @@ public static class SaveStore
 
     [ThreadStatic] static MemoryStream? buffer;
 
-    static Stream DefaultOpenTemp(string path) =>
+    static FileStream DefaultOpenTemp(string path) =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
 
     public static bool Save(string path, PlayerData data) => Save(path, data, null, out _);
@@ -104,7 +104,7 @@ public static class SaveStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return LoadOutcome<T>.Missing();
+            if (!File.Exists(path)) return LoadOutcome.Missing<T>();
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
             if (file.Length > SaveCodec.MaxFileBytes)
                 return SetAside<T>(path, "it is larger than " + SaveCodec.MaxFileBytes + " bytes");
@@ -113,20 +113,20 @@ public static class SaveStore
         }
         catch (FileNotFoundException)
         {
-            return LoadOutcome<T>.Missing();
+            return LoadOutcome.Missing<T>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Could not read it at all: that says nothing about its content, so it stays where it is.
             Log.Error(Tag + "Could not read " + Path.GetFileName(path) + ": " + e.Message);
-            return LoadOutcome<T>.Unreadable(null);
+            return LoadOutcome.Unreadable<T>(null);
         }
 
         try
         {
             var record = read(new MemoryStream(bytes, writable: false));
             check?.Invoke(record);
-            return LoadOutcome<T>.Loaded(record);
+            return LoadOutcome.Loaded<T>(record);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -147,10 +147,10 @@ public static class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error(Tag + name + " cannot be read (" + reason + ") and could not be moved aside: " + e.Message);
-            return LoadOutcome<T>.Unreadable(null);
+            return LoadOutcome.Unreadable<T>(null);
         }
         Log.Error(Tag + name + " cannot be read (" + reason + "); it is kept as " + Path.GetFileName(aside) + ".");
-        return LoadOutcome<T>.Unreadable(aside);
+        return LoadOutcome.Unreadable<T>(aside);
     }
 
     static void TryDelete(string path)
