@@ -54,9 +54,9 @@ public static partial class GameSceneBuilder
         var nice = Label(holder.transform, "Praise", "", 54, Gold, new Vector2(1, 0), new Vector2(-40, -34), new Vector2(240, 70), 6);
         Keyed(nice, GuideTextKeys.Nice);
         nice.transform.localRotation = MathUtil.Euler(0, 0, -8);
-        guide.praise = Pop(nice.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
+        guide.praise = Pop(nice.gameObject, null, flash: PlayTrigger, hold: 1.1f);
 
-        guide.bubble = Pop(holder.gameObject, "Show", pulse: new[] { "Pulse" });
+        guide.bubble = Pop(holder.gameObject, "Show", pulse: PulseTrigger);
         PopOf(guide.bubble).pulseScale = 1.06f;
         guide.holdSeconds = GuideHoldSeconds;
         guide.holdReachShare = GuideHoldReachShare;

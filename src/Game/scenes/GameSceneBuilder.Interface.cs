@@ -111,7 +111,7 @@ public static partial class GameSceneBuilder
         pill.raycastTarget = false;
         pill.rectTransform.Place(Centre, new Vector2(x, 0), ScorePillSize, Centre);
         var label = Label(pill.transform, who + "PointsLabel", "0", 44, Color.white, Centre, Vector2.Zero, ScorePillSize - new Vector2(8, 6), 4);
-        anim = Pop(pill.gameObject, null, pulse: new[] { "Effect" }, startShown: true);
+        anim = Pop(pill.gameObject, null, pulse: EffectTrigger, startShown: true);
         return label;
     }
 
@@ -142,7 +142,7 @@ public static partial class GameSceneBuilder
         Keyed(explain, MatchTextKeys.PowerLine);
         var caption = Label(frame.transform, "Caption", "POWER", 22, Color.white, new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(110, 34), 3);
         ui.indicatorFill = fill;
-        ui.indicator = Pop(frame.gameObject, "Active", pulse: new[] { "Max" });
+        ui.indicator = Pop(frame.gameObject, "Active", pulse: MaxTrigger);
         PopOf(ui.indicator).pulseScale = 1.08f;
         _ = caption;
     }
@@ -151,12 +151,12 @@ public static partial class GameSceneBuilder
     {
         var swipe = Label(root, "SwipeLabel", "Swipe!", 60, Gold, RightLow, SwipeFlashAt, SwipeFlashSize, 6);
         Keyed(swipe, UITextIDs.SWIPE_WORD, upper: true);
-        ui.swipeLabel = Pop(swipe.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
+        ui.swipeLabel = Pop(swipe.gameObject, null, flash: PlayTrigger, hold: 1.1f);
 
         // A grade for a well-timed return, in the serve grade's place on the left: the two never show together.
         var perfect = Label(root, "PerfectLabel", "Perfect!", 56, Gold, LeftMiddle, SideBannerAt, new Vector2(SideBannerSize.X, 90), 6);
         Keyed(perfect, MatchTextKeys.Perfect);
-        ui.perfectLabel = Pop(perfect.gameObject, null, flash: new[] { "Play" }, hold: 0.7f);
+        ui.perfectLabel = Pop(perfect.gameObject, null, flash: PlayTrigger, hold: 0.7f);
 
         // The serve hint and the swipe banner share the bottom strip under the player: the two never show together.
         var hint = Ui.Rect("ServeHint", root);
@@ -177,7 +177,7 @@ public static partial class GameSceneBuilder
 
         var mp = Label(root, "MatchPoint", "MATCH POINT!", 80, RivalRed, BottomCentre, new Vector2(0, -80), new Vector2(820, 110), 7);
         Keyed(mp, MatchTextKeys.MatchPoint);
-        gm.matchPoint = Pop(mp.gameObject, null, flash: new[] { "Show" }, hold: 1.4f);
+        gm.matchPoint = Pop(mp.gameObject, null, flash: ShowTrigger, hold: 1.4f);
 
         var cd = Ui.Rect("Countdown", root);
         cd.Place(LeftMiddle, new Vector2(CountdownSize.X * 0.5f + 24, 0), CountdownSize, Centre);

@@ -57,9 +57,9 @@ public sealed class HumanPlayer : IMatchSide
     enum Act { Down, Move, Up, KeyDown, KeyUp }
     readonly record struct Planned(double at, Act act, Vector2 p, KeyCode key);
 
-    public HumanPlayer(IPointerScript pointer, IKeyScript keys, int seed, float skill = 0.5f, HumanInput input = HumanInput.Swipe)
+    public HumanPlayer(IPointerScript pointerScript, IKeyScript keys, int seed, float skill = 0.5f, HumanInput input = HumanInput.Swipe)
     {
-        this.pointer = pointer;
+        pointer = pointerScript;
         this.keys = keys;
         rng = new System.Random(seed);
         this.skill = Math.Clamp(skill, 0f, 1f);
