@@ -5,7 +5,7 @@ namespace ComicTennis.Presentation;
 /// <summary>Pictures painted by code once at start: comic sunbursts, halftone dots, a star burst.</summary>
 public static class ComicSprites
 {
-    static Sprite sunburst, burst, halftone, ball;
+    static Sprite? sunburst, burst, halftone, ball;
 
     static readonly Color rayLight = Color.Hex("#FFD23F"), rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
 
