@@ -44,13 +44,13 @@ public sealed class CharacterAnimatorController : AnimatorController
     /// <summary>What one animator is showing, and the parts of the model it poses.</summary>
     sealed class State
     {
-        public object avatar;
-        public GameObject model;
+        public object? avatar;
+        public GameObject? model;
         public readonly Transform[] parts = new Transform[Parts];
         public readonly Quaternion[] rest = new Quaternion[Parts];
         public Vector3 hipsRest;
         public float time;
-        public string action;
+        public string? action;
         public float actionTime, actionLength;
         public readonly Vector3[] euler = new Vector3[Parts];
         public Vector3 hipsOffset;
@@ -117,7 +117,7 @@ public sealed class CharacterAnimatorController : AnimatorController
 
     static void StartAction(State s, string clip, float length) { s.action = clip; s.actionTime = 0; s.actionLength = length; }
 
-    static State BindModel(Animator animator)
+    static State? BindModel(Animator animator)
     {
         var avatar = animator.avatar as CharacterAvatar;
         var model = Find(animator.transform, avatar?.modelName);
@@ -133,7 +133,7 @@ public sealed class CharacterAnimatorController : AnimatorController
     }
 
     /// <summary>The shown model: the active object of that name under the animator, or the first active rig.</summary>
-    static Transform Find(Transform t, string modelName)
+    static Transform? Find(Transform t, string? modelName)
     {
         for (int i = 0; i < t.childCount; i++)
         {

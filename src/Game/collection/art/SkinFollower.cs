@@ -6,12 +6,12 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed class SkinFollower : Component
 {
-    public MeshRenderer body;
+    public MeshRenderer? body;
     /// <summary>The body's ordinary skin; while the body wears it, parts keep their own colours.</summary>
-    public Material regularSkin;
-    public MeshRenderer[] parts;
-    Material[] own;
-    Material applied;
+    public Material regularSkin = null!;
+    public MeshRenderer[] parts = null!;
+    Material[]? own;
+    Material applied = null!;
 
     protected override void Awake()
     {
