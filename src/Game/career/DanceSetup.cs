@@ -44,7 +44,7 @@ public sealed class DanceSetup : Component
     }
 
     /// <summary>The animator the dresser poses, else the first one on the character.</summary>
-    static Animator CharacterAnimator(GameObject character)
+    static Animator? CharacterAnimator(GameObject character)
     {
         var dresser = character.GetComponentInChildren<ModifyOutfit>(true);
         if (dresser != null && dresser.characterAnimator != null) return dresser.characterAnimator;

@@ -37,6 +37,6 @@ public sealed class DanceStageFx : Component
     {
         if (beam == null) return;
         for (int i = 0; i < beam.Length; i++)
-            if (beam[i] != null) beam[i].material.color = i == 0 ? c : new Color(c.r, c.g, c.b, MathF.Min(1f, c.a * 1.8f));
+            if (beam[i] != null && beam[i].material is { } m) m.color = i == 0 ? c : new Color(c.r, c.g, c.b, MathF.Min(1f, c.a * 1.8f));
     }
 }

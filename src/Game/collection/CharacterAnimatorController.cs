@@ -46,7 +46,7 @@ public sealed class CharacterAnimatorController : AnimatorController
     {
         public object? avatar;
         public GameObject? model;
-        public readonly Transform[] parts = new Transform[Parts];
+        public readonly Transform?[] parts = new Transform?[Parts];
         public readonly Quaternion[] rest = new Quaternion[Parts];
         public Vector3 hipsRest;
         public float time;
@@ -58,7 +58,7 @@ public sealed class CharacterAnimatorController : AnimatorController
 
     public override void Bind(Animator animator) => animator.state = null;
 
-    public override string CurrentClip(Animator animator)
+    public override string? CurrentClip(Animator animator)
     {
         if (animator.state is not State s) return null;
         if (s.action != null) return s.action;
@@ -127,7 +127,11 @@ public sealed class CharacterAnimatorController : AnimatorController
         if (hips == null) return null;
         s.parts[HipsI] = hips;
         for (int i = 1; i < Parts; i++) s.parts[i] = hips.Find(partNames[i]);
-        for (int i = 0; i < Parts; i++) s.rest[i] = s.parts[i] != null ? s.parts[i].localRotation : Quaternion.Identity;
+        for (int i = 0; i < Parts; i++)
+        {
+            var p = s.parts[i];
+            s.rest[i] = p != null ? p.localRotation : Quaternion.Identity;
+        }
         s.hipsRest = hips.localPosition;
         return s;
     }
@@ -162,7 +166,7 @@ public sealed class CharacterAnimatorController : AnimatorController
             p.localRotation = Quaternion.Slerp(p.localRotation, target, blend);
         }
         var hips = s.parts[HipsI];
-        hips.localPosition = Vector3.Lerp(hips.localPosition, s.hipsRest + s.hipsOffset, blend);
+        if (hips != null) hips.localPosition = Vector3.Lerp(hips.localPosition, s.hipsRest + s.hipsOffset, blend);
     }
 
     static float Wave(float t, float hz, float phase = 0) => MathF.Sin((t * hz + phase) * 2 * MathF.PI);

@@ -31,7 +31,7 @@ public sealed class LoadCharacters : Component
     protected override void Awake()
     {
         var playerGo = Instantiate(playerTemplate, playerPosition.position, playerPosition.rotation, transform);
-        player = playerGo.GetComponentInChildren<Player>(true);
+        player = playerGo.GetComponentInChildren<Player>(true) ?? throw new InvalidOperationException("The player template has no player.");
         var manager = gameManager != null ? gameManager : InScene<GameManager>();
         if (manager != null) manager.player = player;
 
@@ -39,7 +39,7 @@ public sealed class LoadCharacters : Component
         if (!playerOnly)
         {
             var opponentGo = Instantiate(opponentTemplate, opponentPosition.position, opponentPosition.rotation, transform);
-            created = opponentGo.GetComponentInChildren<Opponent>(true);
+            created = opponentGo.GetComponentInChildren<Opponent>(true) ?? throw new InvalidOperationException("The opponent template has no opponent.");
             if (manager != null) manager.opponent = created;
             created.player = playerGo;
             created.lookAt = playerGo;

@@ -18,7 +18,7 @@ public sealed class ComicTransitionController : AnimatorController
 
     public override void Tick(Animator animator, float dt)
     {
-        var s = (State)animator.state ?? (State)(animator.state = new State());
+        if (animator.state is not State s) animator.state = s = new State();
         if (animator.ConsumeTrigger("FadeIn")) { s.opening = true; s.t = 0; s.active = true; }
         if (animator.ConsumeTrigger("FadeOut")) { s.opening = false; s.t = 0; s.active = true; }
         var tr = animator.transform;

@@ -20,7 +20,7 @@ public sealed class CountdownController : AnimatorController
 
     public override void Tick(Animator animator, float dt)
     {
-        var s = (State)animator.state;
+        if (animator.state is not State s) return;
         if (animator.ConsumeTrigger("Countdown")) s.left = from;
         if (s.left <= 0) { s.group.alpha = 0; return; }
         s.group.alpha = 1;

@@ -40,7 +40,7 @@ public sealed class PopController : AnimatorController
 
     public override void Tick(Animator animator, float dt)
     {
-        var s = (State)animator.state;
+        if (animator.state is not State s) return;
         for (int i = 0; i < flashTriggers.Length; i++)
             if (animator.ConsumeTrigger(flashTriggers[i])) { s.flash = hold; s.hidden = false; }
         for (int i = 0; i < pulseTriggers.Length; i++)

@@ -28,7 +28,7 @@ internal static class CharacterArt
     public static Prefab Template(string id, CharacterPalette c, Material regularSkin)
         => new("Model_" + id, parent => Build(id, parent, c, regularSkin));
 
-    public static GameObject Build(string id, Transform parent, CharacterPalette c, Material regularSkin)
+    public static GameObject Build(string id, Transform? parent, CharacterPalette c, Material regularSkin)
     {
         Rig r = id switch
         {

@@ -23,7 +23,7 @@ internal sealed class Rig
     static readonly RunLocal<Dictionary<string, Material>> materialsInRun = new(() => new(StringComparer.Ordinal));
     static Dictionary<string, Material> materials => materialsInRun.Value;
 
-    public Rig(string id, Transform parent, CharacterPalette c, Material regularSkin, Mesh? bodyMesh = null,
+    public Rig(string id, Transform? parent, CharacterPalette c, Material regularSkin, Mesh? bodyMesh = null,
         Vector3? bodyScale = null, float bodyY = 0.26f)
     {
         colours = c;

@@ -10,12 +10,12 @@ public sealed class SkinFollower : Component
     /// <summary>The body's ordinary skin; while the body wears it, parts keep their own colours.</summary>
     public Material regularSkin = null!;
     public MeshRenderer[] parts = null!;
-    Material[]? own;
-    Material applied = null!;
+    Material?[]? own;
+    Material? applied;
 
     protected override void Awake()
     {
-        own = new Material[parts.Length];
+        own = new Material?[parts.Length];
         for (int i = 0; i < parts.Length; i++) own[i] = parts[i].sharedMaterial;
         applied = regularSkin;
     }

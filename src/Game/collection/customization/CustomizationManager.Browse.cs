@@ -27,7 +27,7 @@ public sealed partial class CustomizationManager
         isThisLegendaryUnlocked = record.IsLegendaryCharacterUnlocked(o.uniqueID);
         ShowChUnlockState(record.IsCharacterUnlocked(o.uniqueID));
         RefreshLegendaryCount();
-        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent.gameObject.SetActive(false);
+        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent?.gameObject.SetActive(false);
     }
 
     void RefreshLegendaryCount()
@@ -69,7 +69,7 @@ public sealed partial class CustomizationManager
         if (btnLegendaryOutfit != null && btnLegendaryOutfit.targetGraphic != null) btnLegendaryOutfit.targetGraphic.color = isLegendary ? skinSelectedColor : skinNotSelectedColor;
         if (btnRegularOutfit != null && btnRegularOutfit.targetGraphic != null) btnRegularOutfit.targetGraphic.color = isLegendary ? skinNotSelectedColor : skinSelectedColor;
         RefreshLegendaryCount();
-        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent.gameObject.SetActive(isLegendary && !isThisLegendaryUnlocked);
+        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent?.gameObject.SetActive(isLegendary && !isThisLegendaryUnlocked);
         var o = outfits[currentOutfit];
         ShowChUnlockState(isLegendary ? isThisLegendaryUnlocked : dataManager.playerData.IsCharacterUnlocked(o.uniqueID));
     }
