@@ -24,13 +24,13 @@ public sealed partial class CustomizationManager : FeedUser
     public GameObject buyLegendarySkinPanel = null!;
     public Vector2 sliderMinMaxOffset = new(1, 1);
     public AnimatorController danceAnimator = null!, regularAnimator = null!;
-    public Animator? playerAnimator;
-    public ModifyOutfit? playerModifyOutfit;
+    public Animator playerAnimator = null!;
+    public ModifyOutfit playerModifyOutfit = null!;
     public Outfit[] outfits = Array.Empty<Outfit>();
     public GameObject outfitMode = null!;
     public RectTransform trOutfitModeBtn = null!;
     public GameObject btnNextOutfit = null!, btnPrevOutfit = null!;
-    public Button? btnRegularOutfit, btnLegendaryOutfit;
+    public Button btnRegularOutfit = null!, btnLegendaryOutfit = null!;
     public GameObject txtOutfitEquipped = null!;
     public bool isLegendarySelected;
     public bool isThisLegendaryUnlocked;
@@ -40,7 +40,7 @@ public sealed partial class CustomizationManager : FeedUser
     public GameObject racketMode = null!;
     public GameObject[] racketsModels = Array.Empty<GameObject>();
     public RectTransform trRacketModeBtn = null!;
-    public Transform? racketHolder;
+    public Transform racketHolder = null!;
     public RacketMinMax racketMinMaxStats;
     public Slider sldSpeed = null!;
     public Slider sldLength = null!;
@@ -50,12 +50,14 @@ public sealed partial class CustomizationManager : FeedUser
     public GameObject btnNextRacket = null!, btnPrevRacket = null!;
     public GameObject txtRkEquipped = null!;
     public int currentRacket;
-    public Text? txtRkName;
+    public Text txtRkName = null!;
     /// <summary>A racket's price in the shop, shown beside its buy button while it is not owned.</summary>
     public GameObject rkPriceTag = null!;
-    public Text? txtChSelect, txtLegendarySkinCount, txtRkSelect;
-    public Image? imgBtnChSelect, imgBtnRkSelect;
-    public Image? imgChCard, imgRkCard;
+    public Text txtChSelect = null!;
+    public Text txtLegendarySkinCount = null!;
+    public Text txtRkSelect = null!;
+    public Image imgBtnChSelect = null!, imgBtnRkSelect = null!;
+    public Image imgChCard = null!, imgRkCard = null!;
     public Color possitiveColor, negativeColor;
     public Sprite spCardBack = null!;
 
@@ -63,7 +65,7 @@ public sealed partial class CustomizationManager : FeedUser
     public Color skinSelectedColor = Color.white, skinNotSelectedColor = Color.gray;
     /// <summary>The name of the scene object that shows the character's name.</summary>
     public const string NAME_LABEL = "NameChar";
-    public Text? txtCharacterName;
+    public Text txtCharacterName = null!;
 
     public TranslationManager? translationManager;
     public SceneController? sceneController;

@@ -14,10 +14,10 @@ public sealed partial class GachaManager : FeedUser
     public List<RoulettePrize> allPrizes = new();
     /// <summary>Seconds the loading curtain stays after the wheel stops.</summary>
     public float loadingWaitTime = 9f;
-    public Animator? rouletteAnimator;
+    public Animator rouletteAnimator = null!;
     public GameObject buyMoreGachaUsesPanel = null!;
-    public Button? btnDoGacha;
-    public PlayerShop? shopManager;
+    public Button btnDoGacha = null!;
+    public PlayerShop shopManager = null!;
     public DataManager? dataManager;
 
     /// <summary>Seconds the wheel spins before it is asked to stop.</summary>

@@ -18,9 +18,9 @@ public sealed partial class PlayerShop
     public GameObject btnNextPk = null!;
     public GameObject btnPrevPk = null!;
     public GameObject packageHolder_B = null!;
-    public GameObject? packageAnimPanel;
-    public Animator? packageAnimator;
-    public Image? imgPkIdle, imgPkOpen;
+    public GameObject packageAnimPanel = null!;
+    public Animator packageAnimator = null!;
+    public Image imgPkIdle = null!, imgPkOpen = null!;
     public Sprite spPk_Gold_Idle = null!;
     public Sprite spPk_Gold_Open = null!;
     public Sprite spPk_Silver_Idle = null!;

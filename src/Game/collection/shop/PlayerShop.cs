@@ -11,14 +11,14 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed partial class PlayerShop : FeedUser
 {
-    public GameObject? vidRewards;
+    public GameObject vidRewards = null!;
     public GameObject[] shopModes = Array.Empty<GameObject>();
     public Text[] modeTxts = Array.Empty<Text>();
     public Image[] modeImgs = Array.Empty<Image>();
     public Button[] modeBtns = Array.Empty<Button>();
-    public Button? btnExit;
+    public Button btnExit = null!;
     public Color selectedColor, notSelectedColor, selectedColor_text, notSelectedColor_text;
-    public GameObject? firstBonus, secondBonus, thirdBonus;
+    public GameObject firstBonus = null!, secondBonus = null!, thirdBonus = null!;
     public Text txtSpCost_HardCurrency = null!, txtSpCost_SoftCurrency = null!;
     public Text txtSpCostEnergy_HardCurrency = null!, txtSpCostEnergy_SoftCurrency = null!;
 
