@@ -31,7 +31,7 @@ public sealed class BracketController : Component
     /// rounds use, stacked in round order from <see cref="firstRowY"/>, each marker level with its round.
     /// Null leaves the rows where the scene put them.
     /// </summary>
-    public RectTransform[]? rowRoots;
+    public RectTransform[] rowRoots = null!;
     public float firstRowY;
     public float rowGap = 12f;
     /// <summary>Height the rows share below <see cref="firstRowY"/>; the stack is centred in it. 0 stacks from the top.</summary>

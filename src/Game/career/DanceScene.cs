@@ -24,24 +24,24 @@ public sealed partial class DanceScene : FeedUser
     public const float LeaveDelay = 0.5f;
 
     public Color winFog, loseFog;
-    public MeshRenderer? floorRenderer;
+    public MeshRenderer floorRenderer = null!;
     public Material winMat = null!, loseMat = null!;
     /// <summary>Seconds for the time bar to fill.</summary>
     public float sceneDuration = 4f;
     public AudioClip victoryAudio = null!, defeatAudio = null!;
     public Prefab playerTemplate = null!, opponentTemplate = null!;
     public Animator? playerAnimator, opponentAnimator;
-    public Text? title;
-    public Animator? titleAnim;
-    public Text? score;
-    public Text? tournamentTitle;
-    public Animator? mainPanel;
-    public Image? bar;
+    public Text title = null!;
+    public Animator titleAnim = null!;
+    public Text score = null!;
+    public Text tournamentTitle = null!;
+    public Animator mainPanel = null!;
+    public Image bar = null!;
     public CanvasGroup tournamentGroup = null!, cupGroup = null!;
-    public GameObject? tournamentInfo;
-    public GameObject? goToNextTournamentPanel;
+    public GameObject tournamentInfo = null!;
+    public GameObject goToNextTournamentPanel = null!;
     public bool hasContinued;
-    public GameObject? rewardsPanel;
+    public GameObject rewardsPanel = null!;
     public Text txtHCReward = null!;
     public Text txtSCReward = null!;
     public Text txtGUReward = null!;
@@ -51,7 +51,7 @@ public sealed partial class DanceScene : FeedUser
     public float tournamentPanelDuration;
     public Vector3 indicatorTarget;
     public Vector2 indicatorTargetSize;
-    public BracketController? bracketController;
+    public BracketController bracketController = null!;
     public bool moveIndicator;
     public bool isTournament;
     public bool won = true;
@@ -61,20 +61,20 @@ public sealed partial class DanceScene : FeedUser
     public DataManager? dataManager;
 
     /// <summary>Pops the player's picture in the round the reveal moves it into.</summary>
-    public BracketSlotPop? slotPop;
+    public BracketSlotPop slotPop = null!;
     /// <summary>The stage's dressing for the result: spotlights, confetti, the rain cloud.</summary>
-    public DanceStageFx? stageFx;
+    public DanceStageFx stageFx = null!;
     /// <summary>The energy reward's amount in the rewards area.</summary>
     public Text txtEnergyReward = null!;
     /// <summary>The outfit's road to its legendary skin, shown with the cup.</summary>
-    public Text? txtLegendary;
+    public Text txtLegendary = null!;
     /// <summary>The reward rows in the order they fill <see cref="rewardSlots"/>; rows of 0 are hidden and the rest close up.</summary>
-    public RectTransform[]? rewardRows;
+    public RectTransform[] rewardRows = null!;
     /// <summary>Where the shown reward rows go, two to a line; a lone row on the last line goes to <see cref="rewardLoneSlotX"/>.</summary>
-    public Vector2[]? rewardSlots;
+    public Vector2[] rewardSlots = null!;
     public float rewardLoneSlotX;
     /// <summary>The hint under the time bar; hidden once nothing more is left to press for.</summary>
-    public GameObject? continueHint;
+    public GameObject continueHint = null!;
 
     public AudioManager? audioManager;
     public TranslationManager? translationManager;

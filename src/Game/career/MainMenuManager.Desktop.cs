@@ -7,12 +7,12 @@ namespace ComicTennis.Career;
 public sealed partial class MainMenuManager
 {
     public GameObject tournamentPage = null!;
-    public GameObject? arcadePage;
+    public GameObject arcadePage = null!;
     /// <summary>The tabs that open the two pages; the open page's tab is drawn in <see cref="tabOnColor"/>.</summary>
     public Image? tabTournament, tabArcade;
     public Color tabOnColor = Color.white, tabOffColor = Color.gray;
     /// <summary>The energy a start costs, beside the select and play buttons; red while the player has less.</summary>
-    public Text? txtTournamentEnergyCost, txtArcadeEnergyCost;
+    public Text txtTournamentEnergyCost = null!, txtArcadeEnergyCost = null!;
     public Color costColor = Color.white, costShortColor = Color.red;
 
     int shownEnergy = int.MinValue;

@@ -34,7 +34,7 @@ public sealed partial class MainMenuManager : FeedUser
     public Button btnPrevOpponent = null!;
     public Button btnNextCourt = null!;
     public Button btnPrevCourt = null!;
-    public Button? btnPlayAracade;
+    public Button btnPlayAracade = null!;
     public int currentOpponentSelected;
     public int currentCourtSelected;
     public SceneController? sceneController;
@@ -42,14 +42,14 @@ public sealed partial class MainMenuManager : FeedUser
     public TranslationManager translationManager = null!;
 
     /// <summary>Lock over the card of a tournament not yet open.</summary>
-    public GameObject? tournamentLockedMark;
+    public GameObject tournamentLockedMark = null!;
     /// <summary>The reward rows in showing order; the rows shown close up from <see cref="rewardRowsTop"/> a step apart. Null leaves them in place.</summary>
-    public RectTransform[]? rewardRows;
+    public RectTransform[] rewardRows = null!;
     public float rewardRowsTop, rewardRowStep;
     /// <summary>The select button's caption for a new run and for one in progress.</summary>
-    public GameObject? txtSelectNew, txtSelectContinue;
+    public GameObject txtSelectNew = null!, txtSelectContinue = null!;
     /// <summary>The arcade opponent's strength, from its racket.</summary>
-    public StrengthStarsView? arcadeOpponentStars;
+    public StrengthStarsView arcadeOpponentStars = null!;
 
     Action<SignalTranslateUI>? onTranslate;
     // Previews of tournaments not started, built once a visit: the templates hold no rounds.
