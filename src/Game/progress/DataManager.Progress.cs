@@ -72,5 +72,5 @@ public sealed partial class DataManager
     internal void AddRewards(SignalShowRewardPanel signal, int multiplier) => Rewards.Add(signal, multiplier);
 
     /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
-    internal void GrantPrizeItems(Outfit outfit, Racket racket) => PrizePresenter.GrantItems(outfit, racket);
+    internal void GrantPrizeItems(Outfit? outfit, Racket? racket) => PrizePresenter.GrantItems(outfit, racket);
 }

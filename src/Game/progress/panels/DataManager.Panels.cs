@@ -73,7 +73,7 @@ public sealed partial class DataManager
     /// <summary>Handler of the show-reward-panel signal: fills and shows the panel; the grant follows the answer.</summary>
     public void ShowRewardPanel(SignalShowRewardPanel signal) => RewardPresenter.Show(signal);
     public void ResolverRewardsPanel(bool watchAdd) => RewardPresenter.Resolve(watchAdd);
-    public void ShowChAndRkRewardPanel(Outfit outfit, Racket racket) => PrizePresenter.Show(outfit, racket);
+    public void ShowChAndRkRewardPanel(Outfit? outfit, Racket? racket) => PrizePresenter.Show(outfit, racket);
     public void SetUpPackageRewardPanel(int softCurrencyReward, int hardCurrencyReward, int gachaUseReward, int energyReward, Outfit[] outfits, bool[] legendariesState)
         => PackagePresenter.SetUp(softCurrencyReward, hardCurrencyReward, gachaUseReward, energyReward, outfits, legendariesState);
     public void ShowPackageRewardPanel() => PackagePresenter.Show();

@@ -14,7 +14,7 @@ public sealed class PrizePanelPresenter(ProgressStore store, ToolbarView toolbar
     public Text txtPrizeTitle = null!, txtNoPrizeTitle = null!;
 
     /// <summary>Announces and grants a roulette prize; a prize already owned becomes hard currency instead.</summary>
-    public void Show(Outfit outfit, Racket racket)
+    public void Show(Outfit? outfit, Racket? racket)
     {
         Panels.SetFrame(imgChSprite, false);
         Panels.SetFrame(imgRkSprite, false);
@@ -53,7 +53,7 @@ public sealed class PrizePanelPresenter(ProgressStore store, ToolbarView toolbar
     }
 
     /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
-    public void GrantItems(Outfit outfit, Racket racket)
+    public void GrantItems(Outfit? outfit, Racket? racket)
     {
         int worth = 0;
         if (outfit != null) worth += UnlockOutfit(outfit, out _);
