@@ -23,7 +23,8 @@ public sealed class EngineRun : IDisposable
     static int slotCount;
 
     internal IBackend backend;
-    internal readonly Time.State time = new();
+    // Held in the run itself, not behind a reference: every component's Time read lands here.
+    internal Time.State time = new();
     internal readonly Screen.State screen = new();
     internal readonly QualitySettings.State quality = new();
     internal readonly Rng.State rng = new();
@@ -59,13 +60,17 @@ public sealed class EngineRun : IDisposable
     /// </summary>
     public static EngineRun Current
     {
-        // Every static of the engine reads through here: the common case must inline to two loads.
+        // Every static of the engine reads through here, a component's every Time or Input call among
+        // them: a process of one run pays one load and a test; ofProcess stays null when runs are per thread.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var run = perThread ? ClaimedThread.run : ofProcess;
-            return run ?? Unclaimed();
-        }
+        get => ofProcess ?? OnThread();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static EngineRun OnThread()
+    {
+        var run = perThread ? ClaimedThread.run : null;
+        return run ?? Unclaimed();
     }
 
     /// <summary>
@@ -73,7 +78,11 @@ public sealed class EngineRun : IDisposable
     /// process that plays many runs side by side. Call once, before the first run; every look-up then
     /// costs a thread-local read.
     /// </summary>
-    public static void KeepRunsPerThread() => perThread = true;
+    public static void KeepRunsPerThread()
+    {
+        perThread = true;
+        ofProcess = null;
+    }
 
     /// <summary>Whether <see cref="KeepRunsPerThread"/> is in force.</summary>
     public static bool RunsPerThread => perThread;
