@@ -15,8 +15,22 @@ public sealed class EngineRun : IDisposable
     // side by side (the test assemblies) keeps them per thread instead: a host claims its thread when it
     // is made and whenever it steps, and work a run hands to other threads follows it through the flow.
     // A pool thread serves many callers in turn, so it only ever reads the flow, never keeps a run.
-    static bool perThread;
+    static bool perThreadAsked;
     static EngineRun ofProcess;
+    static bool perThread => Mode.perThread;
+
+    // Fixed at the first look-up, so the optimised code keeps only the branch this process takes; a
+    // process of one run always holds a run in ofProcess, so its look-up is one load and no call.
+    static class Mode
+    {
+        internal static readonly bool perThread = Settle();
+
+        static bool Settle()
+        {
+            if (!perThreadAsked) ofProcess ??= new EngineRun(null);
+            return perThreadAsked;
+        }
+    }
     static EngineRun onThread { get => ClaimedThread.run; set => ClaimedThread.run = value; }
     static readonly AsyncLocal<EngineRun> flowing = new();
     static readonly object claiming = new();
@@ -60,18 +74,13 @@ public sealed class EngineRun : IDisposable
     /// </summary>
     public static EngineRun Current
     {
-        // Every static of the engine reads through here, a component's every Time or Input call among
-        // them: a process of one run pays one load and a test; ofProcess stays null when runs are per thread.
+        // Every static of the engine reads through here, a component's every Time or Input call among them.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => ofProcess ?? OnThread();
+        get => Mode.perThread ? OnThread() : ofProcess;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static EngineRun OnThread()
-    {
-        var run = perThread ? ClaimedThread.run : null;
-        return run ?? Unclaimed();
-    }
+    static EngineRun OnThread() => ClaimedThread.run ?? Unclaimed();
 
     /// <summary>
     /// From now on each thread has a current run of its own, so runs on two threads never meet: for a
@@ -80,8 +89,9 @@ public sealed class EngineRun : IDisposable
     /// </summary>
     public static void KeepRunsPerThread()
     {
-        perThread = true;
+        perThreadAsked = true;
         ofProcess = null;
+        if (!Mode.perThread) throw new InvalidOperationException("Runs are kept per thread only when asked before the first run.");
     }
 
     /// <summary>Whether <see cref="KeepRunsPerThread"/> is in force.</summary>
@@ -122,7 +132,8 @@ public sealed class EngineRun : IDisposable
     /// <summary>Lets this thread go: the next run asked for here is a fresh one, not this finished run.</summary>
     public void Release()
     {
-        Interlocked.CompareExchange(ref ofProcess, null, this);
+        // A process of one run always has one: the next asked for is a fresh one.
+        if (ofProcess == this) Interlocked.CompareExchange(ref ofProcess, new EngineRun(null), this);
         if (onThread == this) onThread = null;
         if (flowing.Value == this) flowing.Value = null;
     }
