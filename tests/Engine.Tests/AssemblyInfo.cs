@@ -1,11 +1,10 @@
 using System.Runtime.CompilerServices;
 
-// Each test's engine state is its own run, so tests could run side by side; but a full run of the
-// game's tests side by side still failed now and then (some shared cache or setting that a test
-// changes), so until each such case is found they run one at a time. The "Process" collection
-// marks the tests that change what the whole process shares (the console, signal handlers, the
-// sound device, asset folders, the window).
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's engine state is its own run, and what runs share is built once and never changed, so
+// tests run side by side. The "Process" collection runs alone, after the rest: the tests that change
+// what the whole process shares (the console, signal handlers, the sound device, asset folders, the
+// window) and those that count a steady frame's allocations.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]
 
 namespace ComicTennis.Tests
 {

@@ -2,6 +2,8 @@ using ComicTennis.Engine;
 
 namespace ComicTennis.Tests;
 
+// Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+[Collection(ProcessCollection.Name)]
 public class SteadyFrameTests
 {
     sealed class Busy : Component

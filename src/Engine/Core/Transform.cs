@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace ComicTennis.Engine;
 
 /// <summary>Position (world units), rotation and scale relative to the parent; y is up, the player's side is +z.</summary>
@@ -14,16 +15,26 @@ public sealed class Transform
     internal Transform(GameObject owner) => gameObject = owner;
 
     /// <summary>Counts writes to any transform's position, rotation, scale or parent, so a reader can tell nothing moved since it last looked.</summary>
-    internal static uint writes => EngineRun.Current.transformWrites;
+    internal static uint writes => EngineRun.RunsPerThread ? EngineRun.Current.transformWrites : processWrites;
     // A transform counts its writes in the run it was made in, without looking that run up each time.
     readonly EngineRun run = EngineRun.Current;
+    // A process of one run counts at one fixed address, as cheap as the count gets. Readers only ask
+    // whether it changed, so runs one after another may share it.
+    static uint processWrites;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void CountWrite()
+    {
+        if (EngineRun.RunsPerThread) run.transformWrites++;
+        else processWrites++;
+    }
 
     /// <summary>Position relative to the parent, in the parent's units.</summary>
-    public Vector3 localPosition { get => localPos; set { localPos = value; run.transformWrites++; } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; CountWrite(); } }
     /// <summary>Rotation relative to the parent; kept normalized.</summary>
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); run.transformWrites++; } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); CountWrite(); } }
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 localScale { get => localScl; set { localScl = value; run.transformWrites++; } }
+    public Vector3 localScale { get => localScl; set { localScl = value; CountWrite(); } }
     /// <summary>The parent; null for a root. Setting it keeps the world pose.</summary>
     public Transform? parent { get => parentRef; set => SetParent(value, true); }
     /// <summary>How many children it has.</summary>
@@ -49,7 +60,7 @@ public sealed class Transform
         get => parentRef == null ? localPos : Vector3.Transform(localPos, parentRef.localToWorldMatrix);
         set
         {
-            run.transformWrites++;
+            CountWrite();
             if (parentRef == null) { localPos = value; return; }
             Matrix4x4.Invert(parentRef.localToWorldMatrix, out var inv);
             localPos = Vector3.Transform(value, inv);
@@ -62,7 +73,7 @@ public sealed class Transform
         get => parentRef == null ? localRot : Quaternion.Normalize(parentRef.rotation * localRot);
         set
         {
-            run.transformWrites++;
+            CountWrite();
             localRot = parentRef == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parentRef.rotation) * value);
         }
     }
@@ -87,7 +98,7 @@ public sealed class Transform
         if (parentRef != null) parentRef.children.Remove(this);
         else gameObject.sceneRef?.roots.Remove(gameObject);
         parentRef = newParent;
-        run.transformWrites++;
+        CountWrite();
         if (newParent != null)
         {
             newParent.children.Add(this);

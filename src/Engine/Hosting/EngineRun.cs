@@ -15,15 +15,30 @@ public sealed class EngineRun : IDisposable
     // side by side (the test assemblies) keeps them per thread instead: a host claims its thread when it
     // is made and whenever it steps, and work a run hands to other threads follows it through the flow.
     // A pool thread serves many callers in turn, so it only ever reads the flow, never keeps a run.
-    static bool perThread;
+    static bool perThreadAsked;
     static EngineRun? ofProcess;
+    static bool perThread => Mode.perThread;
+
+    // Fixed at the first look-up, so the optimised code keeps only the branch this process takes; a
+    // process of one run always holds a run in ofProcess, so its look-up is one load and no call.
+    static class Mode
+    {
+        internal static readonly bool perThread = Settle();
+
+        static bool Settle()
+        {
+            if (!perThreadAsked) ofProcess ??= new EngineRun(null);
+            return perThreadAsked;
+        }
+    }
     static EngineRun? onThread { get => ClaimedThread.run; set => ClaimedThread.run = value; }
     static readonly AsyncLocal<EngineRun?> flowing = new();
     static readonly object claiming = new();
     static int slotCount;
 
     internal IBackend? backend;
-    internal readonly Time.State time = new();
+    // Held in the run itself, not behind a reference: every component's Time read lands here.
+    internal Time.State time = new();
     internal readonly Screen.State screen = new();
     internal readonly QualitySettings.State quality = new();
     internal readonly Rng.State rng = new();
@@ -59,21 +74,26 @@ public sealed class EngineRun : IDisposable
     /// </summary>
     public static EngineRun Current
     {
-        // Every static of the engine reads through here: the common case must inline to two loads.
+        // Every static of the engine reads through here, a component's every Time or Input call among them.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var run = perThread ? ClaimedThread.run : ofProcess;
-            return run ?? Unclaimed();
-        }
+        // Settling the mode leaves a run in ofProcess whenever runs are not kept per thread.
+        get => Mode.perThread ? OnThread() : ofProcess!;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static EngineRun OnThread() => ClaimedThread.run ?? Unclaimed();
 
     /// <summary>
     /// From now on each thread has a current run of its own, so runs on two threads never meet: for a
     /// process that plays many runs side by side. Call once, before the first run; every look-up then
     /// costs a thread-local read.
     /// </summary>
-    public static void KeepRunsPerThread() => perThread = true;
+    public static void KeepRunsPerThread()
+    {
+        perThreadAsked = true;
+        ofProcess = null;
+        if (!Mode.perThread) throw new InvalidOperationException("Runs are kept per thread only when asked before the first run.");
+    }
 
     /// <summary>Whether <see cref="KeepRunsPerThread"/> is in force.</summary>
     public static bool RunsPerThread => perThread;
@@ -113,7 +133,8 @@ public sealed class EngineRun : IDisposable
     /// <summary>Lets this thread go: the next run asked for here is a fresh one, not this finished run.</summary>
     public void Release()
     {
-        Interlocked.CompareExchange(ref ofProcess, null, this);
+        // A process of one run always has one: the next asked for is a fresh one.
+        if (ofProcess == this) Interlocked.CompareExchange(ref ofProcess, new EngineRun(null), this);
         if (onThread == this) onThread = null;
         if (flowing.Value == this) flowing.Value = null;
     }

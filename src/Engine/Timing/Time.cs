@@ -3,14 +3,16 @@ namespace ComicTennis.Engine;
 /// <summary>Frame clock. Seconds throughout; game time stands still at scale 0, real time never does.</summary>
 public static class Time
 {
-    internal sealed class State
+    internal struct State
     {
         public float timeScale = 1f, maximumDeltaTime = 1f / 3f, fixedDeltaTime = 1f / 240f;
         public float deltaTime, unscaledDeltaTime, time, unscaledTime;
         public int frameCount;
+
+        public State() { }
     }
 
-    static State S => EngineRun.Current.time;
+    static ref State S => ref EngineRun.Current.time;
 
     /// <summary>0 or 1 in this game; scales deltaTime, scaled waits and physics.</summary>
     public static float timeScale { get => S.timeScale; set => S.timeScale = value; }
@@ -33,7 +35,7 @@ public static class Time
 
     internal static void Advance(float realDelta)
     {
-        var s = S;
+        ref var s = ref S;
         if (realDelta < 0) realDelta = 0;
         s.unscaledDeltaTime = realDelta;
         s.deltaTime = MathF.Min(realDelta, s.maximumDeltaTime) * s.timeScale;

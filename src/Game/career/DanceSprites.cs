@@ -11,7 +11,7 @@ public static class DanceSprites
     static readonly Color gold = Color.Hex("#FFC83D"), goldLight = Color.Hex("#FFF0A0"), goldDark = Color.Hex("#D98A00");
 
     /// <summary>A gold cup with two handles on a dark plinth, in black ink, transparent around.</summary>
-    public static Sprite Cup => cup ??= new Sprite("DanceCup", ComicSprites.Paint("DanceCup", 256, 320, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite Cup => LazyInitializer.EnsureInitialized(ref cup, () => new Sprite("DanceCup", ComicSprites.Paint("DanceCup", 256, 320, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = (u - 0.5f) * 256f, y = v * 320f;
         const float Ink = 6f;
@@ -46,7 +46,7 @@ public static class DanceSprites
         }
         if (bowlInk || handleInk || stemInk || baseInk) return Color.black;
         return Color.clear;
-    }));
+    })));
 
     static float Ellipse(float x, float y, float a, float b) => (x * x) / (a * a) + (y * y) / (b * b);
 

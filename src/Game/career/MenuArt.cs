@@ -8,7 +8,7 @@ public static class MenuArt
     static Sprite? padlock;
 
     /// <summary>A golden padlock with an ink edge and a keyhole, transparent around.</summary>
-    public static Sprite Padlock => padlock ??= Make("Padlock", 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite Padlock => LazyInitializer.EnsureInitialized(ref padlock, () => Make("Padlock", 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = u - 0.5f, y = v;
         // Shackle: a ring above the body, cut at the bottom by it.
@@ -23,7 +23,7 @@ public static class MenuArt
         if (shackle) return Color.Hex("#C9CED6");
         if (shackleInk) return Color.black;
         return Color.clear;
-    });
+    }));
 
     static Sprite Make(string name, int size, Func<float, float, Color> f) => new(name, new Texture2D(name, size, size).Paint(f));
 }

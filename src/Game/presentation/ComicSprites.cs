@@ -10,7 +10,7 @@ public static class ComicSprites
     static readonly Color rayLight = Color.Hex("#FFD23F"), rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
 
     /// <summary>Alternating rays from just below the centre, two colours, edges smoothed for a big screen.</summary>
-    public static Sprite Sunburst => sunburst ??= new Sprite("Sunburst", Paint("Sunburst", 768, 432, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite Sunburst => LazyInitializer.EnsureInitialized(ref sunburst, () => new Sprite("Sunburst", Paint("Sunburst", 768, 432, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         const int Rays = 20;
         float x = (u - 0.5f) * 16f / 9f, y = v - 0.55f;
@@ -23,10 +23,10 @@ public static class ComicSprites
         float inside = 0.5f + 0.5f * MathUtil.Clamp01(edge);
         float light = (k & 1) == 0 ? inside : 1 - inside;
         return Color.Lerp(Color.Lerp(rayDark, rayLight, light), rayFar, d * 0.9f);
-    }));
+    })));
 
     /// <summary>A spiky comic "POW" star, white inside a black ink edge, transparent around.</summary>
-    public static Sprite Burst => burst ??= new Sprite("Burst", Paint("Burst", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite Burst => LazyInitializer.EnsureInitialized(ref burst, () => new Sprite("Burst", Paint("Burst", 256, 256, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = u - 0.5f, y = v - 0.5f;
         float a = MathF.Atan2(y, x), d = MathF.Sqrt(x * x + y * y);
@@ -34,10 +34,10 @@ public static class ComicSprites
         if (d > edge) return Color.clear;
         if (d > edge - 0.025f) return Color.black;
         return Color.Lerp(Color.Hex("#FFF3B0"), Color.Hex("#FF4F3F"), d / edge);
-    }));
+    })));
 
     /// <summary>Round black dots on transparent, growing toward the lower right: the printed-comic texture.</summary>
-    public static Sprite Halftone => halftone ??= new Sprite("Halftone", Paint("Halftone", 640, 360, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite Halftone => LazyInitializer.EnsureInitialized(ref halftone, () => new Sprite("Halftone", Paint("Halftone", 640, 360, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         const float Cell = 16f;
         float px = u * 640f, py = v * 360f;
@@ -48,10 +48,10 @@ public static class ComicSprites
         float r = Cell * (0.08f + 0.30f * MathUtil.Clamp01(v * 0.75f + u * 0.35f));
         float cover = MathUtil.Clamp01(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f);
         return new Color(0.45f, 0.12f, 0f, 0.20f * cover);
-    }));
+    })));
 
     /// <summary>A tennis ball with its seam and an ink rim.</summary>
-    public static Sprite TennisBall => ball ??= new Sprite("TennisBall", Paint("TennisBall", 128, 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
+    public static Sprite TennisBall => LazyInitializer.EnsureInitialized(ref ball, () => new Sprite("TennisBall", Paint("TennisBall", 128, 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
     {
         float x = u - 0.5f, y = v - 0.5f, d = MathF.Sqrt(x * x + y * y);
         if (d > 0.48f) return Color.clear;
@@ -63,7 +63,7 @@ public static class ComicSprites
         var c = Color.Hex("#D7F23A").Scaled(shade);
         if (x * x + (y + 0.2f) * (y + 0.2f) < 0.01f && x < 0) c = Color.Lerp(c, Color.white, 0.6f);
         return c;
-    }));
+    })));
 
     /// <summary>Paints a picture from a pure function of (u, v) in 0..1, v down, rows in parallel: it runs before the first frame.</summary>
     internal static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)

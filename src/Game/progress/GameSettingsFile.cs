@@ -10,7 +10,7 @@ public static class GameSettingsFile
     public const string ANTI_ALIASING = "antiAliasing";
     static Dictionary<string, JsonElement>? values;
 
-    static Dictionary<string, JsonElement> Values => values ??= Read();
+    static Dictionary<string, JsonElement> Values => LazyInitializer.EnsureInitialized(ref values, Read);
 
     /// <summary>The text under <paramref name="key"/>; null when absent or not a text.</summary>
     public static string? GetString(string key)

@@ -8,7 +8,7 @@ public static class ToolbarIcons
     static Sprite? gem, coin, wheel, bolt;
 
     /// <summary>Hard currency: a faceted blue gem.</summary>
-    public static Sprite Gem => gem ??= Make("IconGem", (x, y) =>
+    public static Sprite Gem => LazyInitializer.EnsureInitialized(ref gem, () => Make("IconGem", (x, y) =>
     {
         bool inside = Inside(GemShape, x, y);
         float edge = EdgeDistance(GemShape, x, y);
@@ -19,7 +19,7 @@ public static class ToolbarIcons
         if (y < GemGirdle && x < -0.04f && x > -0.2f) c = Color.Lerp(c, Color.white, 0.6f);
         if (y > GemGirdle && x > 0.06f) c = c.Scaled(0.8f);
         return c;
-    });
+    }));
 
     const float GemGirdle = -0.06f;
 
@@ -29,7 +29,7 @@ public static class ToolbarIcons
     };
 
     /// <summary>Soft currency: a gold coin with a rim and a star.</summary>
-    public static Sprite Coin => coin ??= Make("IconCoin", (x, y) =>
+    public static Sprite Coin => LazyInitializer.EnsureInitialized(ref coin, () => Make("IconCoin", (x, y) =>
     {
         float d = MathF.Sqrt(x * x + y * y);
         if (d > 0.46f) return Color.clear;
@@ -41,10 +41,10 @@ public static class ToolbarIcons
         float toTip = MathF.Abs(turns - MathF.Round(turns)) * 2f;
         if (d < MathUtil.Lerp(0.22f, 0.09f, toTip)) return Color.Hex("#FFF2A8");
         return x + y < -0.2f ? Color.Hex("#FFE066") : Color.Hex("#FFCB2E");
-    });
+    }));
 
     /// <summary>Roulette spins: a wheel of coloured slices with a hub.</summary>
-    public static Sprite Wheel => wheel ??= Make("IconWheel", (x, y) =>
+    public static Sprite Wheel => LazyInitializer.EnsureInitialized(ref wheel, () => Make("IconWheel", (x, y) =>
     {
         float d = MathF.Sqrt(x * x + y * y);
         if (d > 0.46f) return Color.clear;
@@ -60,16 +60,16 @@ public static class ToolbarIcons
             2 => Color.Hex("#3FA7FF"),
             _ => Color.Hex("#6BD45A"),
         };
-    });
+    }));
 
     /// <summary>Energy: a yellow lightning bolt.</summary>
-    public static Sprite Bolt => bolt ??= Make("IconBolt", (x, y) =>
+    public static Sprite Bolt => LazyInitializer.EnsureInitialized(ref bolt, () => Make("IconBolt", (x, y) =>
     {
         bool inside = Inside(BoltShape, x, y);
         float edge = EdgeDistance(BoltShape, x, y);
         if (inside && edge > Ink * 0.8f) return x + y < 0f ? Color.Hex("#FFF06A") : Color.Hex("#FFC400");
         return inside || edge <= Ink * 0.5f ? Color.black : Color.clear;
-    });
+    }));
 
     // Corners of the bolt, clockwise from its top tip, in the picture's centred coordinates (y down).
     static readonly Vector2[] BoltShape =

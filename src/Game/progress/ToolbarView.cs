@@ -78,8 +78,7 @@ public sealed class ToolbarView(ProgressStore store)
         var span = TimeSpan.FromMilliseconds(Math.Round(left * 1000.0));
         long wholeSeconds = Math.Abs((long)span.TotalSeconds);
         if (wholeSeconds > ApplicationKeyValues.NUM_ENERGY_RELOAD_SECONDS) return span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-        timerTexts ??= BuildTimerTexts();
-        return timerTexts[wholeSeconds];
+        return LazyInitializer.EnsureInitialized(ref timerTexts, BuildTimerTexts)[wholeSeconds];
     }
 
     static string[] BuildTimerTexts()
@@ -93,11 +92,14 @@ public sealed class ToolbarView(ProgressStore store)
     {
         const string suffix = "/10";
         if (energy < 0 || energy > ApplicationKeyValues.NUM_MAX_ENERGY) return energy.ToString(CultureInfo.InvariantCulture) + suffix;
-        if (energyTexts == null)
+        var texts = Volatile.Read(ref energyTexts);
+        if (texts == null)
         {
-            energyTexts = new string[ApplicationKeyValues.NUM_MAX_ENERGY + 1];
-            for (int e = 0; e < energyTexts.Length; e++) energyTexts[e] = e.ToString(CultureInfo.InvariantCulture) + suffix;
+            // Filled before it is shared: a run on another thread must never see an empty slot.
+            texts = new string[ApplicationKeyValues.NUM_MAX_ENERGY + 1];
+            for (int e = 0; e < texts.Length; e++) texts[e] = e.ToString(CultureInfo.InvariantCulture) + suffix;
+            texts = Interlocked.CompareExchange(ref energyTexts, texts, null) ?? texts;
         }
-        return energyTexts[energy];
+        return texts[energy];
     }
 }

@@ -26,13 +26,13 @@ public static class BracketViewBuilder
     static Sprite? generic;
 
     /// <summary>A question-mark head for a slot whose participant is not yet known.</summary>
-    public static Sprite GenericSprite => generic ??= new Sprite("GenericParticipant", new Texture2D("GenericParticipant", 64, 64).Paint((u, v) =>
+    public static Sprite GenericSprite => LazyInitializer.EnsureInitialized(ref generic, () => new Sprite("GenericParticipant", new Texture2D("GenericParticipant", 64, 64).Paint((u, v) =>
     {
         float x = u - 0.5f, y = v - 0.42f, d = MathF.Sqrt(x * x + y * y);
         bool body = MathF.Abs(x) < 0.34f && v > 0.78f;
         if (d < 0.24f || body) return GenericColor;
         return Color.Lerp(Color.Hex("#E8ECF7"), Color.Hex("#C9D2EA"), v);
-    }));
+    })));
 
     public static BracketController Build(Transform parent, Vector2 size)
     {

@@ -11,7 +11,7 @@ public static partial class CourtDressingBuilder
     public const float SUNSHADE_HEIGHT = 3.7f, SUNSHADE_RADIUS = 1.5f;
 
     static Material? frame, umpireBlazer, umpireSkin, umpireCap, bottle;
-    static Material Frame => frame ??= CourtArt.Toon("Chair Frame", Color.Hex("#3C4058"), 0.025f);
+    static Material Frame => LazyInitializer.EnsureInitialized(ref frame, () => CourtArt.Toon("Chair Frame", Color.Hex("#3C4058"), 0.025f));
 
     static (GameObject referee, RotateReferee rotate) UmpireChair(Transform root, CourtLooks looks)
     {
@@ -44,9 +44,9 @@ public static partial class CourtDressingBuilder
     /// <summary>The umpire: seated, in a blazer and a visor, facing its local +z (the court at first).</summary>
     static GameObject Referee(Transform parent, Vector3 seat)
     {
-        umpireBlazer ??= CourtArt.Toon("Umpire Blazer", Color.Hex("#1D3A8A"), 0.025f);
-        umpireSkin ??= CourtArt.Toon("Umpire Skin", Color.Hex("#F2C29B"), 0.025f);
-        umpireCap ??= CourtArt.Toon("Umpire Visor", Color.Hex("#FFFFFF"), 0.025f);
+        LazyInitializer.EnsureInitialized(ref umpireBlazer, () => CourtArt.Toon("Umpire Blazer", Color.Hex("#1D3A8A"), 0.025f));
+        LazyInitializer.EnsureInitialized(ref umpireSkin, () => CourtArt.Toon("Umpire Skin", Color.Hex("#F2C29B"), 0.025f));
+        LazyInitializer.EnsureInitialized(ref umpireCap, () => CourtArt.Toon("Umpire Visor", Color.Hex("#FFFFFF"), 0.025f));
         var go = CourtArt.Node(parent, "Referee", seat);
         var t = go.transform;
         CourtArt.Part(t, "Body", CourtArt.Sphere, umpireBlazer, new Vector3(0, 0.34f, 0), new Vector3(0.55f, 0.7f, 0.45f));
@@ -63,13 +63,13 @@ public static partial class CourtDressingBuilder
     }
 
     static Material? eyeInk, trousers;
-    static Material CrowdEyeInk => eyeInk ??= new Material("Ink", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false };
-    static Material CrowdTrousers => trousers ??= CourtArt.Toon("Umpire Trousers", Color.Hex("#2B2D42"), 0.025f);
+    static Material CrowdEyeInk => LazyInitializer.EnsureInitialized(ref eyeInk, () => new Material("Ink", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false });
+    static Material CrowdTrousers => LazyInitializer.EnsureInitialized(ref trousers, () => CourtArt.Toon("Umpire Trousers", Color.Hex("#2B2D42"), 0.025f));
 
     /// <summary>Two benches off the right net post, facing the court, in the scheme's bench colours.</summary>
     static void Benches(Transform root, CourtLooks looks)
     {
-        bottle ??= CourtArt.Toon("Bottle", Color.Hex("#4CC9F0"), 0.02f);
+        LazyInitializer.EnsureInitialized(ref bottle, () => CourtArt.Toon("Bottle", Color.Hex("#4CC9F0"), 0.02f));
         // Soft blocks rather than boxes: the benches' parts merge into one draw per colour.
         var group = CourtArt.Node(root, "Benches", Vector3.Zero);
         foreach (float dz in new[] { -BENCH_GAP, BENCH_GAP })
@@ -91,5 +91,5 @@ public static partial class CourtDressingBuilder
     }
 
     static Material? towel;
-    static Material CrowdTowel => towel ??= CourtArt.Toon("Towel", Color.Hex("#FFFFFF"), 0.02f);
+    static Material CrowdTowel => LazyInitializer.EnsureInitialized(ref towel, () => CourtArt.Toon("Towel", Color.Hex("#FFFFFF"), 0.02f));
 }

@@ -8,23 +8,30 @@ public static partial class CourtDressingBuilder
     public const float LANDMARK_INK = 0.28f;
     public const string MONUMENT_PREFIX = "Monument ";
 
+    // Shared by every run; runs on other threads build their courts at the same time.
     static readonly Dictionary<string, Material> landmarkMats = new(StringComparer.Ordinal);
 
     static Material L(string hex, float ink = LANDMARK_INK)
     {
         string key = hex + ink;
-        if (!landmarkMats.TryGetValue(key, out var m))
-            landmarkMats[key] = m = CourtArt.Toon("Landmark " + hex, Color.Hex(hex), ink);
-        return m;
+        lock (landmarkMats)
+        {
+            if (!landmarkMats.TryGetValue(key, out var m))
+                landmarkMats[key] = m = CourtArt.Toon("Landmark " + hex, Color.Hex(hex), ink);
+            return m;
+        }
     }
 
     /// <summary>Ground: flat colour without ink.</summary>
     static Material G(string hex)
     {
         string key = "ground" + hex;
-        if (!landmarkMats.TryGetValue(key, out var m))
-            landmarkMats[key] = m = CourtArt.Flat("Ground " + hex, Color.Hex(hex));
-        return m;
+        lock (landmarkMats)
+        {
+            if (!landmarkMats.TryGetValue(key, out var m))
+                landmarkMats[key] = m = CourtArt.Flat("Ground " + hex, Color.Hex(hex));
+            return m;
+        }
     }
 
     /// <summary>One group per location, named "Monument " + the location, all shown until the match picks one.</summary>

@@ -104,7 +104,7 @@ public static partial class CourtDressingBuilder
     }
 
     static Material? flagPole;
-    static Material FlagPole => flagPole ??= CourtArt.Toon("Flag Pole", Color.Hex("#3A3A48"), 0.02f);
+    static Material FlagPole => LazyInitializer.EnsureInitialized(ref flagPole, () => CourtArt.Toon("Flag Pole", Color.Hex("#3A3A48"), 0.02f));
 
     static InstancedRenderer SeatRenderer(Transform parent, string name, Material mat)
     {

@@ -93,21 +93,26 @@ public class PhysicsRunTests
         Assert.NotEqual(PathHash(7, 300), PathHash(8, 300));
     }
 
-    [Fact]
-    public void A_rally_with_a_dozen_triggers_steps_without_allocating()
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        Rally rally = null;
-        using var world = new World(_ => BuildCourt(3, out rally));
-        // The engine makes a contact record the first time two shapes meet; let every pair meet first.
-        Assert.True(world.host.RunUntil(() => rallyCounter.met.IsSupersetOf(new[] { "Floor", "Net", "Back", "Front" }), 20000));
-        world.host.Step(60);
-        int strikes = rally.strikes, contacts = rallyCounter.contacts, entries = rallyCounter.entries;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.host.Step(1000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(rally.strikes > strikes + 5, "the rally went on");
-        Assert.True(rallyCounter.contacts > contacts + 5 && rallyCounter.entries > entries, "callbacks were delivered");
-        Assert.Equal(0, allocated);
+        [Fact]
+        public void A_rally_with_a_dozen_triggers_steps_without_allocating()
+        {
+            Rally rally = null;
+            using var world = new World(_ => BuildCourt(3, out rally));
+            // The engine makes a contact record the first time two shapes meet; let every pair meet first.
+            Assert.True(world.host.RunUntil(() => rallyCounter.met.IsSupersetOf(new[] { "Floor", "Net", "Back", "Front" }), 20000));
+            world.host.Step(60);
+            int strikes = rally.strikes, contacts = rallyCounter.contacts, entries = rallyCounter.entries;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.host.Step(1000);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(rally.strikes > strikes + 5, "the rally went on");
+            Assert.True(rallyCounter.contacts > contacts + 5 && rallyCounter.entries > entries, "callbacks were delivered");
+            Assert.Equal(0, allocated);
+        }
     }
 
     [Fact]

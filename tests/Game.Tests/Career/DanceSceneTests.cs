@@ -250,19 +250,24 @@ public class DanceSceneTests
         k.run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_dancing_stage_allocates_nothing_per_frame(bool won)
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        using var k = new DanceKit();
-        k.Data.gameMode = GameMode.Arcade;
-        k.Data.arcadeOpponent = "Dino";
-        k.Arrive(won);
-        k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
-        // Past the advert asked for on continuing, whose failed load answers once a few seconds later.
-        k.run.host.Step(600);
-        Assert.Equal(0, k.run.SteadyAllocatedBytes(1000));
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void The_dancing_stage_allocates_nothing_per_frame(bool won)
+        {
+            using var k = new DanceKit();
+            k.Data.gameMode = GameMode.Arcade;
+            k.Data.arcadeOpponent = "Dino";
+            k.Arrive(won);
+            k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
+            // Past the advert asked for on continuing, whose failed load answers once a few seconds later.
+            k.run.host.Step(600);
+            Assert.Equal(0, k.run.SteadyAllocatedBytes(1000));
+        }
     }
 
     /// <summary>What a match could have changed: currencies, energy, unlocks, brackets.</summary>

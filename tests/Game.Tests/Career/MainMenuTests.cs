@@ -243,12 +243,17 @@ public class MainMenuTests
         Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, Saved(run).currentScene);
     }
 
-    [Fact]
-    public void A_steady_menu_allocates_nothing_per_frame()
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        using var run = OpenMenu();
-        run.host.Step(60);
-        Assert.Equal(0, run.SteadyAllocatedBytes(1000));
+        [Fact]
+        public void A_steady_menu_allocates_nothing_per_frame()
+        {
+            using var run = OpenMenu();
+            run.host.Step(60);
+            Assert.Equal(0, run.SteadyAllocatedBytes(1000));
+        }
     }
 
     [Theory]

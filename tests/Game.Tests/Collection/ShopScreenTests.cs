@@ -81,15 +81,20 @@ public class ShopScreenTests
         Assert.False(run.Wardrobe.isLegendarySelected);
     }
 
-    [Theory]
-    [InlineData(ApplicationKeyValues.SN_PLAYER_SHOP)]
-    [InlineData(ApplicationKeyValues.SN_CUSTOMIZATION)]
-    public void A_steady_screen_allocates_nothing_per_frame(string scene)
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        using var run = GameRun.InScene(scene);
-        if (scene == ApplicationKeyValues.SN_PLAYER_SHOP) run.Shop.SwapShopMode(2);
-        run.Step(120);
-        Assert.Equal(0, run.SteadyAllocatedBytes(600));
+        [Theory]
+        [InlineData(ApplicationKeyValues.SN_PLAYER_SHOP)]
+        [InlineData(ApplicationKeyValues.SN_CUSTOMIZATION)]
+        public void A_steady_screen_allocates_nothing_per_frame(string scene)
+        {
+            using var run = GameRun.InScene(scene);
+            if (scene == ApplicationKeyValues.SN_PLAYER_SHOP) run.Shop.SwapShopMode(2);
+            run.Step(120);
+            Assert.Equal(0, run.SteadyAllocatedBytes(600));
+        }
     }
 
     [Fact]

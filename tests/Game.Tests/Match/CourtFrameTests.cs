@@ -31,20 +31,25 @@ public class CourtFrameTests
         Assert.True(Vector3.Distance(toBall, umpire.forward) < 1e-3f);
     }
 
-    [Fact]
-    public void A_full_crowd_cheering_allocates_nothing_per_frame()
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        using var run = CourtKit.Enter(out var court, round: 3);
-        // The crowd poses and places its copies only for frames that are drawn.
-        run.host.drawsFrames = true;
-        court.cameraMovement.camTarget = new GameObject("Target");
-        court.cameraMovement.enabled = true;
-        court.rotateReferee.inPlay = go => true;
-        var ball = new GameObject("Ball") { tag = ApplicationKeyValues.TG_BALL };
-        run.host.Step(120);
-        foreach (var s in court.visitorSpawners) s.Cheer();
-        run.host.Step(10);
-        long bytes = run.SteadyAllocatedBytes(600, i => ball.transform.position = new Vector3(MathF.Sin(i * 0.05f) * 4, 1, 3.75f + MathF.Cos(i * 0.05f) * 6));
-        Assert.Equal(0, bytes / 600);
+        [Fact]
+        public void A_full_crowd_cheering_allocates_nothing_per_frame()
+        {
+            using var run = CourtKit.Enter(out var court, round: 3);
+            // The crowd poses and places its copies only for frames that are drawn.
+            run.host.drawsFrames = true;
+            court.cameraMovement.camTarget = new GameObject("Target");
+            court.cameraMovement.enabled = true;
+            court.rotateReferee.inPlay = go => true;
+            var ball = new GameObject("Ball") { tag = ApplicationKeyValues.TG_BALL };
+            run.host.Step(120);
+            foreach (var s in court.visitorSpawners) s.Cheer();
+            run.host.Step(10);
+            long bytes = run.SteadyAllocatedBytes(600, i => ball.transform.position = new Vector3(MathF.Sin(i * 0.05f) * 4, 1, 3.75f + MathF.Cos(i * 0.05f) * 6));
+            Assert.Equal(0, bytes / 600);
+        }
     }
 }

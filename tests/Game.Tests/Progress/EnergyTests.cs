@@ -111,17 +111,22 @@ public class EnergyTests
     public void The_time_left_reads_minutes_and_seconds(float timer, string text)
         => Assert.Equal(text, DataManager.TimeLeftText(timer));
 
-    [Fact]
-    public void Energy_and_timer_texts_allocate_nothing_once_warm()
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        for (int i = 0; i <= 300; i++) DataManager.TimeLeftText(i);
-        for (int e = 0; e <= 10; e++) DataManager.EnergyText(e);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int length = 0;
-        for (int i = 0; i < 10000; i++)
-            length += DataManager.TimeLeftText(i * 0.03f).Length + DataManager.EnergyText(i % 11).Length;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(length > 0);
+        [Fact]
+        public void Energy_and_timer_texts_allocate_nothing_once_warm()
+        {
+            for (int i = 0; i <= 300; i++) DataManager.TimeLeftText(i);
+            for (int e = 0; e <= 10; e++) DataManager.EnergyText(e);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int length = 0;
+            for (int i = 0; i < 10000; i++)
+                length += DataManager.TimeLeftText(i * 0.03f).Length + DataManager.EnergyText(i % 11).Length;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(length > 0);
+        }
     }
 
     const double SavedReading = 1_800_000_000;

@@ -68,17 +68,22 @@ public class ToolbarTests
         finally { Directory.Delete(folder, true); }
     }
 
-    [Fact]
-    public void A_running_energy_timer_allocates_nothing_per_frame()
+    // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessCollection.Name)]
+    public sealed class SteadyFrames
     {
-        using var run = new GameRun();
-        var dm = run.Data;
-        run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        dm.Energy = 4;
-        run.Step(2);
-        run.host.Step(120);
-        string before = dm.txtEnergyTimer.text;
-        Assert.Equal(0, run.SteadyAllocatedBytes(600));
-        Assert.NotEqual(before, dm.txtEnergyTimer.text);
+        [Fact]
+        public void A_running_energy_timer_allocates_nothing_per_frame()
+        {
+            using var run = new GameRun();
+            var dm = run.Data;
+            run.SettleIn(ApplicationKeyValues.SN_SPLASH);
+            dm.Energy = 4;
+            run.Step(2);
+            run.host.Step(120);
+            string before = dm.txtEnergyTimer.text;
+            Assert.Equal(0, run.SteadyAllocatedBytes(600));
+            Assert.NotEqual(before, dm.txtEnergyTimer.text);
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace ComicTennis.Collection;
 internal static class FacePatches
 {
     static Mesh? brows, eyes, mouth;
-    public static Mesh Brows => brows ??= Shapes.SpherePatch("FaceBrows", 30, 76, 15);
-    public static Mesh Eyes => eyes ??= Shapes.SpherePatch("FaceEyes", 9, 76, 34);
-    public static Mesh Mouth => mouth ??= Shapes.SpherePatch("FaceMouth", -24, 40, 26);
+    public static Mesh Brows => LazyInitializer.EnsureInitialized(ref brows, () => Shapes.SpherePatch("FaceBrows", 30, 76, 15));
+    public static Mesh Eyes => LazyInitializer.EnsureInitialized(ref eyes, () => Shapes.SpherePatch("FaceEyes", 9, 76, 34));
+    public static Mesh Mouth => LazyInitializer.EnsureInitialized(ref mouth, () => Shapes.SpherePatch("FaceMouth", -24, 40, 26));
 }

@@ -49,9 +49,9 @@ public static class PictureStage
         // The frame sits just in front of the lens: ink outside, paper or gold inside.
         const float d = 0.2f;
         float h = d * MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad), w = h * aspect;
-        Frame(camGo.transform, d, w, h, h * 0.1f, ink ??= Flat("Card ink", Color.Hex("#141414")));
+        Frame(camGo.transform, d, w, h, h * 0.1f, LazyInitializer.EnsureInitialized(ref ink, () => Flat("Card ink", Color.Hex("#141414"))));
         Frame(camGo.transform, d * 0.999f, w - h * 0.05f, h - h * 0.05f, h * 0.05f,
-            legendary ? gold ??= Flat("Card gold", Color.Hex("#FFC83D")) : paper ??= Flat("Card paper", Color.Hex("#FFFFFF")));
+            legendary ? LazyInitializer.EnsureInitialized(ref gold, () => Flat("Card gold", Color.Hex("#FFC83D"))) : LazyInitializer.EnsureInitialized(ref paper, () => Flat("Card paper", Color.Hex("#FFFFFF"))));
         return root;
     }
 

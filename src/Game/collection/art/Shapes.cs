@@ -6,27 +6,27 @@ internal static class Shapes
     static Mesh? sphere, capsule, cylinder, cone, box, torus, disc, hexRing, quad;
 
     /// <summary>Diameter 1.</summary>
-    public static Mesh Sphere => sphere ??= Primitives.Sphere(0.5f, 14, 20);
+    public static Mesh Sphere => LazyInitializer.EnsureInitialized(ref sphere, () => Primitives.Sphere(0.5f, 14, 20));
     /// <summary>Diameter 1, height 2, axis y.</summary>
-    public static Mesh Capsule => capsule ??= Primitives.Capsule(0.5f, 2f, 16, 6);
+    public static Mesh Capsule => LazyInitializer.EnsureInitialized(ref capsule, () => Primitives.Capsule(0.5f, 2f, 16, 6));
     /// <summary>Diameter 1, height 1, axis y.</summary>
-    public static Mesh Cylinder => cylinder ??= Primitives.Cylinder(0.5f, 1f, 18);
+    public static Mesh Cylinder => LazyInitializer.EnsureInitialized(ref cylinder, () => Primitives.Cylinder(0.5f, 1f, 18));
     /// <summary>Base diameter 1, height 1, tip up.</summary>
-    public static Mesh Cone => cone ??= Primitives.Cone(0.5f, 1f, 18);
-    public static Mesh Box => box ??= Primitives.Cube(1f);
+    public static Mesh Cone => LazyInitializer.EnsureInitialized(ref cone, () => Primitives.Cone(0.5f, 1f, 18));
+    public static Mesh Box => LazyInitializer.EnsureInitialized(ref box, () => Primitives.Cube(1f));
     /// <summary>Ring in xz of radius 0.5 and tube 0.1.</summary>
-    public static Mesh Torus => torus ??= Primitives.Torus(0.5f, 0.1f, 28, 10);
+    public static Mesh Torus => LazyInitializer.EnsureInitialized(ref torus, () => Primitives.Torus(0.5f, 0.1f, 28, 10));
     /// <summary>A six-sided ring, for machine-made frames.</summary>
-    public static Mesh HexRing => hexRing ??= Primitives.Torus(0.5f, 0.1f, 6, 6);
+    public static Mesh HexRing => LazyInitializer.EnsureInitialized(ref hexRing, () => Primitives.Torus(0.5f, 0.1f, 6, 6));
     /// <summary>Disc of diameter 1 facing +y.</summary>
-    public static Mesh Disc => disc ??= Primitives.Disc(0.5f, 28);
+    public static Mesh Disc => LazyInitializer.EnsureInitialized(ref disc, () => Primitives.Disc(0.5f, 28));
 
     /// <summary>A 1 x 1 square in the xy plane facing +z; u runs to the viewer's right as seen from the front.</summary>
-    public static Mesh Quad => quad ??= new Mesh("Quad",
+    public static Mesh Quad => LazyInitializer.EnsureInitialized(ref quad, () => new Mesh("Quad",
         new[] { new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0) },
         new[] { Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ },
         new ushort[] { 0, 1, 2, 0, 2, 3 },
-        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) });
+        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) }));
 
     /// <summary>
     /// A patch of a sphere of radius 1 centred on the +z axis: <paramref name="yawSpan"/> degrees wide,

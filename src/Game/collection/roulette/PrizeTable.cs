@@ -17,15 +17,17 @@ public static class PrizeTable
         public int value { get; set; }
     }
 
-    static List<RoulettePrize>? shipped;
-    static string shippedJson = null!;
+    // The text and its table as one snapshot, swapped whole: runs on other threads read it at the same time.
+    sealed record Shipped(string json, List<RoulettePrize> table);
+    static volatile Shipped? shipped;
 
     /// <summary>The shipped table, read and checked once; each caller gets its own copy to order as it likes.</summary>
     public static List<RoulettePrize> LoadShipped()
     {
         string json = ReadShipped(File);
-        if (shipped == null || json != shippedJson) { shipped = Parse(json); shippedJson = json; }
-        return new(shipped);
+        var known = shipped;
+        if (known == null || json != known.json) shipped = known = new Shipped(json, Parse(json));
+        return new(known.table);
     }
 
     /// <summary>The text of a shipped file of the catalogue folder; refused in one line when it is missing.</summary>

@@ -16,13 +16,22 @@ public static class ShopArt
     public static Sprite Package(PackageType type, bool open)
     {
         string key = "Package" + type + (open ? "Open" : "Idle");
-        if (cache.TryGetValue(key, out var s)) return s;
+        // Shared by every run; runs on other threads open the shop at the same time.
+        lock (cache)
+        {
+            if (cache.TryGetValue(key, out var s)) return s;
+            return cache[key] = new Sprite(key, PaintPackage(key, type, open));
+        }
+    }
+
+    static Texture2D PaintPackage(string key, PackageType type, bool open)
+    {
         var box = BoxColor(type);
         var dark = new Color(box.r * 0.7f, box.g * 0.7f, box.b * 0.7f, 1);
         var ribbon = type == PackageType.Gold ? Color.Hex("#E53935") : type == PackageType.Silver ? Color.Hex("#2B8CFF") : Color.Hex("#3CCB5A");
         var ink = Color.Hex("#141414");
         var glow = Color.Hex("#FFF3A0");
-        var tex = new Texture2D(key, 256, 256).Paint((u, v) =>
+        return new Texture2D(key, 256, 256).Paint((u, v) =>
         {
             float lidY = open ? 0.12f : 0.36f;
             // Light rays behind an opened box.
@@ -48,7 +57,6 @@ public static class ShopArt
             }
             return new Color(0, 0, 0, 0);
         });
-        return cache[key] = new Sprite(key, tex);
     }
 
     /// <summary>

@@ -19,15 +19,17 @@ public static class ShopPackageTable
         public int energy { get; set; }
     }
 
-    static ShopPackage[]? shipped;
-    static string shippedJson = null!;
+    // The text and its table as one snapshot, swapped whole: runs on other threads read it at the same time.
+    sealed record Shipped(string json, ShopPackage[] table);
+    static volatile Shipped? shipped;
 
     /// <summary>The shipped table, read and checked once; each caller gets its own copy.</summary>
     public static ShopPackage[] LoadShipped()
     {
         string json = PrizeTable.ReadShipped(File);
-        if (shipped == null || json != shippedJson) { shipped = Parse(json); shippedJson = json; }
-        return (ShopPackage[])shipped.Clone();
+        var known = shipped;
+        if (known == null || json != known.json) shipped = known = new Shipped(json, Parse(json));
+        return (ShopPackage[])known.table.Clone();
     }
 
     /// <summary>The table in <paramref name="json"/>; refused for an unknown name or type, a negative amount or an empty package.</summary>

@@ -10,25 +10,25 @@ internal static class CourtArt
     static Mesh? crowdLegs, crowdShoes, crowdTorso, crowdArms, crowdHead, crowdEyes, crowdHat;
     static Texture2D? netTexture, boardTexture;
 
-    public static Mesh Box => box ??= Primitives.Cube(1f);
-    public static Mesh Sphere => sphere ??= Primitives.Sphere(0.5f, 12, 18);
-    public static Mesh Cylinder => cylinder ??= Primitives.Cylinder(0.5f, 1f, 16);
-    public static Mesh Cone => cone ??= Primitives.Cone(0.5f, 1f, 18);
+    public static Mesh Box => LazyInitializer.EnsureInitialized(ref box, () => Primitives.Cube(1f));
+    public static Mesh Sphere => LazyInitializer.EnsureInitialized(ref sphere, () => Primitives.Sphere(0.5f, 12, 18));
+    public static Mesh Cylinder => LazyInitializer.EnsureInitialized(ref cylinder, () => Primitives.Cylinder(0.5f, 1f, 16));
+    public static Mesh Cone => LazyInitializer.EnsureInitialized(ref cone, () => Primitives.Cone(0.5f, 1f, 18));
     /// <summary>A four-sided cone, base 1 across, height 1, tip up.</summary>
-    public static Mesh Pyramid => pyramid ??= Primitives.Cone(0.7071f, 1f, 4);
+    public static Mesh Pyramid => LazyInitializer.EnsureInitialized(ref pyramid, () => Primitives.Cone(0.7071f, 1f, 4));
     /// <summary>A ring in xz of radius 0.5 and tube 0.05.</summary>
-    public static Mesh Torus => torus ??= Primitives.Torus(0.5f, 0.05f, 40, 8);
-    public static Mesh Plane => plane ??= Primitives.Plane(1f, 1f);
-    public static Mesh Disc => disc ??= Primitives.Disc(0.5f, 28);
+    public static Mesh Torus => LazyInitializer.EnsureInitialized(ref torus, () => Primitives.Torus(0.5f, 0.05f, 40, 8));
+    public static Mesh Plane => LazyInitializer.EnsureInitialized(ref plane, () => Primitives.Plane(1f, 1f));
+    public static Mesh Disc => LazyInitializer.EnsureInitialized(ref disc, () => Primitives.Disc(0.5f, 28));
 
     /// <summary>A stadium seat facing +z: a pan and a back, each a soft eight-cornered block, cheap for hundreds of copies.</summary>
-    public static Mesh Seat => seat ??= Primitives.Combine("Seat",
+    public static Mesh Seat => LazyInitializer.EnsureInitialized(ref seat, () => Primitives.Combine("Seat",
         (SoftBlock(), Primitives.TRS(Vector3.Zero, Quaternion.Identity, new Vector3(0.56f, 0.1f, 0.5f))),
-        (SoftBlock(), Primitives.TRS(new Vector3(0, 0.22f, -0.25f), Quaternion.Identity, new Vector3(0.56f, 0.5f, 0.1f))));
+        (SoftBlock(), Primitives.TRS(new Vector3(0, 0.22f, -0.25f), Quaternion.Identity, new Vector3(0.56f, 0.5f, 0.1f)))));
 
     /// <summary>A unit cube of eight shared corners with normals along the diagonals: its ink hull has no gaps.</summary>
     /// <summary>Shared unit soft block, for small props that batch into one draw per material.</summary>
-    public static Mesh Block => block ??= SoftBlock();
+    public static Mesh Block => LazyInitializer.EnsureInitialized(ref block, () => SoftBlock());
     static Mesh? block;
 
     static Mesh SoftBlock()
@@ -50,25 +50,26 @@ internal static class CourtArt
     }
 
     /// <summary>The net: a square picture of mesh on a flat 1 x 1 panel facing +z and -z.</summary>
-    public static Mesh NetPanel => netTexMesh ??= new Mesh("NetPanel",
+    public static Mesh NetPanel => LazyInitializer.EnsureInitialized(ref netTexMesh, () => new Mesh("NetPanel",
         new[] { new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, -0.5f, 0),
                 new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, -0.5f, 0) },
         new[] { Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ },
         new ushort[] { 0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7 },
-        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) });
+        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) }));
 
     /// <summary>Dark cords on clear, square cells; the net's width and height in cells.</summary>
     public static Texture2D NetTexture(int cellsAcross, int cellsHigh)
     {
-        if (netTexture != null) return netTexture;
+        if (Volatile.Read(ref netTexture) is { } made) return made;
         const int cell = 6;
-        netTexture = new Texture2D("Net", cellsAcross * cell, cellsHigh * cell);
+        // Painted before it is shared: runs on other threads may ask at the same time.
+        var t = new Texture2D("Net", cellsAcross * cell, cellsHigh * cell);
         var cord = new Color(0.08f, 0.08f, 0.1f, 1f);
-        for (int y = 0; y < netTexture.height; y++)
-            for (int x = 0; x < netTexture.width; x++)
-                netTexture.SetPixel(x, y, x % cell < 2 || y % cell < 2 ? cord : Color.clear);
-        netTexture.version++;
-        return netTexture;
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0; x < t.width; x++)
+                t.SetPixel(x, y, x % cell < 2 || y % cell < 2 ? cord : Color.clear);
+        t.version++;
+        return Interlocked.CompareExchange(ref netTexture, t, null) ?? t;
     }
 
     /// <summary>Advertising boards: bold panels of two shades with a comic star in each, tinted by their material.</summary>
@@ -76,9 +77,9 @@ internal static class CourtArt
     {
         get
         {
-            if (boardTexture != null) return boardTexture;
+            if (Volatile.Read(ref boardTexture) is { } made) return made;
             const int w = 512, h = 32, panels = 8;
-            boardTexture = new Texture2D("Boards", w, h);
+            var t = new Texture2D("Boards", w, h);
             for (int y = 0; y < h; y++)
                 for (int x = 0; x < w; x++)
                 {
@@ -89,10 +90,10 @@ internal static class CourtArt
                     float a = MathF.Atan2(v, u * 4);
                     bool star = r < 0.28f + 0.1f * MathF.Cos(a * 5);
                     var shade = p % 2 == 0 ? new Color(1, 1, 1) : new Color(0.78f, 0.78f, 0.82f);
-                    boardTexture.SetPixel(x, y, edge ? new Color(0.1f, 0.1f, 0.12f) : star ? new Color(1, 0.95f, 0.55f) : shade);
+                    t.SetPixel(x, y, edge ? new Color(0.1f, 0.1f, 0.12f) : star ? new Color(1, 0.95f, 0.55f) : shade);
                 }
-            boardTexture.version++;
-            return boardTexture;
+            t.version++;
+            return Interlocked.CompareExchange(ref boardTexture, t, null) ?? t;
         }
     }
 
@@ -101,48 +102,48 @@ internal static class CourtArt
     // Hundreds of spectators are drawn, most twice with their ink, and software GL pays for every
     // vertex: a few dozen a part, which at their distance still read round.
     static Mesh Ball(int rings, int slices) => Primitives.Sphere(0.5f, rings, slices);
-    static Mesh Limb => limb ??= Primitives.Capsule(0.5f, 2f, 4, 2);
-    static Mesh Arm => arm ??= Primitives.Capsule(0.5f, 2f, 6, 2);
+    static Mesh Limb => LazyInitializer.EnsureInitialized(ref limb, () => Primitives.Capsule(0.5f, 2f, 4, 2));
+    static Mesh Arm => LazyInitializer.EnsureInitialized(ref arm, () => Primitives.Capsule(0.5f, 2f, 6, 2));
     static Mesh? limb, arm;
 
     /// <summary>Thighs forward over the seat and shins down to the step.</summary>
-    public static Mesh CrowdLegs => crowdLegs ??= Primitives.Combine("CrowdLegs",
+    public static Mesh CrowdLegs => LazyInitializer.EnsureInitialized(ref crowdLegs, () => Primitives.Combine("CrowdLegs",
         (Limb, Primitives.TRS(new Vector3(-0.12f, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.23f, 0.22f, 0.23f))),
         (Limb, Primitives.TRS(new Vector3(0.12f, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.23f, 0.22f, 0.23f))),
         (Limb, Primitives.TRS(new Vector3(-0.12f, -0.17f, 0.4f), Quaternion.Identity, new Vector3(0.18f, 0.2f, 0.18f))),
-        (Limb, Primitives.TRS(new Vector3(0.12f, -0.17f, 0.4f), Quaternion.Identity, new Vector3(0.18f, 0.2f, 0.18f))));
+        (Limb, Primitives.TRS(new Vector3(0.12f, -0.17f, 0.4f), Quaternion.Identity, new Vector3(0.18f, 0.2f, 0.18f)))));
 
-    public static Mesh CrowdShoes => crowdShoes ??= Primitives.Combine("CrowdShoes",
+    public static Mesh CrowdShoes => LazyInitializer.EnsureInitialized(ref crowdShoes, () => Primitives.Combine("CrowdShoes",
         (Ball(3, 4), Primitives.TRS(new Vector3(-0.12f, -0.38f, 0.46f), Quaternion.Identity, new Vector3(0.17f, 0.12f, 0.26f))),
-        (Ball(3, 4), Primitives.TRS(new Vector3(0.12f, -0.38f, 0.46f), Quaternion.Identity, new Vector3(0.17f, 0.12f, 0.26f))));
+        (Ball(3, 4), Primitives.TRS(new Vector3(0.12f, -0.38f, 0.46f), Quaternion.Identity, new Vector3(0.17f, 0.12f, 0.26f)))));
 
-    public static Mesh CrowdTorso => crowdTorso ??= Primitives.Combine("CrowdTorso",
-        (Primitives.Capsule(0.5f, 2f, 8, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f))));
+    public static Mesh CrowdTorso => LazyInitializer.EnsureInitialized(ref crowdTorso, () => Primitives.Combine("CrowdTorso",
+        (Primitives.Capsule(0.5f, 2f, 8, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f)))));
 
-    public static Mesh CrowdArms => crowdArms ??= Primitives.Combine("CrowdArms",
+    public static Mesh CrowdArms => LazyInitializer.EnsureInitialized(ref crowdArms, () => Primitives.Combine("CrowdArms",
         (Arm, Primitives.TRS(new Vector3(-0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, -8), new Vector3(0.15f, 0.26f, 0.15f))),
-        (Arm, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f))));
+        (Arm, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f)))));
 
-    public static Mesh CrowdHead => crowdHead ??= Primitives.Combine("CrowdHead",
-        (Ball(5, 9), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f))));
+    public static Mesh CrowdHead => LazyInitializer.EnsureInitialized(ref crowdHead, () => Primitives.Combine("CrowdHead",
+        (Ball(5, 9), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f)))));
 
     // Far copies: the same figure in fewer facets, the lap only.
-    public static Mesh FarLegs => farLegs ??= Primitives.Combine("FarCrowdLegs",
-        (Limb, Primitives.TRS(new Vector3(0, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.46f, 0.22f, 0.23f))));
-    public static Mesh FarTorso => farTorso ??= Primitives.Combine("FarCrowdTorso",
-        (Primitives.Capsule(0.5f, 2f, 5, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f))));
-    public static Mesh FarArms => farArms ??= Primitives.Combine("FarCrowdArms",
+    public static Mesh FarLegs => LazyInitializer.EnsureInitialized(ref farLegs, () => Primitives.Combine("FarCrowdLegs",
+        (Limb, Primitives.TRS(new Vector3(0, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.46f, 0.22f, 0.23f)))));
+    public static Mesh FarTorso => LazyInitializer.EnsureInitialized(ref farTorso, () => Primitives.Combine("FarCrowdTorso",
+        (Primitives.Capsule(0.5f, 2f, 5, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f)))));
+    public static Mesh FarArms => LazyInitializer.EnsureInitialized(ref farArms, () => Primitives.Combine("FarCrowdArms",
         (Limb, Primitives.TRS(new Vector3(-0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, -8), new Vector3(0.15f, 0.26f, 0.15f))),
-        (Limb, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f))));
-    public static Mesh FarHead => farHead ??= Primitives.Combine("FarCrowdHead",
-        (Ball(4, 6), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f))));
-    public static Mesh FarHat => farHat ??= Primitives.Combine("FarCrowdHat",
+        (Limb, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f)))));
+    public static Mesh FarHead => LazyInitializer.EnsureInitialized(ref farHead, () => Primitives.Combine("FarCrowdHead",
+        (Ball(4, 6), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f)))));
+    public static Mesh FarHat => LazyInitializer.EnsureInitialized(ref farHat, () => Primitives.Combine("FarCrowdHat",
         (Ball(3, 5), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
-        (Primitives.Cylinder(0.5f, 1f, 4, caps: false), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
+        (Primitives.Cylinder(0.5f, 1f, 4, caps: false), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f)))));
     static Mesh? farLegs, farTorso, farArms, farHead, farHat;
 
     /// <summary>Two flat ovals on the face, about their own centre so a blink squeezes them in place.</summary>
-    public static Mesh CrowdEyes => crowdEyes ??= EyePair();
+    public static Mesh CrowdEyes => LazyInitializer.EnsureInitialized(ref crowdEyes, () => EyePair());
 
     static Mesh EyePair()
     {
@@ -164,9 +165,9 @@ internal static class CourtArt
     }
 
     /// <summary>A cap: a crown and a brim over the brow.</summary>
-    public static Mesh CrowdHat => crowdHat ??= Primitives.Combine("CrowdHat",
+    public static Mesh CrowdHat => LazyInitializer.EnsureInitialized(ref crowdHat, () => Primitives.Combine("CrowdHat",
         (Ball(3, 6), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
-        (Primitives.Cylinder(0.5f, 1f, 5), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
+        (Primitives.Cylinder(0.5f, 1f, 5), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f)))));
 
     /// <summary>
     /// Flat ground facing +y between an outer and an inner rectangle (x and z ranges, world units):

@@ -132,8 +132,8 @@ public sealed class HouseAdCard : Component, IHouseAdView
 
     static string Seconds(int s)
     {
-        seconds ??= BuildSeconds();
-        return s >= 0 && s < seconds.Length ? seconds[s] : s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var texts = LazyInitializer.EnsureInitialized(ref seconds, BuildSeconds);
+        return s >= 0 && s < texts.Length ? texts[s] : s.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static string[] BuildSeconds()
