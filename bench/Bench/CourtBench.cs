@@ -54,9 +54,9 @@ public sealed class CourtBench : IBench
 
     sealed class Driver : Component
     {
-        public CameraMovement follow;
-        public GameObject target;
-        public CourtDressing court;
+        public CameraMovement follow = null!;
+        public GameObject target = null!;
+        public CourtDressing court = null!;
         int phase = -1, frames;
         readonly Stopwatch clock = new(), phaseClock = new();
         TimeSpan cpuStart;

@@ -61,7 +61,7 @@ public sealed class WindowBench : IBench
         return 0;
     }
 
-    static T Median<T>(List<T> xs)
+    static T Median<T>(List<T> xs) where T : struct
     {
         var a = xs.ToArray();
         Array.Sort(a);
@@ -78,7 +78,7 @@ public sealed class WindowBench : IBench
         readonly Stopwatch frame = new();
         bool started;
         public bool uncapped;
-        public string capNote;
+        public string? capNote;
         TimeSpan cpuStart;
         public double cpuMs;
         int played;

@@ -14,12 +14,12 @@ public sealed class GalleryShooter : Component
 {
     public const string SceneName = "Gallery";
     public const int Columns = 7, CellW = 200, CellH = 281;
-    public static string outputFolder = ".";
-    public static bool written;
-    public static string SheetPath => Path.Combine(outputFolder, "catalogue-sheet.png");
+    public static string OutputFolder { get; set; } = ".";
+    public static bool Written { get; private set; }
+    public static string SheetPath => Path.Combine(OutputFolder, "catalogue-sheet.png");
 
-    Catalogue catalogue;
-    PortraitStudio studio;
+    Catalogue catalogue = null!;
+    PortraitStudio studio = null!;
 
     public static void Build(Scene scene)
     {
@@ -76,7 +76,7 @@ public sealed class GalleryShooter : Component
         }
 
         yield return WaitForEndOfFrame.Instance;
-        written = PictureSheet.Save(SheetPath, views, labels, Columns, CellW, CellH);
+        Written = PictureSheet.Save(SheetPath, views, labels, Columns, CellW, CellH);
         Application.Quit();
     }
 
