@@ -24,8 +24,9 @@ public class GameRunTests
     [Fact]
     public void A_scripted_drag_and_key_press_arrive_frame_by_frame_in_order()
     {
-        InputTape tape = null;
+        InputTape? tape = null;
         using var run = GameRun.Stage(_ => tape = new GameObject("Tape").AddComponent<InputTape>());
+        Assert.NotNull(tape);
         run.Step();
         tape.frames.Clear();
 

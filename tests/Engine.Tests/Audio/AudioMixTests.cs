@@ -3,7 +3,7 @@ using ComicTennis.Engine;
 
 namespace ComicTennis.Engine.Tests.Audio;
 
-[Collection(ComicTennis.Tests.ProcessCollection.Name)]
+[Collection(ComicTennis.Tests.ProcessTests.Name)]
 public class AudioMixTests
 {
     sealed class Host : IBackend

@@ -12,7 +12,7 @@ internal static class CareerKit
     public static MainMenuManager Menu => EngineObject.FindObjectOfType<MainMenuManager>();
 
     /// <summary>Boots, skips the intro with a key and settles in the main menu; <paramref name="beforeMenu"/> runs on the live record first.</summary>
-    public static GameRun OpenMenu(Action<DataManager> beforeMenu = null)
+    public static GameRun OpenMenu(Action<DataManager>? beforeMenu = null)
     {
         var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);

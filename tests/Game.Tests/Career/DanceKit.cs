@@ -30,7 +30,7 @@ internal sealed class DanceKit : IDisposable
 
     public DataManager Data => run.Controller.dataManager;
     public PlayerData Record => Data.playerData;
-    public DanceScene Scene => EngineObject.FindObjectOfType<DanceScene>();
+    public DanceScene Scene => run.Find<DanceScene>();
     public IReadOnlyList<SignalShowRewardPanel> Rewards => rewards;
 
     /// <summary>A bracket of tournament <paramref name="index"/> started and won up to round <paramref name="round"/>, its match being played.</summary>

@@ -16,7 +16,7 @@ public class IntroTests
     {
         using var run = new GameRun(boot: false);
         float start = -1;
-        CanvasGroup[] pieces = null;
+        CanvasGroup[]? pieces = null;
         // The intro starts with the scene, which the feed announces.
         OnFeed(run, () =>
         {
@@ -24,6 +24,7 @@ public class IntroTests
             pieces = Intro.introPieces;
             Assert.All(pieces, p => Assert.Equal(0f, p.alpha));
         });
+        Assert.NotNull(pieces);
         Assert.Equal(3, pieces.Length);
 
         // Piece i is fully shown from 5i + 1 s to 5i + 4 s; the one before fades out over the second before that.

@@ -255,7 +255,7 @@ public class MainMenuTests
     [InlineData("ShopButton", ApplicationKeyValues.SN_PLAYER_SHOP)]
     [InlineData("CustomizationButton", ApplicationKeyValues.SN_CUSTOMIZATION)]
     [InlineData("QuitButton", null)]
-    public void The_bottom_buttons_answer_the_pointer(string button, string scene)
+    public void The_bottom_buttons_answer_the_pointer(string button, string? scene)
     {
         using var run = OpenMenu();
         run.Click(GameObject.Find(button).GetComponentInChildren<Button>());

@@ -10,10 +10,11 @@ public class ModifyOutfitTests
     /// <summary>Stands in for a match controller that names the opponent in its own feed handler.</summary>
     sealed class NamesOpponent : Component
     {
-        public ModifyOutfit dresser;
-        public string id;
-        Action<SignalFeedManagersUsers> handler;
-        protected override void OnEnable() => StaticSignalBus<SignalFeedManagersUsers>.Subscribe(handler ??= _ => dresser.InitializeOpponent(id));
+        public ModifyOutfit dresser = null!;
+        public string id = null!;
+        readonly Action<SignalFeedManagersUsers> handler;
+        public NamesOpponent() => handler = _ => dresser.InitializeOpponent(id);
+        protected override void OnEnable() => StaticSignalBus<SignalFeedManagersUsers>.Subscribe(handler);
         protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(handler);
     }
 

@@ -21,10 +21,14 @@ public class CourtGeometryTests
     static bool Inside((Vector3 min, Vector3 max) b, Vector3 p)
         => p.X > b.min.X && p.X < b.max.X && p.Y > b.min.Y && p.Y < b.max.Y && p.Z > b.min.Z && p.Z < b.max.Z;
 
-    static Vector3 At(CourtDressing court, string name) => court.root.transform.Find(name) is { } t ? t.position
-        : FindDeep(court.root.transform, name).position;
+    static Vector3 At(CourtDressing court, string name)
+    {
+        var t = court.root.transform.Find(name) ?? FindDeep(court.root.transform, name);
+        Assert.NotNull(t);
+        return t.position;
+    }
 
-    static Transform FindDeep(Transform t, string name)
+    static Transform? FindDeep(Transform t, string name)
     {
         if (t.gameObject.name == name) return t;
         for (int i = 0; i < t.childCount; i++) if (FindDeep(t.GetChild(i), name) is { } f) return f;

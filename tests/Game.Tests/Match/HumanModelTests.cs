@@ -11,10 +11,10 @@ public class HumanModelTests
     /// <summary>Passes the model's input on (when given a host) and keeps each event with the frame time it was given at.</summary>
     sealed class Recorder : IPointerScript, IKeyScript
     {
-        readonly HeadlessHost host;
+        readonly HeadlessHost? host;
         public double now;
         public readonly List<(double at, string what)> events = new();
-        public Recorder(HeadlessHost host = null) => this.host = host;
+        public Recorder(HeadlessHost? host = null) => this.host = host;
         public void PointerDown(Vector2 p) { events.Add((now, "down")); host?.PointerDown(p); }
         public void PointerUp(Vector2 p) { events.Add((now, "up")); host?.PointerUp(p); }
         public void PointerMove(Vector2 p) { events.Add((now, "move")); host?.PointerMove(p); }

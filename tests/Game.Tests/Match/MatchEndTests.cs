@@ -61,8 +61,9 @@ public class MatchEndTests
         gm.opponentPoints = gm.pointsToWin - 1;
         gm.LosePoint();
         // The dance scene takes the result record and clears the power-up marks when it opens, so look as the match leaves.
-        MatchInfo info = null;
+        MatchInfo? info = null;
         Assert.True(kit.Host.RunUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 1200));
+        Assert.NotNull(info);
         Assert.False(info.won);
         Assert.True(dm.playerData.inventory[g].isUsed);
         kit.run.SettleIn(GameScenes.DanceScene, 1200);

@@ -12,7 +12,7 @@ public class MatchGuideTests
     static MatchGuide Guide => EngineObject.FindObjectOfType<MatchGuide>();
 
     // A new record's first tournament match, past the pre-match panel and the power-up tutorial.
-    static MatchKit FirstMatch(string folder = null)
+    static MatchKit FirstMatch(string? folder = null)
     {
         var kit = new MatchKit(dataFolder: folder);
         kit.EnterTournament();

@@ -129,7 +129,7 @@ public class MatchRulesTests
         // No pick-ups: their flame balls are not criticals.
         gm.powerupBallSpawner.chance = 0;
         int seen = 0;
-        Ball flaming = null;
+        Ball? flaming = null;
         Assert.True(kit.PlayUntil(() =>
         {
             gm.player.currentRacketStats.luck = luck;

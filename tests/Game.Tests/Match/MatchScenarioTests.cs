@@ -35,8 +35,9 @@ public class MatchScenarioTests
 
         int softBefore = kit.Data.playerData.softCurrency;
         // The dance scene takes the result record when it opens, so read it as the match leaves.
-        MatchInfo info = null;
+        MatchInfo? info = null;
         Assert.True(kit.PlayUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 60000), "the match never ended");
+        Assert.NotNull(info);
         Assert.True(info.won);
         Assert.Equal($"{gm.playerPoints} - {gm.opponentPoints}", info.scoreText);
         Assert.Equal(3, gm.playerPoints);
@@ -60,8 +61,9 @@ public class MatchScenarioTests
         Assert.False(gm.preMatchRw.ActiveSelf);
         Assert.Equal("Arcade", gm.txtPreMatchCurrentRound.text);
 
-        MatchInfo info = null;
+        MatchInfo? info = null;
         Assert.True(kit.PlayUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 60000), "the match never ended");
+        Assert.NotNull(info);
         Assert.Equal(5, Math.Max(gm.playerPoints, gm.opponentPoints));
         Assert.True(gm.shotsPlayed > gm.pointsPlayed, "rallies of more than the serve");
         Assert.Equal(gm.playerPoints > gm.opponentPoints, info.won);

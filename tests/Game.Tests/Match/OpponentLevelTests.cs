@@ -12,7 +12,9 @@ public class OpponentLevelTests
     {
         using var kit = new MatchKit();
         kit.Data.settingsData.powerupTutorialDone = true;
-        var catalogue = Array.Find(kit.Data.allOutfits, o => o.uniqueID == "Bunny").enemyRacket;
+        var bunny = Array.Find(kit.Data.allOutfits, o => o.uniqueID == "Bunny");
+        Assert.NotNull(bunny);
+        var catalogue = bunny.enemyRacket;
         var shipped = catalogue.Clone();
         Racket On(string court)
         {

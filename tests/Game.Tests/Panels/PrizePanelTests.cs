@@ -36,8 +36,8 @@ public class PrizePanelTests
     {
         using var p = new PanelDriver();
         var dm = p.Data;
-        Outfit outfit = draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary ? dm.allOutfits[3] : null;
-        Racket racket = draw is Draw.NewRacket or Draw.OwnedRacket ? dm.allRackets[4] : null;
+        Outfit? outfit = draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary ? dm.allOutfits[3] : null;
+        Racket? racket = draw is Draw.NewRacket or Draw.OwnedRacket ? dm.allRackets[4] : null;
         string rk = dm.allRackets[4].uniqueID.ToString();
         p.Start(r =>
         {

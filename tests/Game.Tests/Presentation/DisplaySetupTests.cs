@@ -31,7 +31,7 @@ public class DisplaySetupTests
     [InlineData(true)]
     public void Canvas_bounds_stretch_the_panel_over_the_screen_once(bool alreadyApplied)
     {
-        SetCanvasBounds fit = null;
+        SetCanvasBounds? fit = null;
         using var w = Tiny(_ =>
         {
             var panel = Ui.Rect("Panel", Ui.Canvas("Canvas", 0).transform);
@@ -40,6 +40,7 @@ public class DisplaySetupTests
             fit.panel = panel;
             if (alreadyApplied) fit.lastSafeArea = new Rect(0, 0, 1600, 900);
         }, 1600, 900);
+        Assert.NotNull(fit);
         w.host.Step();
         Assert.Equal(alreadyApplied ? new Vector2(0.2f, 0.3f) : Vector2.Zero, fit.panel.anchorMin);
         Assert.Equal(alreadyApplied ? new Vector2(0.4f, 0.5f) : Vector2.One, fit.panel.anchorMax);

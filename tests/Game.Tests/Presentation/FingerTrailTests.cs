@@ -22,7 +22,7 @@ public class FingerTrailTests
     [InlineData(800, 900)]
     public void Finger_trail_grows_follows_the_pointer_as_a_chain_and_restarts_after_release(int width, int height)
     {
-        FingerTrail trail = null;
+        FingerTrail? trail = null;
         using var w = Tiny(_ =>
         {
             var canvas = Ui.Canvas("Canvas", 0);
@@ -36,6 +36,7 @@ public class FingerTrailTests
                 trail.sprites[i].rectTransform.sizeDelta = new Vector2(16, 16);
             }
         }, width, height);
+        Assert.NotNull(trail);
         bool Shown(int i) => trail.sprites[i].gameObject.ActiveSelf;
         var h = w.host;
         h.Step();
@@ -67,13 +68,14 @@ public class FingerTrailTests
     [Fact]
     public void Finger_trail_disable_hides_every_element_while_held()
     {
-        FingerTrail trail = null;
+        FingerTrail? trail = null;
         using var w = Tiny(_ =>
         {
             var canvas = Ui.Canvas("Canvas", 0);
             trail = canvas.gameObject.AddComponent<FingerTrail>();
             trail.sprites = new[] { Ui.Panel("A", canvas.transform, Color.white), Ui.Panel("B", canvas.transform, Color.white) };
         });
+        Assert.NotNull(trail);
         w.host.PointerDown(new Vector2(50, 50));
         w.host.Step(3);
         Assert.True(trail.sprites[1].gameObject.ActiveSelf);

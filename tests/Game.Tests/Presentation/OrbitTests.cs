@@ -14,7 +14,7 @@ public class OrbitTests
     [InlineData(false, 0f, false)]
     public void Orbit_turns_a_quarter_per_second_about_the_targets_vertical(bool unscaled, float timeScale, bool turns)
     {
-        TransformRotateAround orbit = null;
+        TransformRotateAround? orbit = null;
         var centre = new Vector3(5, 1, -3);
         using var w = Tiny(_ =>
         {
@@ -28,6 +28,7 @@ public class OrbitTests
             orbit.turnSpeed = 90f;
             orbit.unscaledTime = unscaled;
         });
+        Assert.NotNull(orbit);
         Time.timeScale = timeScale;
         w.RunSeconds(1f);
         var tr = orbit.transform;
@@ -54,13 +55,14 @@ public class OrbitTests
     [InlineData((Direction)42, 0, 1, 0)]
     public void Orbit_axis_comes_from_its_direction(Direction direction, float x, float y, float z)
     {
-        TransformRotateAround orbit = null;
+        TransformRotateAround? orbit = null;
         using var w = Tiny(_ =>
         {
             orbit = new GameObject("Moon").AddComponent<TransformRotateAround>();
             orbit.aroundTarget = new GameObject("Target").transform;
             orbit.direction = direction;
         });
+        Assert.NotNull(orbit);
         w.host.Step();
         Assert.Equal(new Vector3(x, y, z), orbit.dir);
     }

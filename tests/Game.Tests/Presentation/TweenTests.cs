@@ -18,8 +18,9 @@ public class TweenTests
     [InlineData(true, 3f, 1f)]
     public void Colour_tween_from_black_to_white_swings_back_only_with_repeat(bool repeat, float seconds, float grey)
     {
-        ImageColorLerpTween tw = null;
+        ImageColorLerpTween? tw = null;
         using var w = Tiny(s => tw = BlackToWhite(repeat));
+        Assert.NotNull(tw);
         w.RunSeconds(seconds);
         var c = tw.img.color;
         Assert.Equal(new Color(grey, grey, grey, 1f), new Color(MathF.Round(c.r, 4), MathF.Round(c.g, 4), MathF.Round(c.b, 4), c.a));
@@ -29,8 +30,9 @@ public class TweenTests
     [Fact]
     public void Stopped_colour_tween_restarts_from_its_initial_colour_on_reset()
     {
-        ImageColorLerpTween tw = null;
+        ImageColorLerpTween? tw = null;
         using var w = Tiny(s => tw = BlackToWhite(repeat: false));
+        Assert.NotNull(tw);
         w.RunSeconds(2f);
         Assert.Equal(Color.white, tw.img.color);
 
@@ -55,7 +57,7 @@ public class TweenTests
     [InlineData(false, 3f, 110f, -80f)]
     public void Position_tween_restarts_at_its_own_start_each_pass_or_holds_the_end(bool repeat, float seconds, float x, float y)
     {
-        RectMoveFromToTween tw = null;
+        RectMoveFromToTween? tw = null;
         using var w = Tiny(_ =>
         {
             var rt = Ui.Rect("Moving", new GameObject("Canvas").transform);
@@ -64,6 +66,7 @@ public class TweenTests
             tw.finalPosition = new Vector3(110, -80, 7);
             tw.repeat = repeat;
         });
+        Assert.NotNull(tw);
         w.RunSeconds(seconds);
         Near(new Vector2(x, y), tw.rectTransform.anchoredPosition);
         Assert.Equal(new Vector3(10, 20, 0), tw.initialPos);
@@ -72,7 +75,7 @@ public class TweenTests
     [Fact]
     public void Looping_scale_grows_then_shrinks_back_frame_by_frame()
     {
-        TransformScale ts = null;
+        TransformScale? ts = null;
         using var w = Tiny(_ =>
         {
             var go = new GameObject("Pulse");
@@ -80,6 +83,7 @@ public class TweenTests
             ts = go.AddComponent<TransformScale>();
             ts.finalScale = new Vector3(2, 3, 1);
         });
+        Assert.NotNull(ts);
         var tr = ts.transform;
         float last = 1f;
         for (int f = 1; f <= 128; f++)
@@ -135,8 +139,9 @@ public class TweenTests
     public void Zero_duration_jumps_to_the_end_without_dividing_by_zero(string kind, bool repeat)
     {
         // Every tween here runs from 0 to 1 in its first channel.
-        Func<float> value = null;
+        Func<float>? value = null;
         using var w = Tiny(_ => value = ZeroLengthTween(kind, repeat));
+        Assert.NotNull(value);
         for (int f = 0; f < 4; f++)
         {
             w.host.Step();

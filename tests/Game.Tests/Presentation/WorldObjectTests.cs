@@ -10,8 +10,8 @@ public class WorldObjectTests
     [Fact]
     public void Face_camera_points_forward_at_the_main_camera_as_it_moves()
     {
-        FaceCamera face = null;
-        Camera cam = null;
+        FaceCamera? face = null;
+        Camera? cam = null;
         using var w = Tiny(_ =>
         {
             var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -21,6 +21,8 @@ public class WorldObjectTests
             go.transform.position = new Vector3(3, 0, 2);
             face = go.AddComponent<FaceCamera>();
         });
+        Assert.NotNull(face);
+        Assert.NotNull(cam);
         w.host.Step();
         Assert.Same(cam, face.cam);
         Near(Vector3.Normalize(new Vector3(-3, 5, -12)), face.transform.forward);
@@ -33,8 +35,9 @@ public class WorldObjectTests
     [Fact]
     public void Lifetime_destroys_its_object_after_that_much_game_time()
     {
-        GameObject go = null;
+        GameObject? go = null;
         using var w = Tiny(_ => { go = new GameObject("Spark"); go.AddComponent<Lifetime>().lifetime = 0.5f; });
+        Assert.NotNull(go);
         w.RunSeconds(0.25f);
         Time.timeScale = 0f;
         w.RunSeconds(1f);
@@ -49,7 +52,7 @@ public class WorldObjectTests
     [Fact]
     public void Move_up_drifts_along_the_objects_own_up_axis()
     {
-        MoveUp mover = null;
+        MoveUp? mover = null;
         using var w = Tiny(_ =>
         {
             var go = new GameObject("Bubble");
@@ -59,6 +62,7 @@ public class WorldObjectTests
             mover = go.AddComponent<MoveUp>();
             mover.speed = 2f;
         });
+        Assert.NotNull(mover);
         w.RunSeconds(1f);
         Near(new Vector3(-1, 2, 3), mover.transform.position);
     }

@@ -127,7 +127,7 @@ public class EnergyTests
     const double SavedReading = 1_800_000_000;
 
     /// <summary>Saves a record with this energy, timer and clock reading, then boots again elapsed seconds later.</summary>
-    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second, Func<byte[]> timeAnswer = null)
+    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second, Func<byte[]?>? timeAnswer = null)
     {
         using (var first = new GameRun(dataFolder: folder))
         {
@@ -206,7 +206,7 @@ public class EnergyTests
     public void The_time_away_is_counted_from_the_service_when_it_answers_sensibly_else_from_the_device(string what, double answer, double deviceElapsed, int expected, double lastTime)
     {
         string folder = Path.Combine(Path.GetTempPath(), "comictennis-energy-" + Guid.NewGuid().ToString("N"));
-        Func<byte[]> reply = double.IsNaN(answer) ? null
+        Func<byte[]?>? reply = double.IsNaN(answer) ? null
             : () => GameRun.HttpAnswer(200, "{\"UnixTimeStamp\":\"" + answer.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\"}");
         var dm = RestartAfter(folder, 4, SavedReading, deviceElapsed, out var run, reply);
         try

@@ -4,7 +4,7 @@ using ComicTennis.Progress;
 
 namespace ComicTennis.Tests.Saves;
 
-public class SaveStoreTests : IDisposable
+public sealed class SaveStoreTests : IDisposable
 {
     readonly TempFolder folder = new();
     readonly bool echo = Log.echoToConsole;
@@ -120,7 +120,7 @@ public class SaveStoreTests : IDisposable
     [InlineData(8_000, null)]
     [InlineData(20_000, "bytes")]
     [InlineData(70_000, "characterUnlockStates")]
-    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries, string refusal)
+    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries, string? refusal)
     {
         string path = folder.File("playerData.dat");
         Assert.True(SaveStore.Save(path, SaveSamples.FullSized()));
@@ -141,6 +141,7 @@ public class SaveStoreTests : IDisposable
         }
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.NotNull(refusal);
         Assert.Contains(refusal, failure);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
     }

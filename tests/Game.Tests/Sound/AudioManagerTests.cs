@@ -62,6 +62,7 @@ public class AudioManagerTests
     {
         using var run = new GameRun().SettleSound();
         var panel = GameObject.Find(SettingsPanelBuilder.PanelName) ?? FindInactive(SettingsPanelBuilder.PanelName);
+        Assert.NotNull(panel);
         panel.SetActive(true);
         // Let it pop in before pressing its controls.
         run.host.Step(30);
@@ -81,7 +82,7 @@ public class AudioManagerTests
         Assert.Equal(0f, run.Data.settingsData.musicLevel, 2);
     }
 
-    static GameObject FindInactive(string name)
+    static GameObject? FindInactive(string name)
     {
         foreach (var c in EngineObject.FindObjectsOfType<Canvas>())
         {
