@@ -7,7 +7,7 @@ public sealed partial class Animator
     /// stay unless <paramref name="keepParameters"/> is false; pending triggers are dropped either way,
     /// so a trigger meant for the old set does not fire in the new one.
     /// </summary>
-    public void SwapController(AnimatorController next, bool keepParameters = true)
+    public void SwapController(AnimatorController? next, bool keepParameters = true)
     {
         triggers.Clear();
         if (!keepParameters) { floats.Clear(); ints.Clear(); bools.Clear(); }
@@ -15,7 +15,8 @@ public sealed partial class Animator
     }
 
     /// <summary>Name of the clip shown now, as the controller reports it; null when it does not say.</summary>
-    public string currentClip => controller?.CurrentClip(this);
+    public string? currentClip =>
+ controller?.CurrentClip(this);
 
     /// <summary>The clips of the current set.</summary>
     public IReadOnlyList<AnimationClip> animationClips => controller != null ? controller.clips : Array.Empty<AnimationClip>();

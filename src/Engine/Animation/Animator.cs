@@ -15,20 +15,20 @@ public sealed partial class Animator : Component
     readonly Dictionary<string, bool> bools = new(ParameterCapacity, StringComparer.Ordinal);
     readonly HashSet<string> triggers = new(ParameterCapacity, StringComparer.Ordinal);
     const int ParameterCapacity = 8;
-    AnimatorController controller;
+    AnimatorController? controller;
 
     /// <summary>Playback speed multiplier; 0 freezes.</summary>
     public float speed = 1f;
     public AnimatorCullingMode cullingMode = AnimatorCullingMode.CullCompletely;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
     /// <summary>The skeleton description the controller drives; swapped when a character is dressed.</summary>
-    public object avatar;
+    public object? avatar;
     /// <summary>Per-animator data of the controller.</summary>
-    public object state;
+    public object? state;
     /// <summary>True when the object was visible to a camera in the last drawn frame (the backend sets it).</summary>
     public bool isVisible = true;
 
-    public AnimatorController runtimeAnimatorController
+    public AnimatorController? runtimeAnimatorController
     {
         get => controller;
         set { controller = value; state = null; value?.Bind(this); }

@@ -32,5 +32,5 @@ public abstract class AnimatorController
     }
 
     /// <summary>Name of the clip the animator shows now; null when the controller does not say.</summary>
-    public virtual string CurrentClip(Animator animator) => null;
+    public virtual string? CurrentClip(Animator animator) => null;
 }

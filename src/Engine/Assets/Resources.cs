@@ -17,7 +17,7 @@ public static class Resources
     /// <summary>Registers an asset made on first load, for pictures that need the renderer.</summary>
     public static void RegisterLazy(string path, Func<object> factory) => factories[path] = factory;
 
-    public static T Load<T>(string path) where T : class
+    public static T? Load<T>(string? path) where T : class
     {
         if (path == null) return null;
         if (assets.TryGetValue(path, out var a)) return a as T;

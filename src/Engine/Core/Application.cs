@@ -5,16 +5,17 @@ public static class Application
 {
     internal sealed class State
     {
-        public string dataPath;
+        public string? dataPath;
         public int targetFrameRate = 60;
         public bool isPlaying, quitRequested, isFocused = true;
-        public Action quitting;
-        public Action<bool> focusChanged;
+        public Action? quitting;
+        public Action<bool>? focusChanged;
     }
 
     static State S => EngineRun.Current.application;
 
     /// <summary>$XDG_DATA_HOME/ComicTennis, or ~/.local/share/ComicTennis; a host may set another folder.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string persistentDataPath
     {
         get
@@ -31,7 +32,7 @@ public static class Application
     /// <summary>The player's data folder of this platform, as the environment names it; not made or checked.</summary>
     public static string DefaultDataFolder()
     {
-        string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg))
             xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(xdg, "ComicTennis");
@@ -41,7 +42,7 @@ public static class Application
     /// Null when <paramref name="folder"/> can hold the saves: it is made if missing, and a file can be
     /// written in it and removed. Otherwise why not, in words.
     /// </summary>
-    public static string CheckDataFolder(string folder)
+    public static string? CheckDataFolder(string folder)
     {
         try
         {
@@ -55,7 +56,7 @@ public static class Application
             // The system's words for a file in the way ("could not find a part of the path") do not say which.
             try
             {
-                for (string up = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+                for (string? up = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
                 {
                     if (Directory.Exists(up)) break;
                     if (File.Exists(up)) return up + " is a file, not a folder.";

@@ -6,6 +6,6 @@ public sealed class AsyncOperation : YieldInstruction
     public bool isDone { get; internal set; }
     public float progress => isDone ? 1f : 0f;
     /// <summary>Raised on the main thread when the operation completes.</summary>
-    public event Action<AsyncOperation> completed;
+    public event Action<AsyncOperation>? completed;
     internal void Complete() { isDone = true; completed?.Invoke(this); }
 }

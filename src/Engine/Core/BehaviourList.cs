@@ -6,7 +6,7 @@ namespace ComicTennis.Engine;
 /// </summary>
 internal sealed class BehaviourList
 {
-    Component[] items = new Component[256];
+    Component?[] items = new Component?[256];
     int count;
     bool holes;
     int walking;

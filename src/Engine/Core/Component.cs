@@ -8,7 +8,7 @@ namespace ComicTennis.Engine;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    public GameObject gameObject { get; internal set; }
+    public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
     internal bool enabledFlag = true;
     internal bool awoken, started, isEnabledState, startQueued;
@@ -56,14 +56,15 @@ public abstract class Component : EngineObject
     internal void CallOnCollisionEnter(Collision c) => OnCollisionEnter(c);
     internal void CallOnTriggerEnter(Collider c) => OnTriggerEnter(c);
 
-    public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>
+(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public bool CompareTag(string t) => gameObject.tag == t;
 
     /// <summary>Runs the routine to its first wait now; it stops when this object is deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.Start(this, routine);
 
-    public void StopCoroutine(Coroutine routine) => Scheduler.Stop(routine);
+    public void StopCoroutine(Coroutine? routine) => Scheduler.Stop(routine);
 
     public void StopAllCoroutines() => Scheduler.StopAll(this);
 

@@ -12,7 +12,7 @@ public abstract class EngineObject
     /// <summary>True until the object is removed at the end of the frame it was destroyed in.</summary>
     public bool IsAlive => !destroyed;
 
-    public static bool operator ==(EngineObject a, EngineObject b)
+    public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.destroyed;
         bool bNull = b is null || b.destroyed;
@@ -20,13 +20,13 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
-    public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
-    public static implicit operator bool(EngineObject o) => o != null;
+    public static implicit operator bool(EngineObject? o) => o != null;
 
     /// <summary>Destroys a game object (with its children) or a component at the end of this frame.</summary>
     public static void Destroy(EngineObject obj) => Runtime.ScheduleDestroy(obj, 0f);
@@ -40,19 +40,19 @@ public abstract class EngineObject
     /// <summary>Moves a root object into the scene that survives every scene load.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {
-        GameObject go = obj as GameObject ?? (obj as Component)?.gameObject;
+        GameObject? go = obj as GameObject ?? (obj as Component)?.gameObject;
         if (go == null) return;
         go.transform.root.gameObject.MoveToScene(SceneManager.DontDestroyScene);
     }
 
     /// <summary>Builds a prefab's tree under <paramref name="parent"/>; Awake and OnEnable run before this returns.</summary>
-    public static GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform parent = null)
+    public static GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
         => prefab.Instantiate(position, rotation, parent);
 
-    public static GameObject Instantiate(Prefab prefab, Transform parent = null)
+    public static GameObject Instantiate(Prefab prefab, Transform? parent = null)
         => prefab.Instantiate(Vector3.Zero, Quaternion.Identity, parent, keepLocal: true);
 
-    public static T FindObjectOfType<T>() where T : class
+    public static T? FindObjectOfType<T>() where T : class
     {
         var all = Runtime.objects;
         for (int i = 0; i < all.Count; i++)

@@ -25,7 +25,7 @@ public sealed class GameObject : EngineObject
     internal bool awaitingActivation;
     internal Scene scene;
 
-    public GameObject(string name = "GameObject", Transform parent = null)
+    public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
         transform = new Transform(this);
@@ -33,7 +33,7 @@ public sealed class GameObject : EngineObject
         Runtime.RegisterObject(this);
         if (Runtime.constructionDepth > 0) { awaitingActivation = true; Runtime.DeferActivation(this); }
         if (parent != null) transform.SetParent(parent, false);
-        else scene?.roots.Add(this);
+        else scene.roots.Add(this);
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
@@ -50,7 +50,7 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
-    public Component AddComponent(Type type) => Attach((Component)Activator.CreateInstance(type));
+    public Component AddComponent(Type type) => Attach((Component)Activator.CreateInstance(type)!);
 
     Component Attach(Component c)
     {
@@ -62,7 +62,7 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
             if (!components[i].destroyed && components[i] is T t) return t;
@@ -77,7 +77,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Depth first, this object first.</summary>
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !awaitingActivation) return null;
         var own = GetComponent<T>();
@@ -110,7 +110,7 @@ public sealed class GameObject : EngineObject
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>First active object with this name, in creation order; null when none.</summary>
-    public static GameObject Find(string name)
+    public static GameObject? Find(string name)
     {
         var all = Runtime.objects;
         for (int i = 0; i < all.Count; i++)
@@ -130,7 +130,7 @@ public sealed class GameObject : EngineObject
             if (!list[i].destroyed && list[i].activeInHierarchy) results.Add(list[i]);
     }
 
-    public static GameObject FindWithTag(string tag)
+    public static GameObject? FindWithTag(string tag)
     {
         var all = Runtime.objects;
         for (int i = 0; i < all.Count; i++)

@@ -3,7 +3,7 @@ namespace ComicTennis.Engine;
 public static class GameObjectExtensions
 {
     /// <summary>This object or its nearest ancestor carrying T.</summary>
-    public static T GetComponentInParents<T>(this GameObject go) where T : class
+    public static T? GetComponentInParents<T>(this GameObject? go) where T : class
     {
         for (var t = go?.transform; t != null; t = t.parent)
         {

@@ -4,12 +4,12 @@ namespace ComicTennis.Engine;
 public sealed class Prefab
 {
     public readonly string name;
-    readonly Func<Transform, GameObject> build;
+    readonly Func<Transform?, GameObject> build;
 
     /// <param name="build">Builds the tree under the given parent (may be null) and returns its root.</param>
-    public Prefab(string name, Func<Transform, GameObject> build) { this.name = name; this.build = build; }
+    public Prefab(string name, Func<Transform?, GameObject> build) { this.name = name; this.build = build; }
 
-    internal GameObject Instantiate(Vector3 position, Quaternion rotation, Transform parent, bool keepLocal = false)
+    internal GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal = false)
     {
         Runtime.BeginConstruction();
         GameObject root;

@@ -16,7 +16,7 @@ internal static class Runtime
         public readonly List<(EngineObject obj, float at)> delayedDestroys = new();
         public readonly List<EngineObject> destroyQueue = new();
         public int constructionDepth;
-        public Scene buildingScene;
+        public Scene? buildingScene;
         public bool objectsDirty;
         // Objects by tag, in the order they took it; untagged ones are not kept.
         public readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
@@ -34,7 +34,7 @@ internal static class Runtime
     // Which types define Update or LateUpdate is a fact of the program, not of a run.
     static readonly Dictionary<Type, TypeHooks> hookCache = new();
     internal static int constructionDepth { get => S.constructionDepth; set => S.constructionDepth = value; }
-    internal static Scene buildingScene { get => S.buildingScene; set => S.buildingScene = value; }
+    internal static Scene? buildingScene { get => S.buildingScene; set => S.buildingScene = value; }
     static bool objectsDirty { get => S.objectsDirty; set => S.objectsDirty = value; }
     internal const string UNTAGGED = "Untagged";
     static Dictionary<string, List<GameObject>> tagged => S.tagged;
@@ -63,7 +63,7 @@ internal static class Runtime
 
     internal static Scene SceneForNewObjects => buildingScene ?? SceneManager.ActiveSceneOrDefault;
 
-    internal static void Retag(GameObject go, string from, string to)
+    internal static void Retag(GameObject go, string? from, string? to)
     {
         if (from != null && from != UNTAGGED && tagged.TryGetValue(from, out var old)) old.Remove(go);
         if (to == null || to == UNTAGGED) return;
@@ -71,7 +71,7 @@ internal static class Runtime
         list.Add(go);
     }
 
-    internal static List<GameObject> Tagged(string tag) => tag != null && tagged.TryGetValue(tag, out var list) ? list : null;
+    internal static List<GameObject>? Tagged(string? tag) => tag != null && tagged.TryGetValue(tag, out var list) ? list : null;
 
     internal static void RegisterObject(GameObject go) => objects.Add(go);
 

@@ -6,11 +6,12 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class SceneManager
 {
-    internal sealed class Entry { public string name; public int index; public Action<Scene> builder; }
+    internal sealed class Entry { public required string name; public int index; public Action<Scene>? builder; }
     internal readonly struct Request
     {
-        public readonly Entry entry; public readonly Scene unload; public readonly LoadSceneMode mode; public readonly AsyncOperation op;
-        public Request(Entry e, Scene u, LoadSceneMode m, AsyncOperation o) { entry = e; unload = u; mode = m; op = o; }
+        // Exactly one of entry (a load) and unload is set.
+        public readonly Entry? entry; public readonly Scene? unload; public readonly LoadSceneMode mode; public readonly AsyncOperation op;
+        public Request(Entry? e, Scene? u, LoadSceneMode m, AsyncOperation o) { entry = e; unload = u; mode = m; op = o; }
     }
 
     internal sealed class State
@@ -18,18 +19,18 @@ public static class SceneManager
         public readonly List<Entry> registry = new();
         public readonly List<Scene> loaded = new();
         public readonly List<Request> pending = new();
-        public Scene active;
+        public Scene? active;
         public readonly Scene dontDestroy = new("DontDestroyOnLoad", -1) { isLoaded = true };
         public readonly Scene limbo = new("(none)", -1) { isLoaded = true };
-        public Action<Scene, LoadSceneMode> sceneLoaded;
-        public Action<Scene> sceneUnloaded;
+        public Action<Scene, LoadSceneMode>? sceneLoaded;
+        public Action<Scene>? sceneUnloaded;
     }
 
     static State S => EngineRun.Current.scenes;
     static List<Entry> registry => S.registry;
     static List<Scene> loaded => S.loaded;
     static List<Request> pending => S.pending;
-    static Scene active { get => S.active; set => S.active = value; }
+    static Scene? active { get => S.active; set => S.active = value; }
     static Scene dontDestroy => S.dontDestroy;
     static Scene limbo => S.limbo;
 
@@ -51,12 +52,12 @@ public static class SceneManager
     public static int sceneCountInBuildSettings => registry.Count;
     public static int sceneCount => loaded.Count;
     public static Scene GetSceneAt(int i) => loaded[i];
-    public static Scene GetActiveScene() => active;
-    public static Scene GetSceneByName(string name) => loaded.Find(s => s.name == name);
-    public static Scene GetSceneByBuildIndex(int index) => loaded.Find(s => s.buildIndex == index);
-    public static string GetSceneNameByBuildIndex(int index) => index >= 0 && index < registry.Count ? registry[index].name : null;
+    public static Scene? GetActiveScene() => active;
+    public static Scene? GetSceneByName(string name) => loaded.Find(s => s.name == name);
+    public static Scene? GetSceneByBuildIndex(int index) => loaded.Find(s => s.buildIndex == index);
+    public static string? GetSceneNameByBuildIndex(int index) => index >= 0 && index < registry.Count ? registry[index].name : null;
 
-    public static bool SetActiveScene(Scene scene)
+    public static bool SetActiveScene(Scene? scene)
     {
         if (scene == null || !scene.isLoaded) return false;
         active = scene;
@@ -76,14 +77,14 @@ public static class SceneManager
     /// <summary>Replaces every loaded scene with this one, at the start of the next frame.</summary>
     public static void LoadScene(string name) => LoadSceneAsync(name, LoadSceneMode.Single);
 
-    public static AsyncOperation UnloadSceneAsync(int buildIndex)
+    public static AsyncOperation? UnloadSceneAsync(int buildIndex)
     {
         var s = GetSceneByBuildIndex(buildIndex);
         if (s == null) { Log.Error($"Unloading the scene with build index {buildIndex} failed: it is not loaded."); return null; }
         return UnloadSceneAsync(s);
     }
 
-    public static AsyncOperation UnloadSceneAsync(string name)
+    public static AsyncOperation? UnloadSceneAsync(string name)
     {
         var s = GetSceneByName(name);
         if (s == null) { Log.Error($"Unloading the scene '{name}' failed: it is not loaded."); return null; }
@@ -115,7 +116,7 @@ public static class SceneManager
         foreach (var r in batch)
         {
             if (r.unload != null) Unload(r.unload);
-            else Build(r.entry, r.mode);
+            else if (r.entry != null) Build(r.entry, r.mode);
             r.op.Complete();
         }
     }

@@ -7,7 +7,7 @@ public sealed class Transform
     Vector3 localPos;
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
-    internal Transform parentRef;
+    internal Transform? parentRef;
     internal readonly List<Transform> children = new(0);
 
     internal Transform(GameObject owner) => gameObject = owner;
@@ -20,7 +20,7 @@ public sealed class Transform
     public Vector3 localPosition { get => localPos; set { localPos = value; run.transformWrites++; } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); run.transformWrites++; } }
     public Vector3 localScale { get => localScl; set { localScl = value; run.transformWrites++; } }
-    public Transform parent { get => parentRef; set => SetParent(value, true); }
+    public Transform? parent { get => parentRef; set => SetParent(value, true); }
     public int childCount => children.Count;
     public Transform GetChild(int i) => children[i];
     public Transform root { get { var t = this; while (t.parentRef != null) t = t.parentRef; return t; } }
@@ -64,7 +64,7 @@ public sealed class Transform
 
     public Vector3 lossyScale => parentRef == null ? localScl : localScl * parentRef.lossyScale;
 
-    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentRef) return;
         for (var p = newParent; p != null; p = p.parentRef)
@@ -116,13 +116,13 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.position);
 
-    public Transform Find(string childName)
+    public Transform? Find(string childName)
     {
         foreach (var c in children) if (c.gameObject.name == childName) return c;
         return null;
     }
 
-    public bool IsChildOf(Transform t)
+    public bool IsChildOf(Transform? t)
     {
         for (var p = this; p != null; p = p.parentRef) if (p == t) return true;
         return false;

@@ -11,7 +11,7 @@ public static partial class Log
     public static long fileLimitBytes = 1 << 20;
 
     /// <summary>The file being written, or null.</summary>
-    public static string FilePath { get { var s = S; lock (s.gate) return s.file?.path; } }
+    public static string? FilePath { get { var s = S; lock (s.gate) return s.file?.path; } }
 
     /// <summary>
     /// Writes every following line to <see cref="FileName"/> in <paramref name="folder"/> as well. False, with
@@ -20,7 +20,7 @@ public static partial class Log
     public static bool OpenFile(string folder)
     {
         string path = Path.Combine(folder, FileName);
-        string failure = null;
+        string? failure = null;
         var s = S;
         lock (s.gate)
         {
@@ -47,7 +47,7 @@ public static partial class Log
     internal sealed class LogFile : IDisposable
     {
         public readonly string path;
-        StreamWriter writer;
+        StreamWriter? writer;
         long length;
 
         public LogFile(string path)

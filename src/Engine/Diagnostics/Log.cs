@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -21,13 +22,13 @@ public static partial class Log
         public readonly object gate = new();
         public bool echoToConsole = true;
         public int capacity = 20000;
-        public LogFile file;
+        public LogFile? file;
     }
 
     static State S => EngineRun.Current.log;
     static List<LogEntry> entries => S.entries;
     static object gate => S.gate;
-    static LogFile file { get => S.file; set => S.file = value; }
+    static LogFile? file { get => S.file; set => S.file = value; }
     /// <summary>Echo this run's lines to the console at all; hosts with no one watching turn it off.</summary>
     public static bool echoToConsole { get => S.echoToConsole; set => S.echoToConsole = value; }
     /// <summary>
@@ -58,7 +59,8 @@ public static partial class Log
     }
 
     /// <summary>The message as the console shows it: the interface's rich-text tags removed, every other character kept.</summary>
-    internal static string ConsoleText(string message)
+    [return: NotNullIfNotNull(nameof(message))]
+    internal static string? ConsoleText(string? message)
         => message == null || message.IndexOf('<') < 0 ? message : RichTextTag().Replace(message, "");
 
     [GeneratedRegex("</?(?:b|i|u|s|color|size)(?:=[^<>]*)?>", RegexOptions.CultureInvariant)]
@@ -68,7 +70,8 @@ public static partial class Log
     /// <paramref name="value"/> with every control character written as a visible escape (\n, \r, \t, \0, \a, \e,
     /// else \xNN or \uNNNN), so a value read from a file or the network cannot break a log line or drive a terminal.
     /// </summary>
-    public static string Escape(string value)
+    [return: NotNullIfNotNull(nameof(value))]
+    public static string? Escape(string? value)
     {
         if (value == null) return null;
         int i = 0;
@@ -102,7 +105,7 @@ public static partial class Log
     /// <summary>A copy of what has been written since the last <see cref="Clear"/>.</summary>
     public static List<LogEntry> Entries { get { var s = S; lock (s.gate) return new List<LogEntry>(s.entries); } }
 
-    public static int Count(LogLevel level, string contains = null)
+    public static int Count(LogLevel level, string? contains = null)
     {
         var s = S;
         lock (s.gate)

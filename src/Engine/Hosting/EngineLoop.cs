@@ -15,7 +15,7 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class EngineLoop
 {
-    public static IBackend Backend => EngineRun.Current.backend;
+    public static IBackend? Backend => EngineRun.Current.backend;
 
     /// <summary>
     /// Whether this run's frames are drawn: false on the headless host, where nobody sees them, so
@@ -38,7 +38,8 @@ public static class EngineLoop
     {
         var run = EngineRun.Current;
         Input.BeginFrame();
-        float dt = run.backend.BeginFrame();
+        // Frames are stepped only by a host, and every host gives its run a backend first.
+        float dt = run.backend!.BeginFrame();
         Time.Advance(dt);
         EventSystem.Process();
         SceneManager.ProcessPending();
@@ -47,7 +48,7 @@ public static class EngineLoop
         run.runtime.updaters.CallUpdate();
         Scheduler.RunFramePhase();
         run.runtime.lateUpdaters.CallLateUpdate();
-        run.backend.Render();
+        run.backend!.Render();
         SoftwareMixer.Tick(dt);
         Scheduler.RunEndOfFramePhase();
         Runtime.ProcessDelayedDestroys();

@@ -16,13 +16,13 @@ public sealed class EngineRun : IDisposable
     // is made and whenever it steps, and work a run hands to other threads follows it through the flow.
     // A pool thread serves many callers in turn, so it only ever reads the flow, never keeps a run.
     static bool perThread;
-    static EngineRun ofProcess;
-    static EngineRun onThread { get => ClaimedThread.run; set => ClaimedThread.run = value; }
-    static readonly AsyncLocal<EngineRun> flowing = new();
+    static EngineRun? ofProcess;
+    static EngineRun? onThread { get => ClaimedThread.run; set => ClaimedThread.run = value; }
+    static readonly AsyncLocal<EngineRun?> flowing = new();
     static readonly object claiming = new();
     static int slotCount;
 
-    internal IBackend backend;
+    internal IBackend? backend;
     internal readonly Time.State time = new();
     internal readonly Screen.State screen = new();
     internal readonly QualitySettings.State quality = new();
@@ -48,9 +48,9 @@ public sealed class EngineRun : IDisposable
     internal readonly List<MeshRenderer> meshRenderers = new(512);
     internal readonly List<InstancedRenderer> instancedRenderers = new(32);
     internal uint transformWrites;
-    object[] locals = new object[16];
+    object?[] locals = new object?[16];
 
-    EngineRun(IBackend backend) => this.backend = backend;
+    EngineRun(IBackend? backend) => this.backend = backend;
 
     /// <summary>
     /// The run the static front works on: the one the latest host made (or stepped), or a fresh one when
@@ -94,7 +94,7 @@ public sealed class EngineRun : IDisposable
     }
 
     /// <summary>Makes a fresh run on <paramref name="backend"/> and makes it current on this thread.</summary>
-    public static EngineRun Begin(IBackend backend)
+    public static EngineRun Begin(IBackend? backend)
     {
         var run = new EngineRun(backend);
         run.MakeCurrent();
@@ -119,7 +119,7 @@ public sealed class EngineRun : IDisposable
     }
 
     /// <summary>The backend this run draws, hears and reads through.</summary>
-    public IBackend Backend => backend;
+    public IBackend? Backend => backend;
 
     /// <summary>Objects in this run's world, live and not yet flushed.</summary>
     public int ObjectCount => runtime.objects.Count;
@@ -164,5 +164,5 @@ public sealed class EngineRun : IDisposable
 // Alone in a type with no other statics, so the lookup compiles to a plain thread-local read.
 static class ClaimedThread
 {
-    [ThreadStatic] internal static EngineRun run;
+    [ThreadStatic] internal static EngineRun? run;
 }

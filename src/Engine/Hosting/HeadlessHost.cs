@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     readonly bool ownsDataFolder;
 
     /// <summary>Called at the render step of every frame, for tests that look at the drawn state.</summary>
-    public Action onRender;
+    public Action? onRender;
     /// <summary>
     /// Whether the game should treat frames as drawn (<see cref="EngineLoop.FramesDrawn"/>), for tests of
     /// what only a picture needs; off by default, since no one sees a headless frame.
@@ -31,7 +31,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
 
     /// <param name="registerScenes">Registers the game's scenes with their builders.</param>
     /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null, removed again on <see cref="Dispose"/>.</param>
-    public HeadlessHost(Action registerScenes, string dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
+    public HeadlessHost(Action? registerScenes, string? dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
     {
         Run = EngineRun.Begin(this);
         Log.echoToConsole = false;

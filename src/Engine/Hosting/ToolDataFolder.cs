@@ -22,10 +22,10 @@ public sealed class ToolDataFolder : IDisposable
     /// Takes "--data DIR" out of <paramref name="args"/> and makes the folder the application's data folder.
     /// Null, with the reason in <paramref name="error"/>, when the option lacks its folder or the folder cannot be made.
     /// </summary>
-    public static ToolDataFolder Take(List<string> args, out string error)
+    public static ToolDataFolder? Take(List<string> args, out string? error)
     {
         error = null;
-        string named = null;
+        string? named = null;
         int at = args.IndexOf(Option);
         if (at >= 0)
         {

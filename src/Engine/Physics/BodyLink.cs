@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -9,7 +10,7 @@ internal sealed class BodyLink
 {
     internal readonly JBody body;
     internal readonly GameObject go;
-    internal readonly Rigidbody rb;
+    internal readonly Rigidbody? rb;
     internal readonly List<Collider> colliders = new(2);
     internal readonly Action<Arbiter> onBegin;
     internal Vector3 lastPos;
@@ -17,7 +18,7 @@ internal sealed class BodyLink
     /// <summary>The engine gives no gravity on a body's first step after it is made or turned dynamic; we add it.</summary>
     internal bool gravityPending;
 
-    internal BodyLink(JBody body, GameObject go, Rigidbody rb)
+    internal BodyLink(JBody body, GameObject go, Rigidbody? rb)
     {
         this.body = body;
         this.go = go;
@@ -25,6 +26,7 @@ internal sealed class BodyLink
         onBegin = arbiter => PhysicsWorld.OnBeginCollide(this, arbiter);
     }
 
+    [MemberNotNullWhen(true, nameof(rb))]
     internal bool IsDynamic => rb != null && !rb.isKinematic;
 
     internal Vector3 Velocity { get => PhysicsWorld.V(body.Velocity); set => body.Velocity = PhysicsWorld.J(value); }
@@ -81,8 +83,10 @@ internal sealed class BodyLink
         if (rb != null) body.SetMassInertia(rb.mass);
     }
 
+    // Motion belongs to a Rigidbody's link; a static link has none to apply.
     internal void ApplyMotionType()
     {
+        if (rb == null) return;
         if (rb.isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
@@ -97,11 +101,15 @@ internal sealed class BodyLink
 
     internal void TakeStoredMotion()
     {
+        if (rb == null) return;
         body.Velocity = PhysicsWorld.J(rb.storedVelocity);
         body.AngularVelocity = PhysicsWorld.J(rb.storedAngular);
         rb.storedVelocity = rb.storedAngular = Vector3.Zero;
         gravityPending = true;
     }
 
-    internal void ApplyGravityFlag() => body.AffectedByGravity = rb.useGravity;
+    internal void ApplyGravityFlag()
+    {
+        if (rb != null) body.AffectedByGravity = rb.useGravity;
+    }
 }

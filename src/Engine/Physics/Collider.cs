@@ -12,8 +12,10 @@ public abstract class Collider : Component
     bool trigger;
     float bounce;
     float frictionValue = 0.6f;
-    internal BodyLink link;
-    internal RigidBodyShape shape;
+    internal BodyLink? link;
+    internal RigidBodyShape? shape;
+    /// <summary>The shape of a collider that is in a body; every collider a link lists has one.</summary>
+    internal RigidBodyShape BuiltShape => shape ?? throw NotBuilt();
     internal Vector3 builtScale;
     /// <summary>Smallest half extent of the built shape, world units; sets how finely a fast body is stepped.</summary>
     internal float minExtent;
@@ -40,7 +42,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody attachedRigidbody => link?.rb;
+    public Rigidbody? attachedRigidbody => link?.rb;
 
     /// <summary>Builds the engine shape for a world scale, in body space.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale);
@@ -50,6 +52,8 @@ public abstract class Collider : Component
     {
         if (link != null) PhysicsWorld.RebuildShape(this);
     }
+
+    static InvalidOperationException NotBuilt() => new("The collider is not in the physics world.");
 
     protected override void OnEnable() => PhysicsWorld.AttachCollider(this);
     protected override void OnDisable() => PhysicsWorld.DetachCollider(this);

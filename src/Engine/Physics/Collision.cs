@@ -8,12 +8,15 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Collision
 {
-    public GameObject gameObject;
-    public Collider collider;
+    // Only the physics world makes these, and it fills every field before a callback sees one.
+    internal Collision() { }
+
+    public GameObject gameObject = null!;
+    public Collider collider = null!;
     public Vector3 point;
     public Vector3 normal;
     public Vector3 relativeVelocity;
-    public Transform transform => gameObject?.transform;
-    public Rigidbody rigidbody => collider?.attachedRigidbody;
-    public string OtherTag => gameObject?.tag;
+    public Transform transform => gameObject.transform;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
+    public string OtherTag => gameObject.tag;
 }

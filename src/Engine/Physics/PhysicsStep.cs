@@ -8,7 +8,7 @@ public static class PhysicsStep
 {
     internal sealed class State
     {
-        public Action<float> stepper;
+        public Action<float>? stepper;
         public float accumulator;
         public int maxStepsPerFrame = 16;
     }
@@ -16,7 +16,7 @@ public static class PhysicsStep
     static State S => EngineRun.Current.physicsStep;
 
     /// <summary>Advances the physics world by one fixed step and delivers its callbacks.</summary>
-    public static Action<float> stepper { get => S.stepper; set => S.stepper = value; }
+    public static Action<float>? stepper { get => S.stepper; set => S.stepper = value; }
     /// <summary>Steps one frame may take at most, so a stall does not snowball.</summary>
     public static int maxStepsPerFrame { get => S.maxStepsPerFrame; set => S.maxStepsPerFrame = value; }
 

@@ -140,7 +140,7 @@ internal static partial class PhysicsWorld
         for (int i = 0; i < overlapOrder.Count; i++)
         {
             var (a, b) = overlapOrder[i];
-            if (overlappedBefore.Contains(PairKey.Of(a.shape.ShapeId, b.shape.ShapeId))) continue;
+            if (overlappedBefore.Contains(PairKey.Of(a.BuiltShape.ShapeId, b.BuiltShape.ShapeId))) continue;
             pending.Add(new PendingEvent { trigger = true, a = a, b = b });
         }
         (overlappedBefore, overlapping) = (overlapping, overlappedBefore);

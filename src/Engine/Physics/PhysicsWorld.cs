@@ -22,7 +22,7 @@ internal static partial class PhysicsWorld
     /// <summary>The physics of one run: its world, bodies, and the step's bookkeeping.</summary>
     internal sealed class State
     {
-        public World world;
+        public World? world;
         public readonly List<BodyLink> links = new(64);
         public readonly Dictionary<ulong, Collider> byShape = new(64);
         public readonly List<IDynamicTreeProxy> queryHits = new(16);
@@ -57,14 +57,14 @@ internal static partial class PhysicsWorld
     }
 
     static State S => EngineRun.Current.physics;
-    static World world { get => S.world; set => S.world = value; }
+    static World? world { get => S.world; set => S.world = value; }
     static List<BodyLink> links => S.links;
     static Dictionary<ulong, Collider> byShape => S.byShape;
     static List<IDynamicTreeProxy> queryHits => S.queryHits;
     static List<Collider> scratch => S.scratch;
     static readonly Action<float> stepDelegate = Step;
 
-    internal static World Current => world;
+    internal static World? Current => world;
     internal static int BodyCount => links.Count;
 
     internal static Vector3 V(in JVector v) => new(v.X, v.Y, v.Z);
@@ -72,20 +72,22 @@ internal static partial class PhysicsWorld
     internal static Quaternion Q(in JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
     internal static JQuaternion J(in Quaternion q) => new(q.X, q.Y, q.Z, q.W);
 
-    static void Ensure()
+    static World Ensure()
     {
-        if (world != null) return;
-        world = new World
+        if (world is { } existing) return existing;
+        var w = new World
         {
             // Sleeping bodies would drop out of trigger checks and then report a second entry on waking.
             AllowDeactivation = false,
             NarrowPhaseFilter = new TriggerFilter(),
             BroadPhaseFilter = new KinematicTriggerFilter(),
         };
+        world = w;
         // A court holds a few dozen shapes: reshaping the tree every step costs more than it saves.
-        world.DynamicTree.EnableAutomaticOptimization = false;
-        ShrinkPairTable(world);
+        w.DynamicTree.EnableAutomaticOptimization = false;
+        ShrinkPairTable(w);
         PhysicsStep.stepper = stepDelegate;
+        return w;
     }
 
     /// <summary>Slots the broad phase's pair table starts with; it grows by itself past half full.</summary>
@@ -102,19 +104,20 @@ internal static partial class PhysicsWorld
         var pairs = typeof(DynamicTree).GetField("potentialPairs", Any)?.GetValue(w.DynamicTree);
         var slots = pairs?.GetType().GetField("Slots", Any);
         if (slots?.GetValue(pairs) is not Array old || old.Length <= PAIR_TABLE_SLOTS || w.DynamicTree.HashSetInfo.Count != 0) return;
-        slots.SetValue(pairs, Array.CreateInstance(slots.FieldType.GetElementType(), PAIR_TABLE_SLOTS));
+        if (slots.FieldType.GetElementType() is not { } element) return;
+        slots.SetValue(pairs, Array.CreateInstance(element, PAIR_TABLE_SLOTS));
     }
 
-    internal static Collider ColliderOf(IDynamicTreeProxy proxy)
+    internal static Collider? ColliderOf(IDynamicTreeProxy? proxy)
         => proxy is RigidBodyShape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
 
-    internal static Collider ColliderOf(ulong shapeId) => byShape.TryGetValue(shapeId, out var c) ? c : null;
+    internal static Collider? ColliderOf(ulong shapeId) => byShape.TryGetValue(shapeId, out var c) ? c : null;
 
     // The library grows a body's contact set and partner list on its first contact, which for a new
     // ball falls mid-rally; sizing them when the body is made moves that to the serve. Capacity only:
     // neither the contents nor their order change. A library without these fields is left as it is.
-    static readonly FieldInfo contactsField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.Instance | BindingFlags.NonPublic);
-    static readonly FieldInfo connectionsField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.Instance | BindingFlags.NonPublic);
+    static readonly FieldInfo? contactsField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.Instance | BindingFlags.NonPublic);
+    static readonly FieldInfo? connectionsField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.Instance | BindingFlags.NonPublic);
     const int ContactCapacity = 8;
 
     static void PresizeContactSets(RigidBody body)
@@ -123,10 +126,9 @@ internal static partial class PhysicsWorld
         if (connectionsField?.GetValue(body) is List<RigidBody> partners && partners.Capacity < ContactCapacity) partners.Capacity = ContactCapacity;
     }
 
-    static BodyLink CreateLink(GameObject go, Rigidbody rb)
+    static BodyLink CreateLink(GameObject go, Rigidbody? rb)
     {
-        Ensure();
-        var body = world.CreateRigidBody();
+        var body = Ensure().CreateRigidBody();
         if (rb != null) PresizeContactSets(body);
         var link = new BodyLink(body, go, rb);
         body.Tag = link;
@@ -147,7 +149,8 @@ internal static partial class PhysicsWorld
     static void DestroyLink(BodyLink link)
     {
         link.body.BeginCollide -= link.onBegin;
-        world.Remove(link.body);
+        // A link exists only in a world that has been made.
+        world?.Remove(link.body);
         links.Remove(link);
     }
 
@@ -184,13 +187,13 @@ internal static partial class PhysicsWorld
 
     internal static void RebuildShape(Collider c)
     {
-        var link = c.link;
-        ulong oldId = c.shape.ShapeId;
+        if (c.link is not { } link) return;
+        ulong oldId = c.BuiltShape.ShapeId;
         TakeTriggerPairs(oldId);
         RemoveShape(c);
         AddShape(link, c);
         // A trigger that grows around a ball has not been entered again.
-        GiveTriggerPairs(c.shape.ShapeId);
+        GiveTriggerPairs(c.BuiltShape.ShapeId);
     }
 
     static void AddShape(BodyLink link, Collider c)
@@ -209,10 +212,11 @@ internal static partial class PhysicsWorld
 
     static void RemoveShape(Collider c)
     {
-        var link = c.link;
-        link.body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-        byShape.Remove(c.shape.ShapeId);
-        ForgetTriggerPairs(c.shape.ShapeId);
+        if (c.link is not { } link) return;
+        var shape = c.BuiltShape;
+        link.body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        byShape.Remove(shape.ShapeId);
+        ForgetTriggerPairs(shape.ShapeId);
         link.colliders.Remove(c);
         c.link = null;
         c.shape = null;
@@ -281,7 +285,7 @@ internal static partial class PhysicsWorld
         if (world == null || dt <= 0) return;
         world.Gravity = J(s.gravity);
         BeforeStep(dt);
-        int n = Subdivisions(dt);
+        int n = Subdivisions(world, dt);
         float h = dt / n;
         for (int i = 0; i < links.Count; i++)
         {
@@ -335,7 +339,7 @@ internal static partial class PhysicsWorld
         }
     }
 
-    static int Subdivisions(float dt)
+    static int Subdivisions(World world, float dt)
     {
         var links = S.links;
         int n = 1;
@@ -348,9 +352,9 @@ internal static partial class PhysicsWorld
             float travel = link.body.Velocity.Length() * dt;
             float allowed = extent * MAX_TRAVEL_FRACTION;
             if (travel <= allowed) continue;
-            var box = link.colliders[0].shape.WorldBoundingBox;
+            var box = link.colliders[0].BuiltShape.WorldBoundingBox;
             for (int k = 1; k < link.colliders.Count; k++)
-                box = JBoundingBox.CreateMerged(box, link.colliders[k].shape.WorldBoundingBox);
+                box = JBoundingBox.CreateMerged(box, link.colliders[k].BuiltShape.WorldBoundingBox);
             var reach = new JVector(travel, travel, travel);
             box = new JBoundingBox(box.Min - reach, box.Max + reach);
             queryHits.Clear();

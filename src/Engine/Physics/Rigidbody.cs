@@ -8,7 +8,7 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    internal BodyLink link;
+    internal BodyLink? link;
     float massValue = 1f;
     bool kinematic;
     bool gravity = true;

@@ -15,12 +15,12 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws (bit n for layer n); everything by default, so a portrait camera can see only its model.</summary>
     public int cullingMask = -1;
     /// <summary>Draws into this picture instead of the window when set.</summary>
-    public Texture2D targetTexture;
+    public Texture2D? targetTexture;
 
     internal static List<Camera> all => EngineRun.Current.cameras;
 
     /// <summary>The first enabled camera whose object is tagged "MainCamera".</summary>
-    public static Camera main
+    public static Camera? main
     {
         get
         {

@@ -6,8 +6,9 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class InstancedRenderer : Component
 {
-    public Mesh mesh;
-    public Material material;
+    /// <summary>Nothing is drawn until both mesh and material are set.</summary>
+    public Mesh? mesh;
+    public Material? material;
     readonly List<Matrix4x4> placements = new();
     readonly List<Color> tints = new();
 

@@ -11,7 +11,7 @@ public sealed class Material
     public float outlineWidth = 0.02f;
     public Color outlineColor = Color.black;
     /// <summary>Optional picture on the surface.</summary>
-    public Texture2D texture;
+    public Texture2D? texture;
     /// <summary>Second colour for patterned shaders (stripes, sheen).</summary>
     public Color secondaryColor = Color.white;
 

@@ -9,16 +9,16 @@ public sealed class Mesh
     public string name;
     public Vector3[] vertices;
     public Vector3[] normals;
-    public Vector2[] uvs;
+    public Vector2[]? uvs;
     public ushort[] indices;
     /// <summary>Set by the drawing backend.</summary>
-    public object gpu;
+    public object? gpu;
     /// <summary>Outline extrusion by scaling about the centre suits boxes with split normals.</summary>
     public bool outlineByScale;
     /// <summary>An ink hull already pushed out (see <see cref="StaticInk"/>): drawn only as ink, as it stands.</summary>
     public bool inkHull;
 
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[] uvs = null)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[]? uvs = null)
     {
         if (vertices.Length > 65535) throw new ArgumentException("A mesh holds at most 65,535 vertices.");
         this.name = name; this.vertices = vertices; this.normals = normals; this.indices = indices; this.uvs = uvs;

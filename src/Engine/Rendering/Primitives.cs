@@ -164,7 +164,7 @@ public static class Primitives
                 var n = m.normals != null && i < m.normals.Length ? Vector3.TransformNormal(m.normals[i], nm) : Vector3.UnitY;
                 float len = n.Length();
                 norms[vo + i] = len > 1e-12f ? n / len : Vector3.UnitY;
-                if (uvs != null) uvs[vo + i] = m.uvs[i];
+                if (uvs != null && m.uvs != null) uvs[vo + i] = m.uvs[i];
             }
             for (int i = 0; i < m.indices.Length; i += 3)
             {

@@ -15,16 +15,17 @@ public static class StaticBatching
     {
         var renderers = root.GetComponentsInChildren<MeshRenderer>();
         Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot);
-        var groups = new Dictionary<(Material, bool), List<MeshRenderer>>();
+        var groups = new Dictionary<(Material, bool), List<(MeshRenderer r, Mesh mesh)>>();
         var order = new List<(Material, bool)>();
         foreach (var r in renderers)
         {
             var m = r.sharedMaterial;
-            if (r is SkinnedMeshRenderer || r.mesh == null || m == null || !r.enabled || r.mesh.inkHull) continue;
-            if (r.mesh.outlineByScale && m.outline && !r.inkBaked) continue;
+            var mesh = r.mesh;
+            if (r is SkinnedMeshRenderer || mesh == null || m == null || !r.enabled || mesh.inkHull) continue;
+            if (mesh.outlineByScale && m.outline && !r.inkBaked) continue;
             var key = (m, r.inkBaked);
-            if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<MeshRenderer>(); order.Add(key); }
-            list.Add(r);
+            if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<(MeshRenderer, Mesh)>(); order.Add(key); }
+            list.Add((r, mesh));
         }
         int saved = 0;
         foreach (var key in order)
@@ -48,9 +49,9 @@ public static class StaticBatching
                     parts.Clear(); vertices = 0;
                 }
                 if (i == list.Count) break;
-                var r = list[i];
-                parts.Add((r.mesh, r.transform.localToWorldMatrix * toRoot));
-                vertices += r.mesh.vertices.Length;
+                var (r, mesh) = list[i];
+                parts.Add((mesh, r.transform.localToWorldMatrix * toRoot));
+                vertices += mesh.vertices.Length;
                 r.enabled = false;
             }
         }

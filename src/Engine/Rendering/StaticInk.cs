@@ -15,16 +15,17 @@ public static class StaticInk
     public static int Combine(GameObject root)
     {
         Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot);
-        var groups = new Dictionary<Color, List<MeshRenderer>>();
+        var groups = new Dictionary<Color, List<Surface>>();
         var order = new List<Color>();
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
             var m = r.sharedMaterial;
-            if (r is SkinnedMeshRenderer || r.mesh == null || m == null || !r.enabled || r.inkBaked || r.mesh.inkHull) continue;
-            if (!m.outline || m.outlineWidth <= 0 || r.mesh.indices == null || r.mesh.indices.Length == 0) continue;
+            var mesh = r.mesh;
+            if (r is SkinnedMeshRenderer || mesh == null || m == null || !r.enabled || r.inkBaked || mesh.inkHull) continue;
+            if (!m.outline || m.outlineWidth <= 0 || mesh.indices == null || mesh.indices.Length == 0) continue;
             if (!Still(r.gameObject, root)) continue;
-            if (!groups.TryGetValue(m.outlineColor, out var list)) { groups[m.outlineColor] = list = new List<MeshRenderer>(); order.Add(m.outlineColor); }
-            list.Add(r);
+            if (!groups.TryGetValue(m.outlineColor, out var list)) { groups[m.outlineColor] = list = new List<Surface>(); order.Add(m.outlineColor); }
+            list.Add(new Surface(r, mesh, m));
         }
         int saved = 0, made = 0;
         foreach (var ink in order)
@@ -43,7 +44,7 @@ public static class StaticInk
                     var mr = go.AddComponent<MeshRenderer>();
                     mr.mesh = Bake(list, start, end, toRoot);
                     mr.sharedMaterial = new Material("Ink", ink) { outlineColor = ink, outlineWidth = 0 };
-                    for (int i = start; i < end; i++) list[i].inkBaked = true;
+                    for (int i = start; i < end; i++) list[i].renderer.inkBaked = true;
                     saved += end - start - 1;
                 }
                 start = end;
@@ -61,7 +62,10 @@ public static class StaticInk
     }
 
     /// <summary>The hulls as the ink shader would push them: boxes grown about their centre, other shapes along their normals.</summary>
-    static Mesh Bake(List<MeshRenderer> list, int start, int end, in Matrix4x4 toRoot)
+    /// <summary>A surface to bake, with the mesh and material it had when gathered.</summary>
+    readonly record struct Surface(MeshRenderer renderer, Mesh mesh, Material material);
+
+    static Mesh Bake(List<Surface> list, int start, int end, in Matrix4x4 toRoot)
     {
         int vCount = 0, iCount = 0;
         for (int i = start; i < end; i++) { vCount += list[i].mesh.vertices.Length; iCount += list[i].mesh.indices.Length; }
@@ -71,9 +75,8 @@ public static class StaticInk
         int vo = 0, io = 0;
         for (int k = start; k < end; k++)
         {
-            var r = list[k];
-            var m = r.mesh;
-            float w = r.sharedMaterial.outlineWidth;
+            var (r, m, material) = list[k];
+            float w = material.outlineWidth;
             var world = r.transform.localToWorldMatrix;
             var nm = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
             var (min, max) = m.Bounds();

@@ -16,7 +16,7 @@ internal sealed class TextLayout
     public const float LineSpacing = 1.08f;
     const float ShrinkStep = 0.93f;
 
-    string text;
+    string? text;
     float w, h, requested, min;
     bool wrap, bestFit;
 
@@ -25,7 +25,7 @@ internal sealed class TextLayout
     public int[] start = new int[4], length = new int[4];
     public float[] width = new float[4];
 
-    public string Text => text;
+    public string Text => text ?? "";
     public float Height => lines * pixelSize * LineSpacing;
 
     /// <summary>Lays the text out unless the same inputs were laid out last time.</summary>

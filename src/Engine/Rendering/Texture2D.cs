@@ -9,10 +9,10 @@ public sealed class Texture2D
     public readonly string name;
     public readonly int width, height;
     /// <summary>RGBA bytes, width x height x 4; null for render targets.</summary>
-    public byte[] pixels;
+    public byte[]? pixels;
     public bool isRenderTarget;
     /// <summary>Set by the drawing backend.</summary>
-    public object gpu;
+    public object? gpu;
     /// <summary>Bumped when <see cref="pixels"/> change, so the backend uploads again.</summary>
     public int version;
 
@@ -25,6 +25,7 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * width + x) * 4;
+        var pixels = CpuPixels;
         pixels[i] = (byte)(MathUtil.Clamp01(c.r) * 255 + 0.5f);
         pixels[i + 1] = (byte)(MathUtil.Clamp01(c.g) * 255 + 0.5f);
         pixels[i + 2] = (byte)(MathUtil.Clamp01(c.b) * 255 + 0.5f);
@@ -34,8 +35,11 @@ public sealed class Texture2D
     public Color GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;
+        var pixels = CpuPixels;
         return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }
+
+    byte[] CpuPixels => pixels ?? throw new InvalidOperationException($"The render target '{name}' has no pixels on the CPU.");
 
     /// <summary>Fills every pixel from a function of (u, v) in 0..1, v down.</summary>
     public Texture2D Paint(Func<float, float, Color> f)

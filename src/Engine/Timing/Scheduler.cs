@@ -17,19 +17,19 @@ internal static class Scheduler
 
     internal static Coroutine Start(Component owner, IEnumerator routine)
     {
-        if (routine == null) throw new ArgumentNullException(nameof(routine));
+        ArgumentNullException.ThrowIfNull(routine);
         if (owner.destroyed || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"Coroutine couldn't be started because the game object '{owner.gameObject.name}' is inactive!");
-            return new Coroutine { done = true };
+            return new Coroutine(owner, routine) { done = true };
         }
-        var c = new Coroutine { routine = routine, owner = owner };
+        var c = new Coroutine(owner, routine);
         running.Add(c);
         Step(c);
         return c;
     }
 
-    internal static void Stop(Coroutine c)
+    internal static void Stop(Coroutine? c)
     {
         if (c == null || c.done) return;
         c.done = true;

@@ -9,9 +9,9 @@ public sealed class Dropdown : Selectable
 {
     public readonly List<DropdownOption> options = new();
     /// <summary>Shows the chosen option's text.</summary>
-    public Text captionText;
+    public Text? captionText;
     /// <summary>The list's panel, hidden while closed; rows are stacked inside it from the top.</summary>
-    public RectTransform template;
+    public RectTransform? template;
     public float itemHeight = 56f;
     public float itemFontSize = 28f;
     public Color itemColor = Color.white;
@@ -63,7 +63,7 @@ public sealed class Dropdown : Selectable
     public void Show()
     {
         if (template == null || options.Count == 0) return;
-        BuildRows();
+        BuildRows(template);
         template.sizeDelta = new Vector2(template.sizeDelta.X, itemHeight * options.Count);
         template.gameObject.SetActive(true);
     }
@@ -79,9 +79,9 @@ public sealed class Dropdown : Selectable
         value = index;
     }
 
-    void BuildRows()
+    void BuildRows(RectTransform panel)
     {
-        if (RowsIntact())
+        if (RowsIntact(panel))
         {
             for (int i = 0; i < rows.Count; i++) rowLabels[i].text = options[i].text;
             RefreshShownValue();
@@ -93,7 +93,7 @@ public sealed class Dropdown : Selectable
         rowLabels.Clear();
         for (int i = 0; i < options.Count; i++)
         {
-            var row = new GameObject("Item " + i + ": " + options[i].text, template.transform);
+            var row = new GameObject("Item " + i + ": " + options[i].text, panel.transform);
             var rt = row.AddComponent<RectTransform>();
             rt.anchorMin = new Vector2(0, 0); rt.anchorMax = new Vector2(1, 0); rt.pivot = new Vector2(0.5f, 0);
             rt.anchoredPosition = new Vector2(0, i * itemHeight); rt.sizeDelta = new Vector2(-8, itemHeight - 4);
@@ -110,13 +110,13 @@ public sealed class Dropdown : Selectable
         RefreshShownValue();
     }
 
-    bool RowsIntact()
+    bool RowsIntact(RectTransform panel)
     {
         if (rows.Count != options.Count || rowLabels.Count != rows.Count) return false;
         for (int i = 0; i < rows.Count; i++)
         {
             if (rows[i] == null || rowLabels[i] == null) return false;
-            if (rows[i].transform.parent != template.transform || !rowLabels[i].transform.IsChildOf(rows[i].transform)) return false;
+            if (rows[i].transform.parent != panel.transform || !rowLabels[i].transform.IsChildOf(rows[i].transform)) return false;
         }
         return true;
     }

@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 public sealed class DropdownOption
 {
     public string text;
-    public Sprite image;
+    public Sprite? image;
 
-    public DropdownOption(string text, Sprite image = null) { this.text = text; this.image = image; }
+    public DropdownOption(string text, Sprite? image = null) { this.text = text; this.image = image; }
 }

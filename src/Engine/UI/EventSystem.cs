@@ -8,15 +8,15 @@ public static class EventSystem
 {
     internal sealed class State
     {
-        public Graphic hovered;
-        public Selectable hoveredSel, pressedSel;
+        public Graphic? hovered;
+        public Selectable? hoveredSel, pressedSel;
         public bool pressStartedOverUI;
     }
 
     static State S => EngineRun.Current.eventSystem;
-    static Graphic hovered { get => S.hovered; set => S.hovered = value; }
-    static Selectable hoveredSel { get => S.hoveredSel; set => S.hoveredSel = value; }
-    static Selectable pressedSel { get => S.pressedSel; set => S.pressedSel = value; }
+    static Graphic? hovered { get => S.hovered; set => S.hovered = value; }
+    static Selectable? hoveredSel { get => S.hoveredSel; set => S.hoveredSel = value; }
+    static Selectable? pressedSel { get => S.pressedSel; set => S.pressedSel = value; }
     static bool pressStartedOverUI { get => S.pressStartedOverUI; set => S.pressStartedOverUI = value; }
 
     /// <summary>The pointer is over a graphic that takes it (or the current press began over one).</summary>
@@ -25,7 +25,7 @@ public static class EventSystem
     /// <summary>A graphic that takes the pointer lies under <paramref name="p"/> (window pixels), as laid out this frame.</summary>
     public static bool IsPointerOverGameObject(Vector2 p) => UILayout.HitTest(p) != null;
 
-    public static Graphic hoveredGraphic => hovered;
+    public static Graphic? hoveredGraphic => hovered;
 
     /// <summary>
     /// Hands this frame's pointer events to the interface one at a time, in order, each at its own
@@ -54,7 +54,7 @@ public static class EventSystem
             pressedSel.CallDrag(Input.mousePosition);
     }
 
-    static Selectable Hover(Vector2 p)
+    static Selectable? Hover(Vector2 p)
     {
         hovered = UILayout.HitTest(p);
         var sel = hovered != null ? hovered.gameObject.GetComponentInParents<Selectable>() : null;
@@ -67,14 +67,14 @@ public static class EventSystem
         return sel;
     }
 
-    static void Press(Selectable sel, Vector2 p)
+    static void Press(Selectable? sel, Vector2 p)
     {
         pressStartedOverUI = hovered != null;
         pressedSel = sel != null && sel.IsInteractable() ? sel : null;
         if (pressedSel != null) { pressedSel.pressed = true; pressedSel.CallPointerDown(p); }
     }
 
-    static void Release(Selectable sel)
+    static void Release(Selectable? sel)
     {
         var target = pressedSel;
         pressedSel = null;

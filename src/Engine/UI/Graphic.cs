@@ -6,7 +6,7 @@ public abstract class Graphic : Component
     public Color color = Color.white;
     /// <summary>Takes the pointer: a press on it does not reach the game.</summary>
     public bool raycastTarget = true;
-    RectTransform rect;
+    RectTransform? rect;
 
     public RectTransform rectTransform => rect ??= gameObject.GetOrAddComponent<RectTransform>();
 

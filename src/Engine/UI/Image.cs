@@ -6,7 +6,7 @@ public enum FillMethod { Horizontal = 0, Vertical = 1, Radial360 = 4 }
 /// <summary>A picture or a plain panel; filled images show only <see cref="fillAmount"/> of themselves.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite sprite;
+    public Sprite? sprite;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>0 to 1; used when <see cref="type"/> is Filled.</summary>

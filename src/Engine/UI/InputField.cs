@@ -7,9 +7,9 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class InputField : Selectable
 {
-    public Text textComponent;
+    public Text? textComponent;
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic placeholder;
+    public Graphic? placeholder;
     public int characterLimit;
     public readonly UIEvent<string> onValueChanged = new();
     public readonly UIEvent<string> onEndEdit = new();

@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 public abstract class Selectable : Component
 {
     public bool interactable = true;
-    public Graphic targetGraphic;
+    public Graphic? targetGraphic;
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.95f, 0.95f, 0.95f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);

@@ -10,9 +10,9 @@ public sealed class Slider : Selectable
     public float maxValue = 1f;
     public bool wholeNumbers;
     /// <summary>Stretched from the left edge of its parent to the value.</summary>
-    public RectTransform fillRect;
+    public RectTransform? fillRect;
     /// <summary>Moved along its parent to the value.</summary>
-    public RectTransform handleRect;
+    public RectTransform? handleRect;
     /// <summary>Called with the new value whenever it changes, by the pointer or by <see cref="value"/>.</summary>
     public readonly UIEvent<float> onValueChanged = new();
 

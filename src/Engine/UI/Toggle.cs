@@ -3,8 +3,8 @@ namespace ComicTennis.Engine;
 /// <summary>An on/off switch: a click flips it. <see cref="graphic"/> (with what lies under it) shows while on, <see cref="offGraphic"/> while off.</summary>
 public sealed class Toggle : Selectable
 {
-    public Graphic graphic;
-    public Graphic offGraphic;
+    public Graphic? graphic;
+    public Graphic? offGraphic;
     /// <summary>Called with the new state whenever it changes.</summary>
     public readonly UIEvent<bool> onValueChanged = new();
 
@@ -34,7 +34,7 @@ public sealed class Toggle : Selectable
     }
 
     // A child graphic hides with everything under it (a knob on a track); the toggle's own stays on its object.
-    void Show(Graphic g, bool visible)
+    void Show(Graphic? g, bool visible)
     {
         if (g == null) return;
         if (g.gameObject == gameObject) g.enabled = visible;

@@ -74,7 +74,7 @@ internal static class UILayout
     }
 
     /// <summary>The topmost graphic under a window point that takes the pointer; null when none.</summary>
-    public static Graphic HitTest(Vector2 p)
+    public static Graphic? HitTest(Vector2 p)
     {
         for (int i = count - 1; i >= 0; i--)
             if (items[i].raycastable && items[i].screenRect.Contains(p)) return items[i].graphic;

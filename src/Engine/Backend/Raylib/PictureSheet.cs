@@ -32,7 +32,7 @@ public static class PictureSheet
             if (labels != null && i < labels.Count && labels[i] != null)
                 Raylib.ImageDrawText(ref sheet, labels[i], x, y + cellHeight + 4, 18, RL.Color.RayWhite);
         }
-        string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(sheet, path);
         Raylib.UnloadImage(sheet);

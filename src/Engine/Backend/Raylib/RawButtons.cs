@@ -25,7 +25,7 @@ internal sealed unsafe class RawButtons : IDisposable
     RawButtons(IntPtr display, nuint root, int opcode) { this.display = display; this.root = root; this.opcode = opcode; }
 
     /// <summary>Null when there is no X display or no XInput2 (then the native state alone is read).</summary>
-    public static RawButtons TryOpen()
+    public static RawButtons? TryOpen()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try

@@ -14,7 +14,7 @@ internal static unsafe class RaylibAudio
     public const string NoDeviceMessage = "[Audio] No sound device found; the game runs silently.";
 
     static AudioStream stream;
-    static float[] buffer;
+    static float[] buffer = Array.Empty<float>();
     static bool deviceOpen;
 
     /// <summary>True while the device is open and the mix reaches it.</summary>

@@ -13,7 +13,7 @@ internal sealed class RaylibBackend : IBackend
     readonly RaylibSceneRenderer scene = new();
     readonly RaylibUiRenderer ui;
     readonly KeyboardKey[] keyMap = BuildKeyMap();
-    readonly RawButtons rawButtons = RawButtons.TryOpen();
+    readonly RawButtons? rawButtons = RawButtons.TryOpen();
     readonly ButtonMerge buttons = new();
     readonly (int button, bool press)[] rawRead = new (int, bool)[64];
     readonly bool[] emitted = new bool[ButtonMerge.EmitCapacity];
@@ -120,6 +120,7 @@ internal sealed class RaylibBackend : IBackend
 
     bool PointerOverWindow(int width, int height)
     {
+        if (rawButtons == null) return false;
         var p = rawButtons.PointerOnScreen() - Raylib.GetWindowPosition();
         return p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height;
     }
@@ -196,7 +197,7 @@ internal sealed class RaylibBackend : IBackend
     {
         try
         {
-            string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var img = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(img, path);

@@ -12,11 +12,11 @@ public static class RaylibHost
 
     /// <summary>Opens the window, loads the first scene and runs frames until the window closes.</summary>
     /// <returns>0 after a normal close; 2 when there is no display; 3 when the window could not open.</returns>
-    public static int Run(Action registerScenes, string firstScene, RaylibHostOptions options = null)
+    public static int Run(Action registerScenes, string firstScene, RaylibHostOptions? options = null)
     {
         options ??= new RaylibHostOptions();
         // The native library crashes the process without a display, so look before touching it.
-        string missing = MissingDisplay();
+        string? missing = MissingDisplay();
         if (missing != null)
         {
             Console.Error.WriteLine($"Comic Tennis needs a display to open its window; none was found ({missing}).");
@@ -92,13 +92,13 @@ public static class RaylibHost
     }
 
     /// <summary>Null when a display the window can open is there; otherwise what is missing, in words.</summary>
-    public static string MissingDisplay()
+    public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        string x = Environment.GetEnvironmentVariable("DISPLAY");
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(x)) return X11.ProbeDisplay(x);
         // The bundled native library draws through X11 only; a Wayland session serves it through XWayland's DISPLAY.
-        string wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(wayland)) return "DISPLAY is not set";
         string socket = Path.IsPathRooted(wayland) ? wayland
             : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "", wayland);

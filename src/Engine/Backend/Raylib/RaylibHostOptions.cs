@@ -7,17 +7,17 @@ public sealed class RaylibHostOptions
     /// <summary>Opens the window without showing it; drawing still happens.</summary>
     public bool hidden;
     /// <summary>When set, the window is saved to this PNG after <see cref="screenshotAfterSeconds"/> and the run ends.</summary>
-    public string screenshotPath;
+    public string? screenshotPath;
     public float screenshotAfterSeconds = 3f;
     /// <summary>When set, the screenshot also waits (up to <see cref="screenshotPatienceSeconds"/> more) until this holds, checked after each frame's update.</summary>
-    public Func<bool> screenshotWhen;
+    public Func<bool>? screenshotWhen;
     public float screenshotPatienceSeconds = 30f;
     /// <summary>Ends the run after this many seconds of real time; 0 runs until the window closes.</summary>
     public float quitAfterSeconds;
     /// <summary>Anti-aliasing of the window; software GL pays dearly for it in fill rate (about 15 ms a frame at 1280 x 720).</summary>
     public bool msaa = true;
     /// <summary>Pointer events a tool plays into the window, applied after the mouse at the start of each frame.</summary>
-    public ScriptedInput scriptedInput;
+    public ScriptedInput? scriptedInput;
     /// <summary>Called before each frame reads its input, for a tool that drives the game as it runs.</summary>
-    public Action beforeFrame;
+    public Action? beforeFrame;
 }

@@ -45,11 +45,11 @@ internal sealed unsafe class RaylibOutlineShader
     public void Set(Material m, RaylibGpuMesh g, in Matrix4x4 world, RaylibGpu gpu)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(m.outlineColor);
-        bool known = g.owner.TryGetTarget(out var mesh);
-        bool scale = known && mesh.outlineByScale && !mesh.inkHull;
+        var mesh = g.owner.TryGetTarget(out var target) ? target : null;
+        bool scale = mesh is { outlineByScale: true, inkHull: false };
         Raylib.SetShaderValue(shader, byScale, scale ? 1 : 0, ShaderUniformDataType.Int);
         // Baked hulls were pushed out when they were made.
-        Raylib.SetShaderValue(shader, width, known && mesh.inkHull ? 0f : m.outlineWidth, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, width, mesh is { inkHull: true } ? 0f : m.outlineWidth, ShaderUniformDataType.Float);
         if (scale)
         {
             // Boxes' split normals would tear the hull apart at the edges; grow the box instead,

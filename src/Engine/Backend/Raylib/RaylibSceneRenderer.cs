@@ -12,8 +12,8 @@ namespace ComicTennis.Engine;
 internal sealed class RaylibSceneRenderer
 {
     public readonly RaylibGpu Gpu = new();
-    RaylibSurfaceShader toon, unlit, precious, toonInst, unlitInst, preciousInst;
-    RaylibOutlineShader outline, outlineInst;
+    RaylibSurfaceShader? toon, unlit, precious, toonInst, unlitInst, preciousInst;
+    RaylibOutlineShader? outline, outlineInst;
 
     const int CullFront = 0, CullBack = 1;
 
@@ -82,7 +82,7 @@ internal sealed class RaylibSceneRenderer
         if (!screen) Raylib.ClearBackground(RL.Color.Black);
         for (int i = 0; i < n; i++)
             if (cams[i].targetTexture == null) DrawCamera(cams[i], Screen.width, Screen.height);
-        for (int i = 0; i < n; i++) cams[i] = null;
+        Array.Clear(cams, 0, n);
         // Drop references to this frame's surfaces, so destroyed ones can go.
         for (int i = 0; i < itemCount; i++) items[i] = default;
         LastDrawCalls = drawCalls;
@@ -251,7 +251,7 @@ internal sealed class RaylibSceneRenderer
             var placements = ir.Placements; var tints = ir.Tints;
             var s = pass == 1 ? Surface(m.shader, true) : null;
             var o = pass == 0 ? Outline(true) : null;
-            if (pass == 0) o.Set(m, g, obj, Gpu); else s.Set(m, Gpu);
+            if (o != null) o.Set(m, g, obj, Gpu); else s?.Set(m, Gpu);
             // Copies outside the view are left out before upload: the stands around the court
             // hold hundreds of seats the camera never sees.
             float margin = pass == 0 ? m.outlineWidth : 0;
@@ -274,8 +274,8 @@ internal sealed class RaylibSceneRenderer
                 if (n == 0) continue;
                 fixed (Matrix4x4* p = instBuf)
                 {
-                    if (pass == 0) Raylib.DrawMeshInstanced(g.mesh, o.material, p, n);
-                    else { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
+                    if (o != null) Raylib.DrawMeshInstanced(g.mesh, o.material, p, n);
+                    else if (s != null) { s.SetTints(tintBuf, n); Raylib.DrawMeshInstanced(g.mesh, s.material, p, n); }
                 }
                 drawCalls++;
                 long v = (long)g.mesh.VertexCount * n;

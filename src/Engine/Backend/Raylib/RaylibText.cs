@@ -18,14 +18,22 @@ internal sealed unsafe class RaylibText : ITextMetrics
 
     sealed class Face
     {
-        public RL.Font font;
+        public readonly RL.Font font;
         public readonly short[] glyphOf = new short[256];
-        public float[] advance;
-        public RL.Rectangle[] src;
-        public Vector2[] offset, size;
+        public readonly float[] advance;
+        public readonly RL.Rectangle[] src;
+        public readonly Vector2[] offset, size;
+
+        public Face(RL.Font font)
+        {
+            this.font = font;
+            int n = font.GlyphCount;
+            advance = new float[n]; src = new RL.Rectangle[n]; offset = new Vector2[n]; size = new Vector2[n];
+        }
     }
 
-    Face small, large;
+    // Load sets both; every path that draws or measures loads first.
+    Face small = null!, large = null!;
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     bool loaded, failed;
 
@@ -43,11 +51,9 @@ internal sealed unsafe class RaylibText : ITextMetrics
 
     Face LoadFace(string path, int size, int[] cps)
     {
-        var f = new Face();
-        f.font = failed ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, cps, cps.Length);
+        var f = new Face(failed ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, cps, cps.Length));
         Raylib.SetTextureFilter(f.font.Texture, TextureFilter.Bilinear);
         int n = f.font.GlyphCount, pad = f.font.GlyphPadding;
-        f.advance = new float[n]; f.src = new RL.Rectangle[n]; f.offset = new Vector2[n]; f.size = new Vector2[n];
         int question = 0;
         for (int i = 0; i < n; i++)
         {
@@ -67,7 +73,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
 
     static int Glyph(Face f, char c) => c < 256 ? f.glyphOf[c] : f.glyphOf['?'];
 
-    float Advance(Face f, char c, float px) => c < ' ' ? 0 : f.advance[Glyph(f, c)] * px / f.font.BaseSize;
+    static float Advance(Face f, char c, float px) => c < ' ' ? 0 : f.advance[Glyph(f, c)] * px / f.font.BaseSize;
 
     /// <summary>Draws a label inside its window rectangle, rotated about the pivot when the item is turned.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -132,7 +138,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void DrawLine(Face face, string s, int start, int len, Vector2 at, float px, RL.Color c)
+    static void DrawLine(Face face, string s, int start, int len, Vector2 at, float px, RL.Color c)
     {
         float k = px / face.font.BaseSize;
         float x = at.X;

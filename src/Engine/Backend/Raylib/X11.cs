@@ -78,7 +78,7 @@ internal static unsafe partial class X11
     /// The connection stays open for <see cref="TakeProbed"/>: closing it just before the window
     /// opens its own now and then left the window without a working GL context (a crash in InitWindow).
     /// </summary>
-    public static string ProbeDisplay(string name)
+    public static string? ProbeDisplay(string name)
     {
         if (probed != IntPtr.Zero) return null;
         IntPtr dpy;
