@@ -1,4 +1,5 @@
 using ComicTennis.Career;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Tests;
 
@@ -17,7 +18,7 @@ public sealed partial class GameRun
         for (int frames = 0; !autoplay.Done; frames++)
         {
             Assert.True(frames < budget, $"the career autoplay is still going after {budget} frames, in {ActiveScene}");
-            if (ActiveScene is { } scene && scene != seen && Controller != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f)
+            if (ActiveScene is { } scene && scene != seen && Find<SceneController>() is { } c && !c.isFading && c.faderCanvasGroup.alpha == 0f)
             {
                 seen = scene;
                 onScene?.Invoke(scene);

@@ -8,8 +8,8 @@ namespace ComicTennis.Tests;
 // The shop scene as a player meets it, and the record as the disk holds it.
 public sealed partial class GameRun
 {
-    public PlayerShop Shop => Find<PlayerShop>();
-    public GachaManager Gacha => Find<GachaManager>();
+    public PlayerShop Shop => Require<PlayerShop>();
+    public GachaManager Gacha => Require<GachaManager>();
 
     /// <summary>Boots, lets <paramref name="set"/> change the record, then opens <paramref name="scene"/>, which reads it.</summary>
     public static GameRun InScene(string scene, Action<PlayerData>? set = null)

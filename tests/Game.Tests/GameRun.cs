@@ -43,13 +43,17 @@ public sealed partial class GameRun : IDisposable
     public void Boot(string firstScene = ApplicationKeyValues.SN_PERSISTENT_SCENE) => host.Boot(firstScene);
 
     public string DataFolder => host.DataFolder;
-    public SceneController Controller => Find<SceneController>();
-    public DataManager Data => Find<DataManager>();
-    public AudioManager Audio => Find<AudioManager>();
+    public SceneController Controller => Require<SceneController>();
+    public DataManager Data => Require<DataManager>();
+    public AudioManager Audio => Require<AudioManager>();
     public string? ActiveScene => InWorld(static () => SceneManager.GetActiveScene()?.name);
 
-    /// <summary>The first live <typeparamref name="T"/> in this run's world.</summary>
-    public T Find<T>() where T : class => InWorld(static () => EngineObject.FindObjectOfType<T>());
+    /// <summary>The first live <typeparamref name="T"/> in this run's world, or null.</summary>
+    public T? Find<T>() where T : class => InWorld(static () => EngineObject.FindObjectOfType<T>());
+
+    /// <summary>The first live <typeparamref name="T"/> in this run's world; the test fails when there is none.</summary>
+    public T Require<T>() where T : class
+        => Find<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in this run's world (active scene {ActiveScene})");
 
     /// <summary>Reads this run's world: the run is claimed for this thread first, as the host claims it whenever it steps.</summary>
     T InWorld<T>(Func<T> read)
@@ -83,7 +87,7 @@ public sealed partial class GameRun : IDisposable
 
     /// <summary>Steps until the scene is active and no fade runs.</summary>
     public void SettleIn(string scene, int budget = 1000)
-        => RunUntil(() => ActiveScene == scene && Controller != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f,
+        => RunUntil(() => ActiveScene == scene && Find<SceneController>() is { } c && !c.isFading && c.faderCanvasGroup.alpha == 0f,
             budget, "settled in " + scene);
 
     /// <summary>The settings file as the game saved it last.</summary>

@@ -19,7 +19,7 @@ public class InterfaceFitTests
     // On-screen bounds in window pixels, widened to hold the rectangle turned about its pivot.
     static Rect OnScreen(RectTransform rt)
     {
-        float s = rt.gameObject.GetComponentInParents<Canvas>().scaleFactor;
+        float s = rt.gameObject.GetComponentInParents<Canvas>().OrFail().scaleFactor;
         var r = rt.GetCanvasRect();
         var q = rt.transform.localRotation;
         float a = 2f * MathF.Atan2(q.Z, q.W);
@@ -33,7 +33,7 @@ public class InterfaceFitTests
         => Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= width + 0.5f && r.y + r.height <= height + 0.5f,
             $"{what} at {r} leaves the {width} x {height} window");
 
-    static RectTransform Find(string name) => GameObject.Find(name).GetComponent<RectTransform>();
+    static RectTransform Find(string name) => GameObject.Find(name).OrFail().GetComponent<RectTransform>().OrFail();
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -47,7 +47,7 @@ public class InterfaceFitTests
 
         foreach (var name in new[] { "Background", "Halftone" })
         {
-            var img = GameObject.Find(name).GetComponent<Image>();
+            var img = GameObject.Find(name).OrFail().GetComponent<Image>().OrFail();
             Assert.True(img.coverAspect, name + " stretches with the window");
             var r = OnScreen(img.rectTransform);
             Assert.Equal(new Rect(0, 0, width, height), r);
@@ -70,11 +70,11 @@ public class InterfaceFitTests
         {
             var pill = toolbar.GetChild(i);
             // A pill with its badge icon, which juts out past the pill's left end.
-            var r = OnScreen(pill.gameObject.GetComponent<RectTransform>());
+            var r = OnScreen(pill.gameObject.GetComponent<RectTransform>().OrFail());
             var icon = pill.Find("Icon");
             if (icon != null)
             {
-                var ir = OnScreen(icon.gameObject.GetComponent<RectTransform>());
+                var ir = OnScreen(icon.gameObject.GetComponent<RectTransform>().OrFail());
                 float x0 = MathF.Min(r.x, ir.x), y0 = MathF.Min(r.y, ir.y);
                 r = new Rect(x0, y0, MathF.Max(r.x + r.width, ir.x + ir.width) - x0, MathF.Max(r.y + r.height, ir.y + ir.height) - y0);
             }
@@ -154,7 +154,7 @@ public class InterfaceFitTests
         kit.EnterArcade("Chef");
         EngineLoop.SetScreenSize(width, height);
         var gm = kit.Gm;
-        var cam = Camera.main;
+        var cam = Camera.main.OrFail();
         var player = new ScreenBoxes.Figure(gm.player.gameObject);
         var rival = new ScreenBoxes.Figure(gm.opponent.gameObject);
         var farHalf = FarHalf().ToArray();
@@ -195,7 +195,7 @@ public class InterfaceFitTests
         kit.EnterArcade("Ninja");
         EngineLoop.SetScreenSize(width, height);
         kit.Host.Step(2);
-        var cam = Camera.main;
+        var cam = Camera.main.OrFail();
         float hx = CourtDressingBuilder.DOUBLES_HALF_WIDTH;
         foreach (float z in new[] { CourtDressingBuilder.FAR_BASELINE_Z, CourtDressingBuilder.NEAR_BASELINE_Z })
             foreach (float x in new[] { -hx, hx })

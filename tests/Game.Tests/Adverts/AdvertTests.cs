@@ -22,7 +22,7 @@ public class AdvertTests
         Assert.Equal("comictennis-house-app", ads.network.applicationId);
 
         // A second copy of the template gives way to the live one.
-        var copy = EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName));
+        var copy = EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName).OrFail());
         p.run.host.Step();
         Assert.False(copy.IsAlive);
         Assert.Same(ads, AdManager.Instance);
@@ -44,7 +44,7 @@ public class AdvertTests
 
         Assert.True(ads.ShowInterstitial());
         p.Settle();
-        var card = ads.GetComponentInChildren<HouseAdCard>();
+        var card = ads.GetComponentInChildren<HouseAdCard>().OrFail();
         Assert.True(Panels.IsShown(card.cardRoot));
         Assert.False(card.closeButton.ActiveSelf);
         Assert.True(card.countdownBubble.ActiveSelf);
@@ -106,7 +106,7 @@ public class AdvertTests
         Assert.Equal(HouseAdState.Loading, ads.currentRewardedVideo.state);
         Assert.True(p.Saved().tournamentAdvancements[0].playerLost);
         // The press is answered with a notice that takes nothing from the offer under it.
-        var card = ads.GetComponentInChildren<HouseAdCard>();
+        var card = ads.GetComponentInChildren<HouseAdCard>().OrFail();
         Assert.True(Panels.IsShown(card.notice));
         Assert.Same(p.Data.extraTournamentLifePanel, PanelPop.Top.gameObject);
         p.run.host.RunSeconds(ads.network.loadDelaySeconds + 0.1f);
@@ -200,7 +200,7 @@ public class AdvertTests
     {
         using var p = new PanelDriver();
         var ads = p.run.Ads;
-        var card = ads.GetComponentInChildren<HouseAdCard>();
+        var card = ads.GetComponentInChildren<HouseAdCard>().OrFail();
         p.run.AdvertsReady();
         ads.ShowBanner();
         Assert.False(card.bannerRoot.ActiveSelf);

@@ -9,7 +9,7 @@ namespace ComicTennis.Tests.Career;
 /// <summary>The career end to end on the real scenes, played through the pointer by the autoplay.</summary>
 public class CareerScenarioTests
 {
-    static DanceScene Dance => EngineObject.FindObjectOfType<DanceScene>();
+    static DanceScene Dance => EngineObject.FindObjectOfType<DanceScene>().OrFail();
 
     [Fact]
     public void The_first_tournament_is_played_from_the_menu_to_the_cup_and_opens_the_next_one()

@@ -34,7 +34,7 @@ public class DanceSceneTests
         Assert.Equal("London", k.Scene.tournamentTitle.text);
         Assert.Equal("Winner!", k.Scene.title.text);
         Assert.Same(k.Scene.winMat, k.Scene.floorRenderer.sharedMaterial);
-        Assert.Equal(DanceSceneBuilder.WinFog, Camera.main.backgroundColor);
+        Assert.Equal(DanceSceneBuilder.WinFog, Camera.main.OrFail().backgroundColor);
 
         // The first press shows the bracket; the player's marker steps into round 1 with the player's picture.
         k.PressStage();
@@ -97,7 +97,7 @@ public class DanceSceneTests
         var asked = Assert.Single(k.Rewards);
         Assert.Equal((template.softCurrencyReward / h, template.hardCurrencyReward / h, template.gachaUsesReward / h, template.energyReward / h, true),
             (asked.softCurrencyReward, asked.hardCurrencyReward, asked.gachaUseReward, asked.energyReward, asked.allowAdd));
-        Assert.Equal(asked.gachaUseReward > 0, k.Scene.txtGUReward.transform.parent.gameObject.ActiveSelf);
+        Assert.Equal(asked.gachaUseReward > 0, k.Scene.txtGUReward.transform.parent.OrFail().gameObject.ActiveSelf);
 
         // They were granted on arrival, in the save made with the completion; answering without the advert adds nothing.
         var paidOnArrival = (wallet.softCurrency + asked.softCurrencyReward, wallet.hardCurrency + asked.hardCurrencyReward, wallet.gachaUses + asked.gachaUseReward);
@@ -179,7 +179,7 @@ public class DanceSceneTests
 
         Assert.Equal("Arcade", k.Scene.tournamentTitle.text);
         Assert.Equal("5 - 4", k.Scene.score.text);
-        var dresser = k.Scene.opponentAnimator.GetComponent<ModifyOutfit>();
+        var dresser = k.Scene.opponentAnimator.GetComponent<ModifyOutfit>().OrFail();
         Assert.Equal("Granny", dresser.outfit.uniqueID);
         k.run.host.Step(10);
         Assert.InRange(k.Scene.playerAnimator.GetInteger(DanceScene.DanceType), 1, 7);

@@ -9,7 +9,7 @@ namespace ComicTennis.Tests.Career;
 
 public class IntroTests
 {
-    static IntroManager Intro => EngineObject.FindObjectOfType<IntroManager>();
+    static IntroManager? Intro => EngineObject.FindObjectOfType<IntroManager>();
 
     [Fact]
     public void The_pieces_cross_fade_in_turn_and_the_main_menu_follows_the_last()
@@ -21,7 +21,7 @@ public class IntroTests
         OnFeed(run, () =>
         {
             start = Time.unscaledTime;
-            pieces = Intro.introPieces;
+            pieces = Intro.OrFail().introPieces;
             Assert.All(pieces, p => Assert.Equal(0f, p.alpha));
         });
         Assert.NotNull(pieces);

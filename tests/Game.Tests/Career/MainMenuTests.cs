@@ -28,7 +28,7 @@ public class MainMenuTests
         Assert.Equal(!completed, Shown(menu.txtTournamentGUReward));
         Assert.True(Shown(menu.txtTournamentSCReward) && Shown(menu.txtTournamentHCReward) && Shown(menu.txtTournamentEnergyReward));
         // The rows shown close up, so no gap marks the one hidden.
-        float Y(Text t) => t.transform.parent.gameObject.GetComponent<RectTransform>().anchoredPosition.Y;
+        float Y(Text t) => t.transform.parent.OrFail().gameObject.GetComponent<RectTransform>().OrFail().anchoredPosition.Y;
         Assert.Equal(completed ? 2 : 3, (Y(menu.txtTournamentEnergyReward) - Y(menu.txtTournamentSCReward)) / menu.rewardRowStep, 3);
         Assert.Equal(completed, menu.completedMark.activeInHierarchy);
         Assert.Equal("Paris", menu.txtTournamentInfoTitle.text);
@@ -158,7 +158,7 @@ public class MainMenuTests
         Assert.True(Panels.IsShown(dm.extraTournamentLifePanel));
         run.host.Step(30);
 
-        run.Click(GameObject.Find(answer).GetComponentInChildren<Button>());
+        run.Click(GameObject.Find(answer).OrFail().GetComponentInChildren<Button>().OrFail());
         run.host.Step(30);
         Assert.False(Panels.IsShown(dm.extraTournamentLifePanel));
         Assert.Equal(keepsRun ? 1 : 0, dm.playerData.tournamentAdvancements[1].currentRound);
@@ -258,7 +258,7 @@ public class MainMenuTests
     public void The_bottom_buttons_answer_the_pointer(string button, string? scene)
     {
         using var run = OpenMenu();
-        run.Click(GameObject.Find(button).GetComponentInChildren<Button>());
+        run.Click(GameObject.Find(button).OrFail().GetComponentInChildren<Button>().OrFail());
         run.host.Step(1);
         if (scene != null)
         {

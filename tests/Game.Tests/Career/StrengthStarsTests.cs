@@ -54,9 +54,9 @@ public class StrengthStarsTests
         dm.arcadeCourt = dm.allTournaments[0].tournamentName;
         run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
         run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
-        var gm = EngineObject.FindObjectOfType<GameManager>();
+        var gm = EngineObject.FindObjectOfType<GameManager>().OrFail();
         Assert.True(gm.preMatchPanel.activeInHierarchy);
-        var stars = gm.preMatchPanel.GetComponentInChildren<StrengthStarsView>();
+        var stars = gm.preMatchPanel.GetComponentInChildren<StrengthStarsView>().OrFail();
         Assert.Equal(Expected("Ninja"), stars.shown);
         Assert.Equal(stars.shown, stars.stars.Count(s => s.color == StrengthStars.Lit));
     }

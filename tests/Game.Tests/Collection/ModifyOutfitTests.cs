@@ -48,7 +48,7 @@ public class ModifyOutfitTests
         Assert.Same(ninja, d.outfit);
         Assert.True(d.isLegendary);
         Assert.Same(ninja.characterAvatar, d.characterAnimator.avatar);
-        Assert.Same(ninja.legendarySkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().sharedMaterial);
+        Assert.Same(ninja.legendarySkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
 
         Assert.Same(f.Data.allRackets[11], d.racketStats);
         Assert.Same(d.racketHolders[5], d.racketsContainer.parent);
@@ -59,7 +59,7 @@ public class ModifyOutfitTests
         Assert.Same(idle.mouthMat, d.characterFaces[5].mouthRenderer.sharedMaterial);
 
         d.SetSkin(false, false);
-        Assert.Same(ninja.regularSkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().sharedMaterial);
+        Assert.Same(ninja.regularSkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
         Assert.True(d.isLegendary);
         d.SetExpression(CharacterExpressionType.Sad, false);
         var sad = f.Data.allExpressions.First(e => e.expressionType == CharacterExpressionType.Sad);
@@ -92,7 +92,7 @@ public class ModifyOutfitTests
         Assert.Equal(6, Shown(d));
         Assert.Same(f.Data.allOutfits[6].enemyRacket, d.racketStats);
         Assert.True(d.racketsModels[d.racketStats.model].ActiveSelf);
-        Assert.Same(f.Data.allOutfits[6].regularSkin, d.characterModels[6].GetComponentInChildren<SkinnedMeshRenderer>().sharedMaterial);
+        Assert.Same(f.Data.allOutfits[6].regularSkin, d.characterModels[6].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
 
         // Named after its feed handler ran: it keeps the previous character until dressed again.
         d.InitializeOpponent("Granny");

@@ -65,7 +65,7 @@ public class RouletteSpinTests
         run.RunUntil(() => Panels.IsShown(run.Data.loadingPanel), 400, "the loading curtain shows");
         var line = Log.Entries.Last(e => e.Message.StartsWith("Prize: ", StringComparison.Ordinal)).Message;
         int position = int.Parse(line[(line.LastIndexOf(' ') + 1)..]);
-        var wheel = (RouletteWheelController)gacha.rouletteAnimator.runtimeAnimatorController;
+        var wheel = (RouletteWheelController)gacha.rouletteAnimator.runtimeAnimatorController.OrFail();
         float rest = ((RouletteWheelController.AngleNow(gacha.rouletteAnimator) - wheel.AngleOf(position)) % 360f + 360f) % 360f;
         Assert.True(rest < 0.01f || rest > 359.99f, $"the wheel rests {rest} degrees off position {position}");
 

@@ -55,8 +55,8 @@ public class CourtGeometryTests
         Assert.True(TOUCH_SIDE_LIMIT > SINGLES_HALF_WIDTH && TOUCH_SIDE_LIMIT < DOUBLES_HALF_WIDTH && TOUCH_SIDE_LIMIT - 1 < SINGLES_HALF_WIDTH);
 
         // The net's trigger spans the net from post to post and stands on the net line.
-        var net = WorldBox(court.net.transform.Find("NetTrigger").gameObject);
-        Assert.True(court.net.transform.Find("NetTrigger").gameObject.GetComponent<BoxCollider>().isTrigger);
+        var net = WorldBox(court.net.transform.Find("NetTrigger").OrFail().gameObject);
+        Assert.True(court.net.transform.Find("NetTrigger").OrFail().gameObject.GetComponent<BoxCollider>().OrFail().isTrigger);
         Assert.True(net.min.Z < NET_Z && net.max.Z > NET_Z);
         Assert.True(net.min.X <= -DOUBLES_HALF_WIDTH && net.max.X >= DOUBLES_HALF_WIDTH);
         Assert.True(net.min.Y <= 0.01f && net.max.Y >= NET_HEIGHT - 0.01f);
@@ -85,7 +85,7 @@ public class CourtGeometryTests
     {
         using var run = CourtKit.Enter(out var court);
         var zones = court.outZones.Select(WorldBox).ToArray();
-        Assert.All(court.outZones, z => Assert.True(z.GetComponent<BoxCollider>().isTrigger));
+        Assert.All(court.outZones, z => Assert.True(z.GetComponent<BoxCollider>().OrFail().isTrigger));
 
         // Nothing in play lies in an out zone: the whole doubles court, a ball's height above it, and
         // the run-off behind each baseline where the players stand and reach.

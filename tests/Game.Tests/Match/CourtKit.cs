@@ -18,7 +18,7 @@ internal static class CourtKit
         SceneManager.Register(Scene, s => built = CourtDressingBuilder.Build(s));
         run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        EngineObject.FindObjectOfType<DataManager>().playerData.GetCurrentTournament().currentRound = round;
+        EngineObject.FindObjectOfType<DataManager>().OrFail().playerData.GetCurrentTournament().currentRound = round;
         run.Controller.FadeAndLoadScene(Scene);
         run.SettleIn(Scene);
         Assert.NotNull(built);

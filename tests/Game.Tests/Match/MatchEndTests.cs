@@ -40,7 +40,7 @@ public class MatchEndTests
         Assert.Equal(((int)(1.5f * t.softCurrencyReward_Game)).ToString(), dm.txtSCReward.text);
         Assert.False(dm.playerData.inventory[g].isUsed);
         Assert.Equal(ApplicationKeyValues.SN_GAME_SCENE, kit.run.ActiveScene);
-        var info = EngineObject.FindObjectOfType<MatchInfo>();
+        var info = EngineObject.FindObjectOfType<MatchInfo>().OrFail();
         Assert.Equal("3 - 1", info.scoreText);
         Assert.True(info.won);
 

@@ -190,7 +190,7 @@ public class MatchFlowTests
         // Earned and charged, or never earned: either way nothing is left and no play runs.
         Assert.Equal(0, kit.Data.playerData.energy);
         Assert.Equal(0f, Time.timeScale);
-        var card = kit.run.Ads.GetComponentInChildren<HouseAdCard>();
+        var card = kit.run.Ads.GetComponentInChildren<HouseAdCard>().OrFail();
         if (outcome == "no video ready") Assert.True(Panels.IsShown(card.notice));
         Assert.Equal(outcome == "closed early", kit.Data.txtNoEnergyNotice.gameObject.ActiveSelf);
         if (outcome == "closed early") Assert.Equal("Not enough energy for this match yet.", kit.Data.txtNoEnergyNotice.text);

@@ -9,7 +9,7 @@ namespace ComicTennis.Tests.Match;
 
 public class MatchGuideTests
 {
-    static MatchGuide Guide => EngineObject.FindObjectOfType<MatchGuide>();
+    static MatchGuide Guide => EngineObject.FindObjectOfType<MatchGuide>().OrFail();
 
     // A new record's first tournament match, past the pre-match panel and the power-up tutorial.
     static MatchKit FirstMatch(string? folder = null)
@@ -123,7 +123,7 @@ public class MatchGuideTests
             var guide = Guide;
             // Skipped in the middle of a held ball: the ball flies on and time runs again.
             ServeAndWaitForTheHold(kit, guide);
-            kit.run.Click(guide.skipButton.GetComponent<Button>());
+            kit.run.Click(guide.skipButton.GetComponent<Button>().OrFail());
             Assert.False(guide.IsActive);
             Assert.False(guide.IsHolding);
             Assert.Equal(1f, Time.timeScale);
@@ -213,7 +213,7 @@ public class MatchGuideTests
     {
         using var kit = new MatchKit();
         kit.Data.settingsData.language = language;
-        EngineObject.FindObjectOfType<TranslationManager>().SetLanguageFromSettings();
+        EngineObject.FindObjectOfType<TranslationManager>().OrFail().SetLanguageFromSettings();
         if (arcade) kit.EnterArcade("Bunny");
         else kit.EnterTournament();
         Assert.True(kit.Gm.preMatchPanel.activeInHierarchy);

@@ -14,7 +14,7 @@ sealed class MatchKit : IDisposable
     public IMatchSide side;
     public HeadlessHost Host => run.host;
     public DataManager Data => run.Controller.dataManager;
-    public GameManager Gm => run.Find<GameManager>();
+    public GameManager Gm => run.Require<GameManager>();
 
     public MatchKit(int seed = 1, float skill = 0.5f, string? dataFolder = null)
     {

@@ -159,7 +159,7 @@ public class StrikeControlTests
         Assert.True(kit.Host.RunUntil(() => gm.pointsPlayed > 0, 300), "the point never ended");
         Assert.Equal(1, gm.playerPoints);
         Assert.NotNull(GameObject.Find("BrokenFloor"));
-        Assert.True(GameObject.Find("BrokenFloor").transform.position.Z < Scenes.MatchTuning.NetZ, "the flame ball landed on the server's side");
+        Assert.True(GameObject.Find("BrokenFloor").OrFail().transform.position.Z < Scenes.MatchTuning.NetZ, "the flame ball landed on the server's side");
     }
 
     [Fact]

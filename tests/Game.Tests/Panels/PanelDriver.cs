@@ -72,14 +72,14 @@ internal sealed class PanelDriver : IDisposable
 
     public static Vector2 Centre(Component c)
     {
-        var rt = c.GetComponent<RectTransform>();
-        var canvas = c.gameObject.GetComponentInParents<Canvas>();
+        var rt = c.GetComponent<RectTransform>().OrFail();
+        var canvas = c.gameObject.GetComponentInParents<Canvas>().OrFail();
         var r = rt.GetCanvasRect();
         return new Vector2((r.x + r.width / 2) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor);
     }
 
     /// <summary>The row (parent) of an amount text is shown.</summary>
-    public static bool RowShown(Text amount) => amount.transform.parent.gameObject.ActiveSelf;
+    public static bool RowShown(Text amount) => amount.transform.parent.OrFail().gameObject.ActiveSelf;
 
     public void Dispose() => run.Dispose();
 }

@@ -18,10 +18,10 @@ public class PrizePanelTests
         p.Start(r => r.SetChUnlockState(dm.allOutfits[3].uniqueID, false));
         dm.ShowChAndRkRewardPanel(prize ? dm.allOutfits[3] : null, null);
         p.Settle();
-        var ribbon = dm.rkChRewardsPanel.transform.Find("Card").Find("Ribbon");
+        var ribbon = dm.rkChRewardsPanel.transform.Find("Card").OrFail().Find("Ribbon").OrFail();
         var shown = new List<string>();
         foreach (var text in ribbon.gameObject.GetComponentsInChildren<Text>(false)) shown.Add(text.text);
-        var language = EngineObject.FindObjectOfType<ComicTennis.Language.TranslationManager>();
+        var language = EngineObject.FindObjectOfType<ComicTennis.Language.TranslationManager>().OrFail();
         Assert.Equal(new[] { language.GetUITextFromID(titleKey).ToUpperInvariant() }, shown);
     }
 
@@ -53,8 +53,8 @@ public class PrizePanelTests
         Assert.Equal(prizePanel, Panels.IsShown(dm.rkChRewardsPanel));
         Assert.Equal(legendaryLabel, dm.txtLegendary.gameObject.ActiveSelf);
         Assert.Equal(draw == Draw.Nothing, dm.txtTryAgain.gameObject.ActiveSelf);
-        Assert.Equal(draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary, dm.imgChSprite.transform.parent.gameObject.ActiveSelf);
-        Assert.Equal(draw == Draw.NewRacket, dm.imgRkSprite.transform.parent.gameObject.ActiveSelf);
+        Assert.Equal(draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary, dm.imgChSprite.transform.parent.OrFail().gameObject.ActiveSelf);
+        Assert.Equal(draw == Draw.NewRacket, dm.imgRkSprite.transform.parent.OrFail().gameObject.ActiveSelf);
 
         var duplicate = hardCurrency > 0;
         Assert.Equal(duplicate, Panels.IsShown(dm.rewardPanel));
@@ -94,7 +94,7 @@ public class PrizePanelTests
         Assert.Same(outfits[0].cardSprite, dm.imgPkRw_Outfits[0].sprite);
         Assert.Same(outfits[1].legendaryCardSprite, dm.imgPkRw_Outfits[1].sprite);
         Assert.Equal((false, true), (dm.txtPkRw_Legendaries[0].gameObject.ActiveSelf, dm.txtPkRw_Legendaries[1].gameObject.ActiveSelf));
-        Assert.False(dm.imgPkRw_Outfits[2].transform.parent.gameObject.ActiveSelf);
+        Assert.False(dm.imgPkRw_Outfits[2].transform.parent.OrFail().gameObject.ActiveSelf);
         p.Press(dm.pkRewwardsPanel, "btnContinue");
         Assert.False(dm.pkRewwardsPanel.ActiveSelf);
         // It only displays: the shop grants the contents.

@@ -59,7 +59,7 @@ public class EnergyTests
     public void The_refill_saves_the_point_with_a_timer_that_starts_over()
     {
         using var run = Boot();
-        var dm = EngineObject.FindObjectOfType<DataManager>();
+        var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
         dm.Energy = 5;
         dm.playerData.energyReloadTimer = 299.99f;
 

@@ -128,7 +128,7 @@ public class LoadedValueTests
             run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
             run.SettleIn(ApplicationKeyValues.SN_SPLASH);
 
-            var dm = EngineObject.FindObjectOfType<DataManager>();
+            var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
             Assert.Equal((4242, 5, PlayerData.FirstTournament), (dm.playerData.softCurrency, dm.Energy, dm.playerData.currentTournamentIndex));
             Assert.InRange(dm.playerData.energyReloadTimer, 0f, 20f);
             Assert.Matches(@"^0[45]:\d\d$", dm.txtEnergyTimer.text);

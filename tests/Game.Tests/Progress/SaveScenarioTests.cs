@@ -160,7 +160,7 @@ public class SaveScenarioTests
             using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             {
                 using var run = new GameRun(dataFolder: folder);
-                var dm = EngineObject.FindObjectOfType<DataManager>();
+                var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
                 Assert.Equal(1, Log.Count(LogLevel.Error, "settings will not be saved over it"));
                 Assert.Equal(ApplicationKeyValues.LANG_ENGLISH, dm.settingsData.language);
                 dm.settingsData.language = ApplicationKeyValues.LANG_SPANISH;

@@ -35,7 +35,7 @@ public class ToolbarTests
         Assert.Equal(ImageType.Filled, dm.imgEnergyFill.type);
 
         var pills = new[] { "PlayerName", "HardCurrency", "SoftCurrency", "GachaUses", "Energy" }
-            .Select(n => toolbar.transform.Find(n).gameObject.GetComponent<RectTransform>().GetCanvasRect()).ToArray();
+            .Select(n => toolbar.transform.Find(n).OrFail().gameObject.GetComponent<RectTransform>().OrFail().GetCanvasRect()).ToArray();
         foreach (var r in pills)
         {
             Assert.InRange(r.y, 0f, 20f);
