@@ -22,7 +22,7 @@ public sealed class WindowBench : IBench
 
     public int Run(string[] args)
     {
-        string missing = RaylibHost.MissingDisplay();
+        string? missing = RaylibHost.MissingDisplay();
         if (missing != null) { Console.Error.WriteLine("window: " + missing); return 1; }
         int at = Array.IndexOf(args, "--data");
         bool own = at < 0 || at + 1 >= args.Length;

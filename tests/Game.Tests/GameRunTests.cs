@@ -33,7 +33,7 @@ public class GameRunTests
         run.Drag(new Vector2(100, 300), new Vector2(500, 300), frames: 4);
         run.PressKey(KeyCode.Escape);
 
-        Assert.Equal(new[] { "down held@100", "held@200", "held@300", "held@400", "held@500", "up@500", "esc", "" }, tape.frames);
+        Assert.Equal(["down held@100", "held@200", "held@300", "held@400", "held@500", "up@500", "esc", ""], tape.frames);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using ComicTennis.Tools;
 // It runs on a fresh temporary data folder unless --data DIR names one.
 const string Usage = "usage: Gallery OUT_FOLDER [--data DIR]";
 var options = new List<string>(args);
-using var data = ToolDataFolder.Take(options, out string dataError);
+using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null || options.Count != 1)
 {
     if (dataError != null) Console.Error.WriteLine("Gallery: " + dataError + ".");

@@ -21,7 +21,7 @@ int width = 1280, height = 720;
 var presses = new Queue<string>();
 float after = 0f;
 var options = new List<string>(args);
-using var data = ToolDataFolder.Take(options, out string dataError);
+using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null)
 {
     Console.Error.WriteLine("Screenshot: " + dataError + ".");

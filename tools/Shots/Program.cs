@@ -27,7 +27,7 @@ else if (args.Length != 1)
 }
 // Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
 if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
-string missing = RaylibHost.MissingDisplay();
+string? missing = RaylibHost.MissingDisplay();
 if (missing != null) { Console.Error.WriteLine("Shots: " + missing); return 1; }
 string dir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(dir);

@@ -74,7 +74,7 @@ public class CatalogueDataTests
             Assert.NotNull(r.modelTemplate); Assert.True(r.racketSprite.texture.isRenderTarget);
         }
         Assert.Equal(c.allRackets.Length, c.allRackets.Select(r => r.uniqueID).Distinct().Count());
-        Assert.Equal(new[] { "Ace", "Bunny", "Captain", "Dino", "Granny", "Ninja", "Robot", "Punk", "Chef", "Wizard", "Viking", "Alien" },
+        Assert.Equal(["Ace", "Bunny", "Captain", "Dino", "Granny", "Ninja", "Robot", "Punk", "Chef", "Wizard", "Viking", "Alien"],
             c.allOutfits.Select(o => o.uniqueID));
         for (int i = 0; i < c.allOutfits.Length; i++)
         {

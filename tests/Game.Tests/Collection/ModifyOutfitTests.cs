@@ -52,7 +52,7 @@ public class ModifyOutfitTests
 
         Assert.Same(f.Data.allRackets[11], d.racketStats);
         Assert.Same(d.racketHolders[5], d.racketsContainer.parent);
-        Assert.Equal(new[] { 11 }, Enumerable.Range(0, 12).Where(i => d.racketsModels[i].ActiveSelf));
+        Assert.Equal([11], Enumerable.Range(0, 12).Where(i => d.racketsModels[i].ActiveSelf));
 
         var idle = f.Data.allExpressions.First(e => e.expressionType == CharacterExpressionType.Idle);
         Assert.Same(idle.eyesMat, d.characterFaces[5].eyesRenderer.sharedMaterial);

@@ -72,7 +72,7 @@ public class SignalBusTests
             StaticSignalBus<Ping>.Subscribe(a.Handle);
             StaticSignalBus<Ping>.Subscribe(b.Handle);
             Assert.Throws<InvalidOperationException>(() => StaticSignalBus<Ping>.Fire());
-            Assert.Equal(new[] { "a" }, calls);
+            Assert.Equal(["a"], calls);
         }
         finally { StaticSignalBus<Ping>.Dispose(); }
     }

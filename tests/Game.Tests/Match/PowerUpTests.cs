@@ -29,7 +29,7 @@ public class PowerUpTests
         inv[2].inventoryAmount = 1; inv[2].isUsed = false;
         gm.SetActivePowerUpSelection();
         Assert.True(gm.powerupPanel.ActiveSelf);
-        Assert.Equal(new[] { true, false, true }, gm.btnPowerUpSelections.Select(b => b.interactable));
+        Assert.Equal([true, false, true], gm.btnPowerUpSelections.Select(b => b.interactable));
         Assert.Equal("2", gm.txtPowerUpsAmounts[0].text);
         Assert.Equal(inv[0].pwID, gm.txtPowerUpsNames[0].text);
 

@@ -86,7 +86,7 @@ public class PrizePanelTests
         var dm = p.Data;
         p.Start(r => r.softCurrency = 500);
         var outfits = new[] { dm.allOutfits[0], dm.allOutfits[1] };
-        dm.SetUpPackageRewardPanel(3000, 0, 0, 10, outfits, new[] { false, true, false });
+        dm.SetUpPackageRewardPanel(3000, 0, 0, 10, outfits, [false, true, false]);
         dm.ShowPackageRewardPanel();
         p.Settle();
         Assert.Equal((true, false, false, true), (PanelDriver.RowShown(dm.txtPkRw_Energy), PanelDriver.RowShown(dm.txtPkRw_GU), PanelDriver.RowShown(dm.txtPkRw_HC), PanelDriver.RowShown(dm.txtPkRw_SC)));

@@ -57,11 +57,11 @@ public class SaveScenarioTests
                 Assert.Equal(12, starting.opponentUnlockedStates.Count);
                 Assert.Equal(12, starting.racketUnlockStates.Count);
                 Assert.Equal(14, starting.tournamentAdvancements.Count);
-                Assert.Equal(new[] { true, false }, new[] { starting.IsCharacterUnlocked("Ace"), starting.IsCharacterUnlocked("Bunny") });
+                Assert.Equal([true, false], new[] { starting.IsCharacterUnlocked("Ace"), starting.IsCharacterUnlocked("Bunny") });
                 Assert.True(starting.IsRacketUnlocked("RegularRacket"));
                 Assert.True(starting.IsTrUnlocked(0) && starting.IsCourtUnlocked(0) && !starting.IsTrUnlocked(1) && !starting.IsTrCompleted(0));
                 Assert.Equal(("Ace", "RegularRacket", 10), (starting.playerOutfit, starting.playerRacket, starting.energy));
-                Assert.Equal(new[] { "Lucky Clover", "Winged Boots", "Golden Racket" }, starting.inventory.Select(p => p.pwID));
+                Assert.Equal(["Lucky Clover", "Winged Boots", "Golden Racket"], starting.inventory.Select(p => p.pwID));
                 Assert.Equal(2f, starting.GetPowerUp("Golden Racket").rewardMultiplier);
                 Assert.Equal(("English", true, 0.8f, 0.8f, false), (dm.settingsData.language, dm.settingsData.audio, dm.settingsData.musicLevel, dm.settingsData.sfxLevel, dm.settingsData.swipeTutorialDone));
 
@@ -187,7 +187,7 @@ public class SaveScenarioTests
         {
             using var run = new GameRun(dataFolder: folder);
             // Only the game's own temporary files: anything else in the folder is not ours to judge.
-            Assert.Equal(new[] { "notes.tmp" }, Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
+            Assert.Equal(["notes.tmp"], Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
             Assert.Equal(3, Log.Count(LogLevel.Info, "left by a save that was interrupted"));
         }
         finally

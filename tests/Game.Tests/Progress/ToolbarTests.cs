@@ -5,6 +5,8 @@ namespace ComicTennis.Tests.Progress;
 
 public class ToolbarTests
 {
+    static readonly string[] ToolbarPills = ["PlayerName", "HardCurrency", "SoftCurrency", "GachaUses", "Energy"];
+
     [Fact]
     public void The_toolbar_shows_the_record_along_the_top_without_overlaps_and_saves()
     {
@@ -34,7 +36,7 @@ public class ToolbarTests
         Assert.Equal(0.6f, dm.imgEnergyFill.fillAmount);
         Assert.Equal(ImageType.Filled, dm.imgEnergyFill.type);
 
-        var pills = new[] { "PlayerName", "HardCurrency", "SoftCurrency", "GachaUses", "Energy" }
+        var pills = ToolbarPills
             .Select(n => toolbar.transform.Find(n).OrFail().gameObject.GetComponent<RectTransform>().OrFail().GetCanvasRect()).ToArray();
         foreach (var r in pills)
         {

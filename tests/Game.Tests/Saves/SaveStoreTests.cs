@@ -39,7 +39,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(LoadStatus.Loaded, p.Status);
         Assert.Equal(SaveSamples.Json(SaveSamples.Full()), SaveSamples.Json(p.Record));
         Assert.Equal(SaveSamples.Json(SaveSamples.Settings()), SaveSamples.Json(s.Record));
-        Assert.Equal(new[] { "playerData.dat", "settings.dat" }, folder.Names());
+        Assert.Equal(["playerData.dat", "settings.dat"], folder.Names());
         Assert.Empty(Log.Entries);
     }
 
@@ -61,7 +61,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.False(SaveStore.Save(path, changed));
 
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.Equal(["playerData.dat"], folder.Names());
         var error = Assert.Single(Log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("playerData.dat", error.Message);
@@ -140,7 +140,7 @@ public sealed class SaveStoreTests : IDisposable
             return;
         }
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.Equal(["playerData.dat"], folder.Names());
         Assert.NotNull(refusal);
         Assert.Contains(refusal, failure);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
