@@ -9,7 +9,8 @@ const int ExitDataFolder = 6;
 foreach (var a in args)
 {
     if (a == "--verbose") { Log.verbose = true; continue; }
-    Console.Error.WriteLine("Comic Tennis: '" + Log.Escape(a) + "' is not an option; the one option is --verbose.");
+    if (a == "--version") { Console.WriteLine("Comic Tennis " + GameVersion.Text); return 0; }
+    Console.Error.WriteLine("Comic Tennis: '" + Log.Escape(a) + "' is not an option; the options are --verbose and --version.");
     return 2;
 }
 
@@ -21,6 +22,8 @@ if (broken != null)
     return GameDataCheck.EXIT_BROKEN_DATA;
 }
 string folder = Application.DefaultDataFolder();
+// Earlier builds kept the saves in the Linux place on every system.
+string? movedSaves = DataFolders.MoveOver(DataFolders.EarlierForThisSystem(), folder);
 string unusable = Application.CheckDataFolder(folder);
 if (unusable != null)
 {
@@ -28,6 +31,7 @@ if (unusable != null)
     return ExitDataFolder;
 }
 Application.persistentDataPath = folder;
+if (movedSaves != null) Log.Warning(movedSaves);
 if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 // Anti-aliasing is a setting: smooth edges cost software GL about as much as the rest of the frame.
 var options = new RaylibHostOptions { msaa = GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true) };

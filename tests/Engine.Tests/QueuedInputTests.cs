@@ -92,7 +92,7 @@ public class QueuedInputTests
         var seen = new List<string>();
         host.onRender = () =>
         {
-            foreach (var e in Input.frameEvents) seen.Add(e.kind + (e.kind >= InputEventKind.KeyDown ? ":" + e.key : "@" + e.position.X));
+            foreach (var e in Input.frameEvents) seen.Add(e.kind + (e.kind >= InputEventKind.KeyDown ? ":" + e.keyCode : "@" + e.position.X));
             seen.Add($"down={Input.GetKeyDown(KeyCode.Escape)} up={Input.GetKeyUp(KeyCode.Escape)} held={Input.GetKey(KeyCode.Escape)} pointer={Input.GetMouseButtonDown(0)}/{Input.GetMouseButtonUp(0)}");
         };
         double t = host.NextFrameClock;

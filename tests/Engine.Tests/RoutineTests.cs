@@ -72,7 +72,7 @@ public class RoutineTests
         Assert.Equal(1, steps);
         world.host.Step(2);
         Assert.Equal(3, steps);
-        h.StopCoroutine(c);
+        Component.StopCoroutine(c);
         world.host.Step(2);
         Assert.Equal(3, steps);
         Assert.True(c.IsDone);

@@ -115,6 +115,25 @@ public partial class WindowTests
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 
+    [Theory]
+    [InlineData("--version", 0)]
+    [InlineData("--nope", 2)]
+    public void The_version_is_printed_on_request_and_an_unknown_option_is_refused(string arg, int expected)
+    {
+        string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
+        string dir = Directory.CreateTempSubdirectory("comictennis-args-").FullName;
+        try
+        {
+            var (code, stdout, stderr) = RunChild(game, new[] { arg }, dir, keepDisplay: false, TimeSpan.FromSeconds(60));
+            Assert.Equal(expected, code);
+            if (expected == 0) Assert.Equal("Comic Tennis " + ComicTennis.Frame.GameVersion.Text + "\n", stdout);
+            else Assert.Equal("Comic Tennis: '--nope' is not an option; the options are --verbose and --version.\n", stderr);
+            // Neither opens the window nor makes a data folder.
+            Assert.Empty(Directory.GetFileSystemEntries(dir));
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
     [Fact]
     public void The_screenshot_tool_names_the_scenes_for_an_unknown_one_and_writes_nothing()
     {

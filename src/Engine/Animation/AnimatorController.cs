@@ -6,6 +6,7 @@ namespace ComicTennis.Engine;
 /// </summary>
 public abstract class AnimatorController
 {
+    /// <summary>Shown in logs and the debugger.</summary>
     public string name = "Controller";
 
     /// <summary>Called when the controller is given to an animator.</summary>
@@ -17,6 +18,7 @@ public abstract class AnimatorController
     /// <summary>The named clips of this set, with their lengths.</summary>
     public readonly List<AnimationClip> clips = new();
 
+    /// <summary>Adds a clip of <paramref name="length"/> seconds to the set and returns it.</summary>
     public AnimationClip AddClip(string clipName, float length, bool loop = false)
     {
         var c = new AnimationClip(clipName, length, loop);

@@ -12,11 +12,13 @@ public static class Resources
     static Dictionary<string, object> assets => EngineRun.Current.resources.assets;
     static Dictionary<string, Func<object>> factories => EngineRun.Current.resources.factories;
 
+    /// <summary>Registers (or replaces) the asset at a path.</summary>
     public static void Register(string path, object asset) => assets[path] = asset;
 
     /// <summary>Registers an asset made on first load, for pictures that need the renderer.</summary>
     public static void RegisterLazy(string path, Func<object> factory) => factories[path] = factory;
 
+    /// <summary>The asset at the path as a <typeparamref name="T"/>; null when the path is unknown or the asset is of another type.</summary>
     public static T? Load<T>(string? path) where T : class
     {
         if (path == null) return null;
@@ -25,6 +27,7 @@ public static class Resources
         return null;
     }
 
+    /// <summary>Whether an asset (made yet or not) is registered at the path.</summary>
     public static bool Exists(string path) => assets.ContainsKey(path) || factories.ContainsKey(path);
 
 }

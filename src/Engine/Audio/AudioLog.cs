@@ -24,7 +24,9 @@ public static class AudioLog
             source.pitch, volume, gain, oneShot, !oneShot && source.loop));
     }
 
+    /// <summary>How many plays are recorded.</summary>
     public static int Count => entries.Count;
+    /// <summary>The recorded play at an index, oldest first.</summary>
     public static AudioLogEntry At(int i) => entries[i];
 
     /// <summary>A copy of everything recorded since the last <see cref="Clear"/>.</summary>
@@ -39,5 +41,6 @@ public static class AudioLog
         return n;
     }
 
+    /// <summary>Forgets every recorded play.</summary>
     public static void Clear() => entries.Clear();
 }

@@ -6,14 +6,19 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>The level of silence, decibels.</summary>
     public const float MinDecibels = -80f;
+    /// <summary>The highest level a parameter takes, decibels.</summary>
     public const float MaxDecibels = 20f;
 
+    /// <summary>The mixer's name.</summary>
     public readonly string name;
+    /// <summary>The group every other group feeds, in the end.</summary>
     public readonly AudioMixerGroup master;
     readonly List<AudioMixerGroup> groups = new();
     readonly Dictionary<string, AudioMixerGroup> exposed = new(StringComparer.Ordinal);
 
+    /// <summary>A mixer with only its master group.</summary>
     public AudioMixer(string name, string masterName = "Master")
     {
         this.name = name;
@@ -40,6 +45,7 @@ public sealed class AudioMixer
         return true;
     }
 
+    /// <summary>Reads an exposed level in decibels; false, with 0, when no such parameter exists.</summary>
     public bool GetFloat(string parameter, out float value)
     {
         if (parameter != null && exposed.TryGetValue(parameter, out var g)) { value = g.volumeDb; return true; }

@@ -3,7 +3,9 @@ namespace ComicTennis.Engine;
 /// <summary>A bus of an <see cref="AudioMixer"/>: its own level in decibels, then its parent's, up to the master.</summary>
 public sealed class AudioMixerGroup
 {
+    /// <summary>The group's name.</summary>
     public readonly string name;
+    /// <summary>The mixer the group belongs to.</summary>
     public readonly AudioMixer audioMixer;
     /// <summary>The group this one feeds; null for the master.</summary>
     public readonly AudioMixerGroup parent;
@@ -24,5 +26,6 @@ public sealed class AudioMixerGroup
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }

@@ -7,13 +7,17 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>The main clip that <see cref="Play"/> starts.</summary>
     public AudioClip clip;
     /// <summary>0 to 1.</summary>
     public float volume = 1f;
     /// <summary>Playback speed; 1 is the clip as made, 2 an octave up.</summary>
     public float pitch = 1f;
+    /// <summary>Whether the main clip starts over at its end.</summary>
     public bool loop;
+    /// <summary>Silences the source while it keeps playing.</summary>
     public bool mute;
+    /// <summary>Plays the main clip each time the source is enabled.</summary>
     public bool playOnAwake;
     /// <summary>The mixer group this source sounds through; straight to the output when null.</summary>
     public AudioMixerGroup outputAudioMixerGroup;
@@ -35,6 +39,7 @@ public sealed class AudioSource : Component
 
     /// <summary>True while the main clip or a one-shot still sounds (a paused clip does not).</summary>
     public bool isPlaying => mainPlaying || oneShots.Count > 0;
+    /// <summary>Whether the main clip is paused.</summary>
     public bool isPaused => mainPaused;
 
     /// <summary>Seconds into the main clip.</summary>
@@ -73,6 +78,7 @@ public sealed class AudioSource : Component
         mainPaused = true;
     }
 
+    /// <summary>Resumes a paused main clip where it stopped.</summary>
     public void UnPause()
     {
         if (!mainPaused) return;
@@ -93,7 +99,9 @@ public sealed class AudioSource : Component
     /// <summary>Linear gain to the output now: volume, mute and the mixer route.</summary>
     public float OutputGain => mute ? 0f : volume * (outputAudioMixerGroup?.Gain ?? 1f);
 
+    /// <inheritdoc/>
     protected override void OnEnable() { if (playOnAwake) Play(); }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 }

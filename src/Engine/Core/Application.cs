@@ -14,7 +14,7 @@ public static class Application
 
     static State S => EngineRun.Current.application;
 
-    /// <summary>$XDG_DATA_HOME/ComicTennis, or ~/.local/share/ComicTennis; a host may set another folder.</summary>
+    /// <summary>The data folder: this system's place for it (see <see cref="DataFolders"/>) unless a host sets another.</summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string persistentDataPath
     {
@@ -30,13 +30,7 @@ public static class Application
     }
 
     /// <summary>The player's data folder of this platform, as the environment names it; not made or checked.</summary>
-    public static string DefaultDataFolder()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "ComicTennis");
-    }
+    public static string DefaultDataFolder() => DataFolders.ForThisSystem();
 
     /// <summary>
     /// Null when <paramref name="folder"/> can hold the saves: it is made if missing, and a file can be
@@ -69,7 +63,9 @@ public static class Application
 
     /// <summary>Frames per second the host aims for; -1 leaves it to vertical sync.</summary>
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
+    /// <summary>True while a run is going (a host has begun it and it has not shut down).</summary>
     public static bool isPlaying { get => S.isPlaying; internal set => S.isPlaying = value; }
+    /// <summary>Set by <see cref="Quit"/>; the host ends the run after the current frame.</summary>
     public static bool quitRequested { get => S.quitRequested; internal set => S.quitRequested = value; }
     /// <summary>
     /// Raised once on the main thread when the run ends (the window closes, a termination signal, a
@@ -77,6 +73,7 @@ public static class Application
     /// </summary>
     public static event Action quitting { add => S.quitting += value; remove => S.quitting -= value; }
 
+    /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => quitRequested = true;
 
     /// <summary>False while the window is in the background; the windowed host keeps it current.</summary>

@@ -7,6 +7,7 @@ public static class DeviceClock
 
     /// <summary>Local time of the device.</summary>
     public static DateTime Now => EngineRun.Current.clock.source();
+    /// <summary>The device clock's time in UTC.</summary>
     public static DateTime UtcNow => Now.ToUniversalTime();
     internal static void Use(Func<DateTime> s) => EngineRun.Current.clock.source = s ?? (() => DateTime.Now);
 }

@@ -12,6 +12,7 @@ public abstract class EngineObject
     /// <summary>True until the object is removed at the end of the frame it was destroyed in.</summary>
     public bool IsAlive => !destroyed;
 
+    /// <summary>Equal when the same object, or when both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.destroyed;
@@ -20,12 +21,16 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>The opposite of ==: false when both are the same object or both null or destroyed.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
 
+    /// <summary>Identity hash; stays the same after the object is destroyed.</summary>
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
+    /// <summary>True for a live object; false for null or a destroyed one.</summary>
     public static implicit operator bool(EngineObject? o) => o != null;
 
     /// <summary>Destroys a game object (with its children) or a component at the end of this frame.</summary>
@@ -49,9 +54,11 @@ public abstract class EngineObject
     public static GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
         => prefab.Instantiate(position, rotation, parent);
 
+    /// <summary>Builds a prefab's tree under <paramref name="parent"/>, keeping the prefab's own local placement.</summary>
     public static GameObject Instantiate(Prefab prefab, Transform? parent = null)
         => prefab.Instantiate(Vector3.Zero, Quaternion.Identity, parent, keepLocal: true);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on a live object active in the hierarchy, in creation order; null when none.</summary>
     public static T? FindObjectOfType<T>() where T : class
     {
         var all = Runtime.objects;
@@ -65,6 +72,7 @@ public abstract class EngineObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on objects active in the hierarchy, in creation order.</summary>
     public static List<T> FindObjectsOfType<T>() where T : class
     {
         var result = new List<T>();

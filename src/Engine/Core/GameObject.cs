@@ -3,6 +3,7 @@ namespace ComicTennis.Engine;
 /// <summary>A named node of a scene: a transform, a tag, a layer, an active flag and components.</summary>
 public sealed class GameObject : EngineObject
 {
+    /// <summary>Its name, for look-ups by <see cref="Find"/> and logs.</summary>
     public string name;
     /// <summary>Compared with plain equality, for example by trigger volumes.</summary>
     public string tag
@@ -18,38 +19,46 @@ public sealed class GameObject : EngineObject
     string tagValue = Runtime.UNTAGGED;
     /// <summary>0..31, used by ray casts' layer masks.</summary>
     public int layer;
+    /// <summary>Its place in the world and in the hierarchy.</summary>
     public readonly Transform transform;
     internal readonly List<Component> components = new(2);
-    internal bool activeSelf = true;
+    internal bool selfActive = true;
     internal bool activeInHierarchyCached;
     internal bool awaitingActivation;
-    internal Scene scene;
+    internal Scene sceneRef;
 
+    /// <summary>Makes an object under <paramref name="parent"/>, or as a root of the scene being built (else the active scene).</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
         transform = new Transform(this);
-        scene = parent != null ? parent.gameObject.scene : Runtime.SceneForNewObjects;
+        sceneRef = parent != null ? parent.gameObject.sceneRef : Runtime.SceneForNewObjects;
         Runtime.RegisterObject(this);
         if (Runtime.constructionDepth > 0) { awaitingActivation = true; Runtime.DeferActivation(this); }
         if (parent != null) transform.SetParent(parent, false);
-        else scene.roots.Add(this);
+        else sceneRef.roots.Add(this);
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
-    public bool ActiveSelf => activeSelf;
+    /// <summary>Its own active flag, whatever its parents'.</summary>
+    public bool ActiveSelf => selfActive;
+    /// <summary>Active itself and under active parents, and not destroyed.</summary>
     public bool activeInHierarchy => activeInHierarchyCached && !destroyed;
-    public Scene Scene => scene;
+    /// <summary>The scene the object belongs to.</summary>
+    public Scene Scene => sceneRef;
 
+    /// <summary>Activates or deactivates the object; its components get OnEnable or OnDisable as their state changes.</summary>
     public void SetActive(bool value)
     {
-        if (activeSelf == value) return;
-        activeSelf = value;
+        if (selfActive == value) return;
+        selfActive = value;
         if (!awaitingActivation) Runtime.RefreshActivation(this);
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; Awake and OnEnable run now if the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
+    /// <summary>Adds a new component of a type known only at run time.</summary>
     public Component AddComponent(Type type) => Attach((Component)Activator.CreateInstance(type)!);
 
     Component Attach(Component c)
@@ -62,6 +71,7 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
@@ -69,6 +79,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -86,13 +97,14 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < kids.Count; i++)
         {
             var go = kids[i].gameObject;
-            if (!includeInactive && !go.activeSelf) continue;
+            if (!includeInactive && !go.selfActive) continue;
             var found = go.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
     }
 
+    /// <summary>Components of type <typeparamref name="T"/> on this object and below, depth first; inactive objects only when asked.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -102,11 +114,12 @@ public sealed class GameObject : EngineObject
 
     static void Collect<T>(GameObject go, List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !go.activeSelf) return;
+        if (!includeInactive && !go.selfActive) return;
         foreach (var c in go.components) if (!c.destroyed && c is T t) list.Add(t);
         foreach (var child in go.transform.children) Collect(child.gameObject, list, includeInactive);
     }
 
+    /// <summary>Whether the object carries the tag.</summary>
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>First active object with this name, in creation order; null when none.</summary>
@@ -130,6 +143,7 @@ public sealed class GameObject : EngineObject
             if (!list[i].destroyed && list[i].activeInHierarchy) results.Add(list[i]);
     }
 
+    /// <summary>First active object carrying the tag, in creation order; null when none.</summary>
     public static GameObject? FindWithTag(string tag)
     {
         var all = Runtime.objects;
@@ -140,16 +154,17 @@ public sealed class GameObject : EngineObject
 
     internal void MoveToScene(Scene target)
     {
-        if (scene == target) return;
-        if (transform.parent == null) { scene?.roots.Remove(this); target.roots.Add(this); }
+        if (sceneRef == target) return;
+        if (transform.parent == null) { sceneRef?.roots.Remove(this); target.roots.Add(this); }
         SetSceneRecursive(target);
     }
 
     void SetSceneRecursive(Scene target)
     {
-        scene = target;
+        sceneRef = target;
         foreach (var child in transform.children) child.gameObject.SetSceneRecursive(target);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }

@@ -1,5 +1,6 @@
 namespace ComicTennis.Engine;
 
+/// <summary>Look-ups over an object and its ancestors.</summary>
 public static class GameObjectExtensions
 {
     /// <summary>This object or its nearest ancestor carrying T.</summary>

@@ -1,5 +1,6 @@
 namespace ComicTennis.Engine;
 
+/// <summary>Drawing settings of the run.</summary>
 public static class QualitySettings
 {
     internal sealed class State { public int vSyncCount = 1; }

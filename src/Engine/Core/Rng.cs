@@ -7,6 +7,7 @@ public static class Rng
 
     static System.Random gen => EngineRun.Current.rng.gen;
 
+    /// <summary>Restarts the run's random numbers from a seed, so a run can be replayed.</summary>
     public static void InitState(int seed) => EngineRun.Current.rng.gen = new System.Random(seed);
 
     /// <summary>Integer in [min, max): the upper end is excluded.</summary>

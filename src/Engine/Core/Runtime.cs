@@ -99,7 +99,7 @@ internal static class Runtime
     {
         if (go.destroyed) return;
         var parent = go.transform.parentRef;
-        bool active = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchyCached);
+        bool active = go.selfActive && (parent == null || parent.gameObject.activeInHierarchyCached);
         bool was = go.activeInHierarchyCached;
         go.activeInHierarchyCached = active;
         if (!active && was) Scheduler.StopAll(go);
@@ -215,7 +215,7 @@ internal static class Runtime
     static void DestroyObject(GameObject go, bool detach)
     {
         // Disable the whole tree first, then destroy, as an unload does.
-        if (go.activeInHierarchyCached) { go.activeSelf = false; RefreshActivation(go); }
+        if (go.activeInHierarchyCached) { go.selfActive = false; RefreshActivation(go); }
         // A pooled copy, not ToArray: a destroy mid-rally should not allocate, and callbacks may still change the list.
         var kids = go.transform.children;
         if (kids.Count > 0)
@@ -240,7 +240,7 @@ internal static class Runtime
         if (detach)
         {
             if (go.transform.parentRef != null) go.transform.parentRef.children.Remove(go.transform);
-            else go.scene?.roots.Remove(go);
+            else go.sceneRef?.roots.Remove(go);
         }
     }
 

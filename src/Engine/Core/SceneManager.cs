@@ -36,6 +36,7 @@ public static class SceneManager
 
     /// <summary>Raised after a scene has been built and its objects woken.</summary>
     public static event Action<Scene, LoadSceneMode> sceneLoaded { add => S.sceneLoaded += value; remove => S.sceneLoaded -= value; }
+    /// <summary>Raised after a scene has been unloaded and its objects destroyed.</summary>
     public static event Action<Scene> sceneUnloaded { add => S.sceneUnloaded += value; remove => S.sceneUnloaded -= value; }
 
     internal static Scene DontDestroyScene => dontDestroy;
@@ -49,14 +50,22 @@ public static class SceneManager
         registry.Add(new Entry { name = name, index = registry.Count, builder = builder });
     }
 
+    /// <summary>How many scenes are registered.</summary>
     public static int sceneCountInBuildSettings => registry.Count;
+    /// <summary>How many scenes are loaded.</summary>
     public static int sceneCount => loaded.Count;
+    /// <summary>The loaded scene at an index, in load order.</summary>
     public static Scene GetSceneAt(int i) => loaded[i];
+    /// <summary>The scene new objects join; null before the first load.</summary>
     public static Scene? GetActiveScene() => active;
+    /// <summary>The loaded scene of that name; null when it is not loaded.</summary>
     public static Scene? GetSceneByName(string name) => loaded.Find(s => s.name == name);
+    /// <summary>The loaded scene of that build index; null when it is not loaded.</summary>
     public static Scene? GetSceneByBuildIndex(int index) => loaded.Find(s => s.buildIndex == index);
+    /// <summary>The registered name at a build index; null when out of range.</summary>
     public static string? GetSceneNameByBuildIndex(int index) => index >= 0 && index < registry.Count ? registry[index].name : null;
 
+    /// <summary>Makes a loaded scene the active one; false for null or a scene not loaded.</summary>
     public static bool SetActiveScene(Scene? scene)
     {
         if (scene == null || !scene.isLoaded) return false;
@@ -65,7 +74,7 @@ public static class SceneManager
     }
 
     /// <summary>Queues a load; an unknown name fails here with an error, as the caller asked for a scene that does not exist.</summary>
-    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Replace)
     {
         var e = registry.Find(r => r.name == name)
             ?? throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.");
@@ -75,8 +84,9 @@ public static class SceneManager
     }
 
     /// <summary>Replaces every loaded scene with this one, at the start of the next frame.</summary>
-    public static void LoadScene(string name) => LoadSceneAsync(name, LoadSceneMode.Single);
+    public static void LoadScene(string name) => LoadSceneAsync(name, LoadSceneMode.Replace);
 
+    /// <summary>Queues the unload of the loaded scene of that build index; null, with an error logged, when it is not loaded.</summary>
     public static AsyncOperation? UnloadSceneAsync(int buildIndex)
     {
         var s = GetSceneByBuildIndex(buildIndex);
@@ -84,6 +94,7 @@ public static class SceneManager
         return UnloadSceneAsync(s);
     }
 
+    /// <summary>Queues the unload of the loaded scene of that name; null, with an error logged, when it is not loaded.</summary>
     public static AsyncOperation? UnloadSceneAsync(string name)
     {
         var s = GetSceneByName(name);
@@ -91,6 +102,7 @@ public static class SceneManager
         return UnloadSceneAsync(s);
     }
 
+    /// <summary>Queues the unload of a scene, carried out at the start of the next frame.</summary>
     public static AsyncOperation UnloadSceneAsync(Scene scene)
     {
         var op = new AsyncOperation();
@@ -123,11 +135,11 @@ public static class SceneManager
 
     static Scene Build(Entry e, LoadSceneMode mode)
     {
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Replace)
             foreach (var s in loaded.ToArray()) Unload(s);
         var scene = new Scene(e.name, e.index);
         loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || active == null) active = scene;
+        if (mode == LoadSceneMode.Replace || active == null) active = scene;
         var previous = Runtime.buildingScene;
         Runtime.buildingScene = scene;
         Runtime.BeginConstruction();

@@ -6,9 +6,10 @@ namespace ComicTennis.Engine;
 // The log file in the data folder: every line of the run, the game's texts exactly as written.
 public static partial class Log
 {
+    /// <summary>Name of the log file in the data folder.</summary>
     public const string FileName = "ComicTennis.log";
     /// <summary>Size at which the file is moved to <see cref="FileName"/>.1 and a new one begun; one old file is kept. Shared by every run.</summary>
-    public static long fileLimitBytes = 1 << 20;
+    public static long fileLimitBytes { get; set; } = 1 << 20;
 
     /// <summary>The file being written, or null.</summary>
     public static string? FilePath { get { var s = S; lock (s.gate) return s.file?.path; } }

@@ -5,8 +5,21 @@ using System.Text.RegularExpressions;
 
 namespace ComicTennis.Engine;
 
-public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    /// <summary>What happened, for the file; on the console only when verbose.</summary>
+    Info = 0,
+    /// <summary>Something off that the game works around.</summary>
+    Warning = 1,
+    /// <summary>Something that failed.</summary>
+    Error = 2,
+}
 
+/// <summary>One line of the log.</summary>
+/// <param name="Level">How serious it is.</param>
+/// <param name="Message">The text as written.</param>
+/// <param name="Frame">The frame it was written in.</param>
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>
@@ -35,14 +48,18 @@ public static partial class Log
     /// Echo information lines too (standard output); otherwise the console shows warnings and errors only.
     /// A choice of the process (its command line), shared by every run in it.
     /// </summary>
-    public static bool verbose;
+    public static bool verbose { get; set; }
     /// <summary>Keeps the newest entries only, so a long run cannot grow without bound.</summary>
     public static int capacity { get => S.capacity; set => S.capacity = value; }
 
+    /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Writes a warning.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Writes an error.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes a line at a level to the run's log, its file and (by level) the console.</summary>
     public static void Write(LogLevel level, string message)
     {
         var s = S;
@@ -105,6 +122,7 @@ public static partial class Log
     /// <summary>A copy of what has been written since the last <see cref="Clear"/>.</summary>
     public static List<LogEntry> Entries { get { var s = S; lock (s.gate) return new List<LogEntry>(s.entries); } }
 
+    /// <summary>How many entries of a level there are, only those containing the text when given.</summary>
     public static int Count(LogLevel level, string? contains = null)
     {
         var s = S;
@@ -118,7 +136,9 @@ public static partial class Log
         }
     }
 
+    /// <summary>Whether any entry contains the text.</summary>
     public static bool Contains(string text) { var s = S; lock (s.gate) return s.entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)); }
 
+    /// <summary>Forgets the entries kept in memory (the file keeps its lines).</summary>
     public static void Clear() { var s = S; lock (s.gate) s.entries.Clear(); }
 }

@@ -15,6 +15,7 @@ namespace ComicTennis.Engine;
 /// </summary>
 public static class EngineLoop
 {
+    /// <summary>The backend of the current run; null for a run no host has begun.</summary>
     public static IBackend? Backend => EngineRun.Current.backend;
 
     /// <summary>
@@ -29,11 +30,13 @@ public static class EngineLoop
     /// <summary>Applies one input event to this frame; backends call it from <see cref="IBackend.BeginFrame"/>.</summary>
     public static void Apply(in InputEvent e) => Input.Apply(e);
 
+    /// <summary>Sets the window size the interface lays out for, in pixels.</summary>
     public static void SetScreenSize(int w, int h) => Screen.Set(w, h);
 
     /// <summary>Loads the first scene at once, before the first frame.</summary>
-    public static void LoadFirstScene(string name) => SceneManager.LoadNow(name, LoadSceneMode.Single);
+    public static void LoadFirstScene(string name) => SceneManager.LoadNow(name, LoadSceneMode.Replace);
 
+    /// <summary>Runs one frame of the current run, in the order above.</summary>
     public static void RunFrame()
     {
         var run = EngineRun.Current;

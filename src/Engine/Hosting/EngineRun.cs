@@ -118,9 +118,6 @@ public sealed class EngineRun : IDisposable
         if (flowing.Value == this) flowing.Value = null;
     }
 
-    /// <summary>The backend this run draws, hears and reads through.</summary>
-    public IBackend? Backend => backend;
-
     /// <summary>Objects in this run's world, live and not yet flushed.</summary>
     public int ObjectCount => runtime.objects.Count;
 

@@ -23,6 +23,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     /// what only a picture needs; off by default, since no one sees a headless frame.
     /// </summary>
     public bool drawsFrames;
+    /// <summary>Frames run since the host was made.</summary>
     public int FramesRun { get; private set; }
     /// <summary>Ends the run after the current frame, as the window's close button does.</summary>
     public bool CloseRequested { get; set; }
@@ -31,6 +32,9 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
 
     /// <param name="registerScenes">Registers the game's scenes with their builders.</param>
     /// <param name="dataFolder">Data folder for saves; a fresh temporary one when null, removed again on <see cref="Dispose"/>.</param>
+    /// <param name="seed">Seed of the run's random numbers.</param>
+    /// <param name="width">Window width the interface lays out for, in pixels.</param>
+    /// <param name="height">Window height the interface lays out for, in pixels.</param>
     public HeadlessHost(Action? registerScenes, string? dataFolder = null, int seed = 12345, int width = 1280, int height = 720)
     {
         Run = EngineRun.Begin(this);
@@ -47,6 +51,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     /// <summary>The run this host drives; its state is the static front's while the host is in use.</summary>
     public EngineRun Run { get; }
 
+    /// <summary>The data folder of this run.</summary>
     public string DataFolder { get; }
 
     /// <summary>Seconds since boot on this host's clock.</summary>
@@ -55,12 +60,14 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     /// <summary>The device's local time; it advances with every frame.</summary>
     public DateTime DeviceTime { get => deviceTime; set => deviceTime = value; }
 
+    /// <summary>Loads the first scene, as the window does at start.</summary>
     public void Boot(string firstScene)
     {
         Run.MakeCurrent();
         EngineLoop.LoadFirstScene(firstScene);
     }
 
+    /// <summary>The real time the next frame takes, once, instead of <see cref="frameTime"/>.</summary>
     public void SetNextFrameTime(float seconds) => nextFrameTime = seconds;
 
     /// <summary>Runs frames; a quit request (<see cref="Application.Quit"/> or <see cref="CloseRequested"/>) ends the run after its frame.</summary>
@@ -96,6 +103,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
         return condition();
     }
 
+    /// <summary>Runs frames until at least this much time has passed.</summary>
     public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frameTime));
 
     /// <summary>Queues an event at an absolute host time; it is applied at the start of the first frame that reaches it.</summary>
@@ -106,13 +114,17 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
         script.Insert(i, e);
     }
 
+    /// <summary>Queues each event, in order.</summary>
     public void EnqueueAll(IEnumerable<InputEvent> events) { foreach (var e in events) Enqueue(e); }
 
     /// <summary>Time of the frame that will run next.</summary>
     public double NextFrameClock => clock + (nextFrameTime ?? frameTime);
 
+    /// <summary>Presses the primary button at a window point in the next frame.</summary>
     public void PointerDown(Vector2 p) => Enqueue(InputEvent.Down(NextFrameClock, p));
+    /// <summary>Releases the primary button at a window point in the next frame.</summary>
     public void PointerUp(Vector2 p) => Enqueue(InputEvent.Up(NextFrameClock, p));
+    /// <summary>Moves the pointer to a window point in the next frame.</summary>
     public void PointerMove(Vector2 p) => Enqueue(InputEvent.Move(NextFrameClock, p));
 
     /// <summary>Presses in the next frame and releases in the one after.</summary>
@@ -129,9 +141,12 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
         Application.SetFocused(focused);
     }
 
+    /// <summary>Presses a key in the next frame; it stays held until <see cref="KeyUp"/>.</summary>
     public void KeyDown(KeyCode k) => Enqueue(InputEvent.Key(NextFrameClock, k, true));
+    /// <summary>Releases a key in the next frame.</summary>
     public void KeyUp(KeyCode k) => Enqueue(InputEvent.Key(NextFrameClock, k, false));
 
+    /// <summary>Presses a key in the next frame and releases it in the one after.</summary>
     public void PressKey(KeyCode k)
     {
         Enqueue(InputEvent.Key(NextFrameClock, k, true));
@@ -154,6 +169,7 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
 
     bool IBackend.DrawsFrames => drawsFrames;
 
+    /// <summary>Ends the run; a data folder the host made is removed.</summary>
     public void Dispose()
     {
         Run.Dispose();

@@ -10,6 +10,7 @@ public sealed class RunLocal<T> where T : class
     internal readonly int index = EngineRun.NewSlot();
     internal readonly Func<T> make;
 
+    /// <summary>A slot whose value <paramref name="make"/> builds on its first use in each run.</summary>
     public RunLocal(Func<T> make)
     {
         ArgumentNullException.ThrowIfNull(make);

@@ -6,8 +6,10 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class ToolDataFolder : IDisposable
 {
+    /// <summary>The command-line option that names the data folder.</summary>
     public const string Option = "--data";
 
+    /// <summary>Full path of the folder.</summary>
     public string Path { get; }
     /// <summary>True when the folder was made for this run and goes with it.</summary>
     public bool Temporary { get; }
@@ -54,6 +56,7 @@ public sealed class ToolDataFolder : IDisposable
         return folder;
     }
 
+    /// <summary>Removes the folder if it was made for this run; a folder given is left alone.</summary>
     public void Dispose()
     {
         if (!Temporary) return;

@@ -7,6 +7,8 @@ namespace ComicTennis.Engine;
 /// </summary>
 public interface IKeyScript
 {
+    /// <summary>Presses a key in the next frame.</summary>
     void KeyDown(KeyCode k);
+    /// <summary>Releases a key in the next frame.</summary>
     void KeyUp(KeyCode k);
 }

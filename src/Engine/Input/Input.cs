@@ -32,14 +32,23 @@ public static class Input
     static InputEvent[] events => S.events;
     static int eventCount { get => S.eventCount; set => S.eventCount = value; }
 
+    /// <summary>Pointer position in window pixels, y down.</summary>
     public static Vector2 mousePosition { get => S.mousePosition; private set => S.mousePosition = value; }
+    /// <summary>Wheel movement this frame.</summary>
     public static Vector2 mouseScrollDelta { get => S.mouseScrollDelta; private set => S.mouseScrollDelta = value; }
+    /// <summary>Whether the button (0 primary, 1 secondary, 2 middle) is held.</summary>
     public static bool GetMouseButton(int b) => b >= 0 && b < Buttons && held[b];
+    /// <summary>Whether the button went down this frame.</summary>
     public static bool GetMouseButtonDown(int b) => b >= 0 && b < Buttons && down[b];
+    /// <summary>Whether the button went up this frame.</summary>
     public static bool GetMouseButtonUp(int b) => b >= 0 && b < Buttons && up[b];
+    /// <summary>Whether the key is held.</summary>
     public static bool GetKey(KeyCode k) => keyHeld[(int)k];
+    /// <summary>Whether the key went down this frame.</summary>
     public static bool GetKeyDown(KeyCode k) => keyDown[(int)k];
+    /// <summary>Whether the key went up this frame.</summary>
     public static bool GetKeyUp(KeyCode k) => keyUp[(int)k];
+    /// <summary>Whether any key went down this frame.</summary>
     public static bool anyKeyDown { get => S.anyKeyDown; private set => S.anyKeyDown = value; }
     /// <summary>Characters typed this frame, for input fields.</summary>
     public static string inputString => typed.ToString();
@@ -69,10 +78,10 @@ public static class Input
                 if (e.button < Buttons && held[e.button]) { held[e.button] = false; up[e.button] = true; }
                 break;
             case InputEventKind.KeyDown:
-                if (!keyHeld[(int)e.key]) { keyHeld[(int)e.key] = true; keyDown[(int)e.key] = true; anyKeyDown = true; }
+                if (!keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = true; keyDown[(int)e.keyCode] = true; anyKeyDown = true; }
                 break;
             case InputEventKind.KeyUp:
-                if (keyHeld[(int)e.key]) { keyHeld[(int)e.key] = false; keyUp[(int)e.key] = true; }
+                if (keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = false; keyUp[(int)e.keyCode] = true; }
                 break;
             case InputEventKind.Text: typed.Append(e.character); break;
         }

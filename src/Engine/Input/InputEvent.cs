@@ -1,15 +1,34 @@
 namespace ComicTennis.Engine;
 
-public enum InputEventKind { PointerMove = 0, PointerDown = 1, PointerUp = 2, KeyDown = 3, KeyUp = 4, Text = 5 }
+/// <summary>What an input event reports.</summary>
+public enum InputEventKind
+{
+    /// <summary>The pointer moved.</summary>
+    PointerMove = 0,
+    /// <summary>A pointer button went down.</summary>
+    PointerDown = 1,
+    /// <summary>A pointer button went up.</summary>
+    PointerUp = 2,
+    /// <summary>A key went down.</summary>
+    KeyDown = 3,
+    /// <summary>A key went up.</summary>
+    KeyUp = 4,
+    /// <summary>A character was typed.</summary>
+    Text = 5,
+}
 
 /// <summary>
 /// One timestamped pointer or key event. Scripted input, the scripted player and replays are lists
 /// of these, consumed at the start of the first frame whose time reaches <see cref="time"/>.
 /// </summary>
-public readonly record struct InputEvent(double time, InputEventKind kind, Vector2 position = default, int button = 0, KeyCode key = KeyCode.None, char character = '\0')
+public readonly record struct InputEvent(double time, InputEventKind kind, Vector2 position = default, int button = 0, KeyCode keyCode = KeyCode.None, char character = '\0')
 {
+    /// <summary>A pointer move at a time and window point.</summary>
     public static InputEvent Move(double t, Vector2 p) => new(t, InputEventKind.PointerMove, p);
+    /// <summary>A button press at a time and window point.</summary>
     public static InputEvent Down(double t, Vector2 p, int button = 0) => new(t, InputEventKind.PointerDown, p, button);
+    /// <summary>A button release at a time and window point.</summary>
     public static InputEvent Up(double t, Vector2 p, int button = 0) => new(t, InputEventKind.PointerUp, p, button);
-    public static InputEvent Key(double t, KeyCode k, bool down) => new(t, down ? InputEventKind.KeyDown : InputEventKind.KeyUp, key: k);
+    /// <summary>A key press (<paramref name="down"/>) or release at a time.</summary>
+    public static InputEvent Key(double t, KeyCode k, bool down) => new(t, down ? InputEventKind.KeyDown : InputEventKind.KeyUp, keyCode: k);
 }

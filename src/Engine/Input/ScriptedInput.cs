@@ -10,12 +10,18 @@ public sealed class ScriptedInput : IPointerScript, IKeyScript
     readonly List<(long frame, InputEvent e)> queue = new();
     long frame;
 
+    /// <inheritdoc/>
     public void PointerDown(Vector2 p) => Add(1, InputEvent.Down(0, p));
+    /// <inheritdoc/>
     public void PointerUp(Vector2 p) => Add(1, InputEvent.Up(0, p));
+    /// <inheritdoc/>
     public void PointerMove(Vector2 p) => Add(1, InputEvent.Move(0, p));
+    /// <inheritdoc/>
     public void KeyDown(KeyCode k) => Add(1, InputEvent.Key(0, k, true));
+    /// <inheritdoc/>
     public void KeyUp(KeyCode k) => Add(1, InputEvent.Key(0, k, false));
 
+    /// <inheritdoc/>
     public void Click(Vector2 p)
     {
         Add(1, InputEvent.Down(0, p));

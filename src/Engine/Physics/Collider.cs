@@ -55,6 +55,8 @@ public abstract class Collider : Component
 
     static InvalidOperationException NotBuilt() => new("The collider is not in the physics world.");
 
+    /// <inheritdoc/>
     protected override void OnEnable() => PhysicsWorld.AttachCollider(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => PhysicsWorld.DetachCollider(this);
 }

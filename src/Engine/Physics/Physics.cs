@@ -8,6 +8,7 @@ public static class Physics
 {
     /// <summary>Acceleration of every body that uses gravity; read at each fixed step.</summary>
     public static Vector3 gravity { get => EngineRun.Current.physics.gravity; set => EngineRun.Current.physics.gravity = value; }
+    /// <summary>Earth's gravity, the default of every run.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = ~0;
@@ -44,9 +45,11 @@ public static class Physics
         return true;
     }
 
+    /// <summary>As the cast from an origin along a direction, along a ray.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
         => Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
 
+    /// <summary>Whether the ray hits anything within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
         => Raycast(origin, direction, out _, maxDistance, layerMask);
 

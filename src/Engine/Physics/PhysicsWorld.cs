@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -95,18 +96,31 @@ internal static partial class PhysicsWorld
 
     /// <summary>
     /// Every engine step walks every slot of the broad phase's pair table, and the library starts it at
-    /// 16,384 slots: most of a step's cost for a court of a dozen bodies. The table is empty here and
-    /// any power of two works, so it starts small; should the library's layout change, it stays as it is.
+    /// 16,384 slots: most of a step's cost for a court of a dozen bodies (about 50 µs against 9 µs a
+    /// frame, measured). The table is empty here and any power of two works, so it starts small. The
+    /// library is pinned to the version whose members these are, and a test checks the table's size; a
+    /// library without them says so once and keeps its own size.
     /// </summary>
     static void ShrinkPairTable(World w)
     {
-        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var pairs = typeof(DynamicTree).GetField("potentialPairs", Any)?.GetValue(w.DynamicTree);
-        var slots = pairs?.GetType().GetField("Slots", Any);
-        if (slots?.GetValue(pairs) is not Array old || old.Length <= PAIR_TABLE_SLOTS || w.DynamicTree.HashSetInfo.Count != 0) return;
-        if (slots.FieldType.GetElementType() is not { } element) return;
-        slots.SetValue(pairs, Array.CreateInstance(element, PAIR_TABLE_SLOTS));
+        if (w.DynamicTree.HashSetInfo.TotalSize <= PAIR_TABLE_SLOTS || w.DynamicTree.HashSetInfo.Count != 0) return;
+        try
+        {
+            var pairs = pairsField?.GetValue(w.DynamicTree) ?? throw new MissingFieldException(nameof(DynamicTree), "potentialPairs");
+            ResizePairTable(pairs, PAIR_TABLE_SLOTS);
+        }
+        catch (MissingMemberException e)
+        {
+            if (!pairTableWarned) Log.Warning("[Physics] The physics library's pair table could not be sized (" + e.Message + "); each step costs more.");
+            pairTableWarned = true;
+        }
     }
+
+    static readonly FieldInfo? pairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
+    static bool pairTableWarned;
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "Resize")]
+    static extern void ResizePairTable([UnsafeAccessorType("Jitter2.Collision.PairHashSet, Jitter2")] object set, int size);
 
     internal static Collider? ColliderOf(IDynamicTreeProxy? proxy)
         => proxy is RigidBodyShape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
@@ -115,16 +129,25 @@ internal static partial class PhysicsWorld
 
     // The library grows a body's contact set and partner list on its first contact, which for a new
     // ball falls mid-rally; sizing them when the body is made moves that to the serve. Capacity only:
-    // neither the contents nor their order change. A library without these fields is left as it is.
-    static readonly FieldInfo? contactsField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.Instance | BindingFlags.NonPublic);
-    static readonly FieldInfo? connectionsField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.Instance | BindingFlags.NonPublic);
-    const int ContactCapacity = 8;
+    // neither the contents nor their order change. The fields are the pinned library's own, reached
+    // without reflection; a test makes a body, so a library without them fails there, not silently.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    static extern ref List<RigidBody> PartnersOf(RigidBody body);
+
+    internal const int ContactCapacity = 8;
 
     static void PresizeContactSets(RigidBody body)
     {
-        (contactsField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(ContactCapacity);
-        if (connectionsField?.GetValue(body) is List<RigidBody> partners && partners.Capacity < ContactCapacity) partners.Capacity = ContactCapacity;
+        ContactsOf(body).EnsureCapacity(ContactCapacity);
+        var partners = PartnersOf(body);
+        if (partners.Capacity < ContactCapacity) partners.Capacity = ContactCapacity;
     }
+
+    /// <summary>How many partners a body's list holds before it grows.</summary>
+    internal static int PartnerCapacity(RigidBody body) => PartnersOf(body).Capacity;
 
     static BodyLink CreateLink(GameObject go, Rigidbody? rb)
     {

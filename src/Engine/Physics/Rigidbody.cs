@@ -46,6 +46,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether gravity accelerates the body; true by default.</summary>
     public bool useGravity
     {
         get => gravity;
@@ -81,6 +82,7 @@ public sealed class Rigidbody : Component
         set { transform.position = value; link?.PullPose(); hasMoveTarget = false; }
     }
 
+    /// <summary>The body's world rotation; setting it turns the body at once.</summary>
     public Quaternion rotation
     {
         get => link != null ? link.Rotation : transform.rotation;
@@ -95,6 +97,7 @@ public sealed class Rigidbody : Component
         hasMoveTarget = true;
     }
 
+    /// <summary>Turns a kinematic body to <paramref name="target"/> by the next fixed step.</summary>
     public void MoveRotation(Quaternion target)
     {
         if (!kinematic || link == null) { rotation = target; return; }
@@ -115,6 +118,8 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => PhysicsWorld.AttachBody(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => PhysicsWorld.DetachBody(this);
 }

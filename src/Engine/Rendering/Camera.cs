@@ -1,15 +1,27 @@
 namespace ComicTennis.Engine;
 
-public enum CameraClearFlags { Skybox = 0, SolidColor = 1, Nothing = 2 }
+/// <summary>What a camera's view is cleared with before it draws.</summary>
+public enum CameraClearMode
+{
+    /// <summary>The sky gradient of <see cref="RenderSettings"/>.</summary>
+    Skybox = 0,
+    /// <summary>The camera's background colour.</summary>
+    SolidColor = 1,
+    /// <summary>Nothing: it draws over what is there.</summary>
+    Nothing = 2,
+}
 
 /// <summary>A perspective view from its object's transform, looking along local +z.</summary>
 public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 50f;
+    /// <summary>Nearest and farthest distances drawn, world units.</summary>
     public float nearClipPlane = 0.1f, farClipPlane = 300f;
+    /// <summary>Colour the view clears to with <see cref="CameraClearMode.SolidColor"/>.</summary>
     public Color backgroundColor = Color.Hex("#7EC8F0");
-    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    /// <summary>What the view is cleared with before drawing.</summary>
+    public CameraClearMode clearFlags = CameraClearMode.Skybox;
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
     public float depth;
     /// <summary>Layers this camera draws (bit n for layer n); everything by default, so a portrait camera can see only its model.</summary>
@@ -29,11 +41,15 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Enabled cameras, lowest depth first.</summary>
     public static IReadOnlyList<Camera> allCameras => all;
 
+    /// <inheritdoc/>
     protected override void OnEnable() { all.Add(this); all.Sort((a, b) => a.depth.CompareTo(b.depth)); }
+    /// <inheritdoc/>
     protected override void OnDisable() => all.Remove(this);
 
+    /// <summary>Width over height of what it draws into.</summary>
     public float aspect => targetTexture != null ? (float)targetTexture.width / targetTexture.height : (float)Screen.width / Screen.height;
 
     /// <summary>
@@ -48,6 +64,7 @@ public sealed class Camera : Component
         return inv * Matrix4x4.CreateScale(1, 1, -1);
     }
 
+    /// <summary>Perspective projection of this camera (System.Numerics, row vectors).</summary>
     public Matrix4x4 ProjectionMatrix()
         => Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathUtil.Deg2Rad, aspect, nearClipPlane, farClipPlane);
 

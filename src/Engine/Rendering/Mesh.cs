@@ -6,10 +6,15 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The mesh's name, for logs.</summary>
     public string name;
+    /// <summary>Vertex positions in model space.</summary>
     public Vector3[] vertices;
+    /// <summary>Unit normals, one per vertex.</summary>
     public Vector3[] normals;
+    /// <summary>Texture coordinates, one per vertex; null when the mesh has none.</summary>
     public Vector2[]? uvs;
+    /// <summary>Vertex indices, three per triangle, counter-clockwise seen from outside.</summary>
     public ushort[] indices;
     /// <summary>Set by the drawing backend.</summary>
     public object? gpu;
@@ -18,14 +23,17 @@ public sealed class Mesh
     /// <summary>An ink hull already pushed out (see <see cref="StaticInk"/>): drawn only as ink, as it stands.</summary>
     public bool inkHull;
 
+    /// <summary>A mesh from its arrays; throws when it has more than 65,535 vertices.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[]? uvs = null)
     {
         if (vertices.Length > 65535) throw new ArgumentException("A mesh holds at most 65,535 vertices.");
         this.name = name; this.vertices = vertices; this.normals = normals; this.indices = indices; this.uvs = uvs;
     }
 
+    /// <summary>How many triangles it holds.</summary>
     public int triangleCount => indices.Length / 3;
 
+    /// <summary>The smallest box around the vertices, in model space.</summary>
     public (Vector3 min, Vector3 max) Bounds()
     {
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);

@@ -24,7 +24,9 @@ public class MeshRenderer : Component
     internal static List<MeshRenderer> all => EngineRun.Current.meshRenderers;
     int slot = -1;
 
+    /// <inheritdoc/>
     protected override void OnEnable() { slot = all.Count; all.Add(this); }
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         int i = all.IndexOf(this);

@@ -40,6 +40,7 @@ public static class Primitives
         return new Mesh(name, verts, norms, idx, uvs) { outlineByScale = true };
     }
 
+    /// <summary>A UV sphere about the origin.</summary>
     public static Mesh Sphere(float radius = 0.5f, int rings = 16, int slices = 24)
     {
         rings = Math.Max(rings, 3);
@@ -55,6 +56,7 @@ public static class Primitives
         return b.Build("Sphere");
     }
 
+    /// <summary>An upright cylinder about the origin, from -height/2 to +height/2.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int slices = 24, bool caps = true)
     {
         float h = height * 0.5f;
@@ -138,6 +140,7 @@ public static class Primitives
     /// <summary>One mesh holding every part placed by its matrix (System.Numerics, row vectors).</summary>
     public static Mesh Combine(params (Mesh mesh, Matrix4x4 transform)[] parts) => Combine("Combined", parts);
 
+    /// <summary>One mesh holding every part, each placed by its matrix; texture coordinates only when every part has them.</summary>
     public static Mesh Combine(string name, params (Mesh mesh, Matrix4x4 transform)[] parts)
     {
         int vCount = 0, iCount = 0;
@@ -182,6 +185,7 @@ public static class Primitives
     public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
         => Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
+    /// <summary>A translation matrix.</summary>
     public static Matrix4x4 TRS(Vector3 position) => Matrix4x4.CreateTranslation(position);
 
     readonly record struct ProfilePoint(float r, float y, float nr, float ny, float v);

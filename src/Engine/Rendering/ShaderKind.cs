@@ -1,5 +1,6 @@
 namespace ComicTennis.Engine;
 
+/// <summary>How a material is shaded.</summary>
 public enum ShaderKind
 {
     /// <summary>Two-band cel shading with a rim, the game's look.</summary>

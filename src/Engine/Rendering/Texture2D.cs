@@ -6,22 +6,27 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Texture2D
 {
+    /// <summary>The picture's name, for logs.</summary>
     public readonly string name;
+    /// <summary>Size in pixels.</summary>
     public readonly int width, height;
     /// <summary>RGBA bytes, width x height x 4; null for render targets.</summary>
     public byte[]? pixels;
+    /// <summary>Whether the backend draws into it instead of the CPU filling it.</summary>
     public bool isRenderTarget;
     /// <summary>Set by the drawing backend.</summary>
     public object? gpu;
     /// <summary>Bumped when <see cref="pixels"/> change, so the backend uploads again.</summary>
     public int version;
 
+    /// <summary>A picture of a size; CPU pixels start transparent black unless it is a render target.</summary>
     public Texture2D(string name, int width, int height, bool renderTarget = false)
     {
         this.name = name; this.width = width; this.height = height; isRenderTarget = renderTarget;
         if (!renderTarget) pixels = new byte[width * height * 4];
     }
 
+    /// <summary>Sets a pixel, row 0 at the top; throws for a render target.</summary>
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * width + x) * 4;
@@ -32,6 +37,7 @@ public sealed class Texture2D
         pixels[i + 3] = (byte)(MathUtil.Clamp01(c.a) * 255 + 0.5f);
     }
 
+    /// <summary>A pixel, row 0 at the top; throws for a render target.</summary>
     public Color GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;

@@ -18,11 +18,17 @@ public static class Time
     public static float maximumDeltaTime { get => S.maximumDeltaTime; set => S.maximumDeltaTime = value; }
     /// <summary>Physics step on scaled time.</summary>
     public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = value; }
+    /// <summary>Scaled seconds of the current frame; 0 while paused.</summary>
     public static float deltaTime => S.deltaTime;
+    /// <summary>Real seconds of the current frame.</summary>
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
+    /// <summary>Scaled seconds since the run began.</summary>
     public static float time => S.time;
+    /// <summary>Real seconds since the run began.</summary>
     public static float unscaledTime => S.unscaledTime;
+    /// <summary>Frames begun since the run began.</summary>
     public static int frameCount => S.frameCount;
+    /// <summary>Real seconds since the run began, as a double.</summary>
     public static double realtimeSinceStartup => unscaledTime;
 
     internal static void Advance(float realDelta)

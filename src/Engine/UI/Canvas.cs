@@ -7,7 +7,9 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The size the interface is laid out for; it scales to the window.</summary>
     public Vector2 referenceResolution = new(1280, 720);
+    /// <summary>How the reference size is fitted to windows of other proportions.</summary>
     public ScreenMatchMode screenMatchMode = ScreenMatchMode.Expand;
     /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 matches the window's width, 1 its height; in between blends them logarithmically.</summary>
     public float matchWidthOrHeight = 0.5f;
@@ -16,7 +18,9 @@ public sealed class Canvas : Component
 
     internal static List<Canvas> all => EngineRun.Current.canvases;
 
+    /// <inheritdoc/>
     protected override void OnEnable() { all.Add(this); all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder)); }
+    /// <inheritdoc/>
     protected override void OnDisable() => all.Remove(this);
 
     /// <summary>Window pixels per reference unit.</summary>
@@ -38,5 +42,6 @@ public sealed class Canvas : Component
         return new Rect(0, 0, Screen.width / s, Screen.height / s);
     }
 
+    /// <summary>Re-sorts the canvases after a change of <see cref="sortingOrder"/>.</summary>
     public static void SortAll() => all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
 }

@@ -7,15 +7,21 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Dropdown : Selectable
 {
+    /// <summary>The choices, in list order.</summary>
     public readonly List<DropdownOption> options = new();
     /// <summary>Shows the chosen option's text.</summary>
     public Text? captionText;
     /// <summary>The list's panel, hidden while closed; rows are stacked inside it from the top.</summary>
     public RectTransform? template;
+    /// <summary>Height of a row, reference units.</summary>
     public float itemHeight = 56f;
+    /// <summary>Font size of a row's text.</summary>
     public float itemFontSize = 28f;
+    /// <summary>Colour of a row.</summary>
     public Color itemColor = Color.white;
+    /// <summary>Colour of the chosen option's row.</summary>
     public Color itemSelectedColor = new(1f, 0.85f, 0.3f);
+    /// <summary>Colour of a row's text.</summary>
     public Color itemTextColor = Color.black;
     /// <summary>Called with the chosen index whenever it changes.</summary>
     public readonly UIEvent<int> onValueChanged = new();
@@ -25,22 +31,27 @@ public sealed class Dropdown : Selectable
     // Held directly: a closed list is inactive, and lookups by type skip inactive objects.
     readonly List<Text> rowLabels = new();
 
+    /// <summary>The chosen option's index; setting it calls the listeners when it changes.</summary>
     public int value
     {
         get => current;
         set => Set(value, true);
     }
 
-    public bool IsExpanded => template != null && template.gameObject.activeSelf;
+    /// <summary>Whether the list is open.</summary>
+    public bool IsExpanded => template != null && template.gameObject.selfActive;
 
+    /// <summary>Chooses an option without calling the listeners, for showing stored settings.</summary>
     public void SetValueWithoutNotify(int v) => Set(v, false);
 
+    /// <summary>Appends an option for each text.</summary>
     public void AddOptions(IEnumerable<string> texts)
     {
         foreach (var t in texts) options.Add(new DropdownOption(t));
         RefreshShownValue();
     }
 
+    /// <summary>Removes every option and chooses index 0.</summary>
     public void ClearOptions() { options.Clear(); current = 0; RefreshShownValue(); }
 
     void Set(int v, bool notify)
@@ -60,6 +71,7 @@ public sealed class Dropdown : Selectable
             if (rows[i] != null) rows[i].color = i == current ? itemSelectedColor : itemColor;
     }
 
+    /// <summary>Opens the list; nothing happens without a template or options.</summary>
     public void Show()
     {
         if (template == null || options.Count == 0) return;
@@ -68,9 +80,10 @@ public sealed class Dropdown : Selectable
         template.gameObject.SetActive(true);
     }
 
+    /// <summary>Closes the list.</summary>
     public void Hide()
     {
-        if (template != null && template.gameObject.activeSelf) template.gameObject.SetActive(false);
+        if (template != null && template.gameObject.selfActive) template.gameObject.SetActive(false);
     }
 
     internal void Choose(int index)
@@ -121,17 +134,20 @@ public sealed class Dropdown : Selectable
         return true;
     }
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         if (template != null) template.gameObject.SetActive(false);
         RefreshShownValue();
     }
 
+    /// <inheritdoc/>
     protected override void OnPointerClick()
     {
         if (IsExpanded) Hide(); else Show();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         // A press outside the caption and the list closes it, as tapping beside a phone's picker does.
@@ -140,5 +156,6 @@ public sealed class Dropdown : Selectable
         if (over == null || !over.transform.IsChildOf(transform)) Hide();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Hide();
 }

@@ -2,7 +2,7 @@ namespace ComicTennis.Engine;
 
 /// <summary>
 /// Routes the primary pointer to the interface. A press that lands on a graphic which takes the
-/// pointer is swallowed: <see cref="IsPointerOverGameObject"/> tells the game not to treat it as a swipe.
+/// pointer is swallowed: <see cref="IsPointerOverGameObject()"/> tells the game not to treat it as a swipe.
 /// </summary>
 public static class EventSystem
 {
@@ -25,6 +25,7 @@ public static class EventSystem
     /// <summary>A graphic that takes the pointer lies under <paramref name="p"/> (window pixels), as laid out this frame.</summary>
     public static bool IsPointerOverGameObject(Vector2 p) => UILayout.HitTest(p) != null;
 
+    /// <summary>The graphic under the pointer that takes it; null when none.</summary>
     public static Graphic? hoveredGraphic => hovered;
 
     /// <summary>

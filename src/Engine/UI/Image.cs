@@ -1,13 +1,33 @@
 namespace ComicTennis.Engine;
 
-public enum ImageType { Simple = 0, Filled = 3 }
-public enum FillMethod { Horizontal = 0, Vertical = 1, Radial360 = 4 }
+/// <summary>Whether an image shows whole or filled in part.</summary>
+public enum ImageType
+{
+    /// <summary>The whole picture.</summary>
+    Simple = 0,
+    /// <summary>Only the fill amount of it.</summary>
+    Filled = 3,
+}
+
+/// <summary>The direction a filled image fills in.</summary>
+public enum FillMethod
+{
+    /// <summary>From the left.</summary>
+    Horizontal = 0,
+    /// <summary>From the bottom.</summary>
+    Vertical = 1,
+    /// <summary>Clockwise from the top, round the centre.</summary>
+    Radial360 = 4,
+}
 
 /// <summary>A picture or a plain panel; filled images show only <see cref="fillAmount"/> of themselves.</summary>
 public sealed class Image : Graphic
 {
+    /// <summary>The picture shown; null for a plain panel of <see cref="Graphic.color"/>.</summary>
     public Sprite? sprite;
+    /// <summary>Whole, or filled to <see cref="fillAmount"/>.</summary>
     public ImageType type = ImageType.Simple;
+    /// <summary>Direction a filled image fills in.</summary>
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>0 to 1; used when <see cref="type"/> is Filled.</summary>
     public float fillAmount = 1f;
@@ -19,6 +39,7 @@ public sealed class Image : Graphic
     public float cornerRadius;
     /// <summary>A comic ink border drawn around the panel, in reference units; 0 for none.</summary>
     public float borderWidth;
+    /// <summary>Colour of the border.</summary>
     public Color borderColor = Color.black;
 
     /// <summary>

@@ -7,11 +7,15 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class InputField : Selectable
 {
+    /// <summary>Shows the text being typed.</summary>
     public Text? textComponent;
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder;
+    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int characterLimit;
+    /// <summary>Called with the text after each change while editing.</summary>
     public readonly UIEvent<string> onValueChanged = new();
+    /// <summary>Called with the text when an edit ends (Esc gives the text the edit began with).</summary>
     public readonly UIEvent<string> onEndEdit = new();
 
     string current = "";
@@ -22,14 +26,17 @@ public sealed class InputField : Selectable
     /// <summary>Real seconds a held Backspace waits before it repeats, then between repeats.</summary>
     public const float RepeatDelaySeconds = 0.5f, RepeatEverySeconds = 0.05f;
 
+    /// <summary>The text; setting it calls the change listeners when it differs.</summary>
     public string text
     {
         get => current;
         set => SetText(value, true);
     }
 
+    /// <summary>Whether typing goes to this field.</summary>
     public bool isFocused => focused;
 
+    /// <summary>Sets the text without calling the listeners.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
     void SetText(string value, bool notify)
@@ -48,6 +55,7 @@ public sealed class InputField : Selectable
         if (placeholder != null) placeholder.enabled = current.Length == 0 && !focused;
     }
 
+    /// <summary>Begins an edit: typed keys go here from now.</summary>
     public void ActivateInputField()
     {
         if (!focused) beforeEdit = current;
@@ -56,6 +64,7 @@ public sealed class InputField : Selectable
         UpdateVisuals();
     }
 
+    /// <summary>Ends the edit, keeping the text.</summary>
     public void DeactivateInputField()
     {
         if (!focused) return;
@@ -64,10 +73,13 @@ public sealed class InputField : Selectable
         onEndEdit.Invoke(current);
     }
 
+    /// <inheritdoc/>
     protected override void Awake() => UpdateVisuals();
 
+    /// <inheritdoc/>
     protected override void OnPointerClick() => ActivateInputField();
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (!focused) return;
@@ -99,7 +111,7 @@ public sealed class InputField : Selectable
     {
         int n = 0;
         foreach (var e in Input.frameEvents)
-            if (e.kind == InputEventKind.KeyDown && e.key == KeyCode.Backspace) n++;
+            if (e.kind == InputEventKind.KeyDown && e.keyCode == KeyCode.Backspace) n++;
         if (n > 0) { repeatLeft = RepeatDelaySeconds; return n; }
         if (!Input.GetKey(KeyCode.Backspace)) return 0;
         repeatLeft -= Time.unscaledDeltaTime;
@@ -107,5 +119,6 @@ public sealed class InputField : Selectable
         return n;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => DeactivateInputField();
 }

@@ -6,7 +6,9 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    /// <summary>Corners of the parent, as fractions, that the rectangle's corners hang from.</summary>
     public Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f);
+    /// <summary>The point of the rectangle, as fractions of its size, that its position and rotation refer to.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
     public Vector2 anchoredPosition;

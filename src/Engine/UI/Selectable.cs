@@ -3,11 +3,17 @@ namespace ComicTennis.Engine;
 /// <summary>A control that answers the pointer: tinted when hovered, pressed or not interactable.</summary>
 public abstract class Selectable : Component
 {
+    /// <summary>False greys the control out and makes it ignore the pointer.</summary>
     public bool interactable = true;
+    /// <summary>The graphic tinted by state; none is tinted when null.</summary>
     public Graphic? targetGraphic;
+    /// <summary>Tint when idle.</summary>
     public Color normalColor = Color.white;
+    /// <summary>Tint under the pointer.</summary>
     public Color highlightedColor = new(0.95f, 0.95f, 0.95f);
+    /// <summary>Tint while pressed.</summary>
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    /// <summary>Tint when not interactable.</summary>
     public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
     internal bool hovered, pressed;
 
@@ -39,7 +45,10 @@ public abstract class Selectable : Component
     internal void CallDrag(Vector2 p) => OnDrag(p);
     internal void CallPointerClick() => OnPointerClick();
 
+    /// <summary>Called when a press begins on the control, at a canvas point.</summary>
     protected virtual void OnPointerDown(Vector2 canvasPoint) { }
+    /// <summary>Called each frame the press is held, at the pointer's canvas point.</summary>
     protected virtual void OnDrag(Vector2 canvasPoint) { }
+    /// <summary>Called when a press begins and ends on the control.</summary>
     protected virtual void OnPointerClick() { }
 }

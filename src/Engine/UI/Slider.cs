@@ -6,8 +6,11 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class Slider : Selectable
 {
+    /// <summary>Value at the left end.</summary>
     public float minValue;
+    /// <summary>Value at the right end.</summary>
     public float maxValue = 1f;
+    /// <summary>Whether the value snaps to whole numbers.</summary>
     public bool wholeNumbers;
     /// <summary>Stretched from the left edge of its parent to the value.</summary>
     public RectTransform? fillRect;
@@ -18,6 +21,7 @@ public sealed class Slider : Selectable
 
     float current;
 
+    /// <summary>The value, kept between the ends; setting it calls the listeners when it changes.</summary>
     public float value
     {
         get => current;
@@ -52,9 +56,12 @@ public sealed class Slider : Selectable
         if (handleRect != null) { handleRect.anchorMin = new Vector2(n, handleRect.anchorMin.Y); handleRect.anchorMax = new Vector2(n, handleRect.anchorMax.Y); }
     }
 
+    /// <inheritdoc/>
     protected override void Awake() => UpdateVisuals();
 
+    /// <inheritdoc/>
     protected override void OnPointerDown(Vector2 canvasPoint) => Follow(canvasPoint);
+    /// <inheritdoc/>
     protected override void OnDrag(Vector2 canvasPoint) => Follow(canvasPoint);
 
     void Follow(Vector2 p)

@@ -3,13 +3,16 @@ namespace ComicTennis.Engine;
 /// <summary>An on/off switch: a click flips it. <see cref="graphic"/> (with what lies under it) shows while on, <see cref="offGraphic"/> while off.</summary>
 public sealed class Toggle : Selectable
 {
+    /// <summary>Shown while on.</summary>
     public Graphic? graphic;
+    /// <summary>Shown while off.</summary>
     public Graphic? offGraphic;
     /// <summary>Called with the new state whenever it changes.</summary>
     public readonly UIEvent<bool> onValueChanged = new();
 
     bool on = true;
 
+    /// <summary>The state; setting it calls the listeners when it changes.</summary>
     public bool isOn
     {
         get => on;
@@ -38,10 +41,12 @@ public sealed class Toggle : Selectable
     {
         if (g == null) return;
         if (g.gameObject == gameObject) g.enabled = visible;
-        else if (g.gameObject.activeSelf != visible) g.gameObject.SetActive(visible);
+        else if (g.gameObject.selfActive != visible) g.gameObject.SetActive(visible);
     }
 
+    /// <inheritdoc/>
     protected override void Awake() => UpdateVisuals();
 
+    /// <inheritdoc/>
     protected override void OnPointerClick() => isOn = !on;
 }

@@ -4,9 +4,13 @@ namespace ComicTennis.Engine;
 public sealed class UIEvent
 {
     readonly List<Action> listeners = new();
+    /// <summary>Adds a listener.</summary>
     public void AddListener(Action a) => listeners.Add(a);
+    /// <summary>Removes a listener.</summary>
     public void RemoveListener(Action a) => listeners.Remove(a);
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
+    /// <summary>Calls every listener, in order.</summary>
     public void Invoke() { for (int i = 0; i < listeners.Count; i++) listeners[i](); }
 }
 
@@ -14,8 +18,12 @@ public sealed class UIEvent
 public sealed class UIEvent<T>
 {
     readonly List<Action<T>> listeners = new();
+    /// <summary>Adds a listener.</summary>
     public void AddListener(Action<T> a) => listeners.Add(a);
+    /// <summary>Removes a listener.</summary>
     public void RemoveListener(Action<T> a) => listeners.Remove(a);
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
+    /// <summary>Calls every listener with the value, in order.</summary>
     public void Invoke(T v) { for (int i = 0; i < listeners.Count; i++) listeners[i](v); }
 }

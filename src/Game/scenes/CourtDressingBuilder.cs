@@ -215,7 +215,7 @@ public static partial class CourtDressingBuilder
         cam.fieldOfView = CAMERA_FIELD_OF_VIEW;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 400f;
-        cam.clearFlags = CameraClearFlags.Skybox;
+        cam.clearFlags = CameraClearMode.Skybox;
         var fit = go.AddComponent<CameraWidthFit>();
         fit.baseFieldOfView = CAMERA_FIELD_OF_VIEW;
         fit.minAspect = CAMERA_MIN_ASPECT;

@@ -108,7 +108,7 @@ public static partial class CustomizationSceneBuilder
         cam.fieldOfView = PreviewFieldOfView;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 20f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.clearFlags = CameraClearMode.SolidColor;
         cam.backgroundColor = PreviewBackdrop;
         cam.targetTexture = target;
 

@@ -32,7 +32,7 @@ public static partial class DanceSceneBuilder
         camGo.transform.LookAt(CameraLook);
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = FieldOfView;
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.clearFlags = CameraClearMode.SolidColor;
         cam.backgroundColor = WinFog;
 
         var dance = new GameObject("DanceScene").AddComponent<DanceScene>();

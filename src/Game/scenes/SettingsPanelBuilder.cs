@@ -1,3 +1,4 @@
+using ComicTennis.Frame;
 using ComicTennis.Language;
 using ComicTennis.Presentation;
 using ComicTennis.Progress;
@@ -30,6 +31,7 @@ public static class SettingsPanelBuilder
     public static readonly Color PanelColor = Color.Hex("#FFFFFF");
     public static readonly Color BannerColor = Color.Hex("#FFD23F");
     public static readonly Color LabelColor = Color.Hex("#2B59FF");
+    public static readonly Color VersionColor = Color.Hex("#5A5A6E");
 
     public static GameObject Build(DataManager dataManager, AudioManager audioManager, TranslationManager translationManager)
     {
@@ -77,6 +79,11 @@ public static class SettingsPanelBuilder
         audioManager.musicVolumeSlider = music;
         audioManager.sfxVolumeSlider = sfx;
         translationManager.drpLanguage = language;
+
+        var version = Ui.Label("Version", panel.transform, "v" + GameVersion.Text, 22, VersionColor, outline: 0);
+        version.rectTransform.Place(new Vector2(1, 1), new Vector2(-26, -14), new Vector2(200, 30), new Vector2(1, 1));
+        version.alignment = TextAnchor.LowerRight;
+        version.raycastTarget = false;
 
         panel.gameObject.SetActive(false);
         return panel.gameObject;

@@ -119,6 +119,10 @@ public class PhysicsRunTests
         var floor = Floor();
         int Slots() => PhysicsWorld.Current.OrFail().DynamicTree.HashSetInfo.TotalSize;
         Assert.Equal(PhysicsWorld.PAIR_TABLE_SLOTS, Slots());
+        // The pinned library's members behind the small table and the presized contact lists are still there.
+        var first = Ball(new Vector3(40, 3, 40), Vector3.Zero, gravity: false);
+        Assert.NotNull(first.link);
+        Assert.True(PhysicsWorld.PartnerCapacity(first.link!.body) >= PhysicsWorld.ContactCapacity);
         // More balls over the floor than a small table holds pairs: it must grow, losing none.
         var probes = new List<ContactProbe>();
         for (int x = 0; x < 14; x++)

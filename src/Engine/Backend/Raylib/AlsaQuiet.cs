@@ -22,7 +22,7 @@ internal static unsafe partial class AlsaQuiet
     {
         if (installed || !OperatingSystem.IsLinux()) return;
         installed = true;
-        try { snd_lib_error_set_handler(&Ignore); }
+        try { _ = snd_lib_error_set_handler(&Ignore); }
         catch (DllNotFoundException) { } // no ALSA, nothing to silence
         catch (EntryPointNotFoundException) { }
     }

@@ -38,7 +38,7 @@ internal sealed unsafe class RawButtons : IDisposable
             if (X11.XQueryExtension(dpy, "XInputExtension", out int op, out _, out _) == 0 || X11.XIQueryVersion(dpy, ref major, ref minor) != 0
                 || major < 2 || (major == 2 && minor < 1))
             {
-                X11.XCloseDisplay(dpy);
+                _ = X11.XCloseDisplay(dpy);
                 return null;
             }
             var root = X11.XDefaultRootWindow(dpy);
@@ -48,8 +48,8 @@ internal sealed unsafe class RawButtons : IDisposable
             bits[X11.XI_RawButtonRelease >> 3] |= (byte)(1 << (X11.XI_RawButtonRelease & 7));
             bits[X11.XI_RawMotion >> 3] |= (byte)(1 << (X11.XI_RawMotion & 7));
             var mask = new X11.XIEventMask { deviceid = X11.XIAllMasterDevices, maskLen = 4, mask = bits };
-            X11.XISelectEvents(dpy, root, &mask, 1);
-            X11.XFlush(dpy);
+            _ = X11.XISelectEvents(dpy, root, &mask, 1);
+            _ = X11.XFlush(dpy);
             return new RawButtons(dpy, root, op);
         }
         catch (DllNotFoundException) { return null; }
@@ -67,7 +67,7 @@ internal sealed unsafe class RawButtons : IDisposable
         X11.XEvent ev;
         while (X11.XPending(display) > 0)
         {
-            X11.XNextEvent(display, &ev);
+            _ = X11.XNextEvent(display, &ev);
             if (ev.type != X11.GenericEvent) continue;
             var cookie = (X11.XGenericEventCookie*)&ev;
             if (cookie->extension != opcode || X11.XGetEventData(display, cookie) == 0) continue;
@@ -96,7 +96,7 @@ internal sealed unsafe class RawButtons : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        X11.XCloseDisplay(display);
+        _ = X11.XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 }

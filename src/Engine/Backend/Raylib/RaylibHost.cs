@@ -6,6 +6,7 @@ namespace ComicTennis.Engine;
 /// <summary>Runs the game in a real window drawn through Raylib.</summary>
 public static class RaylibHost
 {
+    /// <summary>The window's title.</summary>
     public const string WindowTitle = "Comic Tennis";
     /// <summary>Below this the interface's reference layout no longer reads.</summary>
     public const int MinWidth = 640, MinHeight = 360;

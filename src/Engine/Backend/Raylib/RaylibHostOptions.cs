@@ -3,14 +3,17 @@ namespace ComicTennis.Engine;
 /// <summary>How the windowed host opens and when it ends on its own (for tools and benchmarks).</summary>
 public sealed class RaylibHostOptions
 {
+    /// <summary>Window size in pixels.</summary>
     public int width = 1280, height = 720;
     /// <summary>Opens the window without showing it; drawing still happens.</summary>
     public bool hidden;
     /// <summary>When set, the window is saved to this PNG after <see cref="screenshotAfterSeconds"/> and the run ends.</summary>
     public string? screenshotPath;
+    /// <summary>Seconds of real time before the screenshot is taken.</summary>
     public float screenshotAfterSeconds = 3f;
     /// <summary>When set, the screenshot also waits (up to <see cref="screenshotPatienceSeconds"/> more) until this holds, checked after each frame's update.</summary>
     public Func<bool>? screenshotWhen;
+    /// <summary>Seconds the screenshot waits at most for <see cref="screenshotWhen"/> after <see cref="screenshotAfterSeconds"/>.</summary>
     public float screenshotPatienceSeconds = 30f;
     /// <summary>Ends the run after this many seconds of real time; 0 runs until the window closes.</summary>
     public float quitAfterSeconds;

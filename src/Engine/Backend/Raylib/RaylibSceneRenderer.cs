@@ -110,11 +110,11 @@ internal sealed class RaylibSceneRenderer
     {
         switch (cam.clearFlags)
         {
-            case CameraClearFlags.Skybox:
+            case CameraClearMode.Skybox:
                 Raylib.ClearBackground(RaylibColor.Of(RenderSettings.skyHorizonColor));
                 Raylib.DrawRectangleGradientV(0, 0, w, h, RaylibColor.Of(RenderSettings.skyColor), RaylibColor.Of(RenderSettings.skyHorizonColor));
                 break;
-            case CameraClearFlags.SolidColor:
+            case CameraClearMode.SolidColor:
                 Raylib.ClearBackground(RaylibColor.Of(cam.backgroundColor));
                 break;
         }

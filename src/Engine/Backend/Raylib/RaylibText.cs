@@ -111,7 +111,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void DrawOutline(Face face, TextLayout lay, int l, Vector2 at, float ow, RL.Color ink)
+    static void DrawOutline(Face face, TextLayout lay, int l, Vector2 at, float ow, RL.Color ink)
     {
         // Offset copies in rings make the ink; a heavier lower-right gives the comic drop.
         int dirs = Math.Clamp((int)MathF.Ceiling(ow * 2.2f), 8, 20);

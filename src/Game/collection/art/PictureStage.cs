@@ -36,7 +36,7 @@ public static class PictureStage
         cam.fieldOfView = FieldOfView;
         cam.nearClipPlane = 0.05f;
         cam.farClipPlane = 12f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.clearFlags = CameraClearMode.SolidColor;
         cam.backgroundColor = backdrop;
         cam.targetTexture = target;
 

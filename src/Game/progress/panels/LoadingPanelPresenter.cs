@@ -12,7 +12,7 @@ public sealed class LoadingPanelPresenter(Component host)
     public void Show(float duration)
     {
         Panels.Show(loadingPanel);
-        if (loadingHide != null) host.StopCoroutine(loadingHide);
+        if (loadingHide != null) Component.StopCoroutine(loadingHide);
         loadingHide = host.StartCoroutine(HideLoadingAfter(duration));
     }
 
