@@ -1,3 +1,4 @@
+using System.Text;
 using ComicTennis.Frame;
 using ComicTennis.Progress;
 
@@ -9,10 +10,10 @@ namespace ComicTennis.Career;
 /// </summary>
 public sealed class BracketController : Component
 {
-    const string MissingOutfitFormat = "<b>[{0}] - [{1}]</b> -> Outfit with ID {2} does not exist.";
+    static readonly CompositeFormat MissingOutfitFormat = CompositeFormat.Parse("<b>[{0}] - [{1}]</b> -> Outfit with ID {2} does not exist.");
 
     /// <summary>Shown for a participant not yet known.</summary>
-    public Sprite genericSprite;
+    public Sprite genericSprite = null!;
     /// <summary>Row of a round of any other size (a first round of 16).</summary>
     public Image[] roundParticipantsImages_0 = Array.Empty<Image>();
     /// <summary>Row of an 8-participant round.</summary>
@@ -23,14 +24,14 @@ public sealed class BracketController : Component
     public Image[] roundParticipantsImages_3 = Array.Empty<Image>();
     /// <summary>One marker per round index; the marker of the player's current round is shown.</summary>
     public RectTransform[] playerIndicators = Array.Empty<RectTransform>();
-    public DataManager dataManager;
+    public DataManager dataManager = null!;
 
     /// <summary>
     /// The parents of the four rows, for the view's layout: a drawn bracket shows only the rows its
     /// rounds use, stacked in round order from <see cref="firstRowY"/>, each marker level with its round.
     /// Null leaves the rows where the scene put them.
     /// </summary>
-    public RectTransform[] rowRoots;
+    public RectTransform[] rowRoots = null!;
     public float firstRowY;
     public float rowGap = 12f;
     /// <summary>Height the rows share below <see cref="firstRowY"/>; the stack is centred in it. 0 stacks from the top.</summary>
@@ -86,7 +87,7 @@ public sealed class BracketController : Component
         var row = Row(RowBySize(ids.Length));
         for (int i = 0; i < row.Length; i++)
         {
-            string id = i < ids.Length ? ids[i] : null;
+            string? id = i < ids.Length ? ids[i] : null;
             if (string.IsNullOrEmpty(id)) { Show(row[i], genericSprite); continue; }
             // The player is drawn as the character worn now, whatever the run started with.
             if (i == 0) id = dataManager.playerData.playerOutfit;
@@ -136,5 +137,5 @@ public sealed class BracketController : Component
 
     static void Show(Image img, Sprite sprite) { if (img != null) img.sprite = sprite; }
 
-    void Missing(string operation, string id) => Log.Warning(string.Format(MissingOutfitFormat, GetType().Name, operation, Log.Escape(id)));
+    void Missing(string operation, string id) => Log.Warning(string.Format(null, MissingOutfitFormat, GetType().Name, operation, Log.Escape(id)));
 }

@@ -6,7 +6,7 @@ public sealed class BracketSlotPop : Component
     /// <summary>Seconds of the pop, and the size at its height.</summary>
     public float duration = 0.45f, peak = 1.45f;
 
-    Transform target;
+    Transform? target;
     float time;
 
     public void Pop(Transform slot)

@@ -22,17 +22,17 @@ public sealed class CareerAutoplay
     /// <summary>Answer yes to the offer of the next tournament after a won final.</summary>
     public bool goToNextTournament = true;
     /// <summary>Plays the matches in place of the scripted player when set (the human model, say).</summary>
-    public IMatchSide matchSide;
+    public IMatchSide? matchSide;
     /// <summary>Called once for every match, when it ends.</summary>
-    public Action<CareerMatch> onMatch;
+    public Action<CareerMatch>? onMatch;
     /// <summary>Frames to leave between two presses, so each answer has run before the next.</summary>
     public int pressGap = 12;
     /// <summary>Frames the dance is watched before the first press.</summary>
     public int danceWatchFrames = 90;
 
     readonly List<CareerMatch> matches = new();
-    GameManager current, finished;
-    string tournament;
+    GameManager? current, finished;
+    string? tournament;
     int round, rounds;
     int wait;
     bool offerOpen, danceSettled;
@@ -52,10 +52,10 @@ public sealed class CareerAutoplay
     /// <summary>Each answer of the extra-life offer, in order: true for a life taken, false for a run left.</summary>
     public readonly List<bool> extraLifeAnswers = new();
 
-    DataManager data;
+    DataManager? data;
 
     /// <summary>Why the last failed save of the run failed, or null when every save was written: the run's results may not be on disk.</summary>
-    public string SaveFailure => data?.SaveFailure;
+    public string? SaveFailure => data?.SaveFailure;
     /// <summary>Saves of the run that wrote nothing.</summary>
     public int FailedSaves => data?.FailedSaves ?? 0;
 
@@ -171,7 +171,7 @@ public sealed class CareerAutoplay
         return false;
     }
 
-    void MainMenu(DataManager dm)
+    void MainMenu(DataManager? dm)
     {
         var menu = EngineObject.FindObjectOfType<MainMenuManager>();
         if (menu == null || dm == null) return;
@@ -229,7 +229,7 @@ public sealed class CareerAutoplay
         wait = pressGap;
     }
 
-    static Transform Find(Transform t, string name)
+    static Transform? Find(Transform t, string name)
     {
         if (t.gameObject.name == name) return t;
         for (int i = 0; i < t.childCount; i++)

@@ -9,7 +9,7 @@ public sealed class Cup : FeedUser
     public GameObject[] cups = Array.Empty<GameObject>();
 
 
-    protected override void GetManagers(SignalFeedManagersUsers managers)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
         foreach (var cup in cups) cup?.SetActive(false);
     }

@@ -8,7 +8,7 @@ public sealed class DancePanelFadeController : AnimatorController
     /// <summary>Canvas units the panel rises while it fades.</summary>
     public float rise = 40f;
 
-    sealed class State { public bool fading; public float time; public Vector2 start; public CanvasGroup group; public RectTransform rect; }
+    sealed class State { public bool fading; public float time; public Vector2 start; public CanvasGroup? group; public RectTransform? rect; }
 
     public DancePanelFadeController() => name = "Dance panel fade";
 

@@ -6,9 +6,9 @@ namespace ComicTennis.Career;
 // After arrival: the time bar, continuing, the bracket reveal, the cup, the offers, and leaving.
 public sealed partial class DanceScene
 {
-    WaitForSeconds revealWait, readyWait;
-    WaitUntil offerClosed;
-    WaitWhile whileSwitching;
+    WaitForSeconds? revealWait, readyWait;
+    WaitUntil? offerClosed;
+    WaitWhile? whileSwitching;
 
     protected override void Update()
     {
@@ -75,16 +75,16 @@ public sealed partial class DanceScene
         if (t?.rounds == null || t.currentRound < 0 || t.currentRound >= t.rounds.Length) yield break;
         var round = t.GetCurrentRound();
         bracketController.LoadRoundIcon(round);
-        var row = RowImages(BracketController.RowBySize(round.participants?.Length ?? 0));
+        var row = RowImages(bracketController, BracketController.RowBySize(round.participants?.Length ?? 0));
         if (slotPop != null && row != null && row.Length > 0 && row[0] != null) slotPop.Pop(row[0].transform.parent ?? row[0].transform);
     }
 
-    Image[] RowImages(int row) => row switch
+    static Image[] RowImages(BracketController bracket, int row) => row switch
     {
-        1 => bracketController.roundParticipantsImages_1,
-        2 => bracketController.roundParticipantsImages_2,
-        3 => bracketController.roundParticipantsImages_3,
-        _ => bracketController.roundParticipantsImages_0,
+        1 => bracket.roundParticipantsImages_1,
+        2 => bracket.roundParticipantsImages_2,
+        3 => bracket.roundParticipantsImages_3,
+        _ => bracket.roundParticipantsImages_0,
     };
 
     /// <summary>The tournament's own rewards, halved (rounding down) when it had been won before; granted on arrival, so the panel's advert only adds to them.</summary>
@@ -136,7 +136,7 @@ public sealed partial class DanceScene
     /// <summary>Offers the extra life when tournament <paramref name="index"/> was lost; on goes the tournament, or back to the menu.</summary>
     IEnumerator ResolveExtraLife(int index, bool next)
     {
-        if (leaving) yield break;
+        if (leaving || dataManager == null) yield break;
         ShowInterstitial();
         if (dataManager.PlayerLostTournament(index))
         {
@@ -152,12 +152,12 @@ public sealed partial class DanceScene
         StartTournament(next, false);
     }
 
-    bool OfferClosed() => !Panels.IsShown(dataManager.extraTournamentLifePanel);
+    bool OfferClosed() => dataManager == null || !Panels.IsShown(dataManager.extraTournamentLifePanel);
 
     /// <summary>Into the match of the same tournament (a replay) or of the next one, new or continued.</summary>
     void StartTournament(bool next, bool isNew)
     {
-        if (leaving) return;
+        if (leaving || dataManager == null) return;
         leaving = true;
         int index = currentTournament.tournamentIndex + (next ? 1 : 0);
         if (isNew) dataManager.SetNewTournament(index);
@@ -177,10 +177,10 @@ public sealed partial class DanceScene
     {
         whileSwitching ??= new WaitWhile(SceneSwitching);
         yield return whileSwitching;
-        sceneController.FadeAndLoadScene(sceneName);
+        if (sceneController != null) sceneController.FadeAndLoadScene(sceneName);
     }
 
-    bool SceneSwitching() => sceneController.IsSwitching;
+    bool SceneSwitching() => sceneController != null && sceneController.IsSwitching;
 
     /// <summary>An interstitial advert between screens, when one is ready.</summary>
     static void ShowInterstitial()

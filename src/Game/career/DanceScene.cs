@@ -24,64 +24,66 @@ public sealed partial class DanceScene : FeedUser
     public const float LeaveDelay = 0.5f;
 
     public Color winFog, loseFog;
-    public MeshRenderer floorRenderer;
-    public Material winMat, loseMat;
+    public MeshRenderer floorRenderer = null!;
+    public Material winMat = null!, loseMat = null!;
     /// <summary>Seconds for the time bar to fill.</summary>
     public float sceneDuration = 4f;
-    public AudioClip victoryAudio, defeatAudio;
-    public Prefab playerTemplate, opponentTemplate;
-    public Animator playerAnimator, opponentAnimator;
-    public Text title;
-    public Animator titleAnim;
-    public Text score;
-    public Text tournamentTitle;
-    public Animator mainPanel;
-    public Image bar;
-    public CanvasGroup tournamentGroup, cupGroup;
-    public GameObject tournamentInfo;
-    public GameObject goToNextTournamentPanel;
+    public AudioClip victoryAudio = null!, defeatAudio = null!;
+    public Prefab playerTemplate = null!, opponentTemplate = null!;
+    public Animator? playerAnimator, opponentAnimator;
+    public Text title = null!;
+    public Animator titleAnim = null!;
+    public Text score = null!;
+    public Text tournamentTitle = null!;
+    public Animator mainPanel = null!;
+    public Image bar = null!;
+    public CanvasGroup tournamentGroup = null!, cupGroup = null!;
+    public GameObject tournamentInfo = null!;
+    public GameObject goToNextTournamentPanel = null!;
     public bool hasContinued;
-    public GameObject rewardsPanel;
-    public Text txtHCReward, txtSCReward, txtGUReward;
+    public GameObject rewardsPanel = null!;
+    public Text txtHCReward = null!;
+    public Text txtSCReward = null!;
+    public Text txtGUReward = null!;
     public float indicatorSpeed;
     /// <summary>Seconds of one step of the bracket reveal.</summary>
     public float revealDelay = 0.3f;
     public float tournamentPanelDuration;
     public Vector3 indicatorTarget;
     public Vector2 indicatorTargetSize;
-    public BracketController bracketController;
+    public BracketController bracketController = null!;
     public bool moveIndicator;
     public bool isTournament;
     public bool won = true;
     public bool wonTournament;
-    public TournamentData currentTournament;
-    public SceneController sceneController;
-    public DataManager dataManager;
+    public TournamentData currentTournament = null!;
+    public SceneController? sceneController;
+    public DataManager? dataManager;
 
     /// <summary>Pops the player's picture in the round the reveal moves it into.</summary>
-    public BracketSlotPop slotPop;
+    public BracketSlotPop slotPop = null!;
     /// <summary>The stage's dressing for the result: spotlights, confetti, the rain cloud.</summary>
-    public DanceStageFx stageFx;
+    public DanceStageFx stageFx = null!;
     /// <summary>The energy reward's amount in the rewards area.</summary>
-    public Text txtEnergyReward;
+    public Text txtEnergyReward = null!;
     /// <summary>The outfit's road to its legendary skin, shown with the cup.</summary>
-    public Text txtLegendary;
+    public Text txtLegendary = null!;
     /// <summary>The reward rows in the order they fill <see cref="rewardSlots"/>; rows of 0 are hidden and the rest close up.</summary>
-    public RectTransform[] rewardRows;
+    public RectTransform[] rewardRows = null!;
     /// <summary>Where the shown reward rows go, two to a line; a lone row on the last line goes to <see cref="rewardLoneSlotX"/>.</summary>
-    public Vector2[] rewardSlots;
+    public Vector2[] rewardSlots = null!;
     public float rewardLoneSlotX;
     /// <summary>The hint under the time bar; hidden once nothing more is left to press for.</summary>
-    public GameObject continueHint;
+    public GameObject continueHint = null!;
 
-    public AudioManager audioManager;
-    public TranslationManager translationManager;
+    public AudioManager? audioManager;
+    public TranslationManager? translationManager;
     /// <summary>The tournament had been completed before this win, so its rewards are halved.</summary>
     public bool wasAlreadyCompleted;
     /// <summary>The scene change is asked for; later presses change nothing.</summary>
     public bool leaving;
 
-    WaitForSeconds poseWait, leaveWait;
+    WaitForSeconds? poseWait, leaveWait;
 
     protected override void GetManagers(SignalFeedManagersUsers feed)
     {
@@ -99,11 +101,13 @@ public sealed partial class DanceScene : FeedUser
 
     void Arrive()
     {
+        if (dataManager == null) return;
         if (bracketController != null) bracketController.dataManager = dataManager;
         var record = dataManager.playerData;
         currentTournament = record.GetCurrentTournament();
 
-        string heading, opponentId;
+        string heading;
+        string? opponentId;
         if (dataManager.gameMode == GameMode.Arcade)
         {
             isTournament = false;
@@ -191,15 +195,15 @@ public sealed partial class DanceScene : FeedUser
         if (loser != null) loser.SetBool(CharacterAnimatorController.Sad, true);
     }
 
-    void LoadModels(ModifyOutfit dresser)
+    void LoadModels(ModifyOutfit? dresser)
     {
-        if (dresser == null) return;
+        if (dresser == null || dataManager == null) return;
         dresser.LoadChModels(dataManager.allOutfits);
         dresser.LoadExpressions(dataManager.allExpressions);
         dresser.LoadRacketsModels(dataManager.allRackets);
     }
 
-    static ModifyOutfit Dresser(Animator animator) => animator != null ? animator.GetComponent<ModifyOutfit>() : null;
+    static ModifyOutfit? Dresser(Animator? animator) => animator != null ? animator.GetComponent<ModifyOutfit>() : null;
 
     /// <summary>A run that has been built: its current round exists and holds the player's match.</summary>
     static bool HasPlayerMatch(TournamentData t)

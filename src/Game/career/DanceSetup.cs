@@ -12,11 +12,11 @@ public sealed class DanceSetup : Component
     /// <summary>The running dust every character template carries; a dancer stands still.</summary>
     public const string RunningDustName = "MoveParticles";
 
-    public Transform playerPosition, opponentPosition;
-    public AnimatorController danceController;
-    public Prefab playerTemplate, opponentTemplate;
+    public Transform playerPosition = null!, opponentPosition = null!;
+    public AnimatorController danceController = null!;
+    public Prefab playerTemplate = null!, opponentTemplate = null!;
     /// <summary>The scene's post-match flow; found in the scene when not set.</summary>
-    public DanceScene danceScene;
+    public DanceScene danceScene = null!;
 
     protected override void Awake()
     {
@@ -44,7 +44,7 @@ public sealed class DanceSetup : Component
     }
 
     /// <summary>The animator the dresser poses, else the first one on the character.</summary>
-    static Animator CharacterAnimator(GameObject character)
+    static Animator? CharacterAnimator(GameObject character)
     {
         var dresser = character.GetComponentInChildren<ModifyOutfit>(true);
         if (dresser != null && dresser.characterAnimator != null) return dresser.characterAnimator;

@@ -6,7 +6,7 @@ namespace ComicTennis.Career;
 /// <summary>The post-match scene's own picture, painted by code once: the cup.</summary>
 public static class DanceSprites
 {
-    static Sprite cup;
+    static Sprite? cup;
 
     static readonly Color gold = Color.Hex("#FFC83D"), goldLight = Color.Hex("#FFF0A0"), goldDark = Color.Hex("#D98A00");
 

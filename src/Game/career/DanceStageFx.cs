@@ -8,14 +8,14 @@ namespace ComicTennis.Career;
 public sealed class DanceStageFx : Component
 {
     /// <summary>The beams hanging over the player's and the opponent's spot, with their pools of light on the floor.</summary>
-    public MeshRenderer[] playerBeam, opponentBeam;
+    public MeshRenderer[] playerBeam = null!, opponentBeam = null!;
     public Color winnerBeam = new(1f, 0.92f, 0.45f, 0.18f), loserBeam = new(0.55f, 0.65f, 0.9f, 0.12f);
-    public GameObject partyLights;
-    public GameObject confetti;
-    public GameObject drizzle;
+    public GameObject? partyLights;
+    public GameObject? confetti;
+    public GameObject? drizzle;
     /// <summary>The cloud with its own rain; it hangs over the loser's spot.</summary>
-    public Transform cloud;
-    public Transform playerSpot, opponentSpot;
+    public Transform? cloud;
+    public Transform playerSpot = null!, opponentSpot = null!;
     public float cloudHeight = 2.3f;
 
     public void Show(bool won)
@@ -37,6 +37,6 @@ public sealed class DanceStageFx : Component
     {
         if (beam == null) return;
         for (int i = 0; i < beam.Length; i++)
-            if (beam[i] != null) beam[i].material.color = i == 0 ? c : new Color(c.r, c.g, c.b, MathF.Min(1f, c.a * 1.8f));
+            if (beam[i] != null && beam[i].material is { } m) m.color = i == 0 ? c : new Color(c.r, c.g, c.b, MathF.Min(1f, c.a * 1.8f));
     }
 }

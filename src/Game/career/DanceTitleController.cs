@@ -11,7 +11,7 @@ public sealed class DanceTitleController : AnimatorController
     /// <summary>Seconds of the entrance.</summary>
     public float entrance = 0.45f;
 
-    sealed class State { public float time; public Text text; public RectTransform rect; public Vector2 rest; }
+    sealed class State { public float time; public Text? text; public RectTransform? rect; public Vector2 rest; }
 
     public DanceTitleController() => name = "Dance title";
 

@@ -11,7 +11,7 @@ public sealed class HangWatch
 {
     /// <summary>Game seconds with nothing moving on that count as a hang.</summary>
     public float limitSeconds = 60f;
-    (int, Scene, int, int, int) seen;
+    (int, Scene?, int, int, int) seen;
     double lastMove;
     bool started;
 

@@ -16,25 +16,25 @@ public sealed class IntroManager : FeedUser
     public float fadeDuration = 1f;
     /// <summary>Seconds of game time each piece stays fully shown.</summary>
     public float introPieceDuration = 3f;
-    public SceneController sceneController;
-    public AudioManager audioManager;
+    public SceneController? sceneController;
+    public AudioManager? audioManager;
     /// <summary>Volume the music fades to, and over how many seconds, as the intro starts.</summary>
     public float musicVolume = 1f, musicFadeTime = 1f;
     /// <summary>The cast piece's cards, filled with the characters in catalogue order when the managers arrive.</summary>
     public Image[] castPictures = Array.Empty<Image>();
 
-    WaitForSeconds pieceWait;
-    WaitWhile whileNoController, whileSwitching;
+    WaitForSeconds pieceWait = null!;
+    WaitWhile whileNoController = null!, whileSwitching = null!;
     bool skipAsked, leaving;
 
     /// <summary>The request for the main menu has been made.</summary>
     public bool HasLeft => leaving;
 
-    protected override void GetManagers(SignalFeedManagersUsers managers)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
-        sceneController = managers.sceneController;
-        audioManager = managers.audioManager;
-        var outfits = managers.dataManager?.allOutfits;
+        sceneController = feed.sceneController;
+        audioManager = feed.audioManager;
+        var outfits = feed.dataManager?.allOutfits;
         if (outfits == null || outfits.Length == 0) return;
         for (int i = 0; i < castPictures.Length; i++)
             if (castPictures[i] != null) castPictures[i].sprite = outfits[i % outfits.Length].cardSprite;
@@ -44,7 +44,7 @@ public sealed class IntroManager : FeedUser
     {
         pieceWait = new WaitForSeconds(introPieceDuration);
         whileNoController = new WaitWhile(() => sceneController == null);
-        whileSwitching = new WaitWhile(() => sceneController.IsSwitching);
+        whileSwitching = new WaitWhile(() => sceneController != null && sceneController.IsSwitching);
         StartCoroutine(Intro());
     }
 
@@ -98,6 +98,6 @@ public sealed class IntroManager : FeedUser
     {
         if (leaving) return;
         leaving = true;
-        sceneController.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
+        if (sceneController != null) sceneController.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
     }
 }

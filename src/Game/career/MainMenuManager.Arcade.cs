@@ -11,12 +11,14 @@ public sealed partial class MainMenuManager
 
     public void SelectionOpponentSetUp(int opponent)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         ShowOpponent(opponent);
     }
 
     void ShowOpponent(int o)
     {
+        if (dataManager == null) return;
         var outfits = dataManager.allOutfits;
         btnNextOpponent.gameObject.SetActive(o < outfits.Length - 1);
         btnPrevOpponent.gameObject.SetActive(o > 0);
@@ -32,6 +34,7 @@ public sealed partial class MainMenuManager
 
     public void ChangeOpponent(bool next)
     {
+        if (dataManager == null) return;
         int o = currentOpponentSelected + (next ? 1 : -1);
         if (o < 0 || o >= dataManager.allOutfits.Length) return;
         SelectionOpponentSetUp(o);
@@ -39,6 +42,7 @@ public sealed partial class MainMenuManager
 
     public void SelectionCourtSetUp(int court)
     {
+        if (dataManager == null) return;
         var pd = dataManager.playerData;
         // The first court is always playable, whatever an old record says.
         if (!pd.IsCourtUnlocked(0))
@@ -61,6 +65,7 @@ public sealed partial class MainMenuManager
 
     public void ChangeCourt(bool next)
     {
+        if (dataManager == null) return;
         int c = currentCourtSelected + (next ? 1 : -1);
         if (c < 0 || c >= dataManager.allTournaments.Length) return;
         SelectionCourtSetUp(c);
@@ -69,12 +74,14 @@ public sealed partial class MainMenuManager
     /// <summary>Playable exactly when opponent and court are open and there is energy left.</summary>
     public bool CanPlayArcade()
     {
+        if (dataManager == null) return false;
         var pd = dataManager.playerData;
         return pd.IsOpponentUnlocked(currentOpponentSelected) && pd.IsCourtUnlocked(currentCourtSelected) && pd.energy > 0;
     }
 
     void UpdatePlayButton()
     {
+        if (dataManager == null) return;
         if (btnPlayAracade != null) btnPlayAracade.interactable = CanPlayArcade();
         shownEnergy = dataManager.playerData.energy;
         UpdateEnergyCosts();
@@ -82,6 +89,7 @@ public sealed partial class MainMenuManager
 
     public void InitArcade()
     {
+        if (dataManager == null) return;
         var pd = dataManager.playerData;
         if (pd.energy <= 0) return;
         dataManager.gameMode = GameMode.Arcade;

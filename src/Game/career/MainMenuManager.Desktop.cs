@@ -6,12 +6,13 @@ namespace ComicTennis.Career;
 // What a desktop menu adds: pages, keys, the energy each start costs, and quitting.
 public sealed partial class MainMenuManager
 {
-    public GameObject tournamentPage, arcadePage;
+    public GameObject tournamentPage = null!;
+    public GameObject arcadePage = null!;
     /// <summary>The tabs that open the two pages; the open page's tab is drawn in <see cref="tabOnColor"/>.</summary>
-    public Image tabTournament, tabArcade;
+    public Image? tabTournament, tabArcade;
     public Color tabOnColor = Color.white, tabOffColor = Color.gray;
     /// <summary>The energy a start costs, beside the select and play buttons; red while the player has less.</summary>
-    public Text txtTournamentEnergyCost, txtArcadeEnergyCost;
+    public Text txtTournamentEnergyCost = null!, txtArcadeEnergyCost = null!;
     public Color costColor = Color.white, costShortColor = Color.red;
 
     int shownEnergy = int.MinValue;
@@ -21,7 +22,7 @@ public sealed partial class MainMenuManager
     public void ShowArcadePage() { dataManager?.PlayClick(); ShowPage(arcadePage); }
 
     /// <summary>Shows one page and hides the other; also called when a page is switched on from outside.</summary>
-    public void ShowPage(GameObject page)
+    public void ShowPage(GameObject? page)
     {
         if (page == null) return;
         var other = page == arcadePage ? tournamentPage : arcadePage;
@@ -60,7 +61,7 @@ public sealed partial class MainMenuManager
         else if (Input.GetKeyDown(KeyCode.Right)) ChangeOpponent(true);
         else if (Input.GetKeyDown(KeyCode.Up)) ChangeCourt(false);
         else if (Input.GetKeyDown(KeyCode.Down)) ChangeCourt(true);
-        else if (Input.GetKeyDown(KeyCode.Enter) && btnPlayAracade.IsInteractable()) InitArcade();
+        else if (Input.GetKeyDown(KeyCode.Enter) && btnPlayAracade != null && btnPlayAracade.IsInteractable()) InitArcade();
     }
 
     // Keys belong to a panel open over the menu.
@@ -68,6 +69,7 @@ public sealed partial class MainMenuManager
 
     void UpdateEnergyCosts()
     {
+        if (dataManager == null) return;
         int energy = dataManager.playerData.energy;
         if (txtTournamentEnergyCost != null) txtTournamentEnergyCost.color = energy >= ApplicationKeyValues.NUM_TOURNAMENT_ENERGY_REQUIRED ? costColor : costShortColor;
         if (txtArcadeEnergyCost != null) txtArcadeEnergyCost.color = energy >= ApplicationKeyValues.NUM_ARCADE_ENERGY_REQUIERED ? costColor : costShortColor;
@@ -76,7 +78,7 @@ public sealed partial class MainMenuManager
     /// <summary>Ends the game; the host saves progress and settings on the way out.</summary>
     public void QuitGame()
     {
-        dataManager.PlayClick();
+        dataManager?.PlayClick();
         Application.Quit();
     }
 }

@@ -12,43 +12,46 @@ namespace ComicTennis.Career;
 /// </summary>
 public sealed partial class MainMenuManager : FeedUser
 {
-    public Image imgTournamentInfoIcon;
-    public Image imgTournamentWonIcon;
-    public Image imgTournamentBgIcon;
-    public Text txtTournamentInfoDesc;
-    public Text txtTournamentInfoTitle;
-    public Text txtTournamentSCReward;
-    public Text txtTournamentHCReward;
-    public Text txtTournamentGUReward;
-    public Text txtTournamentEnergyReward;
-    public Button btnSelectTournament;
-    public Button btnNextTournament, btnPrevTournament;
-    public GameObject tournamentInfoPanel;
-    public GameObject completedMark;
-    public BracketController bracketController;
+    public Image imgTournamentInfoIcon = null!;
+    public Image imgTournamentWonIcon = null!;
+    public Image imgTournamentBgIcon = null!;
+    public Text txtTournamentInfoDesc = null!;
+    public Text txtTournamentInfoTitle = null!;
+    public Text txtTournamentSCReward = null!;
+    public Text txtTournamentHCReward = null!;
+    public Text txtTournamentGUReward = null!;
+    public Text txtTournamentEnergyReward = null!;
+    public Button btnSelectTournament = null!;
+    public Button btnNextTournament = null!, btnPrevTournament = null!;
+    public GameObject tournamentInfoPanel = null!;
+    public GameObject completedMark = null!;
+    public BracketController bracketController = null!;
     public int currentTournamentSelected;
-    public Image imgArcadeCourtIcon, imgArcadeCourtLocked;
-    public Image imgArcadeOpponentIcon, imgArcadeOpponentLocked;
-    public Text txtArcadeCourtName, txtArcadeOpponentName;
-    public Button btnNextOpponent, btnPrevOpponent, btnNextCourt, btnPrevCourt;
-    public Button btnPlayAracade;
+    public Image imgArcadeCourtIcon = null!, imgArcadeCourtLocked = null!;
+    public Image imgArcadeOpponentIcon = null!, imgArcadeOpponentLocked = null!;
+    public Text txtArcadeCourtName = null!, txtArcadeOpponentName = null!;
+    public Button btnNextOpponent = null!;
+    public Button btnPrevOpponent = null!;
+    public Button btnNextCourt = null!;
+    public Button btnPrevCourt = null!;
+    public Button btnPlayAracade = null!;
     public int currentOpponentSelected;
     public int currentCourtSelected;
-    public SceneController sceneController;
-    public DataManager dataManager;
-    public TranslationManager translationManager;
+    public SceneController? sceneController;
+    public DataManager? dataManager;
+    public TranslationManager translationManager = null!;
 
     /// <summary>Lock over the card of a tournament not yet open.</summary>
-    public GameObject tournamentLockedMark;
+    public GameObject tournamentLockedMark = null!;
     /// <summary>The reward rows in showing order; the rows shown close up from <see cref="rewardRowsTop"/> a step apart. Null leaves them in place.</summary>
-    public RectTransform[] rewardRows;
+    public RectTransform[] rewardRows = null!;
     public float rewardRowsTop, rewardRowStep;
     /// <summary>The select button's caption for a new run and for one in progress.</summary>
-    public GameObject txtSelectNew, txtSelectContinue;
+    public GameObject txtSelectNew = null!, txtSelectContinue = null!;
     /// <summary>The arcade opponent's strength, from its racket.</summary>
-    public StrengthStarsView arcadeOpponentStars;
+    public StrengthStarsView arcadeOpponentStars = null!;
 
-    Action<SignalTranslateUI> onTranslate;
+    Action<SignalTranslateUI>? onTranslate;
     // Previews of tournaments not started, built once a visit: the templates hold no rounds.
     TournamentData[] previews = Array.Empty<TournamentData>();
 
@@ -77,12 +80,12 @@ public sealed partial class MainMenuManager : FeedUser
         txtTournamentInfoDesc.text = RecordTexts.TournamentDescription(signal.translationManager, all[currentTournamentSelected]);
     }
 
-    protected override void GetManagers(SignalFeedManagersUsers managers)
+    protected override void GetManagers(SignalFeedManagersUsers feed)
     {
-        sceneController = managers.sceneController;
-        dataManager = managers.dataManager;
-        translationManager = managers.translationManager;
-        if (bracketController != null) bracketController.GetManagers(managers);
+        sceneController = feed.sceneController;
+        dataManager = feed.dataManager;
+        translationManager = feed.translationManager;
+        if (bracketController != null) bracketController.GetManagers(feed);
         TournamentArt.Register(dataManager.allTournaments);
         previews = new TournamentData[dataManager.allTournaments.Length];
         // The menu opens on the tournament last played, and on the first opponent and court.
@@ -96,12 +99,14 @@ public sealed partial class MainMenuManager : FeedUser
     /// <summary>Clicks, then changes to scene <paramref name="sceneName"/>.</summary>
     public void LoadScene(string sceneName)
     {
+        if (dataManager == null || sceneController == null) return;
         dataManager.PlayClick();
         sceneController.FadeAndLoadScene(sceneName);
     }
 
     public void SelectTournamentAndShowInfo(int tournament)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         ShowTournament(tournament);
     }
@@ -109,6 +114,7 @@ public sealed partial class MainMenuManager : FeedUser
     /// <summary>Steps the carousel; at either end nothing happens.</summary>
     public void ChangeTournament(bool next)
     {
+        if (dataManager == null) return;
         int t = currentTournamentSelected + (next ? 1 : -1);
         if (t < 0 || t >= dataManager.allTournaments.Length) return;
         ShowTournament(t);
@@ -116,6 +122,7 @@ public sealed partial class MainMenuManager : FeedUser
 
     void ShowTournament(int t)
     {
+        if (dataManager == null) return;
         var pd = dataManager.playerData;
         btnSelectTournament.interactable = pd.IsTrUnlocked(t);
         btnNextTournament.gameObject.SetActive(t < dataManager.allTournaments.Length - 1);
@@ -150,14 +157,14 @@ public sealed partial class MainMenuManager : FeedUser
         bool running = dataManager.IsPlayerAlreadyInTournament(t);
         if (txtSelectNew != null) txtSelectNew.SetActive(!running);
         if (txtSelectContinue != null) txtSelectContinue.SetActive(running);
-        bracketController.LoadBracket(running ? pd.tournamentAdvancements[t] : Preview(t, info));
+        bracketController.LoadBracket(running ? pd.tournamentAdvancements[t] : Preview(dataManager, t, info));
     }
 
-    TournamentData Preview(int t, TournamentData copy)
+    TournamentData Preview(DataManager dm, int t, TournamentData copy)
     {
-        if (previews.Length != dataManager.allTournaments.Length) previews = new TournamentData[dataManager.allTournaments.Length];
+        if (previews.Length != dm.allTournaments.Length) previews = new TournamentData[dm.allTournaments.Length];
         if (previews[t] != null) return previews[t];
-        copy.participants[0] = dataManager.playerData.playerOutfit;
+        copy.participants[0] = dm.playerData.playerOutfit;
         copy.BuildTournament();
         return previews[t] = copy;
     }
@@ -184,6 +191,7 @@ public sealed partial class MainMenuManager : FeedUser
     /// <summary>Starts the selected tournament, continues its run, or opens the extra-life offer after a loss.</summary>
     public void TryInitTournament()
     {
+        if (dataManager == null) return;
         int t = currentTournamentSelected;
         if (!dataManager.IsPlayerAlreadyInTournament(t)) { InitTournament(true); return; }
         if (!OfferExtraLife(t)) InitTournament(false);
@@ -192,6 +200,7 @@ public sealed partial class MainMenuManager : FeedUser
     /// <summary>Starts the selected tournament: a fresh bracket when <paramref name="isNew"/>, else the saved one.</summary>
     public void InitTournament(bool isNew)
     {
+        if (dataManager == null) return;
         int t = currentTournamentSelected;
         if (isNew) dataManager.SetNewTournament(t);
         dataManager.gameMode = GameMode.Tournament;
@@ -205,6 +214,7 @@ public sealed partial class MainMenuManager : FeedUser
     // rather than leaving a button that does nothing.
     bool OfferExtraLife(int t)
     {
+        if (dataManager == null) return false;
         if (!dataManager.PlayerLostTournament(t)) return false;
         if (dataManager.extraTournamentLifePanel != null) return true;
         dataManager.playerData.ResetTournament(t, dataManager.allTournaments);

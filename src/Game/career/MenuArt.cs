@@ -5,7 +5,7 @@ namespace ComicTennis.Career;
 /// <summary>The menu's own small pictures, painted once: a padlock for what is not yet open.</summary>
 public static class MenuArt
 {
-    static Sprite padlock;
+    static Sprite? padlock;
 
     /// <summary>A golden padlock with an ink edge and a keyhole, transparent around.</summary>
     public static Sprite Padlock => padlock ??= Make("Padlock", 128, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>

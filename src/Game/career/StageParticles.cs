@@ -6,8 +6,8 @@ namespace ComicTennis.Career;
 /// </summary>
 public sealed class StageParticles : Component
 {
-    public Mesh mesh;
-    public Material material;
+    public Mesh mesh = null!;
+    public Material material = null!;
     public int count = 120;
     /// <summary>Half extents of the box the pieces fall through, about this object; pieces start at its top.</summary>
     public Vector3 halfExtents = new(4f, 3f, 1.5f);
@@ -21,10 +21,12 @@ public sealed class StageParticles : Component
     public Color[] palette = { Color.white };
     public uint seed = 1;
 
-    InstancedRenderer instances;
-    Vector3[] position;
-    float[] speed, spin, phase;
-    Vector3[] axis;
+    InstancedRenderer instances = null!;
+    Vector3[] position = null!;
+    float[] speed = null!;
+    float[] spin = null!;
+    float[] phase = null!;
+    Vector3[] axis = null!;
     uint state;
 
     protected override void Awake()

@@ -54,7 +54,8 @@ public static class StrengthStars
     {
         const int W = 96;
         var t = new Texture2D("StrengthStar", W, W);
-        var px = t.pixels;
+        // A texture made on the CPU always has its pixels.
+        var px = t.pixels!;
         for (int y = 0; y < W; y++)
             for (int x = 0; x < W; x++)
             {

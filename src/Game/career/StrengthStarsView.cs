@@ -12,9 +12,9 @@ public sealed class StrengthStarsView : Component
 {
     public Image[] stars = Array.Empty<Image>();
     /// <summary>The match whose opponent it follows; none for a row that is told what to show.</summary>
-    public GameManager match;
+    public GameManager? match;
     public int shown;
-    string shownFor;
+    string shownFor = null!;
 
     public void Show(int count)
     {

@@ -8,14 +8,14 @@ public sealed class Catalogue
 {
     public const int PortraitSize = 256, CardWidth = 256, CardHeight = 360, RacketPictureSize = 256;
 
-    public Racket[] allRackets;
-    public Outfit[] allOutfits;
-    public CharacterExpression[] allExpressions;
+    public Racket[] allRackets = null!;
+    public Outfit[] allOutfits = null!;
+    public CharacterExpression[] allExpressions = null!;
     public RacketMinMax racketMinMax;
     /// <summary>The character and racket a new player starts with.</summary>
-    public string starterOutfit, starterRacket;
+    public string starterOutfit = null!, starterRacket = null!;
     /// <summary>Colours of each character's picture backdrop, catalogue order.</summary>
-    public Color[] backdrops;
+    public Color[] backdrops = null!;
 
     static readonly Dictionary<string, Catalogue> shipped = new(StringComparer.Ordinal);
 

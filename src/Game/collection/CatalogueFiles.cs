@@ -12,14 +12,14 @@ public sealed class CatalogueFiles
     public const string Folder = "catalogue";
     public const string RacketsFile = "rackets.json", CharactersFile = "characters.json", ExpressionsFile = "expressions.json";
 
-    public RacketsDoc rackets;
-    public CharactersDoc characters;
-    public ExpressionsDoc expressions;
+    public RacketsDoc rackets = null!;
+    public CharactersDoc characters = null!;
+    public ExpressionsDoc expressions = null!;
 
     public sealed class RacketsDoc { public List<RacketEntry> rackets { get; set; } = new(); }
     public sealed class RacketEntry
     {
-        public string id { get; set; }
+        public string id { get; set; } = null!;
         public int model { get; set; }
         public float speed { get; set; }
         public float ballRange { get; set; }
@@ -34,14 +34,14 @@ public sealed class CatalogueFiles
         public StarterEntry starter { get; set; } = new();
         public List<CharacterEntry> characters { get; set; } = new();
     }
-    public sealed class StarterEntry { public string outfit { get; set; } public string racket { get; set; } }
+    public sealed class StarterEntry { public string outfit { get; set; } = null!; public string racket { get; set; } = null!; }
     public sealed class CharacterEntry
     {
-        public string id { get; set; }
-        public string name { get; set; }
+        public string id { get; set; } = null!;
+        public string name { get; set; } = null!;
         public int model { get; set; }
-        public string enemyRacket { get; set; }
-        public string legendaryRacket { get; set; }
+        public string enemyRacket { get; set; } = null!;
+        public string legendaryRacket { get; set; } = null!;
         public Dictionary<string, string> colors { get; set; } = new();
         public Dictionary<string, string> legendary { get; set; } = new();
     }
@@ -49,10 +49,10 @@ public sealed class CatalogueFiles
     public sealed class ExpressionsDoc { public List<ExpressionEntry> expressions { get; set; } = new(); }
     public sealed class ExpressionEntry
     {
-        public string type { get; set; }
-        public string eyebrows { get; set; }
-        public string eyes { get; set; }
-        public string mouth { get; set; }
+        public string type { get; set; } = null!;
+        public string eyebrows { get; set; } = null!;
+        public string eyes { get; set; } = null!;
+        public string mouth { get; set; } = null!;
     }
 
     public static readonly string[] RacketColours = { "main", "accent", "grip" };

@@ -4,7 +4,7 @@ namespace ComicTennis.Collection;
 public sealed class CharacterExpression
 {
     public CharacterExpressionType expressionType;
-    public Material eyebrowsMat;
-    public Material eyesMat;
-    public Material mouthMat;
+    public Material eyebrowsMat = null!;
+    public Material eyesMat = null!;
+    public Material mouthMat = null!;
 }

@@ -8,38 +8,38 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed class LoadCharacters : Component
 {
-    public Transform playerPosition, opponentPosition;
-    public Animator comboLabel;
-    public Text comboNumberLabel;
-    public Animator swipeLabel;
-    public Animator shootTip;
-    public Animator startPanel;
-    public GameObject gamePanel;
-    public GameObject scoreTexts;
-    public CameraMovement cameraMovement;
-    public Camera cam;
-    public GameManager gameManager;
+    public Transform playerPosition = null!, opponentPosition = null!;
+    public Animator comboLabel = null!;
+    public Text comboNumberLabel = null!;
+    public Animator swipeLabel = null!;
+    public Animator shootTip = null!;
+    public Animator startPanel = null!;
+    public GameObject gamePanel = null!;
+    public GameObject scoreTexts = null!;
+    public CameraMovement? cameraMovement;
+    public Camera cam = null!;
+    public GameManager? gameManager;
     /// <summary>Half-width of the band of x both characters aim in.</summary>
     public float moveRange = 4.3f;
     /// <summary>The scene already holds its opponent; only the player is created.</summary>
     public bool playerOnly;
-    public Prefab playerTemplate, opponentTemplate;
+    public Prefab playerTemplate = null!, opponentTemplate = null!;
 
-    public Player player { get; private set; }
-    public Opponent opponent { get; private set; }
+    public Player player { get; private set; } = null!;
+    public Opponent? opponent { get; private set; }
 
     protected override void Awake()
     {
         var playerGo = Instantiate(playerTemplate, playerPosition.position, playerPosition.rotation, transform);
-        player = playerGo.GetComponentInChildren<Player>(true);
+        player = playerGo.GetComponentInChildren<Player>(true) ?? throw new InvalidOperationException("The player template has no player.");
         var manager = gameManager != null ? gameManager : InScene<GameManager>();
         if (manager != null) manager.player = player;
 
-        Opponent created = null;
+        Opponent? created = null;
         if (!playerOnly)
         {
             var opponentGo = Instantiate(opponentTemplate, opponentPosition.position, opponentPosition.rotation, transform);
-            created = opponentGo.GetComponentInChildren<Opponent>(true);
+            created = opponentGo.GetComponentInChildren<Opponent>(true) ?? throw new InvalidOperationException("The opponent template has no opponent.");
             if (manager != null) manager.opponent = created;
             created.player = playerGo;
             created.lookAt = playerGo;
@@ -76,7 +76,7 @@ public sealed class LoadCharacters : Component
     }
 
     // Objects of the same scene may still be waking, so look through the scene's tree rather than the live list.
-    T InScene<T>() where T : class
+    T? InScene<T>() where T : class
     {
         var roots = gameObject.Scene?.GetRootGameObjects();
         if (roots == null) return FindObjectOfType<T>();

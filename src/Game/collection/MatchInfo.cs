@@ -5,7 +5,7 @@ public sealed class MatchInfo : Component
 {
     public bool won;
     /// <summary>The player's points, " - ", the opponent's points.</summary>
-    public string scoreText;
+    public string scoreText = null!;
 
     /// <summary>A new object that survives the next scene load.</summary>
     public static MatchInfo Create(bool won, int playerPoints, int opponentPoints)

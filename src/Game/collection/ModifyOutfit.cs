@@ -9,17 +9,17 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed class ModifyOutfit : FeedUser
 {
-    public Outfit outfit;
+    public Outfit? outfit;
     public bool isLegendary;
-    public Racket racketStats;
-    public Animator characterAnimator;
-    public GameObject[] characterModels;
-    public Transform[] racketHolders;
-    public GameObject[] racketsModels;
-    public CharacterFace[] characterFaces;
-    public CharacterExpression[] allExpressions;
-    public Transform racketsContainer;
-    public Transform chModelsContainer;
+    public Racket? racketStats;
+    public Animator characterAnimator = null!;
+    public GameObject[]? characterModels;
+    public Transform[]? racketHolders;
+    public GameObject[]? racketsModels;
+    public CharacterFace[]? characterFaces;
+    public CharacterExpression[]? allExpressions;
+    public Transform racketsContainer = null!;
+    public Transform chModelsContainer = null!;
     /// <summary>This is the human player's character, dressed from the progress record.</summary>
     public bool player;
     /// <summary>The managers' arrival does not dress the character.</summary>
@@ -83,7 +83,7 @@ public sealed class ModifyOutfit : FeedUser
     }
 
     /// <summary>The opponent's character by id; the player's own dresser ignores it.</summary>
-    public void InitializeOpponent(string ID)
+    public void InitializeOpponent(string? ID)
     {
         if (player) return;
         outfit = Outfit.Load(ID);
@@ -94,35 +94,35 @@ public sealed class ModifyOutfit : FeedUser
     public void SetOutfitAndRacket(bool editor)
     {
         if (outfit == null) return;
-        ChangeOutfit(editor);
-        if (racketStats != null) ChangeRacket();
+        ChangeOutfit(outfit, editor);
+        if (racketStats != null) ChangeRacket(outfit, racketStats);
     }
 
-    void ChangeOutfit(bool editor)
+    void ChangeOutfit(Outfit shown, bool editor)
     {
         if (characterModels == null) return;
-        if (characterAnimator != null) characterAnimator.avatar = outfit.characterAvatar;
+        if (characterAnimator != null) characterAnimator.avatar = shown.characterAvatar;
         for (int i = 0; i < characterModels.Length; i++) characterModels[i].SetActive(false);
-        characterModels[outfit.model].SetActive(true);
+        characterModels[shown.model].SetActive(true);
         SetExpression(CharacterExpressionType.Idle, editor);
         SetSkin(isLegendary, editor);
     }
 
-    void ChangeRacket()
+    void ChangeRacket(Outfit shown, Racket racket)
     {
         if (racketsModels == null || racketHolders == null) return;
         for (int i = 0; i < racketsModels.Length; i++) racketsModels[i].SetActive(false);
-        racketsContainer.SetParent(racketHolders[outfit.model], false);
+        racketsContainer.SetParent(racketHolders[shown.model], false);
         racketsContainer.localPosition = Vector3.Zero;
         racketsContainer.localRotation = Quaternion.Identity;
-        racketsModels[racketStats.model].SetActive(true);
+        racketsModels[racket.model].SetActive(true);
     }
 
     /// <summary>Puts the first expression of this type on the shown character's face; a missing type changes nothing.</summary>
     public void SetExpression(CharacterExpressionType expresionType, bool editor)
     {
         if (outfit == null || allExpressions == null || characterFaces == null) return;
-        CharacterExpression e = null;
+        CharacterExpression? e = null;
         for (int i = 0; i < allExpressions.Length; i++)
             if (allExpressions[i].expressionType == expresionType) { e = allExpressions[i]; break; }
         var face = characterFaces[outfit.model];

@@ -5,22 +5,22 @@ public sealed class Outfit
 {
     public const string ResourcePrefix = "Player_";
 
-    public string uniqueID;
-    public string characterName;
+    public string uniqueID = null!;
+    public string characterName = null!;
     /// <summary>Position of this character in the catalogue; picks its model in every outfit dresser.</summary>
     public int model;
-    public CharacterAvatar characterAvatar;
-    public Sprite cardSprite;
-    public Sprite legendaryCardSprite;
-    public Sprite chSprite;
-    public Prefab modelTemplate;
-    public Racket enemyRacket;
-    public Material regularSkin;
-    public Material legendarySkin;
-    public Racket legendaryRacket;
+    public CharacterAvatar characterAvatar = null!;
+    public Sprite cardSprite = null!;
+    public Sprite legendaryCardSprite = null!;
+    public Sprite chSprite = null!;
+    public Prefab modelTemplate = null!;
+    public Racket enemyRacket = null!;
+    public Material regularSkin = null!;
+    public Material legendarySkin = null!;
+    public Racket legendaryRacket = null!;
 
     /// <summary>The character registered at "Player_" + id; null when there is none.</summary>
-    public static Outfit Load(string id) => id == null ? null : Resources.Load<Outfit>(ResourcePrefix + id);
+    public static Outfit? Load(string? id) => id == null ? null : Resources.Load<Outfit>(ResourcePrefix + id);
 
     public override string ToString() => uniqueID;
 }

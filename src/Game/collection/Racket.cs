@@ -14,8 +14,8 @@ public sealed class Racket
     /// <summary>Chance of a critical hit, percent.</summary>
     public int luck;
     public RacketID uniqueID;
-    public Prefab modelTemplate;
-    public Sprite racketSprite;
+    public Prefab modelTemplate = null!;
+    public Sprite racketSprite = null!;
     /// <summary>Position of this racket in the catalogue.</summary>
     public int model;
 

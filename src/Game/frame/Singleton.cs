@@ -12,7 +12,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     sealed class State
     {
         public bool applicationIsQuitting;
-        public T instance;
+        public T? instance;
         public readonly object lockObject = new();
     }
 
@@ -20,9 +20,10 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     protected Singleton() { }
 
-    static PrefabAttribute prefabAttribute => typeof(T).GetCustomAttribute<PrefabAttribute>(false);
+    static PrefabAttribute? prefabAttribute => typeof(T).GetCustomAttribute<PrefabAttribute>(false);
 
-    public static T Instance
+    /// <summary>The live instance; null once the application is quitting or when none can be made.</summary>
+    public static T? Instance
     {
         get
         {
@@ -48,12 +49,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         }
     }
 
-    static T Create(State s)
+    static T? Create(State s)
     {
         var attr = prefabAttribute;
         if (attr == null) { Log.Error($"Prefab attribute is not defined for Singleton of type {typeof(T).Name}."); return null; }
         if (string.IsNullOrEmpty(attr.Name)) { Log.Error($"Prefab attribute has an empty name for Singleton of type {typeof(T).Name}."); return null; }
-        GameObject go;
+        GameObject? go;
         try
         {
             var template = Resources.Load<Prefab>(attr.Name);

@@ -6,14 +6,14 @@ namespace ComicTennis.Frame;
 /// array swapped whole with compare-and-swap, so a fire walks a stable snapshot and changes made
 /// by handlers apply from the next fire.
 /// </summary>
-public static class StaticSignalBus<T>
+public static class StaticSignalBus<T> where T : struct
 {
     sealed class List { public Action<T>[] events = Array.Empty<Action<T>>(); }
 
     static readonly RunLocal<List> lists = new(() => new List());
 
     /// <summary>Appends the handler; the same handler may be in the list more than once.</summary>
-    public static void Subscribe(Action<T> handler)
+    public static void Subscribe(Action<T>? handler)
     {
         if (handler == null) return;
         var list = lists.Value;
@@ -28,7 +28,7 @@ public static class StaticSignalBus<T>
     }
 
     /// <summary>Removes the last entry equal to the handler (same object, same operation); nothing when absent.</summary>
-    public static void Unsubscribe(Action<T> handler)
+    public static void Unsubscribe(Action<T>? handler)
     {
         if (handler == null) return;
         var list = lists.Value;

@@ -5,9 +5,9 @@ namespace ComicTennis.Language;
 /// <summary>Keeps its label in the current language from a key of the language table that has no <see cref="UITextIDs"/> value.</summary>
 public sealed class KeyedTextTranslator : Component
 {
-    public string key;
-    Text txt;
-    Action<SignalTranslateUI> onTranslate;
+    public string key = null!;
+    Text? txt;
+    Action<SignalTranslateUI>? onTranslate;
 
     protected override void OnEnable()
     {

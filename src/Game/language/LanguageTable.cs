@@ -5,9 +5,9 @@ public static class LanguageTable
 {
     public const string FileName = "Lang.xml";
     /// <summary>The file to read; null for the shipped one. Tests point it elsewhere.</summary>
-    public static string path;
+    public static string? path { get; set; }
     // The text and its file as one pair, so a reader on another thread never sees one without the other.
-    static volatile Tuple<string, string> read;
+    static volatile Tuple<string, string>? read;
 
     /// <summary>Reads and checks the table once; throws <see cref="LanguageTableException"/> when it is missing or broken.</summary>
     public static string Load()
@@ -37,7 +37,7 @@ public static class LanguageTable
         {
             throw new LanguageTableException("the file cannot be read: " + e.Message);
         }
-        if (!TranslationManager.TryParse(content, out _, out string error)) throw new LanguageTableException(error);
+        if (!TranslationManager.TryParse(content, out _, out var error)) throw new LanguageTableException(error);
         return content;
     }
 }

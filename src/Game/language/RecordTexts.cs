@@ -23,9 +23,9 @@ public static class RecordTexts
         return TOURNAMENT_DESC_PREFIX + KeyPart(name);
     }
 
-    public static string PowerUpNameKey(string pwID) => POWERUP_NAME_PREFIX + KeyPart(pwID);
+    public static string PowerUpNameKey(string? pwID) => POWERUP_NAME_PREFIX + KeyPart(pwID);
 
-    public static string TournamentDescription(TranslationManager texts, TournamentData t)
+    public static string TournamentDescription(TranslationManager? texts, TournamentData? t)
     {
         if (t == null) return "";
         if (texts == null || !texts.TryGetUIText(TournamentDescriptionKey(t.tournamentName), out var city)) return t.tournamentDesc ?? "";
@@ -33,7 +33,7 @@ public static class RecordTexts
         return texts.TryGetUIText(LEGENDARY_TOURNAMENT_DESC, out var legendary) ? legendary + " " + city : t.tournamentDesc ?? "";
     }
 
-    public static string PowerUpName(TranslationManager texts, string pwID)
+    public static string PowerUpName(TranslationManager? texts, string? pwID)
     {
         if (texts != null && texts.TryGetUIText(PowerUpNameKey(pwID), out var name)) return name;
         return pwID ?? "";
@@ -42,7 +42,7 @@ public static class RecordTexts
     static bool IsLegendary(string name) => name != null && name.StartsWith(TournamentCatalogue.LegendaryPrefix, StringComparison.Ordinal);
 
     // Upper-case letters and digits, the accented ones of the two languages without their accents; anything else becomes an underscore.
-    static string KeyPart(string text)
+    static string KeyPart(string? text)
     {
         var sb = new StringBuilder();
         foreach (char c in text ?? "")

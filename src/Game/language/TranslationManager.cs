@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml;
 using ComicTennis.Frame;
 using ComicTennis.Progress;
@@ -14,16 +15,17 @@ public sealed class TranslationManager : Component
     public const string ATTR_IDENTIFIER = "identifier";
 
     /// <summary>Texts of the current language by key; null until a language is first set.</summary>
-    public Dictionary<string, string> uiText;
+    public Dictionary<string, string>? uiText;
     /// <summary>The settings panel's language choice; shown the language in force.</summary>
-    public Dropdown drpLanguage;
-    public TextAsset textAsset;
-    public XmlDocument xml;
-    public DataManager dataManager;
+    public Dropdown? drpLanguage;
+    public TextAsset? textAsset;
+    /// <summary>The parsed table; null when it is missing or cannot be read.</summary>
+    public XmlDocument? xml;
+    public DataManager dataManager = null!;
     public SignalTranslateUI signalTranslate;
 
     static readonly string[] idNames = Enum.GetNames<UITextIDs>();
-    Action<SignalRequestTranslation> onRequest;
+    Action<SignalRequestTranslation>? onRequest;
 
     protected override void OnEnable()
     {
@@ -46,9 +48,9 @@ public sealed class TranslationManager : Component
     /// Parses the table without document types or outside references, so nothing in the text can
     /// reach a file or the network; a broken table is reported and read as empty.
     /// </summary>
-    public static XmlDocument Parse(string text)
+    public static XmlDocument? Parse(string text)
     {
-        if (TryParse(text, out var doc, out string error)) return doc;
+        if (TryParse(text, out var doc, out var error)) return doc;
         Log.Error("<b>[TranslationManager]</b> - Lang.xml cannot be read: " + error);
         return null;
     }
@@ -57,7 +59,7 @@ public sealed class TranslationManager : Component
     /// Parses the table and refuses nesting deeper than <see cref="MaxDepth"/>: reading the texts walks
     /// the tree recursively, and a deep enough one would overflow the stack.
     /// </summary>
-    public static bool TryParse(string text, out XmlDocument doc, out string error)
+    public static bool TryParse(string? text, [NotNullWhen(true)] out XmlDocument? doc, [NotNullWhen(false)] out string? error)
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true };
         doc = null;
@@ -85,7 +87,7 @@ public sealed class TranslationManager : Component
     // Walks the tree without recursion, which is the point.
     static bool DeeperThan(XmlNode root, int limit)
     {
-        XmlNode node = root.FirstChild;
+        XmlNode? node = root.FirstChild;
         int depth = 0;
         while (node != null)
         {
@@ -118,7 +120,7 @@ public sealed class TranslationManager : Component
     }
 
     /// <summary>Fills the table from the language's element and announces it; with no such element the table stays empty.</summary>
-    public void SetLanguage(XmlDocument doc, string language)
+    public void SetLanguage(XmlDocument? doc, string language)
     {
         uiText = ReadTable(doc, language);
         if (uiText == null)
@@ -132,7 +134,7 @@ public sealed class TranslationManager : Component
     }
 
     /// <summary>The texts of one language by key, in document order; null when the table has no such language.</summary>
-    public static Dictionary<string, string> ReadTable(XmlDocument doc, string language)
+    public static Dictionary<string, string>? ReadTable(XmlDocument? doc, string language)
     {
         var element = FindLanguage(doc, language);
         if (element == null) return null;
@@ -145,7 +147,7 @@ public sealed class TranslationManager : Component
         return table;
     }
 
-    static XmlElement FindLanguage(XmlDocument doc, string language)
+    static XmlElement? FindLanguage(XmlDocument? doc, string? language)
     {
         var root = doc?.DocumentElement;
         if (root == null || string.IsNullOrEmpty(language)) return null;
@@ -161,13 +163,13 @@ public sealed class TranslationManager : Component
     }
 
     /// <summary>The text of a key when the current language has one; quiet when it has not, for callers with a text of their own to fall back on.</summary>
-    public bool TryGetUIText(string key, out string text)
+    public bool TryGetUIText(string? key, [MaybeNullWhen(false)] out string text)
     {
         text = null;
         return uiText != null && key != null && uiText.TryGetValue(key, out text);
     }
 
-    public string GetUITextFromID(string key)
+    public string GetUITextFromID(string? key)
     {
         if (uiText == null)
         {

@@ -7,11 +7,11 @@ public sealed class UITextTranslator : Component
 {
     public UITextIDs textID;
     /// <summary>A key of the table beyond <see cref="UITextIDs"/>; when set it is shown in place of <see cref="textID"/>.</summary>
-    public string textKey;
+    public string textKey = null!;
     public bool setTextToUpper;
-    public Text txt;
+    public Text? txt;
 
-    Action<SignalTranslateUI> onTranslate;
+    Action<SignalTranslateUI>? onTranslate;
 
     protected override void OnEnable()
     {

@@ -5,7 +5,7 @@ namespace ComicTennis.Presentation;
 /// <summary>Pictures painted by code once at start: comic sunbursts, halftone dots, a star burst.</summary>
 public static class ComicSprites
 {
-    static Sprite sunburst, burst, halftone, ball;
+    static Sprite? sunburst, burst, halftone, ball;
 
     static readonly Color rayLight = Color.Hex("#FFD23F"), rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
 
@@ -69,7 +69,8 @@ public static class ComicSprites
     internal static Texture2D Paint(string name, int w, int h, Func<float, float, Color> f)
     {
         var t = new Texture2D(name, w, h);
-        var px = t.pixels;
+        // A texture made on the CPU always has its pixels.
+        var px = t.pixels!;
         Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = (y + 0.5f) / h;

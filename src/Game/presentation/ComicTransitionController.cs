@@ -14,14 +14,14 @@ public sealed class ComicTransitionController : AnimatorController
 
     sealed class State { public float t = 1f; public bool opening; public bool active; }
 
-    public override void Bind(Animator a) => a.state = new State();
+    public override void Bind(Animator animator) => animator.state = new State();
 
-    public override void Tick(Animator a, float dt)
+    public override void Tick(Animator animator, float dt)
     {
-        var s = (State)a.state ?? (State)(a.state = new State());
-        if (a.ConsumeTrigger("FadeIn")) { s.opening = true; s.t = 0; s.active = true; }
-        if (a.ConsumeTrigger("FadeOut")) { s.opening = false; s.t = 0; s.active = true; }
-        var tr = a.transform;
+        if (animator.state is not State s) animator.state = s = new State();
+        if (animator.ConsumeTrigger("FadeIn")) { s.opening = true; s.t = 0; s.active = true; }
+        if (animator.ConsumeTrigger("FadeOut")) { s.opening = false; s.t = 0; s.active = true; }
+        var tr = animator.transform;
         if (!s.active) { tr.localScale = Vector3.Zero; return; }
         s.t = MathF.Min(1f, s.t + dt / duration);
         float k = MathUtil.SmoothStep01(s.t);

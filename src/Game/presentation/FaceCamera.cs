@@ -3,7 +3,7 @@ namespace ComicTennis.Presentation;
 /// <summary>Keeps this object's forward axis turned toward the main camera.</summary>
 public sealed class FaceCamera : Component
 {
-    public Camera cam;
+    public Camera? cam;
 
     protected override void Start() => cam = Camera.main;
 

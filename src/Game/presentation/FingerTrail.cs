@@ -7,11 +7,11 @@ namespace ComicTennis.Presentation;
 public sealed class FingerTrail : Component
 {
     /// <summary>The trail's elements, head first.</summary>
-    public Image[] sprites;
+    public Image[] sprites = Array.Empty<Image>();
     /// <summary>Frames the pointer has been held.</summary>
     public int index;
 
-    Canvas canvas;
+    Canvas? canvas;
 
     protected override void Start()
     {

@@ -16,7 +16,7 @@ public sealed class ImageColorLerpTween : Component
     public Color initialColor;
     public bool activated;
     /// <summary>The image to tint; the image on this object when left empty.</summary>
-    public Image img;
+    public Image? img;
     /// <summary>Elapsed seconds of the current pass, 0 to <see cref="duration"/>.</summary>
     public float counter;
 
@@ -24,7 +24,7 @@ public sealed class ImageColorLerpTween : Component
 
     protected override void OnEnable()
     {
-        if (initialColorIsSelfColor) initialColor = img.color;
+        if (initialColorIsSelfColor && img != null) initialColor = img.color;
         if (activateOnEnable) ResetCounterAndColor();
     }
 
@@ -32,13 +32,13 @@ public sealed class ImageColorLerpTween : Component
     public void ResetCounterAndColor()
     {
         activated = true;
-        img.color = initialColor;
+        if (img != null) img.color = initialColor;
         counter = 0f;
     }
 
     protected override void Update()
     {
-        if (!activated) return;
+        if (!activated || img == null) return;
         counter = MathF.Min(counter + Time.deltaTime, duration);
         var c = Color.Lerp(initialColor, finalColor, TweenMath.Progress(counter, duration));
         img.color = c;

@@ -14,7 +14,7 @@ public sealed class RectMoveFromToTween : Component
     /// <summary>Starts from wherever the rectangle sits at start.</summary>
     public bool initialPosIsSelfPos = true;
     public Vector3 initialPos;
-    public RectTransform rectTransform;
+    public RectTransform rectTransform = null!;
     /// <summary>Elapsed seconds of the current pass, 0 to <see cref="duration"/>.</summary>
     public float counter;
 

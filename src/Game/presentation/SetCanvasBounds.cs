@@ -3,7 +3,7 @@ namespace ComicTennis.Presentation;
 /// <summary>Fits <see cref="panel"/>'s anchors to the usable screen area once, at start.</summary>
 public sealed class SetCanvasBounds : Component
 {
-    public RectTransform panel;
+    public RectTransform panel = null!;
     /// <summary>Pixels, top-left origin: the area last applied.</summary>
     public Rect lastSafeArea;
 

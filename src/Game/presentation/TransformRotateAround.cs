@@ -3,7 +3,7 @@ namespace ComicTennis.Presentation;
 /// <summary>Orbits this object about the line through <see cref="aroundTarget"/> along a world axis.</summary>
 public sealed class TransformRotateAround : Component
 {
-    public Transform aroundTarget;
+    public Transform aroundTarget = null!;
     public Direction direction;
     /// <summary>Degrees per second.</summary>
     public float turnSpeed = 1f;

@@ -3,7 +3,7 @@ namespace ComicTennis.Presentation;
 /// <summary>Small builders for interface objects, so scene builders read as layouts.</summary>
 public static class Ui
 {
-    public static Canvas Canvas(string name, int sortingOrder, Transform parent = null)
+    public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null)
     {
         var go = new GameObject(name, parent);
         var canvas = go.AddComponent<Canvas>();

@@ -14,12 +14,12 @@ public static class PictureStage
     // Each run keeps its own: two runs may build art at once, and a run may change what it made.
     static readonly RunLocal<Dictionary<string, Material>> backdropsInRun = new(() => new(StringComparer.Ordinal));
     static Dictionary<string, Material> backdrops => backdropsInRun.Value;
-    static Material ink, paper, gold;
+    static Material? ink, paper, gold;
 
     public enum Shot { FullBody, Portrait, Racket }
 
     /// <summary>The set's root; the subject goes at <paramref name="at"/>, facing +z.</summary>
-    public static GameObject Build(string name, Vector3 at, Texture2D target, Color backdrop, Shot shot, bool legendary, Transform parent = null)
+    public static GameObject Build(string name, Vector3 at, Texture2D target, Color backdrop, Shot shot, bool legendary, Transform? parent = null)
     {
         var root = new GameObject("Stage " + name, parent);
         root.transform.position = at;

@@ -8,11 +8,11 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed class PortraitStudio : Component
 {
-    public Outfit[] outfits;
-    public Racket[] rackets;
-    public CharacterExpression[] expressions;
+    public Outfit[] outfits = null!;
+    public Racket[] rackets = null!;
+    public CharacterExpression[] expressions = null!;
     /// <summary>Backdrop colour of each character's pictures, catalogue order.</summary>
-    public Color[] backdrops;
+    public Color[]? backdrops;
     /// <summary>Also takes the sets down after the shoot; off only for tools that look at them.</summary>
     public bool tearDown = true;
     /// <summary>Seconds the last shoot took from building the sets to the end of its drawn frame.</summary>

@@ -13,7 +13,7 @@ internal static class RacketArt
 
     public static Prefab Template(RacketID id, RacketPalette p) => new("Racket_" + id, parent => Build(id, parent, p));
 
-    public static GameObject Build(RacketID id, Transform parent, RacketPalette p)
+    public static GameObject Build(RacketID id, Transform? parent, RacketPalette p)
     {
         var root = new GameObject("Racket_" + id, parent);
         var t = root.transform;

@@ -16,14 +16,14 @@ internal sealed class Rig
     public readonly CharacterPalette colours;
     public readonly Material skin, legs, hair, accent, shoes, regularSkin;
     public readonly List<MeshRenderer> clothes = new();
-    public CharacterFace face;
+    public CharacterFace face = null!;
     public Vector3 headCentre = new(0, HeadRadius * 0.92f, 0);
 
     // Each run keeps its own: two runs may build art at once, and a run may change what it made.
     static readonly RunLocal<Dictionary<string, Material>> materialsInRun = new(() => new(StringComparer.Ordinal));
     static Dictionary<string, Material> materials => materialsInRun.Value;
 
-    public Rig(string id, Transform parent, CharacterPalette c, Material regularSkin, Mesh bodyMesh = null,
+    public Rig(string id, Transform? parent, CharacterPalette c, Material regularSkin, Mesh? bodyMesh = null,
         Vector3? bodyScale = null, float bodyY = 0.26f)
     {
         colours = c;
@@ -98,11 +98,11 @@ internal sealed class Rig
         };
     }
 
-    public MeshRenderer Part(Transform parent, string name, Mesh mesh, Material mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
+    public static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material? mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
         => NewPart(parent, name, mesh, mat, pos, scale, euler);
 
     /// <summary>One drawn piece of a model, placed in its parent; a null material is left for the dresser.</summary>
-    public static MeshRenderer NewPart(Transform parent, string name, Mesh mesh, Material mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
+    public static MeshRenderer NewPart(Transform parent, string name, Mesh mesh, Material? mat, Vector3 pos, Vector3 scale, Vector3 euler = default)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = pos;

@@ -3,7 +3,7 @@ namespace ComicTennis.Collection;
 /// <summary>Unit solids shared by every model; parts size them with their transform's scale.</summary>
 internal static class Shapes
 {
-    static Mesh sphere, capsule, cylinder, cone, box, torus, disc, hexRing, quad;
+    static Mesh? sphere, capsule, cylinder, cone, box, torus, disc, hexRing, quad;
 
     /// <summary>Diameter 1.</summary>
     public static Mesh Sphere => sphere ??= Primitives.Sphere(0.5f, 14, 20);

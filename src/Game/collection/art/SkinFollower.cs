@@ -6,16 +6,16 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed class SkinFollower : Component
 {
-    public MeshRenderer body;
+    public MeshRenderer? body;
     /// <summary>The body's ordinary skin; while the body wears it, parts keep their own colours.</summary>
-    public Material regularSkin;
-    public MeshRenderer[] parts;
-    Material[] own;
-    Material applied;
+    public Material regularSkin = null!;
+    public MeshRenderer[] parts = null!;
+    Material?[]? own;
+    Material? applied;
 
     protected override void Awake()
     {
-        own = new Material[parts.Length];
+        own = new Material?[parts.Length];
         for (int i = 0; i < parts.Length; i++) own[i] = parts[i].sharedMaterial;
         applied = regularSkin;
     }

@@ -6,7 +6,7 @@ namespace ComicTennis.Collection;
 /// <summary>The wardrobe's keys: Esc back to the main menu, the arrows browse the open tab.</summary>
 public sealed class CustomizationKeys : Component
 {
-    public CustomizationManager manager;
+    public CustomizationManager? manager;
 
     protected override void Update()
     {

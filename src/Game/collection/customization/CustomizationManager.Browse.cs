@@ -10,6 +10,7 @@ public sealed partial class CustomizationManager
 {
     void ShowCharacter()
     {
+        if (dataManager == null) return;
         var o = outfits[currentOutfit];
         var record = dataManager.playerData;
         Show(txtOutfitEquipped, o.uniqueID == record.playerOutfit);
@@ -26,11 +27,12 @@ public sealed partial class CustomizationManager
         isThisLegendaryUnlocked = record.IsLegendaryCharacterUnlocked(o.uniqueID);
         ShowChUnlockState(record.IsCharacterUnlocked(o.uniqueID));
         RefreshLegendaryCount();
-        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent.gameObject.SetActive(false);
+        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent?.gameObject.SetActive(false);
     }
 
     void RefreshLegendaryCount()
     {
+        if (dataManager == null) return;
         if (txtLegendarySkinCount == null) return;
         countText.Clear();
         countText.Append(dataManager.playerData.GetLegendaryCharacterUnlockedCount(outfits[currentOutfit].uniqueID).ToString(CultureInfo.InvariantCulture))
@@ -41,6 +43,7 @@ public sealed partial class CustomizationManager
     /// <summary>Steps to the next (true) or previous character; nothing past either end.</summary>
     public void LoadCharacter(bool next)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         if (!next && currentOutfit <= 0) return;
         if (next && currentOutfit >= outfits.Length - 1) return;
@@ -59,13 +62,14 @@ public sealed partial class CustomizationManager
     /// <summary>Shows the ordinary or the legendary skin of the shown character.</summary>
     public void SetSkinMode(bool isLegendary)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         if (playerModifyOutfit != null) playerModifyOutfit.SetSkin(isLegendary, false);
         isLegendarySelected = isLegendary;
         if (btnLegendaryOutfit != null && btnLegendaryOutfit.targetGraphic != null) btnLegendaryOutfit.targetGraphic.color = isLegendary ? skinSelectedColor : skinNotSelectedColor;
         if (btnRegularOutfit != null && btnRegularOutfit.targetGraphic != null) btnRegularOutfit.targetGraphic.color = isLegendary ? skinNotSelectedColor : skinSelectedColor;
         RefreshLegendaryCount();
-        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent.gameObject.SetActive(isLegendary && !isThisLegendaryUnlocked);
+        if (txtLegendarySkinCount != null) txtLegendarySkinCount.transform.parent?.gameObject.SetActive(isLegendary && !isThisLegendaryUnlocked);
         var o = outfits[currentOutfit];
         ShowChUnlockState(isLegendary ? isThisLegendaryUnlocked : dataManager.playerData.IsCharacterUnlocked(o.uniqueID));
     }
@@ -92,6 +96,7 @@ public sealed partial class CustomizationManager
 
     void ShowRacket()
     {
+        if (dataManager == null) return;
         for (int i = 0; i < racketsModels.Length; i++) if (racketsModels[i] != null) racketsModels[i].SetActive(false);
         var r = rackets[currentRacket];
         var record = dataManager.playerData;
@@ -127,6 +132,7 @@ public sealed partial class CustomizationManager
     /// <summary>Equips what is shown if the player owns it; else offers the legendary skin or the shop.</summary>
     public void SelectOrBuy(bool isCharacter)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         var record = dataManager.playerData;
         if (isCharacter && canSelectCurrent)
@@ -167,6 +173,7 @@ public sealed partial class CustomizationManager
     /// <summary>Pays 1000 hard currency for the shown character's legendary skin, or opens the buy-currency panel.</summary>
     public void TryBuyLegendary()
     {
+        if (dataManager == null) return;
         var record = dataManager.playerData;
         // The panel can be answered only for a skin still for sale; a repeated press buys nothing more.
         if (record.IsLegendaryCharacterUnlocked(currentOutfit) || !Panels.IsShown(buyLegendarySkinPanel)) return;

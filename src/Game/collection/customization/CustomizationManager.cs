@@ -16,56 +16,62 @@ public sealed partial class CustomizationManager : FeedUser
     public float selectedModeHeight = 30f;
     public float nonSelectedModeHeight;
     public bool canSelectCurrent;
-    public GameObject goToStorePanel;
+    public GameObject goToStorePanel = null!;
     /// <summary>The shop offer's message for a character and for a racket; the offer shows the one of the tab it was opened from.</summary>
-    public GameObject goToStoreOutfitMessage, goToStoreRacketMessage;
+    public GameObject goToStoreOutfitMessage = null!, goToStoreRacketMessage = null!;
     /// <summary>The shop tab that sells rackets; the racket offer opens the shop there.</summary>
     public int racketsShopMode;
-    public GameObject buyLegendarySkinPanel;
+    public GameObject buyLegendarySkinPanel = null!;
     public Vector2 sliderMinMaxOffset = new(1, 1);
-    public AnimatorController danceAnimator, regularAnimator;
-    public Animator playerAnimator;
-    public ModifyOutfit playerModifyOutfit;
+    public AnimatorController danceAnimator = null!, regularAnimator = null!;
+    public Animator playerAnimator = null!;
+    public ModifyOutfit playerModifyOutfit = null!;
     public Outfit[] outfits = Array.Empty<Outfit>();
-    public GameObject outfitMode;
-    public RectTransform trOutfitModeBtn;
-    public GameObject btnNextOutfit, btnPrevOutfit;
-    public Button btnRegularOutfit, btnLegendaryOutfit;
-    public GameObject txtOutfitEquipped;
+    public GameObject outfitMode = null!;
+    public RectTransform trOutfitModeBtn = null!;
+    public GameObject btnNextOutfit = null!, btnPrevOutfit = null!;
+    public Button btnRegularOutfit = null!, btnLegendaryOutfit = null!;
+    public GameObject txtOutfitEquipped = null!;
     public bool isLegendarySelected;
     public bool isThisLegendaryUnlocked;
     public int currentOutfit;
 
     public Racket[] rackets = Array.Empty<Racket>();
-    public GameObject racketMode;
+    public GameObject racketMode = null!;
     public GameObject[] racketsModels = Array.Empty<GameObject>();
-    public RectTransform trRacketModeBtn;
-    public Transform racketHolder;
+    public RectTransform trRacketModeBtn = null!;
+    public Transform racketHolder = null!;
     public RacketMinMax racketMinMaxStats;
-    public Slider sldSpeed, sldLength, sldHF, sldVF, sldLuck;
-    public GameObject btnNextRacket, btnPrevRacket;
-    public GameObject txtRkEquipped;
+    public Slider sldSpeed = null!;
+    public Slider sldLength = null!;
+    public Slider sldHF = null!;
+    public Slider sldVF = null!;
+    public Slider sldLuck = null!;
+    public GameObject btnNextRacket = null!, btnPrevRacket = null!;
+    public GameObject txtRkEquipped = null!;
     public int currentRacket;
-    public Text txtRkName;
+    public Text txtRkName = null!;
     /// <summary>A racket's price in the shop, shown beside its buy button while it is not owned.</summary>
-    public GameObject rkPriceTag;
-    public Text txtChSelect, txtLegendarySkinCount, txtRkSelect;
-    public Image imgBtnChSelect, imgBtnRkSelect;
-    public Image imgChCard, imgRkCard;
+    public GameObject rkPriceTag = null!;
+    public Text txtChSelect = null!;
+    public Text txtLegendarySkinCount = null!;
+    public Text txtRkSelect = null!;
+    public Image imgBtnChSelect = null!, imgBtnRkSelect = null!;
+    public Image imgChCard = null!, imgRkCard = null!;
     public Color possitiveColor, negativeColor;
-    public Sprite spCardBack;
+    public Sprite spCardBack = null!;
 
     /// <summary>Tints of the skin button that is chosen and of the other one.</summary>
     public Color skinSelectedColor = Color.white, skinNotSelectedColor = Color.gray;
     /// <summary>The name of the scene object that shows the character's name.</summary>
     public const string NAME_LABEL = "NameChar";
-    public Text txtCharacterName;
+    public Text txtCharacterName = null!;
 
-    public TranslationManager translationManager;
-    public SceneController sceneController;
-    public DataManager dataManager;
+    public TranslationManager? translationManager;
+    public SceneController? sceneController;
+    public DataManager? dataManager;
 
-    Action<SignalTranslateUI> onTranslate;
+    Action<SignalTranslateUI>? onTranslate;
     readonly System.Text.StringBuilder countText = new();
 
     protected override void OnEnable()
@@ -178,6 +184,7 @@ public sealed partial class CustomizationManager : FeedUser
 
     public void SetCustomizationMode(bool isOutfitMode)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         this.isOutfitMode = isOutfitMode;
         Show(outfitMode, isOutfitMode);
@@ -198,6 +205,7 @@ public sealed partial class CustomizationManager : FeedUser
 
     public void LoadScene(string sceneName)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         sceneController?.FadeAndLoadScene(sceneName);
     }
@@ -205,6 +213,7 @@ public sealed partial class CustomizationManager : FeedUser
     /// <summary>The preview idles or dances one of its seven dances.</summary>
     public void SetPlayerAnimations(bool isDancing)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         if (playerAnimator == null) return;
         if (!isDancing)

@@ -23,6 +23,7 @@ public sealed partial class GachaManager
 
     IEnumerator SpinRoulette()
     {
+        if (dataManager == null) yield break;
         spinGranted = false;
         spinDrawn = TryDrawPrize(out var prize, out int position);
         spinPrize = prize;
@@ -107,6 +108,7 @@ public sealed partial class GachaManager
     /// <summary>Gives the prize: amounts through the reward panel, a racket or character through the prize panel.</summary>
     public void Grant(RoulettePrize prize)
     {
+        if (dataManager == null) return;
         var grant = GrantOf(prize);
         if (grant.IsNothing) dataManager.PlayGO();
         else dataManager.PlayVictory();
@@ -121,9 +123,10 @@ public sealed partial class GachaManager
     /// </summary>
     public PrizeGrant GrantOf(RoulettePrize prize)
     {
-        var data = dataManager.playerData;
-        var outfits = dataManager.allOutfits;
-        var rackets = dataManager.allRackets;
+        var dm = dataManager ?? throw new InvalidOperationException("The roulette's managers have not arrived.");
+        var data = dm.playerData;
+        var outfits = dm.allOutfits;
+        var rackets = dm.allRackets;
         var lockedCh = new List<Outfit>();
         foreach (var o in outfits) if (!data.IsCharacterUnlocked(o.uniqueID)) lockedCh.Add(o);
         var lockedRk = new List<Racket>();

@@ -14,11 +14,11 @@ public sealed partial class GachaManager : FeedUser
     public List<RoulettePrize> allPrizes = new();
     /// <summary>Seconds the loading curtain stays after the wheel stops.</summary>
     public float loadingWaitTime = 9f;
-    public Animator rouletteAnimator;
-    public GameObject buyMoreGachaUsesPanel;
-    public Button btnDoGacha;
-    public PlayerShop shopManager;
-    public DataManager dataManager;
+    public Animator rouletteAnimator = null!;
+    public GameObject buyMoreGachaUsesPanel = null!;
+    public Button btnDoGacha = null!;
+    public PlayerShop shopManager = null!;
+    public DataManager? dataManager;
 
     /// <summary>Seconds the wheel spins before it is asked to stop.</summary>
     public float spinSeconds = 2f;
@@ -29,7 +29,7 @@ public sealed partial class GachaManager : FeedUser
     /// <summary>True from the press that takes the spin until the prize is granted.</summary>
     public bool isSpinning;
 
-    Action onQuit;
+    Action? onQuit;
 
     protected override void OnEnable()
     {

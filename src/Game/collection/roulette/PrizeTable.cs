@@ -11,14 +11,14 @@ public static class PrizeTable
     sealed class Doc { public List<Entry> prizes { get; set; } = new(); }
     sealed class Entry
     {
-        public string type { get; set; }
-        public string rarity { get; set; }
-        public string subRarity { get; set; }
+        public string type { get; set; } = null!;
+        public string rarity { get; set; } = null!;
+        public string subRarity { get; set; } = null!;
         public int value { get; set; }
     }
 
-    static List<RoulettePrize> shipped;
-    static string shippedJson;
+    static List<RoulettePrize>? shipped;
+    static string shippedJson = null!;
 
     /// <summary>The shipped table, read and checked once; each caller gets its own copy to order as it likes.</summary>
     public static List<RoulettePrize> LoadShipped()
@@ -39,7 +39,7 @@ public static class PrizeTable
     /// <summary>The table in <paramref name="json"/>; refused when a name is unknown, an amount is not positive or a rarity pair has no prize.</summary>
     public static List<RoulettePrize> Parse(string json)
     {
-        Doc doc;
+        Doc? doc;
         try { doc = JsonSerializer.Deserialize<Doc>(json); }
         catch (JsonException e) { throw new CatalogueException(File, "not readable JSON (" + e.Message + ")"); }
         if (doc?.prizes == null) throw new CatalogueException(File, "no \"prizes\" list");

@@ -8,7 +8,7 @@ public sealed class PackageOpenController : AnimatorController
 {
     public Transform closed, open;
     /// <summary>The "tap to open" line, shown only while the package waits.</summary>
-    public Transform hint;
+    public Transform? hint;
     public float shakeSeconds = 1.6f, popSeconds = 0.4f;
     public float shakeDegrees = 14f;
 

@@ -8,21 +8,22 @@ namespace ComicTennis.Collection;
 public sealed partial class PlayerShop
 {
     public List<Outfit> availableCh = new();
-    public GameObject trCurrencyButtons_A, trCurrencyButtons_B;
-    public Text txtOutfitCost_HardCurrency_A, txtOutfitCost_HardCurrency_B;
-    public Text txtOutfitCost_SoftCurrency_A, txtOutfitCost_SoftCurrency_B;
-    public Text txtOutfitName_A, txtOutfitName_B;
-    public Image imgPlayerCard_A, imgPlayerCard_B;
-    public GameObject imgSoldOut_A, imgSoldOut_B;
-    public GameObject btnEquipOutfit_A, btnEquipOutfit_B;
-    public GameObject btnNextOutfit, btnPrevOutfit;
+    public GameObject trCurrencyButtons_A = null!, trCurrencyButtons_B = null!;
+    public Text txtOutfitCost_HardCurrency_A = null!, txtOutfitCost_HardCurrency_B = null!;
+    public Text txtOutfitCost_SoftCurrency_A = null!, txtOutfitCost_SoftCurrency_B = null!;
+    public Text txtOutfitName_A = null!, txtOutfitName_B = null!;
+    public Image imgPlayerCard_A = null!, imgPlayerCard_B = null!;
+    public GameObject imgSoldOut_A = null!, imgSoldOut_B = null!;
+    public GameObject btnEquipOutfit_A = null!, btnEquipOutfit_B = null!;
+    public GameObject btnNextOutfit = null!, btnPrevOutfit = null!;
     public bool allCharactersBought;
-    public GameObject outfitHolder_A, outfitHolder_B;
+    public GameObject outfitHolder_A = null!, outfitHolder_B = null!;
     public int currentCh_A, currentCh_B = 1;
 
     /// <summary>Rebuilds the row from the characters not yet unlocked, in catalogue order, from its first page.</summary>
     public void InitializeAvailableCharacters()
     {
+        if (dataManager == null) return;
         availableCh.Clear();
         foreach (var o in dataManager.allOutfits)
             if (!dataManager.playerData.IsCharacterUnlocked(o.uniqueID)) availableCh.Add(o);
@@ -66,6 +67,7 @@ public sealed partial class PlayerShop
 
     void ShowCharacterCard(int index, Image card, Text name, GameObject equip, GameObject soldOut, GameObject buy, Text hardCost, Text softCost)
     {
+        if (dataManager == null) return;
         var o = availableCh[index];
         if (card != null) card.sprite = o.cardSprite;
         SetText(name, o.characterName);
@@ -80,6 +82,7 @@ public sealed partial class PlayerShop
     /// <summary>Pages the row: true forward (the row moves left), false back.</summary>
     public void ChangeCharacter(bool left)
     {
+        if (dataManager == null) return;
         if (allCharactersBought) return;
         if (!left && currentCh_A <= 0) return;
         if (left && currentCh_B >= availableCh.Count - 1) return;
@@ -95,6 +98,7 @@ public sealed partial class PlayerShop
 
     void TryToUnlockOutfit(int currencyType, int index, bool cardA)
     {
+        if (dataManager == null) return;
         if (allCharactersBought || index >= availableCh.Count) return;
         var o = availableCh[index];
         // A character bought a moment ago keeps its card, and is not for sale again.
@@ -112,6 +116,7 @@ public sealed partial class PlayerShop
 
     void SelectOutfit(int index)
     {
+        if (dataManager == null) return;
         // The equip button takes the buy buttons' place, so a double click on buy must not also equip.
         if (JustBought) return;
         if (allCharactersBought || index >= availableCh.Count) return;

@@ -8,18 +8,25 @@ public sealed partial class PlayerShop
     public const string ANIM_OPEN = "Open";
 
     public ShopPackage[] shopPackages = Array.Empty<ShopPackage>();
-    public Text txtPackageReward_SoftCurrency_A, txtPackageReward_SoftCurrency_B;
-    public Text txtPackageReward_HardCurrency_A, txtPackageReward_HardCurrency_B;
-    public Text txtPackageReward_RandomCharacters_A, txtPackageReward_RandomCharacters_B;
-    public Text txtPackageReward_Energy_A, txtPackageReward_Energy_B;
-    public Text txtPackageName_A, txtPackageName_B;
+    public Text txtPackageReward_SoftCurrency_A = null!, txtPackageReward_SoftCurrency_B = null!;
+    public Text txtPackageReward_HardCurrency_A = null!, txtPackageReward_HardCurrency_B = null!;
+    public Text txtPackageReward_RandomCharacters_A = null!, txtPackageReward_RandomCharacters_B = null!;
+    public Text txtPackageReward_Energy_A = null!, txtPackageReward_Energy_B = null!;
+    public Text txtPackageName_A = null!, txtPackageName_B = null!;
     /// <summary>The closed package pictured on cards A and B.</summary>
-    public Image imgPackageCard_A, imgPackageCard_B;
-    public GameObject btnNextPk, btnPrevPk, packageHolder_B;
-    public GameObject packageAnimPanel;
-    public Animator packageAnimator;
-    public Image imgPkIdle, imgPkOpen;
-    public Sprite spPk_Gold_Idle, spPk_Gold_Open, spPk_Silver_Idle, spPk_Silver_Open, spPk_Bronze_Idle, spPk_Bronze_Open;
+    public Image imgPackageCard_A = null!, imgPackageCard_B = null!;
+    public GameObject btnNextPk = null!;
+    public GameObject btnPrevPk = null!;
+    public GameObject packageHolder_B = null!;
+    public GameObject packageAnimPanel = null!;
+    public Animator packageAnimator = null!;
+    public Image imgPkIdle = null!, imgPkOpen = null!;
+    public Sprite spPk_Gold_Idle = null!;
+    public Sprite spPk_Gold_Open = null!;
+    public Sprite spPk_Silver_Idle = null!;
+    public Sprite spPk_Silver_Open = null!;
+    public Sprite spPk_Bronze_Idle = null!;
+    public Sprite spPk_Bronze_Open = null!;
     public bool isPackageAnimated;
     /// <summary>No character is drawn twice for one package.</summary>
     public bool safety = true;
@@ -60,6 +67,7 @@ public sealed partial class PlayerShop
 
     public void ChangePackage(bool left)
     {
+        if (dataManager == null) return;
         if (!left && currentPakcage_A <= 0) return;
         if (left && currentPakcage_B >= shopPackages.Length - 1) return;
         dataManager.PlayClick();
@@ -72,6 +80,7 @@ public sealed partial class PlayerShop
     /// <summary>Grants the package on card A or B and shows it closed, waiting for a tap to open.</summary>
     public void TryToUnlockPackage(bool isPackage_A)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         int index = isPackage_A ? currentPakcage_A : currentPakcage_B;
         // One package at a time: a second press while one waits or opens takes nothing.
@@ -134,6 +143,7 @@ public sealed partial class PlayerShop
 
     IEnumerator OpenPackage()
     {
+        if (dataManager == null) yield break;
         isPackageAnimated = true;
         if (packageAnimator != null) packageAnimator.SetBool(ANIM_OPEN, true);
         yield return new WaitForSecondsRealtime(packageOpenSeconds);

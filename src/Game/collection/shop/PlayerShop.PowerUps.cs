@@ -15,6 +15,7 @@ public sealed partial class PlayerShop
 
     void InitializePowerUps()
     {
+        if (dataManager == null) return;
         var inventory = dataManager.playerData.inventory;
         for (int i = 0; i < powerUpsImgs.Length && i < inventory.Length; i++)
         {
@@ -33,6 +34,7 @@ public sealed partial class PlayerShop
 
     public void TryToUnlockPowerUp(int pwIndex)
     {
+        if (dataManager == null) return;
         dataManager.PlayClick();
         var data = dataManager.playerData;
         if (pwIndex < 0 || pwIndex >= data.inventory.Length) return;

@@ -7,19 +7,23 @@ namespace ComicTennis.Collection;
 public sealed partial class PlayerShop
 {
     public List<Racket> availableRk = new();
-    public Text txtRkCost_HardCurrency_A, txtRkCost_HardCurrency_B;
-    public Text txtRkCost_SoftCurrency_A, txtRkCost_SoftCurrency_B;
-    public Text txtRkName_A, txtRkName_B;
-    public Image imgRkCard_A, imgRkCard_B;
-    public GameObject imgRkSoldOut_A, imgRkSoldOut_B;
-    public GameObject btnNextRk, btnPrevRk, btnEquipRk_A, btnEquipRk_B;
-    public GameObject trRkCurrencyButtons_A, trRkCurrencyButtons_B;
-    public GameObject racketHolder_B;
+    public Text txtRkCost_HardCurrency_A = null!, txtRkCost_HardCurrency_B = null!;
+    public Text txtRkCost_SoftCurrency_A = null!, txtRkCost_SoftCurrency_B = null!;
+    public Text txtRkName_A = null!, txtRkName_B = null!;
+    public Image imgRkCard_A = null!, imgRkCard_B = null!;
+    public GameObject imgRkSoldOut_A = null!, imgRkSoldOut_B = null!;
+    public GameObject btnNextRk = null!;
+    public GameObject btnPrevRk = null!;
+    public GameObject btnEquipRk_A = null!;
+    public GameObject btnEquipRk_B = null!;
+    public GameObject trRkCurrencyButtons_A = null!, trRkCurrencyButtons_B = null!;
+    public GameObject racketHolder_B = null!;
     public bool allRacketsBought;
     public int currentRk_A, currentRk_B = 1;
 
     public void InitializeAvailableRackets()
     {
+        if (dataManager == null) return;
         availableRk.Clear();
         foreach (var r in dataManager.allRackets)
             if (!dataManager.playerData.IsRacketUnlocked(r.uniqueID.ToString())) availableRk.Add(r);
@@ -61,6 +65,7 @@ public sealed partial class PlayerShop
 
     void ShowRacketCard(int index, Image card, Text name, GameObject equip, GameObject soldOut, GameObject buy, Text hardCost, Text softCost)
     {
+        if (dataManager == null) return;
         var r = availableRk[index];
         if (card != null) card.sprite = r.racketSprite;
         SetText(name, Translate(r.uniqueID.ToString()));
@@ -74,6 +79,7 @@ public sealed partial class PlayerShop
 
     public void ChangeRacket(bool left)
     {
+        if (dataManager == null) return;
         if (allRacketsBought) return;
         if (!left && currentRk_A <= 0) return;
         if (left && currentRk_B >= availableRk.Count - 1) return;
@@ -89,6 +95,7 @@ public sealed partial class PlayerShop
 
     void TryToUnlockRacket(int currencyType, int index, bool cardA)
     {
+        if (dataManager == null) return;
         if (allRacketsBought || index >= availableRk.Count) return;
         string id = availableRk[index].uniqueID.ToString();
         if (dataManager.playerData.IsRacketUnlocked(id)) return;
@@ -105,6 +112,7 @@ public sealed partial class PlayerShop
 
     void SelectRk(int index)
     {
+        if (dataManager == null) return;
         // The equip button takes the buy buttons' place, so a double click on buy must not also equip.
         if (JustBought) return;
         if (allRacketsBought || index >= availableRk.Count) return;

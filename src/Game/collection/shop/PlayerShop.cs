@@ -11,30 +11,30 @@ namespace ComicTennis.Collection;
 /// </summary>
 public sealed partial class PlayerShop : FeedUser
 {
-    public GameObject vidRewards;
+    public GameObject vidRewards = null!;
     public GameObject[] shopModes = Array.Empty<GameObject>();
     public Text[] modeTxts = Array.Empty<Text>();
     public Image[] modeImgs = Array.Empty<Image>();
     public Button[] modeBtns = Array.Empty<Button>();
-    public Button btnExit;
+    public Button btnExit = null!;
     public Color selectedColor, notSelectedColor, selectedColor_text, notSelectedColor_text;
-    public GameObject firstBonus, secondBonus, thirdBonus;
-    public Text txtSpCost_HardCurrency, txtSpCost_SoftCurrency;
-    public Text txtSpCostEnergy_HardCurrency, txtSpCostEnergy_SoftCurrency;
+    public GameObject firstBonus = null!, secondBonus = null!, thirdBonus = null!;
+    public Text txtSpCost_HardCurrency = null!, txtSpCost_SoftCurrency = null!;
+    public Text txtSpCostEnergy_HardCurrency = null!, txtSpCostEnergy_SoftCurrency = null!;
 
     /// <summary>Seconds within which a second press of the same buy is taken for a double click and ignored.</summary>
     public float doublePressSeconds = 0.4f;
     /// <summary>The tab shown now.</summary>
     public int currentMode;
 
-    public TranslationManager translationManager;
-    public DataManager dataManager;
-    public SceneController sceneController;
+    public TranslationManager? translationManager;
+    public DataManager? dataManager;
+    public SceneController? sceneController;
 
-    Action<SignalTranslateUI> onTranslate;
+    Action<SignalTranslateUI>? onTranslate;
     // The language the screen last wrote its own labels in.
-    string shownLanguage;
-    string lastBuy;
+    string shownLanguage = null!;
+    string lastBuy = null!;
     double lastBuyTime = double.NegativeInfinity;
 
     protected override void OnEnable()
@@ -118,6 +118,7 @@ public sealed partial class PlayerShop : FeedUser
     /// <summary>Plays a rewarded video: 1 coins, 2 energy, anything else diamonds.</summary>
     public void Bonus(int type)
     {
+        if (dataManager == null) return;
         Log.Info("Bonuses not implemented yet");
         var ads = AdManager.Instance;
         if (ads != null) ads.ShowRewardedVideo(type == 1 ? AdManager.RW_COINS : type == 2 ? AdManager.RW_ENERGY : AdManager.RW_DIAMONDS);
@@ -144,6 +145,7 @@ public sealed partial class PlayerShop : FeedUser
 
     public void TryToUnlockGachaUse(int currencyType)
     {
+        if (dataManager == null) return;
         if (!Pay(nameof(TryToUnlockGachaUse), currencyType, ApplicationKeyValues.COST_HC_GACHA_USE, ApplicationKeyValues.COST_SC_GACHA_USE)) return;
         dataManager.playerData.gachaUses++;
         dataManager.UpdateToolbarUI();
@@ -152,6 +154,7 @@ public sealed partial class PlayerShop : FeedUser
     /// <summary>Ten energy, stopping at the maximum; the price is the same even when full.</summary>
     public void TryToUnlockEnergy(int currencyType)
     {
+        if (dataManager == null) return;
         if (!Pay(nameof(TryToUnlockEnergy), currencyType, ApplicationKeyValues.COST_HC_ENERGY, ApplicationKeyValues.COST_SC_ENERGY)) return;
         dataManager.Energy = dataManager.Energy + ApplicationKeyValues.NUM_ENERGY_PER_BUY;
         dataManager.UpdateToolbarUI();
@@ -163,6 +166,7 @@ public sealed partial class PlayerShop : FeedUser
     /// </summary>
     bool Pay(string what, int currencyType, int hardPrice, int softPrice)
     {
+        if (dataManager == null) return false;
         dataManager.PlayClick();
         if (IsDoublePress(what)) return false;
         var data = dataManager.playerData;
@@ -193,22 +197,22 @@ public sealed partial class PlayerShop : FeedUser
     string Translate(UITextIDs id) => translationManager != null ? translationManager.GetUITextFromID(id) : id.ToString();
     string Translate(string key) => translationManager != null ? translationManager.GetUITextFromID(key) : key;
 
-    static void SetText(Text t, int value)
+    static void SetText(Text? t, int value)
     {
         if (t != null) t.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    static void SetText(Text t, string value)
+    static void SetText(Text? t, string value)
     {
         if (t != null) t.text = value;
     }
 
-    static void Show(Component c, bool shown)
+    static void Show(Component? c, bool shown)
     {
         if (c != null) c.gameObject.SetActive(shown);
     }
 
-    static void Show(GameObject go, bool shown)
+    static void Show(GameObject? go, bool shown)
     {
         if (go != null) go.SetActive(shown);
     }

@@ -11,16 +11,16 @@ public static class ShopPackageTable
     sealed class Doc { public List<Entry> packages { get; set; } = new(); }
     sealed class Entry
     {
-        public string name { get; set; }
-        public string type { get; set; }
+        public string? name { get; set; }
+        public string? type { get; set; }
         public int softCurrency { get; set; }
         public int hardCurrency { get; set; }
         public int randomCharacters { get; set; }
         public int energy { get; set; }
     }
 
-    static ShopPackage[] shipped;
-    static string shippedJson;
+    static ShopPackage[]? shipped;
+    static string shippedJson = null!;
 
     /// <summary>The shipped table, read and checked once; each caller gets its own copy.</summary>
     public static ShopPackage[] LoadShipped()
@@ -33,7 +33,7 @@ public static class ShopPackageTable
     /// <summary>The table in <paramref name="json"/>; refused for an unknown name or type, a negative amount or an empty package.</summary>
     public static ShopPackage[] Parse(string json)
     {
-        Doc doc;
+        Doc? doc;
         try { doc = JsonSerializer.Deserialize<Doc>(json); }
         catch (JsonException e) { throw new CatalogueException(File, "not readable JSON (" + e.Message + ")"); }
         if (doc?.packages == null || doc.packages.Count == 0) throw new CatalogueException(File, "no packages");
