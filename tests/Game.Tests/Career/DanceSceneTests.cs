@@ -179,11 +179,11 @@ public class DanceSceneTests
 
         Assert.Equal("Arcade", k.Scene.tournamentTitle.text);
         Assert.Equal("5 - 4", k.Scene.score.text);
-        var dresser = k.Scene.opponentAnimator.GetComponent<ModifyOutfit>().OrFail();
-        Assert.Equal("Granny", dresser.outfit.uniqueID);
+        var dresser = k.Scene.opponentAnimator.OrFail().GetComponent<ModifyOutfit>().OrFail();
+        Assert.Equal("Granny", dresser.outfit.OrFail().uniqueID);
         k.run.host.Step(10);
-        Assert.InRange(k.Scene.playerAnimator.GetInteger(DanceScene.DanceType), 1, 7);
-        Assert.True(k.Scene.opponentAnimator.GetBool(CharacterAnimatorController.Sad));
+        Assert.InRange(k.Scene.playerAnimator.OrFail().GetInteger(DanceScene.DanceType), 1, 7);
+        Assert.True(k.Scene.opponentAnimator.OrFail().GetBool(CharacterAnimatorController.Sad));
 
         Assert.False(k.Record.inventory[0].isUsed);
         k.PressStage();

@@ -57,7 +57,7 @@ public class LoadCharactersTests
         Assert.Same(player.gameObject, opponent.lookAt);
         Assert.Equal(3.7f, player.moveRange);
         Assert.Equal(3.7f, opponent.moveRange);
-        Assert.Same(player.gameObject, loader.cameraMovement.camTarget);
+        Assert.Same(player.gameObject, loader.cameraMovement.OrFail().camTarget);
         Assert.Same(manager, player.gameManager);
         Assert.Same(loader.cam, player.cam);
         Assert.Same(loader.gamePanel, player.gamePanel);

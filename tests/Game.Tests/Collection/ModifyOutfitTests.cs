@@ -25,7 +25,7 @@ public class ModifyOutfitTests
         return run;
     }
 
-    static int Shown(ModifyOutfit d) => Array.FindIndex(d.characterModels, m => m.ActiveSelf);
+    static int Shown(ModifyOutfit d) => Array.FindIndex(d.characterModels.OrFail(), m => m.ActiveSelf);
 
     [Fact]
     public void The_player_is_dressed_from_the_progress_record_and_pools_are_built_once()
@@ -38,6 +38,10 @@ public class ModifyOutfitTests
         f.Feed(); f.Feed(); f.Feed();
         d.LoadChModels(f.Data.allOutfits);
         d.LoadRacketsModels(f.Data.allRackets);
+        Assert.NotNull(d.characterModels);
+        Assert.NotNull(d.characterFaces);
+        Assert.NotNull(d.racketHolders);
+        Assert.NotNull(d.racketsModels);
 
         Assert.Equal(12, d.chModelsContainer.childCount);
         Assert.Equal(12, d.racketsContainer.childCount);
@@ -77,8 +81,8 @@ public class ModifyOutfitTests
         var d = GameRun.Dresser("Player", player: true);
         f.Feed();
         d.InitializeOpponent("Robot");
-        Assert.Equal("Ace", d.outfit.uniqueID);
-        Assert.Equal(RacketID.RegularRacket, d.racketStats.uniqueID);
+        Assert.Equal("Ace", d.outfit.OrFail().uniqueID);
+        Assert.Equal(RacketID.RegularRacket, d.racketStats.OrFail().uniqueID);
     }
 
     [Fact]
@@ -91,8 +95,8 @@ public class ModifyOutfitTests
         f.Feed();
         Assert.Equal(6, Shown(d));
         Assert.Same(f.Data.allOutfits[6].enemyRacket, d.racketStats);
-        Assert.True(d.racketsModels[d.racketStats.model].ActiveSelf);
-        Assert.Same(f.Data.allOutfits[6].regularSkin, d.characterModels[6].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
+        Assert.True(d.racketsModels.OrFail()[d.racketStats.OrFail().model].ActiveSelf);
+        Assert.Same(f.Data.allOutfits[6].regularSkin, d.characterModels.OrFail()[6].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
 
         // Named after its feed handler ran: it keeps the previous character until dressed again.
         d.InitializeOpponent("Granny");
@@ -123,7 +127,7 @@ public class ModifyOutfitTests
         f.Data.playerData.playerOutfit = "Dino";
         var d = GameRun.Dresser("Player", player: true);
         f.Feed();
-        var face = d.characterFaces[3];
+        var face = d.characterFaces.OrFail()[3];
         var eyes = face.eyesRenderer.sharedMaterial;
         d.LoadExpressions(f.Data.allExpressions.Where(e => e.expressionType != CharacterExpressionType.Happy).ToArray());
         d.SetExpression(CharacterExpressionType.Happy, false);

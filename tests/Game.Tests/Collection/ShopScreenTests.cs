@@ -77,7 +77,7 @@ public class ShopScreenTests
         Assert.Equal(bought, saved.playerOutfit);
         Assert.False(saved.legendarySkinEquipped);
         Assert.Equal(0, saved.hardCurrency);
-        Assert.Equal(bought, run.Wardrobe.playerModifyOutfit.outfit.uniqueID);
+        Assert.Equal(bought, run.Wardrobe.playerModifyOutfit.outfit.OrFail().uniqueID);
         Assert.False(run.Wardrobe.isLegendarySelected);
     }
 

@@ -116,7 +116,7 @@ public class LanguageTableTests
     {
         // Element depth d puts its text node at depth d + 1.
         var doc = TranslationManager.Parse(Nested(TranslationManager.MaxDepth - 1));
-        Assert.Equal("Play", TranslationManager.ReadTable(doc, "English")["PLAY_WORD"]);
+        Assert.Equal("Play", TranslationManager.ReadTable(doc, "English").OrFail()["PLAY_WORD"]);
         foreach (int depth in new[] { TranslationManager.MaxDepth, 200_000 })
         {
             Log.Clear();

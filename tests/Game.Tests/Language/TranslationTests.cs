@@ -51,7 +51,7 @@ public class TranslationTests
         Assert.Equal(title, LabelOf(panel, "Title").text);
         Assert.Equal(music, LabelOf(panel.transform.Find("Row1").OrFail().gameObject, "Label").text);
         Assert.Equal(spin, spinLabel.text);
-        Assert.Equal(choice == 0 ? 0 : 1, Manager.drpLanguage.value);
+        Assert.Equal(choice == 0 ? 0 : 1, Manager.drpLanguage.OrFail().value);
     }
 
     static GameObject FindPanel()
@@ -79,7 +79,7 @@ public class TranslationTests
         FindPanel().SetActive(true);
         // Let it pop in before pressing its controls.
         run.host.Step(30);
-        var dd = Manager.drpLanguage;
+        var dd = Manager.drpLanguage.OrFail();
         run.host.Click(GameRun.CentreOf(dd));
         run.host.Step(3);
         Assert.True(dd.IsExpanded);
@@ -103,7 +103,7 @@ public class TranslationTests
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         FindPanel().SetActive(true);
         run.host.Step(30);
-        var dd = Manager.drpLanguage;
+        var dd = Manager.drpLanguage.OrFail();
         ChooseRow(run, dd, 0);
         Assert.Equal("Spanish", Data.settingsData.language);
 

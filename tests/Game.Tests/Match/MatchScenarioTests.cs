@@ -29,8 +29,8 @@ public class MatchScenarioTests
         Assert.Equal(t.softCurrencyReward_Game.ToString(), gm.txtPreMatchRw_SC.text);
         Assert.Equal(t.hardCurrencyReward_Game.ToString(), gm.txtPreMatchRw_HC.text);
         Assert.Equal(t.energyReward_Game.ToString(), gm.txtPreMatchRw_E.text);
-        Assert.Same(Outfit.Load(opponent).chSprite, gm.imgOpponentSprite.sprite);
-        Assert.Same(Outfit.Load(kit.Data.playerData.playerOutfit).chSprite, gm.imgPlayerSprite.sprite);
+        Assert.Same(Outfit.Load(opponent).OrFail().chSprite, gm.imgOpponentSprite.sprite);
+        Assert.Same(Outfit.Load(kit.Data.playerData.playerOutfit).OrFail().chSprite, gm.imgPlayerSprite.sprite);
         Assert.True(gm.btnSetPowerUpPanelActive.gameObject.ActiveSelf);
 
         int softBefore = kit.Data.playerData.softCurrency;

@@ -21,6 +21,7 @@ public class TweenTests
         ImageColorLerpTween? tw = null;
         using var w = Tiny(s => tw = BlackToWhite(repeat));
         Assert.NotNull(tw);
+        Assert.NotNull(tw.img);
         w.RunSeconds(seconds);
         var c = tw.img.color;
         Assert.Equal(new Color(grey, grey, grey, 1f), new Color(MathF.Round(c.r, 4), MathF.Round(c.g, 4), MathF.Round(c.b, 4), c.a));
@@ -33,6 +34,7 @@ public class TweenTests
         ImageColorLerpTween? tw = null;
         using var w = Tiny(s => tw = BlackToWhite(repeat: false));
         Assert.NotNull(tw);
+        Assert.NotNull(tw.img);
         w.RunSeconds(2f);
         Assert.Equal(Color.white, tw.img.color);
 
@@ -109,7 +111,7 @@ public class TweenTests
             case "colour":
                 {
                     var tw = BlackToWhite(repeat, duration: 0f);
-                    return () => tw.img.color.r;
+                    return () => tw.img.OrFail().color.r;
                 }
             case "position":
                 {
