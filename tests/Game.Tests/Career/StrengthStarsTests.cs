@@ -27,7 +27,7 @@ public class StrengthStarsTests
     [Fact]
     public void A_missing_racket_or_a_catalogue_of_equals_gives_a_sensible_count()
     {
-        Assert.Equal(1, StrengthStars.Of(null, default));
+        Assert.Equal(1, StrengthStars.Of(null!, default));
         var same = RacketMinMax.Of(new[] { R(2, 1, 10, 5), R(2, 1, 10, 5) });
         Assert.Equal(3, StrengthStars.Of(R(2, 1, 10, 5), same));
     }
