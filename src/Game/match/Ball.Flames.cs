@@ -13,7 +13,7 @@ public sealed partial class Ball
 
         Vector3 origin;
         if (fromPowerup || (isPlayerLastHit ? player : opponent) == null) origin = transform.position;
-        else origin = (isPlayerLastHit ? player : opponent).transform.position;
+        else origin = (isPlayerLastHit ? player : opponent)!.transform.position;
         origin += Vector3.UnitY * flameBallOriginOffset;
         var target = isPlayerLastHit ? opponentCourtLandingSpot : playerCourtLandingSpot;
         var velocity = BounceRules.CalculateVelocity(target, origin, flamesShotDuration, Physics.gravity.Y);

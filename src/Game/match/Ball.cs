@@ -12,31 +12,31 @@ public sealed partial class Ball : Component
     public const string GroundTag = "Ground";
     public const string TrashContainerName = "TrashContainer";
 
-    public Rigidbody rb;
+    public Rigidbody rb = null!;
     /// <summary>Distance below the centre at which ground effects are placed, world units.</summary>
     public float offset;
     /// <summary>The marker ring under the ball; flag "Paused" while the ball is frozen by a swipe.</summary>
-    public Animator circle;
+    public Animator circle = null!;
     /// <summary>The flame effect; shown means a flame ball is in flight.</summary>
-    public GameObject flames;
-    public Material flameMat;
+    public GameObject flames = null!;
+    public Material flameMat = null!;
     /// <summary>The ball's own animation; trigger "Grow".</summary>
-    public Animator anim;
+    public Animator? anim;
     /// <summary>Crater left where a flame ball lands.</summary>
-    public Prefab brokenFloor;
+    public Prefab brokenFloor = null!;
     /// <summary>The point is over: the ball triggers nothing more.</summary>
     public bool inactive;
     /// <summary>Puff shown at a normal bounce.</summary>
-    public Prefab ballEffect;
-    public Prefab wrongSideEffect;
-    public GameObject trashContainer;
+    public Prefab ballEffect = null!;
+    public Prefab wrongSideEffect = null!;
+    public GameObject? trashContainer;
     /// <summary>Flight time of a flame ball, seconds.</summary>
     public float flamesShotDuration = 1f;
     public Vector3 opponentCourtLandingSpot;
     public Vector3 playerCourtLandingSpot;
     /// <summary>Height above the striker at which a flame ball starts.</summary>
     public float flameBallOriginOffset = 0.5f;
-    public GameObject player, opponent;
+    public GameObject? player, opponent;
     /// <summary>Depth of the net line.</summary>
     public float midCourtLimit = 3.75f;
     public int bounceCounter;
@@ -45,12 +45,12 @@ public sealed partial class Ball : Component
     public int minBounceToOut = 1;
     public bool isServe = true;
     public Vector3 debugMidCourtLimit;
-    public GameObject debugMark;
-    public GameManager gameManager;
+    public GameObject debugMark = null!;
+    public GameManager? gameManager;
     public bool isPlayerLastHit;
     public bool isCollisioning;
     /// <summary>The ball's look, swapped for <see cref="flameMat"/> on a flame ball.</summary>
-    public MeshRenderer rend;
+    public MeshRenderer rend = null!;
 
     // The marker's flag is written here, in the serve's frame, so the rally's first pause overwrites
     // it rather than growing the animator's table mid-rally.

@@ -14,7 +14,7 @@ public static class BallEffects
     static List<PooledEffect> pool => pools.Value;
 
     /// <summary>Makes the puffs a rally will need under <paramref name="parent"/> beforehand, hidden, so no bounce has to build one.</summary>
-    public static void Prepare(Prefab template, Transform parent)
+    public static void Prepare(Prefab template, Transform? parent)
     {
         if (template == null) return;
         int ready = 0;
@@ -31,7 +31,7 @@ public static class BallEffects
         }
     }
 
-    static PooledEffect Make(Prefab template, Vector3 position, Transform parent)
+    static PooledEffect Make(Prefab template, Vector3 position, Transform? parent)
     {
         var go = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
         var made = go.GetComponent<PooledEffect>() ?? go.AddComponent<PooledEffect>();
@@ -40,10 +40,10 @@ public static class BallEffects
         return made;
     }
 
-    public static void Puff(Prefab template, Vector3 position, Transform parent)
+    public static void Puff(Prefab template, Vector3 position, Transform? parent)
     {
         if (template == null) return;
-        PooledEffect free = null;
+        PooledEffect? free = null;
         for (int i = pool.Count - 1; i >= 0; i--)
         {
             var e = pool[i];

@@ -18,7 +18,7 @@ public static class BounceRules
     public static bool IsInPlayerCourt(float z, float midCourtLimit) => z > midCourtLimit;
 
     /// <summary>The row that matches, as its outcome and log message; <see cref="BounceOutcome.None"/> and null when none does.</summary>
-    public static BounceOutcome Check(bool playerLastHit, bool inPlayerCourt, int bounces, int minBounceToOut, int bounceLimit, out string message)
+    public static BounceOutcome Check(bool playerLastHit, bool inPlayerCourt, int bounces, int minBounceToOut, int bounceLimit, out string? message)
     {
         message = null;
         if (playerLastHit)

@@ -20,7 +20,7 @@ public sealed class CameraMovement : Component
     /// <summary>Pitch in degrees the opening tilt-down stops at.</summary>
     public float xAngleLimit = 37f;
     /// <summary>What the camera follows: the human player.</summary>
-    public GameObject camTarget;
+    public GameObject? camTarget;
 
     Vector3 velocity;
     float pitch, roll;

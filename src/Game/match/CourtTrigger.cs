@@ -5,7 +5,7 @@ namespace ComicTennis.Match;
 /// <summary>A trigger volume of the court: an out zone, or the net. Reports an active ball entering it.</summary>
 public sealed class CourtTrigger : Component
 {
-    public GameManager manager;
+    public GameManager manager = null!;
     /// <summary>This volume is the net; otherwise it is an out zone.</summary>
     public bool net;
 

@@ -4,7 +4,7 @@ namespace ComicTennis.Match;
 /// <summary>The stands answer the score: they cheer a point the player wins and groan at one it loses.</summary>
 public sealed class CrowdReactions : Component
 {
-    public GameManager gameManager;
+    public GameManager gameManager = null!;
     public VisitorSpawner[] stands = Array.Empty<VisitorSpawner>();
     int playerPoints, opponentPoints;
 

@@ -5,12 +5,12 @@ public sealed class EncouragingText : Component
 {
     public TextState[] states = Array.Empty<TextState>();
     /// <summary>Flag "Show".</summary>
-    public Animator anim;
-    public Text label;
+    public Animator anim = null!;
+    public Text label = null!;
     /// <summary>Seconds of game time the word stays up.</summary>
     public float duration = 1.2f;
     /// <summary>Reads the states' texts as keys of the language table when present.</summary>
-    public Language.TranslationManager translationManager;
+    public Language.TranslationManager? translationManager;
     // A timer rather than a routine: a word shows after every serve.
     bool shown;
     float hideAt;

@@ -8,14 +8,15 @@ public sealed partial class GameManager
     static readonly WaitForSeconds waitPauseOpening = new(1f / 3f);
 
     /// <summary>The pre-match panel's line with the points that win the match.</summary>
-    public Text txtPreMatchPointsToWin;
+    public Text txtPreMatchPointsToWin = null!;
 
     IEnumerator ShowNoEnergyPanel()
     {
         OpenNoEnergyPanel();
         // The panel stops game time, so this wait checks every frame whatever the scale.
         yield return new WaitWhile(NoEnergyPanelShown);
-        if (dataManager.Energy >= energyRequired)
+        // Started by the match set-up, which runs only with the data manager.
+        if (dataManager!.Energy >= energyRequired)
         {
             dataManager.Energy -= energyRequired;
             dataManager.UpdateToolbarUI();
@@ -67,7 +68,7 @@ public sealed partial class GameManager
         if (imgOpponentSprite != null) imgOpponentSprite.sprite = Collection.Outfit.Load(opponentID)?.chSprite;
     }
 
-    static void SetText(Text label, string value)
+    static void SetText(Text? label, string? value)
     {
         if (label != null) label.text = value ?? "";
     }

@@ -139,13 +139,13 @@ public sealed partial class GameManager
         MatchInfo.Create(wonMatch, playerPoints, opponentPoints);
         // An arcade match belongs to no bracket: its result must neither lose a tournament nor clear a loss.
         bool tournament = dataManager != null && dataManager.gameMode == Progress.GameMode.Tournament;
-        var t = tournament ? dataManager.playerData.GetCurrentTournament() : null;
+        var t = tournament ? dataManager!.playerData.GetCurrentTournament() : null;
         if (t != null) t.playerLost = !wonMatch;
         dataManager?.SaveData();
         Time.timeScale = 0f;
         if (wonMatch && t != null)
         {
-            dataManager.playerData.SetOpUnlockState(t.GetCurrentPlayerMatch().participant_1, true);
+            dataManager!.playerData.SetOpUnlockState(t.GetCurrentPlayerMatch().participant_1, true);
             // Its rewards wait for the bracket's advance, so the two reach the file together.
             dataManager.MarkTournamentWinPending();
         }
@@ -160,7 +160,8 @@ public sealed partial class GameManager
 
     IEnumerator GetMatchRewards()
     {
-        var record = dataManager.playerData;
+        // A match is set up, and so won, only with the data manager.
+        var record = dataManager!.playerData;
         var t = record.GetCurrentTournament();
         float m = 1f;
         var g = FindPowerUp(record, ApplicationKeyValues.PWID_GOLDEN_RACKET, out bool found);
@@ -174,7 +175,7 @@ public sealed partial class GameManager
 
     bool RewardPanelHidden() => !Panels.IsShown(RewardPanel());
 
-    static bool IsShown(GameObject go) => go != null && go.activeInHierarchy;
+    static bool IsShown(GameObject? go) => go != null && go.activeInHierarchy;
 
     static Progress.PowerUp FindPowerUp(Progress.PlayerData record, string id, out bool found)
     {

@@ -5,9 +5,9 @@ namespace ComicTennis.Match;
 
 public sealed partial class GameManager
 {
-    public GameObject powerupPanel;
+    public GameObject powerupPanel = null!;
     /// <summary>Opens and closes the panel; hidden in arcade matches.</summary>
-    public Button btnSetPowerUpPanelActive;
+    public Button btnSetPowerUpPanelActive = null!;
     public Text[] txtPowerUpsNames = Array.Empty<Text>();
     public Text[] txtPowerUpsDescs = Array.Empty<Text>();
     public Text[] txtPowerUpsAmounts = Array.Empty<Text>();

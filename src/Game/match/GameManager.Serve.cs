@@ -10,7 +10,8 @@ public sealed partial class GameManager
         if (player != null) player.ball = go;
         if (opponent != null) opponent.ball = go;
         if (ballScript != null) Destroy(ballScript.gameObject);
-        ballScript = go.GetComponent<Ball>();
+        // The ball template always carries its Ball.
+        ballScript = go.GetComponent<Ball>()!;
         ballScript.player = player?.gameObject;
         ballScript.opponent = opponent?.gameObject;
         ballScript.gameManager = this;

@@ -18,63 +18,63 @@ public sealed partial class GameManager : FeedUser
     /// <summary>Points that win the match: 3, 5 or 7.</summary>
     public int pointsToWin = 3;
     /// <summary>Trigger "zoom" at the match's end.</summary>
-    public Animator cameraZoom;
+    public Animator cameraZoom = null!;
     /// <summary>The match interface; shown at creation.</summary>
-    public GameObject canvas;
-    public Component visitors;
-    public CameraMovement cameraMovement;
-    public PowerupBallSpawner powerupBallSpawner;
+    public GameObject canvas = null!;
+    public Component visitors = null!;
+    public CameraMovement cameraMovement = null!;
+    public PowerupBallSpawner powerupBallSpawner = null!;
     /// <summary>Parent of every ball created.</summary>
-    public GameObject trashContainer;
+    public GameObject trashContainer = null!;
     /// <summary>The ball template; every serve creates a copy.</summary>
-    public Prefab ball;
-    public Player player;
-    public Opponent opponent;
-    public GameObject spawnPos;
-    public GameObject opponentSpawnPos;
+    public Prefab ball = null!;
+    public Player? player;
+    public Opponent? opponent;
+    public GameObject spawnPos = null!;
+    public GameObject opponentSpawnPos = null!;
     /// <summary>Trigger "Countdown" before the opponent serves.</summary>
-    public Animator countDown;
-    public GameObject scoreCamTarget;
+    public Animator countDown = null!;
+    public GameObject scoreCamTarget = null!;
     /// <summary>Shown one by one when the player wins a point.</summary>
     public GameObject[] confetti = Array.Empty<GameObject>();
-    public Text playerPointsLabel, opponentPointsLabel;
-    public Animator playerPointsAnim, opponentPointsAnim;
+    public Text playerPointsLabel = null!, opponentPointsLabel = null!;
+    public Animator playerPointsAnim = null!, opponentPointsAnim = null!;
     /// <summary>Trigger "Show" at match point.</summary>
-    public Animator matchPoint;
+    public Animator matchPoint = null!;
     /// <summary>The first match's guide, when the scene has one; its bubble stands in for the banners.</summary>
-    public MatchGuide guide;
+    public MatchGuide guide = null!;
     /// <summary>Flag "Show": the pause menu is shown.</summary>
-    public Animator pausePanel;
+    public Animator pausePanel = null!;
     public Color streakColor, streakGoneColor;
-    public AudioClip scorePointClip, losePointClip, matchPointClip;
-    public GameObject pwTutorialPanel;
-    public GameObject preMatchPanel;
-    public Text txtPreMatchRw_SC, txtPreMatchRw_HC, txtPreMatchRw_E;
-    public Text txtPreMatchCurrentRound, txtPreMatchCurrentTournament;
-    public GameObject txtPreMatchRewardTitle, preMatchRw;
-    public Image imgPlayerSprite, imgOpponentSprite;
+    public AudioClip scorePointClip = null!, losePointClip = null!, matchPointClip = null!;
+    public GameObject? pwTutorialPanel;
+    public GameObject preMatchPanel = null!;
+    public Text txtPreMatchRw_SC = null!, txtPreMatchRw_HC = null!, txtPreMatchRw_E = null!;
+    public Text txtPreMatchCurrentRound = null!, txtPreMatchCurrentTournament = null!;
+    public GameObject txtPreMatchRewardTitle = null!, preMatchRw = null!;
+    public Image imgPlayerSprite = null!, imgOpponentSprite = null!;
     /// <summary>Critical shots the player has played in this match; the player's control raises it.</summary>
     public int playerCritCounter;
     public int opponentCritCounter;
 
-    TranslationManager translationManager;
-    SceneController sceneController;
-    DataManager dataManager;
-    AudioManager audioManager;
+    TranslationManager? translationManager;
+    SceneController? sceneController;
+    DataManager? dataManager;
+    AudioManager? audioManager;
     public int playerPoints, opponentPoints;
     int energyRequired;
-    Ball ballScript;
+    Ball? ballScript;
     bool resetting;
     bool playerServe;
-    string opponentID;
+    string opponentID = null!;
 
     /// <summary>The ball in play; null between points.</summary>
-    public Ball BallInPlay => ballScript;
+    public Ball? BallInPlay => ballScript;
     /// <summary>The point-reset routine is running.</summary>
     public bool IsResetting => resetting;
     public string OpponentID => opponentID;
     public int EnergyRequired => energyRequired;
-    public DataManager Data => dataManager;
+    public DataManager? Data => dataManager;
 
     protected override void Awake()
     {
@@ -115,7 +115,8 @@ public sealed partial class GameManager : FeedUser
         int scheme;
         bool finals;
         float level;
-        if (dataManager.gameMode == GameMode.Arcade)
+        // Called once the feed has brought the data manager.
+        if (dataManager!.gameMode == GameMode.Arcade)
         {
             opponentID = dataManager.arcadeOpponent;
             // An arcade court plays as strong as the tournament it comes from.
@@ -167,7 +168,7 @@ public sealed partial class GameManager : FeedUser
     // opponent; start the current tournament afresh rather than fail.
     Progress.TournamentData PlayableTournament()
     {
-        var record = dataManager.playerData;
+        var record = dataManager!.playerData;
         var t = record.GetCurrentTournament();
         if (HasCurrentMatch(t)) return t;
         Log.Warning("<b>[GameManager]</b> - the current tournament has no match to play; starting it afresh");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ComicTennis.Match;
 
 // While the strike or aim step shows, a ball that comes into reach waits there (game time stands)
@@ -12,7 +14,7 @@ public sealed partial class MatchGuide
 
     bool holding;
     float holdLeft;
-    Ball watched, released;
+    Ball? watched, released;
     float lastDistance;
 
     /// <summary>A ball is being held in reach for the player's shot.</summary>
@@ -45,7 +47,7 @@ public sealed partial class MatchGuide
         if (nearest || distance <= holdReachShare * range) Hold();
     }
 
-    bool CanHold(Ball b, Player player)
+    bool CanHold([NotNullWhen(true)] Ball? b, [NotNullWhen(true)] Player? player)
         => b != null && player != null && b != released && !b.inactive && !b.isPlayerLastHit && !b.IsFlaming
             && player.ReachShown && !player.showBar && !player.IsReadingSwipe && player.CanStartSwipe
             && !gameManager.IsPaused && gameManager.CanPause() && Time.timeScale > 0f;

@@ -13,13 +13,13 @@ namespace ComicTennis.Match;
 /// </summary>
 public sealed partial class MatchGuide : FeedUser
 {
-    public GameManager gameManager;
+    public GameManager gameManager = null!;
     /// <summary>The speech bubble: flag "Show", trigger "Pulse".</summary>
-    public Animator bubble;
-    public Text stepLabel, titleLabel, bodyLabel;
+    public Animator bubble = null!;
+    public Text stepLabel = null!, titleLabel = null!, bodyLabel = null!;
     /// <summary>The praise stamp flashed when a step is done: trigger "Play".</summary>
-    public Animator praise;
-    public GameObject skipButton;
+    public Animator praise = null!;
+    public GameObject skipButton = null!;
     public Color titleColor = Color.black, nowColor = Color.black;
     /// <summary>Real seconds the closing words show once every step is done.</summary>
     public float finishSeconds = 3f;
@@ -30,13 +30,13 @@ public sealed partial class MatchGuide : FeedUser
 
     static readonly string[] stepNumbers = { "1/3", "2/3", "3/3", "" };
 
-    DataManager dataManager;
-    TranslationManager translationManager;
+    DataManager? dataManager;
+    TranslationManager? translationManager;
     bool active;
     MatchGuideStep step;
     float finishLeft;
-    Action<SignalPlayerShot> onShot;
-    Action<SignalTranslateUI> onTranslate;
+    Action<SignalPlayerShot>? onShot;
+    Action<SignalTranslateUI>? onTranslate;
 
     /// <summary>The guide runs in this match.</summary>
     public bool IsActive => active;
@@ -155,7 +155,7 @@ public sealed partial class MatchGuide : FeedUser
         var settings = dataManager?.settingsData;
         if (settings == null || settings.swipeTutorialDone) return;
         settings.swipeTutorialDone = true;
-        dataManager.SaveSettings();
+        dataManager!.SaveSettings();
     }
 
     void ShowBubble(bool show)

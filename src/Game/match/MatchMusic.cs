@@ -7,7 +7,7 @@ namespace ComicTennis.Match;
 /// <summary>Swaps the menu tune for the match tune while the match scene is loaded, and back when it goes.</summary>
 public sealed class MatchMusic : FeedUser
 {
-    AudioManager audioManager;
+    AudioManager? audioManager;
 
     protected override void GetManagers(SignalFeedManagersUsers feed)
     {

@@ -25,7 +25,7 @@ public sealed class MatchPace
     /// <summary>The opponent's serve swing before the ball leaves.</summary>
     public float serveSwingSeconds = 0.28f;
 
-    WaitForSeconds home, camera, confetti, scoreEffect, spawn, matchPoint, nextServe, countdown, serveSwing;
+    WaitForSeconds? home, camera, confetti, scoreEffect, spawn, matchPoint, nextServe, countdown, serveSwing;
 
     public WaitForSeconds Home => home ??= new(homeSeconds);
     public WaitForSeconds Camera => camera ??= new(cameraSeconds);

@@ -14,7 +14,7 @@ namespace ComicTennis.Match;
 public sealed class Opponent : FeedUser
 {
     /// <summary>A private copy of the racket its outfit gives computer opponents.</summary>
-    public Racket racketStats;
+    public Racket racketStats = null!;
     /// <summary>The tournament's opponent level: scales the private racket copy so later tournaments play stronger.</summary>
     public float level = 1f;
     /// <summary>
@@ -25,39 +25,39 @@ public sealed class Opponent : FeedUser
     public float turnSpeed = 10f;
     /// <summary>Half-width of the band of x in which returns are aimed.</summary>
     public float moveRange = 4.3f;
-    public SphereCollider sphereRangeCollider;
-    public BoxCollider boxRangeCollider;
+    public SphereCollider sphereRangeCollider = null!;
+    public BoxCollider boxRangeCollider = null!;
     /// <summary>Flags "Right", "Moving"; triggers "Hit right", "Serve".</summary>
-    public Animator anim;
-    public GameObject head;
+    public Animator anim = null!;
+    public GameObject? head;
     /// <summary>The player, looked at after each frame.</summary>
-    public GameObject lookAt;
-    public GameObject moveParticles;
+    public GameObject? lookAt;
+    public GameObject moveParticles = null!;
     /// <summary>Trigger "Play".</summary>
-    public Animator arrow;
-    public GameObject player;
+    public Animator? arrow;
+    public GameObject? player;
     /// <summary>Where returns leave from; follows the opponent sideways.</summary>
-    public GameObject servePoint;
-    public GameObject rangeIndicator;
-    public Ball ballScript;
-    public GameObject ball;
-    public GameManager gameManager;
-    public AudioClip hitClip;
+    public GameObject servePoint = null!;
+    public GameObject rangeIndicator = null!;
+    public Ball? ballScript;
+    public GameObject? ball;
+    public GameManager? gameManager;
+    public AudioClip hitClip = null!;
     public Vector2 randomPitchMargins = new(0.85f, 1.1f);
     public bool notRotating;
     /// <summary>Chase mode: only slide sideways under the ball.</summary>
     public bool followBall;
     public float startZPos;
-    public ModifyOutfit modifyOutfit;
+    public ModifyOutfit modifyOutfit = null!;
 
-    Racket baseRacket;
+    Racket? baseRacket;
     float aimX;
     Vector3 target;
     bool right, moving;
     bool justHit;
     Vector3 serveStart;
     float rotation;
-    AudioManager audioManager;
+    AudioManager? audioManager;
     bool startDone;
     const float JustHitSeconds = 1f;
     // Depth speed, units per second, below which a ball is no longer coming at the opponent.
@@ -193,7 +193,8 @@ public sealed class Opponent : FeedUser
     void ReadBall(Vector3 at)
     {
         float read = MathUtil.Clamp01((level - 1f) * readPerLevel);
-        if (read <= 0f || ballScript.rb == null) return;
+        // Only reached from CloseOnBall, which has checked the ball.
+        if (read <= 0f || ballScript!.rb == null) return;
         var v = ballScript.rb.velocity;
         // Only a ball still coming at it has a crossing; a slow or passing one is met where it is.
         float toCross = v.Z < -ComingSpeed ? (transform.position.Z - at.Z) / v.Z : -1f;
@@ -224,7 +225,7 @@ public sealed class Opponent : FeedUser
     }
 
     /// <summary>A return, or a serve from <paramref name="spawnPosition"/>: aimed at a random point of the player's half.</summary>
-    public void HitBall(bool noFlame, GameObject spawnPosition)
+    public void HitBall(bool noFlame, GameObject? spawnPosition)
     {
         if (audioManager != null && hitClip != null)
             audioManager.PlayOneShotSFXRandomPitch(hitClip, false, randomPitchMargins.X, randomPitchMargins.Y);

@@ -4,7 +4,7 @@ namespace ComicTennis.Match;
 
 public sealed partial class Player
 {
-    WaitForSeconds waitMaxPulse, waitServeSwing;
+    WaitForSeconds? waitMaxPulse, waitServeSwing;
     float shootReadyAt;
 
     void PowerBar()
@@ -33,7 +33,7 @@ public sealed partial class Player
     IEnumerator MaxPulse()
     {
         max = true;
-        indicator.SetTrigger("Max");
+        indicator?.SetTrigger("Max");
         yield return waitMaxPulse ??= new WaitForSeconds(maxPulseSeconds);
         max = false;
     }
@@ -44,7 +44,7 @@ public sealed partial class Player
         float distance = ball != null ? ReachDistance(ball) : 0f;
         bool live = ballScript != null && !ballScript.inactive;
         // A ball that has just passed the reach can still be struck for the rest of the window: a person needs that long.
-        bool lingering = live && ReachShown && !ballScript.isPlayerLastHit && ReachShownSeconds < strikeWindow;
+        bool lingering = live && ReachShown && !ballScript!.isPlayerLastHit && ReachShownSeconds < strikeWindow;
         if (showBar || (distance < currentRacketStats.ballRange && live) || lingering) MayHit();
         else rangeCircle?.SetBool("Show", false);
     }
@@ -62,7 +62,7 @@ public sealed partial class Player
         if (swipeLabelCount > 2)
         {
             settings.swipeTutorialDone = true;
-            dataManager.SaveSettings();
+            dataManager!.SaveSettings();
         }
     }
 
@@ -222,7 +222,7 @@ public sealed partial class Player
         ShootingPause();
     }
 
-    IEnumerator ServeRoutine(Ball served, Vector3 direction, float power)
+    IEnumerator ServeRoutine(Ball? served, Vector3 direction, float power)
     {
         bool powerServe = power > powerServeFill;
         anim?.SetTrigger(powerServe ? "Power serve" : "Serve");

@@ -12,10 +12,10 @@ namespace ComicTennis.Match;
 /// </summary>
 public sealed partial class Player : FeedUser
 {
-    public Racket originalRacketStats;
+    public Racket? originalRacketStats;
     /// <summary>The match's private copy of the racket; power-ups raise its speed and luck.</summary>
-    public Racket currentRacketStats;
-    public ModifyOutfit modifyOutfit;
+    public Racket currentRacketStats = null!;
+    public ModifyOutfit modifyOutfit = null!;
     /// <summary>Half-width of the aim line on the opponent's baseline.</summary>
     public float moveRange = 4.3f;
     /// <summary>Rate of the facing slerp, per second.</summary>
@@ -28,7 +28,7 @@ public sealed partial class Player : FeedUser
     /// <summary>Layers the click-to-move ray may hit.</summary>
     public int clickableLayer = -1;
     public float maxRaycastDistance = 100f;
-    public GameObject clickedEffect, enemyMoveDebugEff;
+    public GameObject clickedEffect = null!, enemyMoveDebugEff = null!;
     public float clickedEffectOffset;
     /// <summary>Nearest depth a click may send the player to.</summary>
     public float middleCourtLimit = 3.6f;
@@ -37,42 +37,43 @@ public sealed partial class Player : FeedUser
     public float lateralCourtLimit = 4.9f;
     public float lateralCourtCorrection = 1f;
     /// <summary>The character: flags "Right", "Moving"; triggers "Hit right", "Serve", "Power serve".</summary>
-    public Animator anim;
-    public GameObject head;
+    public Animator anim = null!;
+    public GameObject? head;
     /// <summary>The opponent, looked at after each frame.</summary>
-    public GameObject lookAt;
-    public GameObject moveParticles;
+    public GameObject? lookAt;
+    public GameObject moveParticles = null!;
     /// <summary>The power bar: flag "Active", trigger "Max".</summary>
-    public Animator indicator;
+    public Animator indicator = null!;
     /// <summary>The reach circle: flag "Show".</summary>
-    public Animator rangeCircle;
+    public Animator rangeCircle = null!;
     /// <summary>The power bar's value is its fill amount, 0 to 1.</summary>
-    public Image indicatorFill;
+    public Image indicatorFill = null!;
     /// <summary>The opponent; its depth is the aim depth.</summary>
-    public GameObject opponent;
-    public GameObject rangeIndicator;
-    public GameObject arrowHolder;
+    public GameObject? opponent;
+    public GameObject rangeIndicator = null!;
+    public GameObject arrowHolder = null!;
     /// <summary>Aim arrow: trigger "Show".</summary>
-    public Animator playerArrow;
-    public GameObject racket, brokenRacket;
-    public Animator diamondEffect;
-    public EncouragingText encouragingTexts;
-    public GameManager gameManager;
-    public GameObject ball;
-    public Ball ballScript;
-    public Animator comboLabel;
-    public Text comboNumberLabel;
-    public Animator shootTip;
+    public Animator playerArrow = null!;
+    public GameObject brokenRacket = null!;
+    public GameObject? racket;
+    public Animator diamondEffect = null!;
+    public EncouragingText encouragingTexts = null!;
+    public GameManager? gameManager;
+    public GameObject? ball;
+    public Ball? ballScript;
+    public Animator comboLabel = null!;
+    public Text comboNumberLabel = null!;
+    public Animator shootTip = null!;
     /// <summary>Swipe hint: trigger "Play".</summary>
-    public Animator swipeLabel;
+    public Animator? swipeLabel;
     /// <summary>Start panel: trigger "Hide".</summary>
-    public Animator startPanel;
-    public GameObject gamePanel;
-    public GameObject scoreTexts;
-    public CameraMovement cameraMovement;
-    public Camera cam;
-    public AudioClip hitClip;
-    public AudioClip firBallClip;
+    public Animator? startPanel;
+    public GameObject? gamePanel;
+    public GameObject? scoreTexts;
+    public CameraMovement? cameraMovement;
+    public Camera? cam;
+    public AudioClip hitClip = null!;
+    public AudioClip firBallClip = null!;
     public Vector2 randomPitchMargins = new(0.85f, 1.1f);
     /// <summary>Seconds a swipe may last.</summary>
     public float maxDragTime = 0.5f;
@@ -122,11 +123,11 @@ public sealed partial class Player : FeedUser
     public Racket fallbackRacket = new() { speed = 5, ballRange = 1.2f, force = 12, upForce = 4 };
 
     /// <summary>"Perfect!": trigger "Play".</summary>
-    public Animator perfectLabel;
+    public Animator perfectLabel = null!;
     /// <summary>Where the shot will land, on the opponent's baseline, shown while a strike can be made.</summary>
-    public GameObject aimMarker;
+    public GameObject aimMarker = null!;
     /// <summary>The hint that names both ways to serve: flag "Show".</summary>
-    public Animator serveHint;
+    public Animator serveHint = null!;
     /// <summary>Seconds the power bar runs with no serve before <see cref="serveHint"/> shows.</summary>
     public float serveHintDelay = 4f;
 
@@ -144,9 +145,9 @@ public sealed partial class Player : FeedUser
     float rotation;
     bool shoot = true;
     bool isSwipping;
-    AudioManager audioManager;
-    GameManager manager;
-    DataManager dataManager;
+    AudioManager? audioManager;
+    GameManager? manager;
+    DataManager? dataManager;
 
     public Vector3 AutoMoveTarget => autoMoveTarget;
     public Vector3 MoveTarget => moveTarget;
@@ -225,7 +226,7 @@ public sealed partial class Player : FeedUser
     public void Right(bool down) => buttonRight = down;
 
     /// <summary>Makes the ball a flame ball and plays the fire sound; nothing without a ball.</summary>
-    public void ComboDone(Ball ballScript, bool fromPowerup)
+    public void ComboDone(Ball? ballScript, bool fromPowerup)
     {
         if (ballScript == null) return;
         ballScript.Flames(fromPowerup);

@@ -3,7 +3,7 @@ namespace ComicTennis.Match;
 /// <summary>Hides its object when its time is up, so the pool can hand it out again.</summary>
 public sealed class PooledEffect : Component
 {
-    public Prefab template;
+    public Prefab template = null!;
     public float remaining = BallEffects.PuffSeconds;
 
     protected override void Update()

@@ -3,9 +3,9 @@ namespace ComicTennis.Match;
 /// <summary>The floating pick-up: a ball the player struck that flies through it becomes a flame ball.</summary>
 public sealed class PowerupBall : Component
 {
-    public GameObject effect;
-    public Player player;
-    public PowerupBallSpawner spawner;
+    public GameObject effect = null!;
+    public Player? player;
+    public PowerupBallSpawner spawner = null!;
 
     /// <summary>Called by the spawner that made it, which hands over its match's player.</summary>
     public void SetSpawner(PowerupBallSpawner spawner)
@@ -17,7 +17,7 @@ public sealed class PowerupBall : Component
     protected override void OnTriggerEnter(Collider other) => Touched(other?.gameObject?.GetComponent<Ball>());
 
     /// <summary>A ball entered the pick-up; only the player's own ball takes it.</summary>
-    public void Touched(Ball ball)
+    public void Touched(Ball? ball)
     {
         if (ball == null || !ball.isPlayerLastHit) return;
         player?.ComboDone(ball, true);

@@ -4,17 +4,17 @@ namespace ComicTennis.Match;
 public sealed class PowerupBallSpawner : Component
 {
     /// <summary>Template of the pick-up.</summary>
-    public Prefab powerup;
+    public Prefab powerup = null!;
     /// <summary>Half-width of the spawn line along the spawner's right axis.</summary>
     public float range = 3f;
     /// <summary>Percent chance of a spawn after each point.</summary>
     public int chance = 30;
-    public GameObject ball;
+    public GameObject? ball;
     /// <summary>The match whose player a pick-up lights the ball for.</summary>
-    public GameManager gameManager;
+    public GameManager gameManager = null!;
 
     /// <summary>The pick-up over the court, or null.</summary>
-    public GameObject Current => ball != null ? ball : null;
+    public GameObject? Current => ball != null ? ball : null;
 
     public void RandomSpawn()
     {

@@ -108,7 +108,7 @@ public sealed class ScriptedPlayer : IMatchSide
     }
 
     // Aims away from the opponent with a skill-dependent wobble: a pixel offset to the right aims at negative x.
-    float AimOffset(Player player, Opponent opponent)
+    float AimOffset(Player player, Opponent? opponent)
     {
         float range = player.moveRange;
         float oppX = opponent != null ? opponent.transform.position.X : 0f;
@@ -130,7 +130,7 @@ public sealed class ScriptedPlayer : IMatchSide
         phase = Phase.Pressed;
     }
 
-    bool ClickIfShown(GameObject panel, string buttonName)
+    bool ClickIfShown(GameObject? panel, string buttonName)
     {
         if (panel == null || !panel.activeInHierarchy || !Progress.Panels.IsShown(panel)) return false;
         var button = FindChild(panel.transform, buttonName);
@@ -140,7 +140,7 @@ public sealed class ScriptedPlayer : IMatchSide
         return true;
     }
 
-    internal static Transform FindChild(Transform t, string name)
+    internal static Transform? FindChild(Transform t, string name)
     {
         if (t.gameObject.name == name) return t;
         for (int i = 0; i < t.childCount; i++)

@@ -13,7 +13,7 @@ public sealed partial class DataManager
     /// <summary>Smallest and largest racket numbers, for stat bars.</summary>
     public RacketMinMax racketMinMax;
     /// <summary>The character and racket a new player starts with.</summary>
-    public string starterOutfit, starterRacket;
+    public string starterOutfit = null!, starterRacket = null!;
 
     /// <summary>Takes the catalogue's arrays and registers every character at "Player_" + id.</summary>
     public void LoadCatalogue(Catalogue catalogue)
@@ -28,14 +28,14 @@ public sealed partial class DataManager
     }
 
     /// <summary>The catalogue character with this id; null when there is none.</summary>
-    public Outfit GetOutfit(string id)
+    public Outfit? GetOutfit(string? id)
     {
         for (int i = 0; i < allOutfits.Length; i++) if (allOutfits[i].uniqueID == id) return allOutfits[i];
         return null;
     }
 
     /// <summary>The catalogue racket whose id has this name; null when there is none.</summary>
-    public Racket GetRacket(string id)
+    public Racket? GetRacket(string? id)
     {
         for (int i = 0; i < allRackets.Length; i++) if (allRackets[i].uniqueID.ToString() == id) return allRackets[i];
         return null;

@@ -10,15 +10,15 @@ public sealed partial class DataManager
     /// <summary>The live settings; before loading, the record configured in the scene.</summary>
     public SettingsData settingsData { get => Store.settingsData; set => Store.settingsData = value; }
     /// <summary>Full path of "playerData.dat".</summary>
-    public string dataPath { get => Store.dataPath; set => Store.dataPath = value; }
+    public string? dataPath { get => Store.dataPath; set => Store.dataPath = value; }
     /// <summary>Full path of "default.dat".</summary>
     public string defaultDataPath { get => Store.defaultDataPath; set => Store.defaultDataPath = value; }
     /// <summary>Full path of "settings.dat".</summary>
-    public string settingsDataPath { get => Store.settingsDataPath; set => Store.settingsDataPath = value; }
+    public string? settingsDataPath { get => Store.settingsDataPath; set => Store.settingsDataPath = value; }
     /// <summary>Tells the player that a save failed, with the reason; set in the scene.</summary>
-    public SaveNotice saveNotice { get => Store.saveNotice; set => Store.saveNotice = value; }
+    public SaveNotice? saveNotice { get => Store.saveNotice; set => Store.saveNotice = value; }
     /// <summary>Why the last save that failed this run failed; null while every save has been written.</summary>
-    public string SaveFailure => Store.SaveFailure;
+    public string? SaveFailure => Store.SaveFailure;
     /// <summary>Saves of this run that wrote nothing.</summary>
     public int FailedSaves => Store.FailedSaves;
 
@@ -56,7 +56,7 @@ public sealed partial class DataManager
     }
 
     public float OpponentLevel(int index) => Tournaments.OpponentLevel(index);
-    public float CourtOpponentLevel(string courtName) => Tournaments.CourtOpponentLevel(courtName);
+    public float CourtOpponentLevel(string? courtName) => Tournaments.CourtOpponentLevel(courtName);
     public bool IsPlayerAlreadyInTournament(int currentTournamentSelected) => Tournaments.IsPlayerAlreadyInTournament(currentTournamentSelected);
     public void ResetCurrentTournament() => Tournaments.ResetCurrentTournament();
 
@@ -72,5 +72,5 @@ public sealed partial class DataManager
     internal void AddRewards(SignalShowRewardPanel signal, int multiplier) => Rewards.Add(signal, multiplier);
 
     /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
-    internal void GrantPrizeItems(Outfit outfit, Racket racket) => PrizePanel.GrantItems(outfit, racket);
+    internal void GrantPrizeItems(Outfit? outfit, Racket? racket) => PrizePresenter.GrantItems(outfit, racket);
 }

@@ -20,28 +20,28 @@ public sealed partial class DataManager : Component
     public TournamentProgress Tournaments { get; }
     /// <summary>The click, the music and the panels' cues; their sources are wired by the scene's sound builder.</summary>
     public SoundCues Cues { get; }
-    public RewardPanelPresenter RewardPanel { get; }
-    public PrizePanelPresenter PrizePanel { get; }
-    public PackagePanelPresenter PackagePanel { get; }
+    public RewardPanelPresenter RewardPresenter { get; }
+    public PrizePanelPresenter PrizePresenter { get; }
+    public PackagePanelPresenter PackagePresenter { get; }
     public BuyCurrencyPresenter BuyCurrency { get; }
-    public ExtraLifePanelPresenter ExtraLifePanel { get; }
-    public NoEnergyPanelPresenter NoEnergyPanel { get; }
-    public LoadingPanelPresenter LoadingPanel { get; }
-    public TutorialPanelPresenter TutorialPanel { get; }
+    public ExtraLifePanelPresenter ExtraLifePresenter { get; }
+    public NoEnergyPanelPresenter NoEnergyPresenter { get; }
+    public LoadingPanelPresenter LoadingPresenter { get; }
+    public TutorialPanelPresenter TutorialPresenter { get; }
 
     public GameMode gameMode;
-    public string arcadeOpponent;
-    public string arcadeCourt;
+    public string arcadeOpponent = null!;
+    public string? arcadeCourt;
     public int arcadeColorScheme;
     /// <summary>The shop tab the next visit opens on; the shop takes it on opening, so later visits open on the first tab again.</summary>
     public int shopStartMode;
-    public GameObject settingsPanel;
+    public GameObject settingsPanel = null!;
 
-    TranslationManager translation;
-    SceneController scenes;
+    TranslationManager translation = null!;
+    SceneController scenes = null!;
     bool startedUp;
-    Action quitHandler;
-    Action<SignalShowRewardPanel> onShowRewardPanel;
+    Action? quitHandler;
+    Action<SignalShowRewardPanel>? onShowRewardPanel;
 
     public DataManager()
     {
@@ -51,26 +51,26 @@ public sealed partial class DataManager : Component
         Rewards = new RewardLedger(Store, EnergyClock, Toolbar);
         Tournaments = new TournamentProgress(Store, Rewards, Toolbar);
         Cues = new SoundCues(() => Store.settingsData);
-        RewardPanel = new RewardPanelPresenter(this, Cues, Rewards);
-        PrizePanel = new PrizePanelPresenter(Store, Toolbar, RewardPanel);
-        PackagePanel = new PackagePanelPresenter();
+        RewardPresenter = new RewardPanelPresenter(this, Cues, Rewards);
+        PrizePresenter = new PrizePanelPresenter(Store, Toolbar, RewardPresenter);
+        PackagePresenter = new PackagePanelPresenter();
         BuyCurrency = new BuyCurrencyPresenter();
-        ExtraLifePanel = new ExtraLifePanelPresenter(Store, Tournaments, Toolbar, Cues, BuyCurrency);
-        NoEnergyPanel = new NoEnergyPanelPresenter(Store, EnergyClock, Toolbar, Cues, BuyCurrency);
-        LoadingPanel = new LoadingPanelPresenter(this);
-        TutorialPanel = new TutorialPanelPresenter(Store, Cues);
+        ExtraLifePresenter = new ExtraLifePanelPresenter(Store, Tournaments, Toolbar, Cues, BuyCurrency);
+        NoEnergyPresenter = new NoEnergyPanelPresenter(Store, EnergyClock, Toolbar, Cues, BuyCurrency);
+        LoadingPresenter = new LoadingPanelPresenter(this);
+        TutorialPresenter = new TutorialPanelPresenter(Store, Cues);
     }
 
     public TranslationManager translationManager
     {
         get => translation;
-        set { translation = value; NoEnergyPanel.translationManager = value; TutorialPanel.translationManager = value; }
+        set { translation = value; NoEnergyPresenter.translationManager = value; TutorialPresenter.translationManager = value; }
     }
 
     public SceneController sceneController
     {
         get => scenes;
-        set { scenes = value; NoEnergyPanel.sceneController = value; BuyCurrency.sceneController = value; }
+        set { scenes = value; NoEnergyPresenter.sceneController = value; BuyCurrency.sceneController = value; }
     }
 
     protected override void OnEnable()
@@ -94,7 +94,7 @@ public sealed partial class DataManager : Component
 
     protected override void OnDestroy()
     {
-        EnergyClock.Stop();
+        EnergyClock.Dispose();
         if (quitHandler != null) Application.quitting -= quitHandler;
     }
 

@@ -7,12 +7,12 @@ namespace ComicTennis.Progress;
 /// Energy: the one property every change passes through, the refill on real time, the catch-up for the time
 /// away at start-up, and the clock that reads the device and the web time service.
 /// </summary>
-public sealed class EnergyClock(ProgressStore store, ToolbarView display)
+public sealed class EnergyClock(ProgressStore store, ToolbarView display) : IDisposable
 {
     readonly ConcurrentQueue<TimeRequest> arrivedTimeAnswers = new();
     readonly CancellationTokenSource timeRequestsStop = new();
     /// <summary>The time request sent last, for tests that wait on the answer.</summary>
-    internal TimeRequest lastTimeRequest;
+    internal TimeRequest? lastTimeRequest;
 
     // The time service's last plausible answer and the real seconds of this run since it came:
     // a clock that winding the device's does not move.
@@ -65,6 +65,13 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
     /// <summary>Stops waiting on time requests still out; the run is over.</summary>
     public void Stop() => timeRequestsStop.Cancel();
 
+    /// <summary>Stops the requests still out and lets go of their stop signal; the clock is done.</summary>
+    public void Dispose()
+    {
+        Stop();
+        timeRequestsStop.Dispose();
+    }
+
     /// <summary>
     /// The energy earned while away, by whole reload periods. With a time service set, counted when its answer
     /// comes (from the device clock if it fails or answers nonsense); without one, from the device clock now.
@@ -105,7 +112,7 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
     }
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to the device's current time.</summary>
-    public long CurrentLocal() => (long)(DeviceClock.Now.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
+    public static long CurrentLocal() => (long)(DeviceClock.Now.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>Reads the device clock into LastTime at once, then the web time service's answer when it comes.</summary>
     public IEnumerator GetTime()
@@ -143,5 +150,5 @@ public sealed class EnergyClock(ProgressStore store, ToolbarView display)
         yield return null;
     }
 
-    static string Shorten(string s) => s.Length <= 64 ? s : s.Substring(0, 64) + "...";
+    static string Shorten(string? s) => s == null ? "" : s.Length <= 64 ? s : string.Concat(s.AsSpan(0, 64), "...");
 }

@@ -10,7 +10,7 @@ namespace ComicTennis.Progress;
 /// </summary>
 public abstract class FeedUser : Component
 {
-    Action<SignalFeedManagersUsers> onFeed;
+    Action<SignalFeedManagersUsers>? onFeed;
 
     protected override void OnEnable()
     {

@@ -8,12 +8,12 @@ public static class GameSettingsFile
     public const string FileName = "settings.json";
     /// <summary>The flag that smooths the window's edges (multisampling); off trades them for speed on software GL.</summary>
     public const string ANTI_ALIASING = "antiAliasing";
-    static Dictionary<string, JsonElement> values;
+    static Dictionary<string, JsonElement>? values;
 
     static Dictionary<string, JsonElement> Values => values ??= Read();
 
     /// <summary>The text under <paramref name="key"/>; null when absent or not a text.</summary>
-    public static string GetString(string key)
+    public static string? GetString(string key)
         => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     /// <summary>The number under <paramref name="key"/>; <paramref name="fallback"/> when absent or not a number.</summary>

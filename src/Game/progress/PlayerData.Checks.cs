@@ -47,12 +47,13 @@ public partial class PlayerData
         tournamentCompletedStates = Padded(tournamentCompletedStates, starting.tournamentCompletedStates);
         tournamentUnlockedStates = Padded(tournamentUnlockedStates, starting.tournamentUnlockedStates);
 
-        var templates = starting.tournamentAdvancements;
+        var templates = starting.tournamentAdvancements ?? [];
         tournamentAdvancements ??= new List<TournamentData>();
-        int known = templates?.Count ?? 0;
+        int known = templates.Count;
         for (int i = 0; i < known; i++)
         {
-            var fallback = templates[i] == null ? null : new TournamentData(templates[i]);
+            // A slot may be none, as a file's may; what reads the brackets copes.
+            var fallback = templates[i] == null ? null! : new TournamentData(templates[i]);
             if (i == tournamentAdvancements.Count) tournamentAdvancements.Add(fallback);
             else if (!TournamentData.HoldsTogether(tournamentAdvancements[i], known)) tournamentAdvancements[i] = fallback;
         }
@@ -72,7 +73,7 @@ public partial class PlayerData
     public const int FirstTournament = 0;
 
     // The outfits of the catalogue, one entry each in the starting record; none known leaves ids unchecked.
-    static HashSet<string> KnownOutfits(PlayerData starting)
+    static HashSet<string>? KnownOutfits(PlayerData starting)
     {
         if (starting.characterUnlockStates == null || starting.characterUnlockStates.Count == 0) return null;
         var ids = new HashSet<string>(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using System.Text;
 using ComicTennis.Frame;
 
 namespace ComicTennis.Progress;
@@ -7,6 +8,7 @@ namespace ComicTennis.Progress;
 public partial class PlayerData
 {
     const string MissingEntryFormat = "<b>[{0}] - [{1}]</b> -> {3} with ID {2} does not exist.";
+    static readonly CompositeFormat MissingEntry = CompositeFormat.Parse(MissingEntryFormat);
     const string WordCharacter = "ChUnlockState";
     const string WordRacket = "RkUnlockState";
     const string WordTournament = "TrUnlockState";
@@ -145,7 +147,7 @@ public partial class PlayerData
     static bool SameId(string a, string b) => string.Equals(a ?? "", b ?? "", StringComparison.Ordinal);
 
     static void WarnMissing(string operation, string id, string word)
-        => Log.Warning(string.Format(MissingEntryFormat, nameof(PlayerData), operation, Log.Escape(id), word));
+        => Log.Warning(string.Format(null, MissingEntry, nameof(PlayerData), operation, Log.Escape(id), word));
 
     static int Find(List<UnlockState> list, string id, string operation, string word)
     {

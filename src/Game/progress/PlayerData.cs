@@ -5,8 +5,8 @@ namespace ComicTennis.Progress;
 public partial class PlayerData
 {
     /// <summary>The content scene last asked for.</summary>
-    public string currentScene;
-    public string playerName;
+    public string currentScene = null!;
+    public string? playerName;
     /// <summary>Seconds of play, unscaled.</summary>
     public float gameTime;
     /// <summary>Current energy, 0 to 10.</summary>
@@ -20,10 +20,10 @@ public partial class PlayerData
     /// <summary>Roulette spins owned.</summary>
     public int gachaUses;
     /// <summary>uniqueID of the outfit worn.</summary>
-    public string playerOutfit;
+    public string playerOutfit = null!;
     public bool legendarySkinEquipped;
     /// <summary>Name of the RacketID value of the racket in use.</summary>
-    public string playerRacket;
+    public string playerRacket = null!;
     /// <summary>One entry per power-up kind.</summary>
     public PowerUp[] inventory = Array.Empty<PowerUp>();
     public List<UnlockState> characterUnlockStates = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ComicTennis.Frame;
 
 namespace ComicTennis.Progress;
@@ -16,16 +17,16 @@ public sealed class ProgressStore
     /// <summary>The live settings; before loading, the record configured in the scene.</summary>
     public SettingsData settingsData = new();
     /// <summary>Full path of "playerData.dat".</summary>
-    public string dataPath;
+    public string? dataPath;
     /// <summary>Full path of "default.dat".</summary>
-    public string defaultDataPath;
+    public string defaultDataPath = null!;
     /// <summary>Full path of "settings.dat".</summary>
-    public string settingsDataPath;
+    public string? settingsDataPath;
     /// <summary>Tells the player that a save failed, with the reason; set in the scene.</summary>
-    public SaveNotice saveNotice;
+    public SaveNotice? saveNotice;
 
     /// <summary>Why the last save that failed this run failed; null while every save has been written.</summary>
-    public string SaveFailure { get; private set; }
+    public string? SaveFailure { get; private set; }
     /// <summary>Saves of this run that wrote nothing.</summary>
     public int FailedSaves { get; private set; }
 
@@ -34,8 +35,8 @@ public sealed class ProgressStore
     // The saved progress was deleted: no save of this run writes the live record back, so the next start begins afresh.
     bool progressDeleted;
     // The scene's records as they were before any load: what a file's unusable values fall back to.
-    PlayerData startingRecord;
-    SettingsData startingSettings;
+    PlayerData? startingRecord;
+    SettingsData? startingSettings;
     int savesHeld;
     bool saveWanted;
 
@@ -46,13 +47,14 @@ public sealed class ProgressStore
     public void StartUp()
     {
         BuildPaths();
-        RemoveStaleTemps();
+        RemoveStaleTemps(dataPath, defaultDataPath, settingsDataPath);
         startingRecord = SaveCodec.Copy(playerData);
         startingSettings = SaveCodec.Copy(settingsData);
         SaveDefaultData();
         LoadSettings();
     }
 
+    [MemberNotNull(nameof(dataPath), nameof(defaultDataPath), nameof(settingsDataPath))]
     void BuildPaths()
     {
         string folder = Application.persistentDataPath;
@@ -67,7 +69,7 @@ public sealed class ProgressStore
         if (dataPath == null) BuildPaths();
         if (progressFileHeld || progressDeleted) return;
         if (savesHeld > 0) { saveWanted = true; return; }
-        if (!SaveStore.Save(dataPath, playerData, out string failure)) ShowSaveFailure(failure);
+        if (!SaveStore.Save(dataPath, playerData, out var failure)) ShowSaveFailure(failure);
     }
 
     /// <summary>Writes the settings to "settings.dat", replacing the file.</summary>
@@ -75,12 +77,12 @@ public sealed class ProgressStore
     {
         if (settingsDataPath == null) BuildPaths();
         if (settingsFileHeld) return;
-        if (!SaveStore.Save(settingsDataPath, settingsData, out string failure)) ShowSaveFailure(failure);
+        if (!SaveStore.Save(settingsDataPath, settingsData, out var failure)) ShowSaveFailure(failure);
     }
 
     void SaveDefaultData()
     {
-        if (!SaveStore.Save(defaultDataPath, playerData, out string failure)) ShowSaveFailure(failure);
+        if (!SaveStore.Save(defaultDataPath, playerData, out var failure)) ShowSaveFailure(failure);
     }
 
     // Saves asked for in between are made once, when the last hold is released.
@@ -101,11 +103,11 @@ public sealed class ProgressStore
     }
 
     // A save killed between writing and renaming leaves its temporary file; the real file beside it is whole.
-    void RemoveStaleTemps()
+    static void RemoveStaleTemps(string progressPath, string defaultPath, string settingsPath)
     {
-        SaveStore.RemoveStaleTemp(dataPath);
-        SaveStore.RemoveStaleTemp(defaultDataPath);
-        SaveStore.RemoveStaleTemp(settingsDataPath);
+        SaveStore.RemoveStaleTemp(progressPath);
+        SaveStore.RemoveStaleTemp(defaultPath);
+        SaveStore.RemoveStaleTemp(settingsPath);
     }
 
     void MendProgress(PlayerData loaded) => loaded.MendFrom(startingRecord ?? new PlayerData());

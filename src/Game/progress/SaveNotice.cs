@@ -11,11 +11,11 @@ public sealed class SaveNotice : Component
     /// <summary>Key of the headline in the language table.</summary>
     public const string KEY_SAVE_FAILED = "SAVE_FAILED_MESSAGE";
 
-    public RectTransform card;
-    public CanvasGroup group;
-    public Text txtTitle;
-    public Text txtReason;
-    public TranslationManager translationManager;
+    public RectTransform card = null!;
+    public CanvasGroup group = null!;
+    public Text txtTitle = null!;
+    public Text txtReason = null!;
+    public TranslationManager translationManager = null!;
     /// <summary>Seconds of the pop, the hold and the fade, all on real time.</summary>
     public float popDuration = 0.25f, holdDuration = 4f, fadeDuration = 0.6f;
 

@@ -9,15 +9,15 @@ namespace ComicTennis.Progress;
 /// </summary>
 public sealed class SceneController : Component
 {
-    public CanvasGroup faderCanvasGroup;
-    public Animator transitionAnimator;
+    public CanvasGroup faderCanvasGroup = null!;
+    public Animator transitionAnimator = null!;
     /// <summary>Seconds of real time for one fade.</summary>
     public float transitionDuration = 1f;
     public string startingScene = ApplicationKeyValues.SN_SPLASH;
     public bool isFading;
-    public GameObject toolbar;
-    public AudioManager audioManager;
-    public DataManager dataManager;
+    public GameObject toolbar = null!;
+    public AudioManager audioManager = null!;
+    public DataManager dataManager = null!;
     public SignalFeedManagersUsers signalFeedManagersUsers;
 
     readonly WaitForEndOfFrame endOfFrame = WaitForEndOfFrame.Instance;
@@ -58,7 +58,7 @@ public sealed class SceneController : Component
     {
         audioManager.FadeMusicClip(0f, 1f);
         yield return StartCoroutine(Fade(1f));
-        yield return SceneManager.UnloadSceneAsync(SceneManager.GetActiveScene().buildIndex);
+        if (SceneManager.GetActiveScene() is { } current) yield return SceneManager.UnloadSceneAsync(current.buildIndex);
         yield return StartCoroutine(LoadSceneAndSetActive(sceneName));
         yield return StartCoroutine(Fade(0f));
         audioManager.FadeMusicClip(1f, 1f);

@@ -9,7 +9,7 @@ public partial class SettingsData
     /// <summary>Sound-effect level, 0 (silent) to 1.</summary>
     public float sfxLevel;
     /// <summary>"English" or "Spanish".</summary>
-    public string language;
+    public string language = null!;
     /// <summary>Sound on.</summary>
     public bool audio;
     public bool swipeTutorialDone;

@@ -10,9 +10,9 @@ internal sealed class TimeRequest
     /// <summary>Set on the main thread once the answer has been delivered there.</summary>
     public bool done;
     public bool succeeded;
-    public string body;
+    public string? body;
     /// <summary>Why there is no body, for the log.</summary>
-    public string failure;
+    public string failure = null!;
     /// <summary>A request went out: a host is set. False when the device clock alone gives the time.</summary>
     public bool asked;
     /// <summary>Completes when the background work has queued the answer; tests wait on it.</summary>
@@ -41,14 +41,14 @@ internal static class TimeServiceClient
     // Read once for the process; runs on several threads may ask at once, so the flag is set last.
     static volatile bool settingsRead;
     static readonly object settingsGate = new();
-    static Uri settingsBase;
+    static Uri? settingsBase;
     static TimeSpan settingsTimeout;
     static int settingsMaxAnswer;
     // A run's stand-in answers that run's requests only; a new run starts with none.
     sealed class StandIn
     {
-        public TimeServiceStandIn value;
-        public HttpClient client;
+        public TimeServiceStandIn? value;
+        public HttpClient? client;
     }
 
     static readonly RunLocal<StandIn> standIns = new(() => new StandIn());
@@ -58,7 +58,7 @@ internal static class TimeServiceClient
     /// through its connections (no socket, no certificate) and completes before <see cref="Send"/>
     /// returns. Null goes back to the network. A new run clears it.
     /// </summary>
-    internal static void UseStandIn(TimeServiceStandIn value)
+    internal static void UseStandIn(TimeServiceStandIn? value)
     {
         var s = standIns.Value;
         s.client?.Dispose();
@@ -85,7 +85,7 @@ internal static class TimeServiceClient
         var baseAddress = settingsBase;
         // The stand-in speaks plain HTTP, having no certificate, for the host it names or the setting's.
         if (stand != null && (stand.host != null || baseAddress != null))
-            baseAddress = new Uri("http://" + (stand.host ?? baseAddress.Authority) + "/");
+            baseAddress = new Uri("http://" + (stand.host ?? baseAddress!.Authority) + "/");
         if (baseAddress == null)
         {
             request.failure = "no host is set, so no request is made";
@@ -96,21 +96,21 @@ internal static class TimeServiceClient
         var uri = new Uri(baseAddress, PathAndQuery);
         var timeout = settingsTimeout;
         int maxAnswer = settingsMaxAnswer;
-        if (stand != null)
+        if (stand != null && standIn.client is { } standClient)
         {
-            Fetch(request, standIn.client, uri, timeout, maxAnswer, stand.clock, stop, async: false).GetAwaiter().GetResult();
+            Fetch(request, standClient, uri, timeout, maxAnswer, stand.clock, async: false, stop).GetAwaiter().GetResult();
             deliverTo.Enqueue(request);
             return request;
         }
         request.completion = Task.Run(async () =>
         {
-            try { await Fetch(request, client, uri, timeout, maxAnswer, TimeProvider.System, stop, async: true).ConfigureAwait(false); }
+            try { await Fetch(request, client, uri, timeout, maxAnswer, TimeProvider.System, async: true, stop).ConfigureAwait(false); }
             finally { deliverTo.Enqueue(request); }
-        });
+        }, CancellationToken.None);
         return request;
     }
 
-    static async Task Fetch(TimeRequest request, HttpClient client, Uri uri, TimeSpan timeout, int maxAnswer, TimeProvider clock, CancellationToken stop, bool async)
+    static async Task Fetch(TimeRequest request, HttpClient client, Uri uri, TimeSpan timeout, int maxAnswer, TimeProvider clock, bool async, CancellationToken stop)
     {
         using var timer = new CancellationTokenSource(timeout, clock);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop, timer.Token);
@@ -176,7 +176,7 @@ internal static class TimeServiceClient
     public static bool IsPlausible(double unixTime) => unixTime >= PlausibleFrom && unixTime <= PlausibleTo;
 
     /// <summary>The answer's number: the body without its first 18 characters and without every "}.</summary>
-    public static bool TryReadUnixTime(string body, out double unixTime)
+    public static bool TryReadUnixTime(string? body, out double unixTime)
     {
         unixTime = 0;
         if (body == null || body.Length < AnswerPrefixLength) return false;
@@ -200,7 +200,7 @@ internal static class TimeServiceClient
     }
 
     /// <summary>"https://" + host, when the setting is a bare host name with an optional port.</summary>
-    internal static Uri HostAddress(string host)
+    internal static Uri? HostAddress(string? host)
     {
         if (string.IsNullOrWhiteSpace(host)) return null;
         if (Uri.TryCreate("https://" + host.Trim() + "/", UriKind.Absolute, out var uri)

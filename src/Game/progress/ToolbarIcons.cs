@@ -5,7 +5,7 @@ public static class ToolbarIcons
 {
     const int Size = 96;
     const float Ink = 0.055f;
-    static Sprite gem, coin, wheel, bolt;
+    static Sprite? gem, coin, wheel, bolt;
 
     /// <summary>Hard currency: a faceted blue gem.</summary>
     public static Sprite Gem => gem ??= Make("IconGem", (x, y) =>

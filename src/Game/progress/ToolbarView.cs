@@ -10,27 +10,27 @@ namespace ComicTennis.Progress;
 public sealed class ToolbarView(ProgressStore store)
 {
     /// <summary>The editable name, where a scene offers one; the refresh sets it without raising its change event.</summary>
-    public InputField inputTxtPlayerName;
-    public Text txtPlayerName;
-    public Text txtPlayerHardCurrency;
-    public Text txtPlayerSoftCurrency;
-    public Text txtPlayerGachaUses;
+    public InputField inputTxtPlayerName = null!;
+    public Text txtPlayerName = null!;
+    public Text txtPlayerHardCurrency = null!;
+    public Text txtPlayerSoftCurrency = null!;
+    public Text txtPlayerGachaUses = null!;
     /// <summary>Energy in decimal followed by "/10".</summary>
-    public Text txtPlayerEnergy;
+    public Text txtPlayerEnergy = null!;
     /// <summary>Time left to the next point; enabled only while energy is below the maximum.</summary>
-    public Text txtEnergyTimer;
+    public Text txtEnergyTimer = null!;
     /// <summary>Energy as a fraction of the maximum.</summary>
-    public Image imgEnergyFill;
+    public Image imgEnergyFill = null!;
 
     const double TimerTextLimit = 86_400;
-    static string[] timerTexts;
-    static string[] energyTexts;
+    static string[]? timerTexts;
+    static string[]? energyTexts;
 
     /// <summary>Shows the live record's name, currencies, spins and energy; then saves.</summary>
     public void Refresh()
     {
         var record = store.playerData;
-        if (inputTxtPlayerName != null) inputTxtPlayerName.SetTextWithoutNotify(record.playerName);
+        if (inputTxtPlayerName != null) inputTxtPlayerName.SetTextWithoutNotify(record.playerName ?? "");
         // A name field drawing into the label keeps it to the field's limit; a save may hold any length.
         if (txtPlayerName != null && inputTxtPlayerName?.textComponent != txtPlayerName) txtPlayerName.text = record.playerName ?? "";
         if (txtPlayerHardCurrency != null) txtPlayerHardCurrency.text = record.hardCurrency.ToString(CultureInfo.InvariantCulture);

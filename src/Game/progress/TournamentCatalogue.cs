@@ -19,9 +19,9 @@ public static class TournamentCatalogue
     // Beyond these the opponent's numbers leave what the court and the ball are built for.
     public const float MinOpponentLevel = 0.5f, MaxOpponentLevel = 2f;
     // One snapshot swapped whole: runs on several threads may load at once, for different seats.
-    sealed record Shipped(string json, string seat, TournamentData[] templates, float[] levels);
+    sealed record Shipped(string json, string? seat, TournamentData[] templates, float[] levels);
 
-    static volatile Shipped shipped;
+    static volatile Shipped? shipped;
 
     /// <summary>Fresh copies of the shipped templates, so no run can change another's.</summary>
     public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds) => LoadShipped(characterIds, null, out _);
@@ -34,7 +34,7 @@ public static class TournamentCatalogue
     /// <paramref name="playerSeat"/>, every field must give the player's seat, slot 0, to that id.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is missing or inconsistent; the message says where.</exception>
-    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds, string playerSeat, out float[] opponentLevels)
+    public static TournamentData[] LoadShipped(IReadOnlyCollection<string> characterIds, string? playerSeat, out float[] opponentLevels)
     {
         if (!AssetFiles.Exists(FileName)) throw new InvalidDataException(FileName + ": the file is missing.");
         // Read again each time, so a changed file is checked again rather than answered from the last read.
@@ -63,7 +63,7 @@ public static class TournamentCatalogue
     /// As <see cref="Parse(string, IReadOnlyCollection{string}, out float[])"/>; with <paramref name="playerSeat"/>, a field
     /// whose slot 0 is not that id (the player's seat, taken by whatever the player wears) is refused.
     /// </summary>
-    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds, string playerSeat, out float[] opponentLevels)
+    public static TournamentData[] Parse(string json, IReadOnlyCollection<string> characterIds, string? playerSeat, out float[] opponentLevels)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
@@ -119,7 +119,7 @@ public static class TournamentCatalogue
         foreach (var p in ps.EnumerateArray())
         {
             if (p.ValueKind != JsonValueKind.String) throw Bad(position, "a participant is not a character id");
-            t.participants.Add(p.GetString());
+            t.participants.Add(p.GetString()!);
         }
         return t;
     }
@@ -149,7 +149,7 @@ public static class TournamentCatalogue
     }
 
     static string Text(JsonElement e, string key, int position)
-        => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : throw Bad(position, "\"" + key + "\" must be a text");
+        => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad(position, "\"" + key + "\" must be a text");
 
     static int Number(JsonElement e, string key, int position)
         => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : throw Bad(position, "\"" + key + "\" must be a whole number");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ComicTennis.Progress;
 
 // Whether a bracket read from a file can be continued without indexing past its arrays.
@@ -10,7 +12,7 @@ public partial class TournamentData
     /// True when <paramref name="t"/> can be played on: its court index is a catalogue position (or the unset -1),
     /// and a bracket the player has advanced in has every round of the size its count of rounds gives.
     /// </summary>
-    public static bool HoldsTogether(TournamentData t, int catalogueCount)
+    public static bool HoldsTogether([NotNullWhen(true)] TournamentData? t, int catalogueCount)
     {
         if (t == null || t.participants == null) return false;
         if (t.tournamentIndex < -1 || t.tournamentIndex >= catalogueCount) return false;

@@ -11,7 +11,7 @@ public partial class TournamentData
     /// the rule's value, and an opponent id that no outfit of <paramref name="knownIds"/> holds becomes the
     /// template's entrant of the same part of the field.
     /// </summary>
-    public void MendFrom(TournamentData template, ISet<string> knownIds)
+    public void MendFrom(TournamentData? template, ISet<string>? knownIds)
     {
         hardCurrencyReward = Reward(hardCurrencyReward, template?.hardCurrencyReward, int.MaxValue);
         softCurrencyReward = Reward(softCurrencyReward, template?.softCurrencyReward, int.MaxValue);
@@ -51,7 +51,7 @@ public partial class TournamentData
     }
 
     // An empty slot is a participant not yet known, and stays so.
-    static string Known(string id, List<string> field, long position, ISet<string> knownIds)
+    static string Known(string id, List<string>? field, long position, ISet<string> knownIds)
     {
         if (string.IsNullOrEmpty(id) || knownIds.Contains(id)) return id;
         if (field != null && position < field.Count && field[(int)position] != null && knownIds.Contains(field[(int)position])) return field[(int)position];

@@ -34,9 +34,10 @@ public partial class TournamentData
         tournamentDesc = tournamentData.tournamentDesc;
         tournamentIndex = tournamentData.tournamentIndex;
         playerLost = tournamentData.playerLost;
-        participants = tournamentData.participants == null ? null : new List<string>(tournamentData.participants);
+        // A damaged record's missing list stays missing in the copy; its mend decides.
+        participants = tournamentData.participants == null ? null! : new List<string>(tournamentData.participants);
         totalRounds = tournamentData.totalRounds;
-        rounds = tournamentData.rounds == null ? null : (Round[])tournamentData.rounds.Clone();
+        rounds = tournamentData.rounds == null ? null! : (Round[])tournamentData.rounds.Clone();
         currentRound = tournamentData.currentRound;
         hardCurrencyReward = tournamentData.hardCurrencyReward;
         softCurrencyReward = tournamentData.softCurrencyReward;

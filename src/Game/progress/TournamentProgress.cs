@@ -28,7 +28,7 @@ public sealed class TournamentProgress(ProgressStore store, RewardLedger rewards
         => index >= 0 && index < opponentLevels.Length ? opponentLevels[index] : TournamentCatalogue.DefaultOpponentLevel;
 
     /// <summary>Opponent level of the tournament whose court is <paramref name="courtName"/>; the default for an unknown court.</summary>
-    public float CourtOpponentLevel(string courtName)
+    public float CourtOpponentLevel(string? courtName)
         => OpponentLevel(Array.FindIndex(allTournaments, t => t.tournamentName == courtName));
 
     /// <summary>True once the player has won a round of a bracket still in progress.</summary>
@@ -49,7 +49,7 @@ public sealed class TournamentProgress(ProgressStore store, RewardLedger rewards
     /// tournament (next tournament and court opened, a step towards the legendary skin of <paramref name="outfit"/>,
     /// the prize granted, halved for a repeat). The match's own rewards are granted with it; then one save.
     /// </summary>
-    public TournamentWin RecordTournamentWin(Outfit outfit)
+    public TournamentWin RecordTournamentWin(Outfit? outfit)
     {
         var win = new TournamentWin { legendaryCount = -1 };
         var record = store.playerData;

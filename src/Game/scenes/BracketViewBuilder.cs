@@ -23,7 +23,7 @@ public static class BracketViewBuilder
     public static readonly Color SlotColor = Color.Hex("#DCE3F5");
     public static readonly Color PlayerRing = Color.Hex("#FFB020");
     public static readonly Color GenericColor = Color.Hex("#9AA6C2");
-    static Sprite generic;
+    static Sprite? generic;
 
     /// <summary>A question-mark head for a slot whose participant is not yet known.</summary>
     public static Sprite GenericSprite => generic ??= new Sprite("GenericParticipant", new Texture2D("GenericParticipant", 64, 64).Paint((u, v) =>

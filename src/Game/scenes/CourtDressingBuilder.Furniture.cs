@@ -10,7 +10,7 @@ public static partial class CourtDressingBuilder
     public const float BENCH_X = 7.0f, BENCH_GAP = 2.1f;
     public const float SUNSHADE_HEIGHT = 3.7f, SUNSHADE_RADIUS = 1.5f;
 
-    static Material frame, umpireBlazer, umpireSkin, umpireCap, bottle;
+    static Material? frame, umpireBlazer, umpireSkin, umpireCap, bottle;
     static Material Frame => frame ??= CourtArt.Toon("Chair Frame", Color.Hex("#3C4058"), 0.025f);
 
     static (GameObject referee, RotateReferee rotate) UmpireChair(Transform root, CourtLooks looks)
@@ -32,7 +32,7 @@ public static partial class CourtDressingBuilder
         CourtArt.Part(t, "Sunshade Pole", CourtArt.Cylinder, Frame, new Vector3(0, (h + SUNSHADE_HEIGHT) * 0.5f, -0.5f), new Vector3(0.07f, SUNSHADE_HEIGHT - h, 0.07f));
         var canopy = CourtArt.Part(t, "Sunshade", CourtArt.Cone, looks.sunshadeMats[0], new Vector3(0, SUNSHADE_HEIGHT, -0.25f),
             new Vector3(2 * SUNSHADE_RADIUS, 0.7f, 2 * SUNSHADE_RADIUS));
-        looks.sunshadeRenderer = canopy.GetComponent<MeshRenderer>();
+        looks.sunshadeRenderer = canopy.Required<MeshRenderer>();
         CourtArt.Part(t, "Sunshade Tip", CourtArt.Sphere, Frame, new Vector3(0, SUNSHADE_HEIGHT + 0.38f, -0.25f), new Vector3(0.14f, 0.14f, 0.14f));
 
         var referee = Referee(t, new Vector3(0, h + 0.33f, -0.1f));
@@ -62,7 +62,7 @@ public static partial class CourtDressingBuilder
         return go;
     }
 
-    static Material eyeInk, trousers;
+    static Material? eyeInk, trousers;
     static Material CrowdEyeInk => eyeInk ??= new Material("Ink", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false };
     static Material CrowdTrousers => trousers ??= CourtArt.Toon("Umpire Trousers", Color.Hex("#2B2D42"), 0.025f);
 
@@ -90,6 +90,6 @@ public static partial class CourtDressingBuilder
         StaticBatching.Combine(group);
     }
 
-    static Material towel;
+    static Material? towel;
     static Material CrowdTowel => towel ??= CourtArt.Toon("Towel", Color.Hex("#FFFFFF"), 0.02f);
 }

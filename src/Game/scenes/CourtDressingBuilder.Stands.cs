@@ -103,7 +103,7 @@ public static partial class CourtDressingBuilder
         }
     }
 
-    static Material flagPole;
+    static Material? flagPole;
     static Material FlagPole => flagPole ??= CourtArt.Toon("Flag Pole", Color.Hex("#3A3A48"), 0.02f);
 
     static InstancedRenderer SeatRenderer(Transform parent, string name, Material mat)
@@ -187,9 +187,9 @@ public static partial class CourtDressingBuilder
         eyes.runtimeAnimatorController = VisitorEyes;
         var hatGo = new GameObject("Hat", go.transform);
         var hatRend = hatGo.AddComponent<CrowdRenderer>();
-        hatRend.materials = new Material[1];
+        hatRend.materials = new Material?[1];
         var rend = go.AddComponent<CrowdRenderer>();
-        rend.materials = new Material[4];
+        rend.materials = new Material?[4];
         rend.hat = hatGo;
         rend.crowd = crowd;
         var v = go.AddComponent<Visitor>();

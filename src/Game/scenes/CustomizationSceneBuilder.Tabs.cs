@@ -34,7 +34,7 @@ public static partial class CustomizationSceneBuilder
         At(danceText.rectTransform, new Vector2(12, 0), new Vector2(130, 64));
         PanelKit.Translated(danceText, UITextIDs.DANCE_WORD, upper: true);
         var toggle = UiControls.Switch("tglDance", dance.transform, new Vector2(96, 48));
-        toggle.GetComponent<RectTransform>().Place(Vector2.Zero, new Vector2(150, 8), new Vector2(96, 48), Vector2.Zero);
+        toggle.Required<RectTransform>().Place(Vector2.Zero, new Vector2(150, 8), new Vector2(96, 48), Vector2.Zero);
         toggle.SetIsOnWithoutNotify(false);
         toggle.onValueChanged.AddListener(m.SetPlayerAnimations);
         m.imgChCard = Ui.Picture("imgChCard", page, null);
@@ -43,12 +43,12 @@ public static partial class CustomizationSceneBuilder
         At(m.imgChCard, new Vector2(30, 40), new Vector2(220, 310));
 
         var regular = PanelKit.BigButton(page, "btnRegularOutfit", Color.white, new Vector2(190, 68), CollectionTexts.SKIN_REGULAR, () => m.SetSkinMode(false), out m.btnRegularOutfit);
-        At(regular.GetComponent<RectTransform>(), new Vector2(290, 40), new Vector2(190, 68));
+        At(regular.Required<RectTransform>(), new Vector2(290, 40), new Vector2(190, 68));
         var legendary = PanelKit.BigButton(page, "btnLegendaryOutfit", Color.white, new Vector2(190, 68), UITextIDs.LEGENDARY_WORD, () => m.SetSkinMode(true), out m.btnLegendaryOutfit);
-        At(legendary.GetComponent<RectTransform>(), new Vector2(500, 40), new Vector2(190, 68));
+        At(legendary.Required<RectTransform>(), new Vector2(500, 40), new Vector2(190, 68));
         foreach (var b in new[] { m.btnRegularOutfit, m.btnLegendaryOutfit })
         {
-            var caption = b.transform.Find("Text").gameObject.GetComponent<Text>();
+            var caption = b.transform.RequiredChild("Text").gameObject.Required<Text>();
             caption.color = InkText; caption.outlineWidth = 0;
         }
 
@@ -80,10 +80,10 @@ public static partial class CustomizationSceneBuilder
             label.alignment = TextAnchor.MiddleLeft;
             PanelKit.Translated(label, StatNames[i], upper: true);
             var bar = UiControls.Slider("sld" + i, page, new Vector2(230, 40), 0, 1);
-            bar.GetComponent<RectTransform>().Place(Vector2.Zero, new Vector2(460, y + 2), new Vector2(230, 40), Vector2.Zero);
+            bar.Required<RectTransform>().Place(Vector2.Zero, new Vector2(460, y + 2), new Vector2(230, 40), Vector2.Zero);
             // The bars show numbers; they are not for dragging.
             bar.interactable = false;
-            bar.handleRect.gameObject.SetActive(false);
+            bar.handleRect?.gameObject.SetActive(false);
             bars[i] = bar;
         }
         m.sldSpeed = bars[0]; m.sldLength = bars[1]; m.sldHF = bars[2]; m.sldVF = bars[3]; m.sldLuck = bars[4];
@@ -137,8 +137,8 @@ public static partial class CustomizationSceneBuilder
     static void SelectButton(Transform page, string name, Action onClick, out Image face, out Text caption)
     {
         var root = PanelKit.BigButton(page, name, Positive, SelectSize, onClick, out var button, out caption);
-        At(root.GetComponent<RectTransform>(), SelectAt, SelectSize);
-        face = button.GetComponent<Image>();
+        At(root.Required<RectTransform>(), SelectAt, SelectSize);
+        face = button.Required<Image>();
         // The face takes the tint itself, so the button's own tint stays white.
         face.color = Positive;
     }
@@ -157,7 +157,7 @@ public static partial class CustomizationSceneBuilder
         m.racketsShopMode = PlayerShopSceneBuilder.RacketsTab;
         void CloseStore() { m.dataManager?.PlayClick(); Panels.Hide(storeRoot); }
         var go = PanelKit.BigButton(store.transform, "btnGoToShop", PanelKit.Green, new Vector2(300, 84), UITextIDs.SHOP_WORD, m.GoToShop, out _);
-        go.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(300, 84), new Vector2(0.5f, 0.5f));
+        go.Required<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(300, 84), new Vector2(0.5f, 0.5f));
         PanelKit.CloseButton(store, CloseStore);
         PanelKit.OnEscape(storeRoot, CloseStore);
         m.goToStorePanel = storeRoot;
@@ -168,7 +168,7 @@ public static partial class CustomizationSceneBuilder
         void CloseBuy() { m.dataManager?.PlayClick(); Panels.Hide(buyRoot); }
         var pay = PanelKit.BigButton(buy.transform, "btnBuyLegendary", PanelKit.Purple, new Vector2(300, 84), m.TryBuyLegendary, out _, out var price, ToolbarIcons.Gem);
         price.text = ApplicationKeyValues.COST_HC_LEGENDARY_CHARACTER.ToString(CultureInfo.InvariantCulture);
-        pay.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(300, 84), new Vector2(0.5f, 0.5f));
+        pay.Required<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(300, 84), new Vector2(0.5f, 0.5f));
         PanelKit.CloseButton(buy, CloseBuy);
         PanelKit.OnEscape(buyRoot, CloseBuy);
         m.buyLegendarySkinPanel = buyRoot;

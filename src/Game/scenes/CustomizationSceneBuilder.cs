@@ -55,19 +55,19 @@ public static partial class CustomizationSceneBuilder
 
         var exit = Ui.Button("btnExit", frame.transform, "", Color.Hex("#6B7A99"), () => manager.LoadScene(ApplicationKeyValues.SN_MAIN_MENU), 26);
         At(exit, new Vector2(20, 82), new Vector2(170, 58));
-        PanelKit.Translated(exit.transform.Find("Text").gameObject.GetComponent<Text>(), UITextIDs.MAIN_MENU_WORD, upper: true);
+        PanelKit.Translated(exit.transform.RequiredChild("Text").gameObject.Required<Text>(), UITextIDs.MAIN_MENU_WORD, upper: true);
 
         // The tabs sit on the panel's top edge; the open one is lifted.
         var tabRow = Ui.Rect("Tabs", frame.transform);
         At(tabRow, new Vector2(PanelAt.X + 20, TabY), new Vector2(2 * TabSize.X + 20, TabSize.Y));
         var tabCh = Ui.Button("trOutfitModeBtn", tabRow.transform, "", TabColor, () => manager.SetCustomizationMode(true), 28);
         At(tabCh, Vector2.Zero, TabSize);
-        PanelKit.Translated(tabCh.transform.Find("Text").gameObject.GetComponent<Text>(), UITextIDs.OUTFITS_WORD, upper: true);
+        PanelKit.Translated(tabCh.transform.RequiredChild("Text").gameObject.Required<Text>(), UITextIDs.OUTFITS_WORD, upper: true);
         var tabRk = Ui.Button("trRacketModeBtn", tabRow.transform, "", TabColor, () => manager.SetCustomizationMode(false), 28);
         At(tabRk, new Vector2(TabSize.X + 20, 0), TabSize);
-        PanelKit.Translated(tabRk.transform.Find("Text").gameObject.GetComponent<Text>(), UITextIDs.RACKETS_WORD, upper: true);
-        manager.trOutfitModeBtn = tabCh.GetComponent<RectTransform>();
-        manager.trRacketModeBtn = tabRk.GetComponent<RectTransform>();
+        PanelKit.Translated(tabRk.transform.RequiredChild("Text").gameObject.Required<Text>(), UITextIDs.RACKETS_WORD, upper: true);
+        manager.trOutfitModeBtn = tabCh.Required<RectTransform>();
+        manager.trRacketModeBtn = tabRk.Required<RectTransform>();
 
         BuildPreview(manager, frame.transform);
         manager.outfitMode = Page(frame.transform, "outfitMode");
@@ -137,7 +137,7 @@ public static partial class CustomizationSceneBuilder
     }
 
     static void At(Component c, Vector2 topLeft, Vector2 size)
-        => c.GetComponent<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
+        => c.Required<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
 
     static Text Label(Transform parent, string name, Vector2 topLeft, Vector2 size, float fontSize, Color color, float outline = 0)
     {
@@ -151,8 +151,8 @@ public static partial class CustomizationSceneBuilder
     static GameObject Arrow(Transform parent, string name, bool next, Vector2 centre, Action onClick)
     {
         var b = Ui.Button(name, parent, next ? ">" : "<", ArrowColor, onClick, 44);
-        b.GetComponent<Image>().cornerRadius = 36;
-        b.GetComponent<RectTransform>().Place(Vector2.Zero, centre, new Vector2(72, 72), new Vector2(0.5f, 0.5f));
+        b.Required<Image>().cornerRadius = 36;
+        b.Required<RectTransform>().Place(Vector2.Zero, centre, new Vector2(72, 72), new Vector2(0.5f, 0.5f));
         return b.gameObject;
     }
 

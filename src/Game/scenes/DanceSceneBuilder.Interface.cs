@@ -89,7 +89,7 @@ public static partial class DanceSceneBuilder
     {
         var topRight = new Vector2(1, 0);
         var bracket = BracketViewBuilder.Build(group, BracketSize);
-        bracket.GetComponent<RectTransform>().Place(topRight, new Vector2(-SideMargin, BracketTop), BracketSize, topRight);
+        bracket.Required<RectTransform>().Place(topRight, new Vector2(-SideMargin, BracketTop), BracketSize, topRight);
         dance.slotPop = bracket.gameObject.AddComponent<BracketSlotPop>();
         var ribbon = Decor(Ui.Panel("NextRoundRibbon", group, Ribbon, corner: 14, border: 4));
         ribbon.rectTransform.Place(topRight, new Vector2(-SideMargin - (BracketSize.X - 360) / 2, BracketTop + BracketSize.Y - 22), new Vector2(360, 48), topRight);
@@ -124,14 +124,14 @@ public static partial class DanceSceneBuilder
         dance.txtGUReward = Amount(rewards.transform, "GU", ToolbarIcons.Wheel, 0, 1);
         dance.txtEnergyReward = Amount(rewards.transform, "Energy", ToolbarIcons.Bolt, 1, 1);
         dance.rewardRows = new[] { dance.txtSCReward, dance.txtHCReward, dance.txtGUReward, dance.txtEnergyReward }
-            .Select(t => t.transform.parent.gameObject.GetComponent<RectTransform>()).ToArray();
+            .Select(t => t.transform.RequiredParent().gameObject.Required<RectTransform>()).ToArray();
         dance.rewardSlots = new[] { RewardSlot(0, 0), RewardSlot(1, 0), RewardSlot(0, 1), RewardSlot(1, 1) };
         dance.rewardLoneSlotX = 0f;
         dance.txtLegendary = Ui.Label("txtLegendary", rewards.transform, "", 26, Color.Hex("#8A3FFC"));
         dance.txtLegendary.rectTransform.Place(Top, new Vector2(0, 180), new Vector2(340, 40), Top);
         var cont = Ui.Button("btnContinue", rewards.transform, "", Green, dance.UpdateUIAndLoadScene, 30);
-        Translated(cont.GetComponentInChildren<Text>(), UITextIDs.CONTINUE);
-        cont.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(250, 62), new Vector2(0.5f, 1f));
+        Translated(cont.RequiredInChildren<Text>(), UITextIDs.CONTINUE);
+        cont.Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(250, 62), new Vector2(0.5f, 1f));
 
         var offer = Decor(Ui.Panel("GoToNextTournamentPanel", group, Paper, corner: 24, border: 6));
         offer.rectTransform.Place(new Vector2(1, 0), new Vector2(-36, 502), new Vector2(380, 150), new Vector2(1, 0));
@@ -139,11 +139,11 @@ public static partial class DanceSceneBuilder
         var ask = Translated(Ui.Label("Question", offer.transform, "", 32, Blue), UITextIDs.GO_TO_NEXT_TOURNAMENT);
         ask.rectTransform.Place(Top, new Vector2(0, 10), new Vector2(340, 44), Top);
         var yes = Ui.Button("btnYes", offer.transform, "", Ribbon, () => dance.ResolveGoToNextTournamentPanel(true), 28);
-        Translated(yes.GetComponentInChildren<Text>(), UITextIDs.PLAY_WORD);
-        yes.GetComponent<RectTransform>().Place(new Vector2(0.27f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
+        Translated(yes.RequiredInChildren<Text>(), UITextIDs.PLAY_WORD);
+        yes.Required<RectTransform>().Place(new Vector2(0.27f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
         var no = Ui.Button("btnNo", offer.transform, "", Color.Hex("#7B8794"), () => dance.ResolveGoToNextTournamentPanel(false), 24);
-        Translated(no.GetComponentInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
-        no.GetComponent<RectTransform>().Place(new Vector2(0.73f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
+        Translated(no.RequiredInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
+        no.Required<RectTransform>().Place(new Vector2(0.73f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
         offer.gameObject.SetActive(false);
         rewards.gameObject.SetActive(false);
     }

@@ -14,7 +14,7 @@ public static class GameDataCheck
     public const int EXIT_BROKEN_DATA = 5;
 
     /// <summary>Null when every data file reads and checks; otherwise one line that names the file and the fault.</summary>
-    public static string Problem()
+    public static string? Problem()
     {
         string stage = LanguageTable.FileName;
         try

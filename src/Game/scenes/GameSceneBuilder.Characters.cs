@@ -72,7 +72,7 @@ public static partial class GameSceneBuilder
             Shape("Shaft", arrow.transform, MatchMeshes.Cube, arrowMat, new Vector3(0, 0, 1.1f), new Vector3(0.16f, 0.04f, 1.2f));
             Shape("Head", arrow.transform, MatchMeshes.Cone, arrowMat, new Vector3(0, 0, 1.9f), new Vector3(0.45f, 0.45f, 0.08f), MathUtil.Euler(90, 0, 0));
             player.arrowHolder = arrowHolder;
-            player.playerArrow = Pop(arrow, null, flash: new[] { "Show" }, hold: 0.6f);
+            player.playerArrow = Pop(arrow, null, flash: ShowTrigger, hold: 0.6f);
 
             // Where the shot will land, on the opponent's baseline: it follows the swipe or the arrow held.
             var marker = new GameObject("AimMarker", go.transform);
@@ -145,8 +145,15 @@ public static partial class GameSceneBuilder
         return dust;
     }
 
+    // Trigger lists the pops share; a pop only reads its list.
+    static readonly string[] ShowTrigger = ["Show"], PlayTrigger = ["Play"], PulseTrigger = ["Pulse"], EffectTrigger = ["Effect"], MaxTrigger = ["Max"];
+
+    /// <summary>The pop controller <see cref="Pop"/> gave the animator.</summary>
+    internal static PopController PopOf(Animator a)
+        => a.runtimeAnimatorController as PopController ?? throw new InvalidOperationException("'" + a.gameObject.name + "' has no pop controller.");
+
     /// <summary>An animator on the object with a pop controller of the given flag and triggers.</summary>
-    internal static Animator Pop(GameObject go, string flag, string[] flash = null, float hold = 1.2f, string[] pulse = null, string hide = null, bool startShown = false)
+    internal static Animator Pop(GameObject go, string? flag, string[]? flash = null, float hold = 1.2f, string[]? pulse = null, string? hide = null, bool startShown = false)
     {
         var a = go.AddComponent<Animator>();
         a.runtimeAnimatorController = new PopController

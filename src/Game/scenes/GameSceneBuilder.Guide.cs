@@ -47,17 +47,17 @@ public static partial class GameSceneBuilder
         guide.bodyLabel = Label(card.transform, "Body", "", GuideBodySize, Ink, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(GuideBubbleSize.X - 44, 116), 0);
 
         var skip = Ui.Button("BtnSkipGuide", card.transform, "", Color.Hex("#5A5A5A"), guide.Skip, 24);
-        skip.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-70, 40), new Vector2(112, 52), Centre);
-        Keyed(skip.GetComponentInChildren<Text>(), GuideTextKeys.Skip);
+        skip.Required<RectTransform>().Place(new Vector2(1, 0), new Vector2(-70, 40), new Vector2(112, 52), Centre);
+        Keyed(skip.RequiredInChildren<Text>(), GuideTextKeys.Skip);
         guide.skipButton = skip.gameObject;
 
         var nice = Label(holder.transform, "Praise", "", 54, Gold, new Vector2(1, 0), new Vector2(-40, -34), new Vector2(240, 70), 6);
         Keyed(nice, GuideTextKeys.Nice);
         nice.transform.localRotation = MathUtil.Euler(0, 0, -8);
-        guide.praise = Pop(nice.gameObject, null, flash: new[] { "Play" }, hold: 1.1f);
+        guide.praise = Pop(nice.gameObject, null, flash: PlayTrigger, hold: 1.1f);
 
-        guide.bubble = Pop(holder.gameObject, "Show", pulse: new[] { "Pulse" });
-        ((PopController)guide.bubble.runtimeAnimatorController).pulseScale = 1.06f;
+        guide.bubble = Pop(holder.gameObject, "Show", pulse: PulseTrigger);
+        PopOf(guide.bubble).pulseScale = 1.06f;
         guide.holdSeconds = GuideHoldSeconds;
         guide.holdReachShare = GuideHoldReachShare;
         guide.finishSeconds = GuideFinishSeconds;

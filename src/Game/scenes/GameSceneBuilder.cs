@@ -57,7 +57,7 @@ public static partial class GameSceneBuilder
         loader.gamePanel = ui.gamePanel;
         loader.scoreTexts = ui.scoreTexts;
         loader.cameraMovement = camFollow;
-        loader.cam = camFollow.GetComponent<Camera>();
+        loader.cam = camFollow.Required<Camera>();
         loader.gameManager = gm;
         loader.moveRange = AimHalfWidth;
         loaderGo.SetActive(true);

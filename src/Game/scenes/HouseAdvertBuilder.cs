@@ -26,7 +26,7 @@ public static class HouseAdvertBuilder
 
     public static void Register() => Resources.Register(TemplateName, new Prefab(TemplateName, Build));
 
-    static GameObject Build(Transform parent)
+    static GameObject Build(Transform? parent)
     {
         var go = new GameObject(TemplateName, parent);
         var card = go.AddComponent<HouseAdCard>();
@@ -97,10 +97,10 @@ public static class HouseAdvertBuilder
         var close = PanelKit.BigButton(root.transform, "Close", PanelKit.Red, new Vector2(BubbleSize, BubbleSize), card.Close, out _, out var x);
         x.text = "X";
         x.fontSize = 52;
-        close.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(BubbleSize, BubbleSize), new Vector2(1, 0));
-        close.transform.Find("Face").gameObject.GetComponent<Image>().cornerRadius = BubbleSize / 2;
-        close.transform.Find("Shadow").gameObject.GetComponent<Image>().cornerRadius = BubbleSize / 2;
-        close.transform.Find("Face").Find("Shine").gameObject.SetActive(false);
+        close.Required<RectTransform>().Place(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(BubbleSize, BubbleSize), new Vector2(1, 0));
+        close.transform.RequiredChild("Face").gameObject.Required<Image>().cornerRadius = BubbleSize / 2;
+        close.transform.RequiredChild("Shadow").gameObject.Required<Image>().cornerRadius = BubbleSize / 2;
+        close.transform.RequiredChild("Face").RequiredChild("Shine").gameObject.SetActive(false);
         close.SetActive(false);
         card.closeButton = close;
 

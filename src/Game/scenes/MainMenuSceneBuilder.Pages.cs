@@ -71,7 +71,7 @@ public static partial class MainMenuSceneBuilder
         menu.txtTournamentGUReward = RewardRow("RowGU", card.transform, 2, ToolbarIcons.Wheel, "txtTournamentGUReward");
         menu.txtTournamentEnergyReward = RewardRow("RowEnergy", card.transform, 3, ToolbarIcons.Bolt, "txtTournamentEnergyReward");
         menu.rewardRows = new[] { menu.txtTournamentSCReward, menu.txtTournamentHCReward, menu.txtTournamentGUReward, menu.txtTournamentEnergyReward }
-            .Select(t => t.transform.parent.gameObject.GetComponent<RectTransform>()).ToArray();
+            .Select(t => t.transform.RequiredParent().gameObject.Required<RectTransform>()).ToArray();
         menu.rewardRowsTop = RewardsY + 40;
         menu.rewardRowStep = RewardRowHeight;
 
@@ -79,7 +79,7 @@ public static partial class MainMenuSceneBuilder
         menu.txtTournamentInfoDesc.rectTransform.Place(Vector2.Zero, new Vector2(28, 304), new Vector2(CardSize.X - 56, 84), Vector2.Zero);
 
         var select = Big("btnSelectTournament", card.transform, GoColor, SelectAt, SelectSize, UITextIDs.SELECT_WORD, menu.TryInitTournament);
-        var caption = select.transform.Find("Text").gameObject.GetComponent<Text>();
+        var caption = select.transform.RequiredChild("Text").gameObject.Required<Text>();
         menu.txtSelectNew = caption.gameObject;
         var cont = Ui.Label("TextContinue", select.transform, "", caption.fontSize, caption.color, caption.outlineWidth);
         cont.wrap = false;
@@ -94,7 +94,7 @@ public static partial class MainMenuSceneBuilder
         menu.btnNextTournament = Arrow("btnNextTournament", card.transform, true, () => menu.ChangeTournament(true), new Vector2(CardSize.X - 56, SelectAt.Y + SelectSize.Y / 2));
 
         var bracket = BracketViewBuilder.Build(page, BracketSize);
-        bracket.GetComponent<RectTransform>().Place(new Vector2(1f, 0f), Vector2.Zero, BracketSize, new Vector2(1f, 0f));
+        bracket.Required<RectTransform>().Place(new Vector2(1f, 0f), Vector2.Zero, BracketSize, new Vector2(1f, 0f));
         menu.bracketController = bracket;
     }
 

@@ -55,8 +55,8 @@ public static partial class MainMenuSceneBuilder
         var tabA = Ui.Button("TabArcade", frame.transform, "", TabOff, menu.ShowArcadePage, 30);
         At(tabA, new Vector2(Margin + TabSize.X + 16, TabY), TabSize);
         Caption(tabA, UITextIDs.ARCADE_WORD);
-        menu.tabTournament = tabT.GetComponent<Image>();
-        menu.tabArcade = tabA.GetComponent<Image>();
+        menu.tabTournament = tabT.Required<Image>();
+        menu.tabArcade = tabA.Required<Image>();
 
         menu.tournamentPage = Page("TournamentPage", frame.transform, menu);
         BuildTournamentPage(menu, menu.tournamentPage.transform);
@@ -73,14 +73,14 @@ public static partial class MainMenuSceneBuilder
         x += BottomButton.X + BottomGap;
         Big("CustomizationButton", bar, WardrobeColor, new Vector2(x, 0), BottomButton, UITextIDs.WARDROBE_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION));
         var quit = Big("QuitButton", bar, QuitColor, new Vector2(Frame.X - BottomMargin - BottomButton.X, 0), BottomButton, null, menu.QuitGame);
-        PanelKit.Translated(quit.transform.Find("Text").gameObject.GetComponent<Text>(), CareerTextKeys.QUIT_WORD, upper: true);
+        PanelKit.Translated(quit.transform.RequiredChild("Text").gameObject.Required<Text>(), CareerTextKeys.QUIT_WORD, upper: true);
     }
 
     // A raised button in the shared panels' look, placed by its top-left corner.
     static Button Big(string name, Transform parent, Color fill, Vector2 topLeft, Vector2 size, UITextIDs? caption, Action onClick)
     {
         var root = PanelKit.BigButton(parent, name, fill, size, onClick, out var button, out var text);
-        root.GetComponent<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
+        root.Required<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
         if (caption is { } id) PanelKit.Translated(text, id, upper: true);
         return button;
     }
@@ -95,10 +95,10 @@ public static partial class MainMenuSceneBuilder
 
     // Places a control by its top-left corner within its parent.
     static void At(Component c, Vector2 topLeft, Vector2 size)
-        => c.GetComponent<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
+        => c.Required<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
 
-    static void Caption(Button b, UITextIDs id) => Translate(b.transform.Find("Text").gameObject.GetComponent<Text>(), id, true);
-    static void Caption(Button b, string key) => Translate(b.transform.Find("Text").gameObject.GetComponent<Text>(), key, true);
+    static void Caption(Button b, UITextIDs id) => Translate(b.transform.RequiredChild("Text").gameObject.Required<Text>(), id, true);
+    static void Caption(Button b, string key) => Translate(b.transform.RequiredChild("Text").gameObject.Required<Text>(), key, true);
 
     static Text Translate(Text t, UITextIDs id, bool upper)
     {
@@ -117,8 +117,8 @@ public static partial class MainMenuSceneBuilder
     static Button Arrow(string name, Transform parent, bool next, Action onClick, Vector2 centre, float size = 72)
     {
         var b = Ui.Button(name, parent, next ? ">" : "<", ArrowColor, onClick, size * 0.62f);
-        b.GetComponent<Image>().cornerRadius = size / 2;
-        b.GetComponent<RectTransform>().Place(Vector2.Zero, centre, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        b.Required<Image>().cornerRadius = size / 2;
+        b.Required<RectTransform>().Place(Vector2.Zero, centre, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         return b;
     }
 

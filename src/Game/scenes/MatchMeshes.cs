@@ -3,7 +3,7 @@ namespace ComicTennis.Scenes;
 /// <summary>The match's shapes, made once and shared, so a serve never builds a mesh.</summary>
 internal static class MatchMeshes
 {
-    static Mesh cube, sphere, disc, cone, cylinder, ring, thinRing;
+    static Mesh? cube, sphere, disc, cone, cylinder, ring, thinRing;
 
     public static Mesh Cube => cube ??= Primitives.Cube();
     public static Mesh Sphere => sphere ??= Primitives.Sphere();

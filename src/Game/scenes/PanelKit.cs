@@ -118,7 +118,7 @@ public static class PanelKit
     /// A big button: an ink shadow and a face that lifts under the pointer and sinks when pressed.
     /// Returns the root (the object shown or hidden); the face carries the button.
     /// </summary>
-    public static GameObject BigButton(Transform parent, string name, Color fill, Vector2 size, Action onClick, out Button button, out Text caption, Sprite icon = null)
+    public static GameObject BigButton(Transform parent, string name, Color fill, Vector2 size, Action onClick, out Button button, out Text caption, Sprite? icon = null)
     {
         var root = Ui.Rect(name, parent);
         root.sizeDelta = size;
@@ -157,14 +157,14 @@ public static class PanelKit
         return root.gameObject;
     }
 
-    public static GameObject BigButton(Transform parent, string name, Color fill, Vector2 size, UITextIDs caption, Action onClick, out Button button, Sprite icon = null)
+    public static GameObject BigButton(Transform parent, string name, Color fill, Vector2 size, UITextIDs caption, Action onClick, out Button button, Sprite? icon = null)
     {
         var root = BigButton(parent, name, fill, size, onClick, out button, out var text, icon);
         Translated(text, caption, upper: true);
         return root;
     }
 
-    public static GameObject BigButton(Transform parent, string name, Color fill, Vector2 size, string captionKey, Action onClick, out Button button, Sprite icon = null)
+    public static GameObject BigButton(Transform parent, string name, Color fill, Vector2 size, string captionKey, Action onClick, out Button button, Sprite? icon = null)
     {
         var root = BigButton(parent, name, fill, size, onClick, out button, out var text, icon);
         Translated(text, captionKey, upper: true);
@@ -177,11 +177,11 @@ public static class PanelKit
         var root = BigButton(card.transform, "Close", Red, new Vector2(70, 70), onClick, out var button, out var caption);
         caption.text = "X";
         caption.fontSize = 40;
-        var rt = root.GetComponent<RectTransform>();
+        var rt = root.Required<RectTransform>();
         rt.Place(new Vector2(1, 0), new Vector2(14, -14), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
-        root.transform.Find("Face").gameObject.GetComponent<Image>().cornerRadius = 35;
-        root.transform.Find("Shadow").gameObject.GetComponent<Image>().cornerRadius = 35;
-        root.transform.Find("Face").Find("Shine").gameObject.SetActive(false);
+        root.transform.RequiredChild("Face").gameObject.Required<Image>().cornerRadius = 35;
+        root.transform.RequiredChild("Shadow").gameObject.Required<Image>().cornerRadius = 35;
+        root.transform.RequiredChild("Face").RequiredChild("Shine").gameObject.SetActive(false);
         return button;
     }
 
@@ -242,5 +242,5 @@ public static class PanelKit
     }
 
     /// <summary>Esc does what this does, while the panel is on top.</summary>
-    public static void OnEscape(GameObject root, Action action) => root.GetComponent<PanelPop>().onEscape = action;
+    public static void OnEscape(GameObject root, Action action) => root.Required<PanelPop>().onEscape = action;
 }

@@ -6,6 +6,8 @@ namespace ComicTennis.Scenes;
 /// <summary>Opens a shared panel by name with sample contents, for screenshots; nothing is granted or saved.</summary>
 public static class PanelPreview
 {
+    // The package preview shows one legendary among three outfits.
+    static readonly bool[] PreviewLegendaries = [false, true, false];
     public const string InterstitialName = "HouseAdvert";
     public const string RewardedName = "HouseRewarded";
     public const string BannerName = "HouseBanner";
@@ -39,7 +41,7 @@ public static class PanelPreview
                 int n = Math.Min(3, dm.allOutfits.Length);
                 var outfits = new Collection.Outfit[n];
                 for (int i = 0; i < n; i++) outfits[i] = dm.allOutfits[i];
-                dm.SetUpPackageRewardPanel(3000, 50, 0, 10, outfits, new[] { false, true, false });
+                dm.SetUpPackageRewardPanel(3000, 50, 0, 10, outfits, PreviewLegendaries);
                 dm.ShowPackageRewardPanel();
                 return true;
             case "ExtraTournamentLifePanel": Panels.Show(dm.extraTournamentLifePanel); return true;
@@ -70,9 +72,9 @@ public static class PanelPreview
         else ads.ShowInterstitial();
     }
 
-    static void Frame(Image image, Sprite sprite)
+    static void Frame(Image image, Sprite? sprite)
     {
         image.sprite = sprite;
-        image.transform.parent.gameObject.SetActive(true);
+        image.transform.RequiredParent().gameObject.SetActive(true);
     }
 }

@@ -87,6 +87,6 @@ public static class PersistentSceneBuilder
         // The shared panels, and the advert manager made from its template so it is live from the start.
         SharedPanelsBuilder.Build(dataManager);
         HouseAdvertBuilder.Register();
-        EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName));
+        EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName) ?? throw new InvalidOperationException("the advert template is not registered"));
     }
 }

@@ -119,7 +119,7 @@ public static partial class PlayerShopSceneBuilder
         softCost = PriceButton(buy.transform, "btnBuySoft", false, new Vector2(186, 14), new Vector2(160, 70), () => onBuy(0));
 
         equip = PanelKit.BigButton(card.transform, "btnEquip", EquipColor, new Vector2(300, 74), UITextIDs.SELECT_WORD, onEquip, out _);
-        At(equip.GetComponent<RectTransform>(), new Vector2(30, 330), new Vector2(300, 74));
+        At(equip.Required<RectTransform>(), new Vector2(30, 330), new Vector2(300, 74));
         equip.SetActive(false);
         return card.gameObject;
     }
@@ -151,7 +151,7 @@ public static partial class PlayerShopSceneBuilder
         characters = PanelKit.AmountChip(row.transform, "Characters", PanelArt.Heart, chipSize, Color.Hex("#FF5A8A"));
         energy = PanelKit.AmountChip(row.transform, "Energy", ToolbarIcons.Bolt, chipSize, Color.Hex("#2BB3F0"));
         var take = PanelKit.BigButton(card.transform, "btnTakePackage", EquipColor, new Vector2(300, 74), PanelTexts.PANEL_COLLECT, onTake, out _);
-        At(take.GetComponent<RectTransform>(), new Vector2(30, 340), new Vector2(300, 74));
+        At(take.Required<RectTransform>(), new Vector2(30, 340), new Vector2(300, 74));
         return title;
     }
 

@@ -73,7 +73,7 @@ public static partial class PlayerShopSceneBuilder
         gacha.rouletteAnimator = animator;
 
         var spin = PanelKit.BigButton(page, "btnDoGacha", PanelKit.Red, new Vector2(300, 80), UITextIDs.DO_GACHA, gacha.DoGacha, out var spinButton, ToolbarIcons.Wheel);
-        At(spin.GetComponent<RectTransform>(), new Vector2(500, 360), new Vector2(300, 80));
+        At(spin.Required<RectTransform>(), new Vector2(500, 360), new Vector2(300, 80));
         gacha.btnDoGacha = spinButton;
 
         // The odds, worked out from the weights, one row per wheel position.
@@ -111,7 +111,7 @@ public static partial class PlayerShopSceneBuilder
             PrizeType.GachaUse => (ToolbarIcons.Wheel, prize.prizeValue.ToString(CultureInfo.InvariantCulture)),
             PrizeType.Racket => (PanelArt.Trophy, "?"),
             PrizeType.Outfit => (PanelArt.Heart, "?"),
-            _ => ((Sprite)null, "X"),
+            _ => ((Sprite?)null, "X"),
         };
         if (sprite != null)
         {
@@ -154,7 +154,7 @@ public static partial class PlayerShopSceneBuilder
     }
 
     /// <summary>A prize on the wheel: its picture, and its amount or a question mark for a mystery prize.</summary>
-    static (Sprite, string) WheelMark(RoulettePrize prize)
+    static (Sprite?, string) WheelMark(RoulettePrize prize)
     {
         string amount = prize.prizeValue.ToString(CultureInfo.InvariantCulture);
         return prize.prizeType switch
@@ -178,10 +178,10 @@ public static partial class PlayerShopSceneBuilder
         void Close() { shop.dataManager?.PlayClick(); Panels.Hide(root); }
         var hard = PanelKit.BigButton(card.transform, "btnSpinHard", HardColor, new Vector2(250, 84), () => shop.TryToUnlockGachaUse(1), out _, out var hardText, ToolbarIcons.Gem);
         hardText.text = ApplicationKeyValues.COST_HC_GACHA_USE.ToString(CultureInfo.InvariantCulture);
-        At(hard.GetComponent<RectTransform>(), new Vector2(45, 230), new Vector2(250, 84));
+        At(hard.Required<RectTransform>(), new Vector2(45, 230), new Vector2(250, 84));
         var soft = PanelKit.BigButton(card.transform, "btnSpinSoft", SoftColor, new Vector2(250, 84), () => shop.TryToUnlockGachaUse(0), out _, out var softText, ToolbarIcons.Coin);
         softText.text = ApplicationKeyValues.COST_SC_GACHA_USE.ToString(CultureInfo.InvariantCulture);
-        At(soft.GetComponent<RectTransform>(), new Vector2(325, 230), new Vector2(250, 84));
+        At(soft.Required<RectTransform>(), new Vector2(325, 230), new Vector2(250, 84));
         PanelKit.CloseButton(card, Close);
         PanelKit.OnEscape(root, Close);
         gacha.buyMoreGachaUsesPanel = root;

@@ -62,7 +62,7 @@ public static partial class PlayerShopSceneBuilder
 
         var exit = Ui.Button("btnExit", frame.transform, "", Color.Hex("#6B7A99"), () => shop.LoadScene(ApplicationKeyValues.SN_MAIN_MENU), 26);
         At(exit, new Vector2(Margin, TabY), ExitSize);
-        PanelKit.Translated(exit.transform.Find("Text").gameObject.GetComponent<Text>(), UITextIDs.MAIN_MENU_WORD, upper: true);
+        PanelKit.Translated(exit.transform.RequiredChild("Text").gameObject.Required<Text>(), UITextIDs.MAIN_MENU_WORD, upper: true);
         shop.btnExit = exit;
 
         int tabs = TabNames.Length;
@@ -75,10 +75,10 @@ public static partial class PlayerShopSceneBuilder
             int mode = i;
             var tab = Ui.Button("Tab" + i, frame.transform, "", TabOff, () => shop.SwapShopMode(mode), 28);
             At(tab, new Vector2(Margin + ExitSize.X + 24 + i * (TabSize.X + TabGap), TabY), TabSize);
-            var caption = tab.transform.Find("Text").gameObject.GetComponent<Text>();
+            var caption = tab.transform.RequiredChild("Text").gameObject.Required<Text>();
             PanelKit.Translated(caption, TabNames[i], upper: true);
             shop.modeBtns[i] = tab;
-            shop.modeImgs[i] = tab.GetComponent<Image>();
+            shop.modeImgs[i] = tab.Required<Image>();
             shop.modeTxts[i] = caption;
             var page = Ui.Panel("ShopMode" + i, frame.transform, PageColor, 28, 7);
             page.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, PageY), PageSize, new Vector2(0.5f, 0f));
@@ -111,13 +111,13 @@ public static partial class PlayerShopSceneBuilder
     {
         var root = PanelKit.BigButton(parent, name, VideoColor, BonusSize, onClick, out _, out var text, icon);
         text.text = caption;
-        root.GetComponent<RectTransform>().Place(Vector2.Zero, new Vector2(460 + slot * (BonusSize.X + 24), 0), BonusSize, Vector2.Zero);
+        root.Required<RectTransform>().Place(Vector2.Zero, new Vector2(460 + slot * (BonusSize.X + 24), 0), BonusSize, Vector2.Zero);
         return root;
     }
 
     // Places a control by its top-left corner within its parent.
     static void At(Component c, Vector2 topLeft, Vector2 size)
-        => c.GetComponent<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
+        => c.Required<RectTransform>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
 
     static RectTransform At(RectTransform rt, Vector2 topLeft, Vector2 size) => rt.Place(Vector2.Zero, topLeft, size, Vector2.Zero);
 
@@ -134,15 +134,15 @@ public static partial class PlayerShopSceneBuilder
     static Text PriceButton(Transform parent, string name, bool hard, Vector2 topLeft, Vector2 size, Action onClick)
     {
         var root = PanelKit.BigButton(parent, name, hard ? HardColor : SoftColor, size, onClick, out _, out var text, hard ? ToolbarIcons.Gem : ToolbarIcons.Coin);
-        At(root.GetComponent<RectTransform>(), topLeft, size);
+        At(root.Required<RectTransform>(), topLeft, size);
         return text;
     }
 
     static GameObject Arrow(Transform parent, string name, bool next, Vector2 centre, Action onClick)
     {
         var b = Ui.Button(name, parent, next ? ">" : "<", ArrowColor, onClick, 44);
-        b.GetComponent<Image>().cornerRadius = 36;
-        b.GetComponent<RectTransform>().Place(Vector2.Zero, centre, new Vector2(72, 72), new Vector2(0.5f, 0.5f));
+        b.Required<Image>().cornerRadius = 36;
+        b.Required<RectTransform>().Place(Vector2.Zero, centre, new Vector2(72, 72), new Vector2(0.5f, 0.5f));
         return b.gameObject;
     }
 

@@ -51,7 +51,7 @@ public static class SettingsPanelBuilder
         Translated(Ui.Label("Title", banner.transform, "", 52, Color.white, outline: 5), UITextIDs.SETTINGS_WORD).rectTransform.Stretch(6);
 
         var close = Ui.Button("Close", panel.transform, "X", Color.Hex("#FF3B3B"), null, 34);
-        close.GetComponent<Image>().rectTransform.Place(new Vector2(1, 0), new Vector2(18, -18), new Vector2(64, 64), new Vector2(0.5f, 0.5f));
+        close.Required<Image>().rectTransform.Place(new Vector2(1, 0), new Vector2(18, -18), new Vector2(64, 64), new Vector2(0.5f, 0.5f));
         close.onClick.AddListener(dataManager.SetSettingsActive);
         var pop = panel.gameObject.AddComponent<PanelPop>();
         pop.canvas = canvas;
@@ -61,14 +61,14 @@ public static class SettingsPanelBuilder
         pop.onEscape = dataManager.SetSettingsActive;
 
         var tgl = UiControls.Switch("AudioToggle", Row(panel.transform, 0, UITextIDs.AUDIO_WORD), SwitchSize);
-        Place(tgl.GetComponent<RectTransform>(), SwitchSize);
+        Place(tgl.Required<RectTransform>(), SwitchSize);
         var music = UiControls.Slider("MusicSlider", Row(panel.transform, 1, UITextIDs.MUSIC_WORD), SliderSize, SliderMinDb, SliderMaxDb);
-        Place(music.GetComponent<RectTransform>(), SliderSize);
+        Place(music.Required<RectTransform>(), SliderSize);
         var sfx = UiControls.Slider("SFXSlider", Row(panel.transform, 2, UITextIDs.SFX_WORD), SliderSize, SliderMinDb, SliderMaxDb);
-        Place(sfx.GetComponent<RectTransform>(), SliderSize);
+        Place(sfx.Required<RectTransform>(), SliderSize);
         // Last, so its list opens over the rows above.
         var language = UiControls.Dropdown("LanguageDropdown", Row(panel.transform, 3, UITextIDs.LANGUAGE_WORD), DropdownSize, LanguageOptions);
-        Place(language.GetComponent<RectTransform>(), DropdownSize);
+        Place(language.Required<RectTransform>(), DropdownSize);
         language.SetValueWithoutNotify(1);
 
         tgl.onValueChanged.AddListener(audioManager.SetAudioActive);

@@ -21,7 +21,7 @@ public static partial class SharedPanelsBuilder
         payText.text = ApplicationKeyValues.COST_HC_EXTRA_LIFE.ToString(System.Globalization.CultureInfo.InvariantCulture);
         payText.fontSize = 44;
         PanelKit.BigButton(card.transform, "btnLeave", PanelKit.Red, SmallButton, UITextIDs.LEAVE_TOURNAMENT, () => dm.ResolveExtraLifePanel(false), out _)
-            .GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -64), SmallButton, new Vector2(0.5f, 0.5f));
+            .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -64), SmallButton, new Vector2(0.5f, 0.5f));
         // No Esc: both ways out are choices with consequences, so the player makes them with a button.
     }
 
@@ -54,7 +54,7 @@ public static partial class SharedPanelsBuilder
         watchText.text = "+" + ApplicationKeyValues.NUM_ENERGY_WATCH_ADD.ToString(System.Globalization.CultureInfo.InvariantCulture);
         BoltAfter(watch);
         PanelKit.BigButton(card.transform, "btnLeave", PanelKit.Red, SmallButton, UITextIDs.MAIN_MENU_WORD, () => dm.ResolveNoEnergyPanel(DataManager.NO_ENERGY_LEAVE), out _)
-            .GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -64), SmallButton, new Vector2(0.5f, 0.5f));
+            .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -64), SmallButton, new Vector2(0.5f, 0.5f));
         PanelKit.OnEscape(root, () => dm.ResolveNoEnergyPanel(DataManager.NO_ENERGY_LEAVE));
         dm.txtNoEnergyNotice = PanelKit.Body(card.transform, "Notice", new Vector2(0.5f, 0.5f), NoEnergyNoticePosition, NoEnergyNoticeSize, 28);
         dm.txtNoEnergyNotice.color = NoticeInk;
@@ -67,12 +67,12 @@ public static partial class SharedPanelsBuilder
     // A bolt at the right end of an energy button, after its amount.
     static void BoltAfter(GameObject button)
     {
-        var face = button.transform.Find("Face");
+        var face = button.transform.RequiredChild("Face");
         var bolt = Ui.Picture("Bolt", face, ToolbarIcons.Bolt);
         bolt.raycastTarget = false;
         bolt.preserveAspect = true;
         bolt.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(62, 62), new Vector2(1, 0.5f));
-        var text = face.Find("Text").gameObject.GetComponent<Text>().rectTransform;
+        var text = face.RequiredChild("Text").gameObject.Required<Text>().rectTransform;
         text.sizeDelta = new Vector2(text.sizeDelta.X - 70, text.sizeDelta.Y);
         text.anchoredPosition = new Vector2(text.anchoredPosition.X - 35, 0);
     }
@@ -83,7 +83,7 @@ public static partial class SharedPanelsBuilder
         dm.tutorialPanel = root;
         var title = PanelKit.Ribbon(card, UITextIDs.TUTORIAL_WORD, 480);
         // The title is the lesson's own, set when it opens.
-        EngineObject.DestroyImmediate(title.gameObject.GetComponent<UITextTranslator>());
+        EngineObject.DestroyImmediate(title.gameObject.Required<UITextTranslator>());
         dm.txtTutorialTitle = title;
         var frame = Ui.Panel("ImageFrame", card.transform, Color.Hex("#DFF4FF"), 26, 6);
         frame.raycastTarget = false;
@@ -96,7 +96,7 @@ public static partial class SharedPanelsBuilder
         var content = PanelKit.Body(card.transform, "txtTutorialContent", new Vector2(1, 0.5f), new Vector2(-290, -40), new Vector2(500, 270), 34);
         dm.txtTutorialContent = content;
         PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, dm.HideTutorialPanel, out _)
-            .GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -66), Button, new Vector2(0.5f, 0.5f));
+            .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -66), Button, new Vector2(0.5f, 0.5f));
         PanelKit.OnEscape(root, dm.HideTutorialPanel);
     }
 

@@ -71,7 +71,7 @@ public static partial class SharedPanelsBuilder
         dm.txtEnergyReward = PanelKit.AmountChip(row.transform, "Energy", ToolbarIcons.Bolt, ChipSize, energyChip);
         var buttons = PanelKit.Row(card.transform, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -78), PanelKit.ButtonHeight, 30);
         var watch = PanelKit.BigButton(buttons.transform, "btnWatchAddToMultiplyRewards", PanelKit.Purple, WideButton, UITextIDs.WATCH_ADD, () => dm.ResolverRewardsPanel(true), out _, PanelArt.Play);
-        Double(watch.transform.Find("Face"));
+        Double(watch.transform.RequiredChild("Face"));
         dm.btnWatchAddToMultiplyRewards = watch;
         PanelKit.BigButton(buttons.transform, "btnCollect", PanelKit.Green, Button, PanelTexts.PANEL_COLLECT, () => dm.ResolverRewardsPanel(false), out _);
         PanelKit.OnEscape(root, () => dm.ResolverRewardsPanel(false));
@@ -94,7 +94,7 @@ public static partial class SharedPanelsBuilder
         dm.rkChRewardsPanel = root;
         dm.txtPrizeTitle = PanelKit.Ribbon(card, PanelTexts.PANEL_NEW_PRIZE, 460);
         // Same ribbon, other words: a draw of nothing is not a win.
-        var noPrize = Ui.Label("TitleNoPrize", dm.txtPrizeTitle.transform.parent, "", dm.txtPrizeTitle.fontSize, Color.white, outline: dm.txtPrizeTitle.outlineWidth);
+        var noPrize = Ui.Label("TitleNoPrize", dm.txtPrizeTitle.transform.RequiredParent(), "", dm.txtPrizeTitle.fontSize, Color.white, outline: dm.txtPrizeTitle.outlineWidth);
         noPrize.wrap = false;
         noPrize.rectTransform.Stretch(8);
         PanelKit.Translated(noPrize, PanelTexts.PANEL_NO_PRIZE, upper: true);
@@ -103,7 +103,7 @@ public static partial class SharedPanelsBuilder
         var row = PanelKit.Row(card.transform, "Prizes", new Vector2(0.5f, 0.5f), new Vector2(0, -32), PrizeFrameSize.Y, 40);
         dm.imgChSprite = Frame(row.transform, "CharacterFrame", PrizeFrameSize, Color.Hex("#7FD4FF"));
         dm.imgRkSprite = Frame(row.transform, "RacketFrame", PrizeFrameSize, Color.Hex("#FFB3D9"));
-        var legendary = Ui.Label("txtLegendary", dm.imgChSprite.transform.parent, "", 46, PanelKit.Gold, outline: 6);
+        var legendary = Ui.Label("txtLegendary", dm.imgChSprite.transform.RequiredParent(), "", 46, PanelKit.Gold, outline: 6);
         legendary.wrap = false;
         legendary.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(PrizeFrameSize.X + 60, 56), new Vector2(0.5f, 0.5f));
         legendary.transform.localRotation = MathUtil.Euler(0, 0, -6);
@@ -114,7 +114,7 @@ public static partial class SharedPanelsBuilder
         PanelKit.Translated(tryAgain, UITextIDs.TRY_AGAIN_ROULETTE_MESSAGE);
         dm.txtTryAgain = tryAgain;
         PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, () => ClosePanel(dm, root), out _)
-            .GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -70), Button, new Vector2(0.5f, 0.5f));
+            .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -70), Button, new Vector2(0.5f, 0.5f));
         PanelKit.OnEscape(root, () => ClosePanel(dm, root));
     }
 
@@ -148,18 +148,18 @@ public static partial class SharedPanelsBuilder
         {
             images[i] = Frame(cards.transform, "OutfitCard" + i, PackageCardFrameSize, Color.Hex("#FFFFFF"));
             images[i].rectTransform.Stretch(6);
-            var label = Ui.Label("txtLegendary", images[i].transform.parent, "", 20, PanelKit.Gold, outline: 3);
+            var label = Ui.Label("txtLegendary", images[i].transform.RequiredParent(), "", 20, PanelKit.Gold, outline: 3);
             label.outlineColor = Color.black;
             label.wrap = false;
             label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 14), new Vector2(PackageCardFrameSize.X + 10, 30), new Vector2(0.5f, 0.5f));
             PanelKit.Translated(label, UITextIDs.LEGENDARY_WORD, upper: true);
             labels[i] = label;
-            images[i].transform.parent.gameObject.SetActive(false);
+            images[i].transform.RequiredParent().gameObject.SetActive(false);
         }
         dm.imgPkRw_Outfits = images;
         dm.txtPkRw_Legendaries = labels;
         PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, () => ClosePanel(dm, root), out _)
-            .GetComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -66), Button, new Vector2(0.5f, 0.5f));
+            .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -66), Button, new Vector2(0.5f, 0.5f));
         PanelKit.OnEscape(root, () => ClosePanel(dm, root));
     }
 }

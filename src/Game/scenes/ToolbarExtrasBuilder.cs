@@ -14,7 +14,7 @@ public static class ToolbarExtrasBuilder
 
     public static void Build(RectTransform toolbar, DataManager dm)
     {
-        var pill = toolbar.transform.Find("PlayerName").gameObject.GetComponent<Image>();
+        var pill = toolbar.transform.RequiredChild("PlayerName").gameObject.Required<Image>();
         pill.raycastTarget = true;
         var input = pill.gameObject.AddComponent<InputField>();
         input.targetGraphic = pill;
@@ -34,12 +34,12 @@ public static class ToolbarExtrasBuilder
         // Under the energy pill, clear of the row of pills whatever the window's width.
         var gear = PanelKit.BigButton(toolbar.transform, "btnSettings", GearFill, new Vector2(GearSize, GearSize), dm.SetSettingsActive, out _, out var caption, PanelArt.Gear);
         EngineObject.DestroyImmediate(caption.gameObject);
-        var face = gear.transform.Find("Face");
-        face.gameObject.GetComponent<Image>().cornerRadius = GearSize / 2;
-        gear.transform.Find("Shadow").gameObject.GetComponent<Image>().cornerRadius = GearSize / 2;
-        face.Find("Shine").gameObject.SetActive(false);
-        face.Find("Icon").gameObject.GetComponent<Image>().rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GearSize - 12, GearSize - 12), new Vector2(0.5f, 0.5f));
-        gear.GetComponent<RectTransform>().Place(new Vector2(1, 1), new Vector2(-ToolbarBuilder.Margin, GearGap), new Vector2(GearSize, GearSize), new Vector2(1, 0));
+        var face = gear.transform.RequiredChild("Face");
+        face.gameObject.Required<Image>().cornerRadius = GearSize / 2;
+        gear.transform.RequiredChild("Shadow").gameObject.Required<Image>().cornerRadius = GearSize / 2;
+        face.RequiredChild("Shine").gameObject.SetActive(false);
+        face.RequiredChild("Icon").gameObject.Required<Image>().rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GearSize - 12, GearSize - 12), new Vector2(0.5f, 0.5f));
+        gear.Required<RectTransform>().Place(new Vector2(1, 1), new Vector2(-ToolbarBuilder.Margin, GearGap), new Vector2(GearSize, GearSize), new Vector2(1, 0));
     }
 
     // A blank name would leave an empty pill: the old name stays instead.
@@ -49,7 +49,7 @@ public static class ToolbarExtrasBuilder
         string name = edited?.Trim() ?? "";
         if (name.Length == 0)
         {
-            input.SetTextWithoutNotify(dm.playerData.playerName);
+            input.SetTextWithoutNotify(dm.playerData.playerName ?? "");
             return;
         }
         if (name != edited) input.SetTextWithoutNotify(name);

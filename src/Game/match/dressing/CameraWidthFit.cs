@@ -13,7 +13,7 @@ public sealed class CameraWidthFit : Component
     /// <summary>The widest vertical field of view allowed, degrees, for very tall windows.</summary>
     public float maxFieldOfView = 100f;
 
-    Camera cam;
+    Camera? cam;
 
     protected override void Awake() => cam = GetComponent<Camera>();
 

@@ -6,9 +6,9 @@ namespace ComicTennis.Match;
 /// </summary>
 internal static class CourtArt
 {
-    static Mesh box, sphere, cylinder, cone, pyramid, torus, plane, disc, seat, netTexMesh;
-    static Mesh crowdLegs, crowdShoes, crowdTorso, crowdArms, crowdHead, crowdEyes, crowdHat;
-    static Texture2D netTexture, boardTexture;
+    static Mesh? box, sphere, cylinder, cone, pyramid, torus, plane, disc, seat, netTexMesh;
+    static Mesh? crowdLegs, crowdShoes, crowdTorso, crowdArms, crowdHead, crowdEyes, crowdHat;
+    static Texture2D? netTexture, boardTexture;
 
     public static Mesh Box => box ??= Primitives.Cube(1f);
     public static Mesh Sphere => sphere ??= Primitives.Sphere(0.5f, 12, 18);
@@ -29,7 +29,7 @@ internal static class CourtArt
     /// <summary>A unit cube of eight shared corners with normals along the diagonals: its ink hull has no gaps.</summary>
     /// <summary>Shared unit soft block, for small props that batch into one draw per material.</summary>
     public static Mesh Block => block ??= SoftBlock();
-    static Mesh block;
+    static Mesh? block;
 
     static Mesh SoftBlock()
     {
@@ -103,7 +103,7 @@ internal static class CourtArt
     static Mesh Ball(int rings, int slices) => Primitives.Sphere(0.5f, rings, slices);
     static Mesh Limb => limb ??= Primitives.Capsule(0.5f, 2f, 4, 2);
     static Mesh Arm => arm ??= Primitives.Capsule(0.5f, 2f, 6, 2);
-    static Mesh limb, arm;
+    static Mesh? limb, arm;
 
     /// <summary>Thighs forward over the seat and shins down to the step.</summary>
     public static Mesh CrowdLegs => crowdLegs ??= Primitives.Combine("CrowdLegs",
@@ -139,7 +139,7 @@ internal static class CourtArt
     public static Mesh FarHat => farHat ??= Primitives.Combine("FarCrowdHat",
         (Ball(3, 5), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
         (Primitives.Cylinder(0.5f, 1f, 4, caps: false), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f))));
-    static Mesh farLegs, farTorso, farArms, farHead, farHat;
+    static Mesh? farLegs, farTorso, farArms, farHead, farHat;
 
     /// <summary>Two flat ovals on the face, about their own centre so a blink squeezes them in place.</summary>
     public static Mesh CrowdEyes => crowdEyes ??= EyePair();

@@ -10,15 +10,15 @@ public sealed class CourtLooks
     public ColorScheme[] finalsColorSchemes = Array.Empty<ColorScheme>();
     public ColorScheme[] benchColorSchemes = Array.Empty<ColorScheme>();
     /// <summary>Recoloured by a scheme's floor, background and court colours.</summary>
-    public Material floor, stadium, court;
+    public Material floor = null!, stadium = null!, court = null!;
     /// <summary>Recoloured by a bench scheme's three colours.</summary>
-    public Material matBenchLine_0, matBenchLine_1, matBenchLine_2;
-    public MeshRenderer sunshadeRenderer;
+    public Material matBenchLine_0 = null!, matBenchLine_1 = null!, matBenchLine_2 = null!;
+    public MeshRenderer sunshadeRenderer = null!;
     public Material[] sunshadeMats = Array.Empty<Material>();
     /// <summary>Sky looks: <see cref="Material.color"/> is the zenith, <see cref="Material.secondaryColor"/> the horizon.</summary>
-    public Material defaultSkybox;
+    public Material defaultSkybox = null!;
     public Material[] skyboxes = Array.Empty<Material>();
-    public GameObject monumentHolder;
+    public GameObject monumentHolder = null!;
     /// <summary>Landmarks, one or more per location, each named so it contains the location's name.</summary>
     public GameObject[] monuments = Array.Empty<GameObject>();
 }

@@ -9,7 +9,7 @@ namespace ComicTennis.Match;
 /// </summary>
 public sealed class CrowdInstancer : Component
 {
-    public CrowdParts near, far;
+    public CrowdParts near = null!, far = null!;
     /// <summary>Distance from the camera, world units, beyond which a spectator is drawn with the far parts.</summary>
     public float farDistance = 20f;
 

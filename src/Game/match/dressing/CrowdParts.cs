@@ -3,7 +3,8 @@ namespace ComicTennis.Match;
 /// <summary>One look of the crowd: an instanced renderer per body part, all drawn with the same detail.</summary>
 public sealed class CrowdParts
 {
-    public InstancedRenderer legs, shoes, torso, arms, head, eyes, hat;
+    public required InstancedRenderer torso, arms, head, eyes, hat;
+    public InstancedRenderer? legs, shoes;
 
     /// <summary>Copies placed in the last frame.</summary>
     public int count => torso != null ? torso.count : 0;

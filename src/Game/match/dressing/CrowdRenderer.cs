@@ -7,18 +7,18 @@ namespace ComicTennis.Match;
 public sealed class CrowdRenderer : Component
 {
     /// <summary>The body's slots are pants, shirt, skin and shoes; a hat has one slot.</summary>
-    public Material[] materials = Array.Empty<Material>();
+    public Material?[] materials = Array.Empty<Material?>();
     /// <summary>The crowd that draws this body; unset on parts drawn through their body (the hat).</summary>
-    public CrowdInstancer crowd;
+    public CrowdInstancer? crowd;
     /// <summary>The body's hat, drawn while it is active.</summary>
-    public GameObject hat;
+    public GameObject hat = null!;
 
     /// <summary>Pose, written by the animators: rise in world units, arm lift in degrees, sideways sway and forward slump in degrees.</summary>
     public float bob, armsRaise, sway, slump;
     /// <summary>Eye opening, 1 open, near 0 closed.</summary>
     public float blink = 1f;
 
-    internal CrowdRenderer hatRenderer;
+    internal CrowdRenderer? hatRenderer;
 
     protected override void OnEnable()
     {
@@ -29,5 +29,5 @@ public sealed class CrowdRenderer : Component
 
     protected override void OnDisable() => crowd?.Unregister(this);
 
-    internal Color Slot(int i) => i < materials.Length && materials[i] != null ? materials[i].color : Color.white;
+    internal Color Slot(int i) => i < materials.Length && materials[i] is { } m ? m.color : Color.white;
 }

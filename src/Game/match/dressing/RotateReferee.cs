@@ -10,13 +10,13 @@ public sealed class RotateReferee : Component
     /// Whether a ball object is still in play (the point is not over). The match wires it to the
     /// ball's own state; by default every active ball counts.
     /// </summary>
-    public Func<GameObject, bool> inPlay;
+    public Func<GameObject, bool>? inPlay;
 
     readonly List<GameObject> balls = new(4);
 
     protected override void Update()
     {
-        GameObject watched = null;
+        GameObject? watched = null;
         Collect();
         for (int i = 0; i < balls.Count; i++)
             if (inPlay == null || inPlay(balls[i])) watched = balls[i];

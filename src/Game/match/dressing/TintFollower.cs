@@ -3,7 +3,7 @@ namespace ComicTennis.Match;
 /// <summary>Keeps a material's colour equal to another's, for a painted surface that follows a recoloured one.</summary>
 public sealed class TintFollower : Component
 {
-    public Material source, target;
+    public Material source = null!, target = null!;
 
     protected override void LateUpdate()
     {

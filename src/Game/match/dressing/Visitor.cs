@@ -7,10 +7,10 @@ namespace ComicTennis.Match;
 public sealed class Visitor : Component
 {
     /// <summary>Body animator: integer "Type", floats "CheeringType" and "SadType", triggers "Cheer" and "Sad".</summary>
-    public Animator anim;
-    public Animator eyes;
+    public Animator anim = null!;
+    public Animator eyes = null!;
     /// <summary>The body; material slots 0 to 3 are pants, shirt, skin and shoes.</summary>
-    public CrowdRenderer rend;
+    public CrowdRenderer rend = null!;
     /// <summary>The hat, with its own renderer.</summary>
-    public GameObject hat;
+    public GameObject hat = null!;
 }

@@ -10,7 +10,7 @@ public sealed class VisitorAnimatorController : AnimatorController
 
     sealed class Pose
     {
-        public CrowdRenderer body;
+        public CrowdRenderer? body;
         public float phase, cheer, sad, cheerKind, sadKind;
     }
 

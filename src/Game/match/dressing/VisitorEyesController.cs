@@ -5,7 +5,7 @@ public sealed class VisitorEyesController : AnimatorController
 {
     public const float BLINK_EVERY = 3.4f, BLINK_LENGTH = 0.14f;
 
-    sealed class Blink { public CrowdRenderer body; public float phase; }
+    sealed class Blink { public CrowdRenderer? body; public float phase; }
 
     public VisitorEyesController() { name = "VisitorEyes"; AddClip("Blink", BLINK_EVERY, loop: true); }
 

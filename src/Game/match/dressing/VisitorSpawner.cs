@@ -9,7 +9,7 @@ namespace ComicTennis.Match;
 /// </summary>
 public sealed class VisitorSpawner : FeedUser
 {
-    public Prefab visitor;
+    public Prefab visitor = null!;
     /// <summary>The first seat of each row; seats follow along the row's -x.</summary>
     public GameObject[] rows = Array.Empty<GameObject>();
     public int numRow;
@@ -53,7 +53,8 @@ public sealed class VisitorSpawner : FeedUser
                 var basePos = row.position + (kid ? row.up * kidOffset : Vector3.Zero);
                 var pos = basePos + row.right * (-space * j + Rng.Range(-randomPos, randomPos));
                 var go = Instantiate(visitor, pos, row.rotation * MathUtil.Euler(rotation), row);
-                Dress(go.GetComponent<Visitor>(), kid);
+                // The visitor template always carries its Visitor.
+                Dress(go.GetComponent<Visitor>()!, kid);
             }
         }
     }
@@ -76,7 +77,7 @@ public sealed class VisitorSpawner : FeedUser
         Destroy(v);
     }
 
-    static Material Pick(Material[] from) => from.Length == 0 ? null : from[Rng.Range(0, from.Length)];
+    static Material? Pick(Material[] from) => from.Length == 0 ? null : from[Rng.Range(0, from.Length)];
 
     /// <summary>The whole stand cheers, each spectator in one of three ways.</summary>
     public void Cheer() => React("CheeringType", "Cheer");

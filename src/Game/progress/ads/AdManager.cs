@@ -19,23 +19,23 @@ public sealed partial class AdManager : Singleton<AdManager>
     public float interstitialCooldown = 30f;
     public float interstitialTimer;
     public bool rewardBasedEventHandlersSet;
-    public DataManager dataManager;
+    public DataManager? dataManager;
     /// <summary>Reward id of the rewarded video being shown; empty after each grant.</summary>
     public string rewardIdentifier = "";
-    public AdSettings settings;
+    public AdSettings settings = null!;
     /// <summary>The advertising service; the game's own network on the desktop.</summary>
-    public HouseAdNetwork network;
+    public HouseAdNetwork network = null!;
 
-    HouseBanner bannerView;
-    HouseAd interstitial;
-    HouseAd rewardBasedVideo;
+    HouseBanner? bannerView;
+    HouseAd? interstitial;
+    HouseAd? rewardBasedVideo;
     bool rewardCompleted;
-    Action<SignalFeedManagersUsers> onFeed;
+    Action<SignalFeedManagersUsers>? onFeed;
     readonly WaitForSeconds completedLogDelay = new(COMPLETED_LOG_DELAY);
 
-    public HouseAd currentInterstitial => interstitial;
-    public HouseAd currentRewardedVideo => rewardBasedVideo;
-    public HouseBanner currentBanner => bannerView;
+    public HouseAd? currentInterstitial => interstitial;
+    public HouseAd? currentRewardedVideo => rewardBasedVideo;
+    public HouseBanner? currentBanner => bannerView;
 
     protected override void Awake()
     {

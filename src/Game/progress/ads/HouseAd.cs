@@ -16,11 +16,11 @@ public class HouseAd
     public HouseAdContent content { get; internal set; }
 
     /// <summary>A load failed; the argument says why, as text.</summary>
-    public event Action<string> OnAdFailedToLoad;
-    public event Action OnAdLoaded;
+    public event Action<string>? OnAdFailedToLoad;
+    public event Action? OnAdLoaded;
     /// <summary>A rewarded video was watched to its end.</summary>
-    public event Action OnUserEarnedReward;
-    public event Action OnAdClosed;
+    public event Action? OnUserEarnedReward;
+    public event Action? OnAdClosed;
 
     internal HouseAd(HouseAdNetwork network, HouseAdKind kind, string adUnitId)
     {

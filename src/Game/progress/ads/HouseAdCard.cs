@@ -9,23 +9,23 @@ namespace ComicTennis.Progress;
 /// </summary>
 public sealed class HouseAdCard : Component, IHouseAdView
 {
-    public HouseAdNetwork network;
+    public HouseAdNetwork? network;
     /// <summary>The card's root, shown and hidden through its pop.</summary>
-    public GameObject cardRoot;
-    public Text txtHeadline;
-    public Image imgPicture;
-    public GameObject countdownBubble;
-    public Text txtCountdown;
-    public GameObject closeButton;
-    public GameObject rewardBar;
-    public Image imgRewardFill;
-    public Text txtRewardStatus;
-    public GameObject bannerRoot;
-    public Text txtBanner;
-    public Image imgBannerPicture;
+    public GameObject cardRoot = null!;
+    public Text txtHeadline = null!;
+    public Image imgPicture = null!;
+    public GameObject countdownBubble = null!;
+    public Text txtCountdown = null!;
+    public GameObject closeButton = null!;
+    public GameObject rewardBar = null!;
+    public Image imgRewardFill = null!;
+    public Text txtRewardStatus = null!;
+    public GameObject bannerRoot = null!;
+    public Text txtBanner = null!;
+    public Image imgBannerPicture = null!;
     /// <summary>"No videos right now", shown a moment when a video was asked for and none was ready.</summary>
-    public GameObject notice;
-    public Text txtNotice;
+    public GameObject notice = null!;
+    public Text txtNotice = null!;
     /// <summary>Real seconds the notice stays.</summary>
     public float noticeSeconds = 2.2f;
     float noticeLeft;
@@ -33,9 +33,9 @@ public sealed class HouseAdCard : Component, IHouseAdView
     HouseAdKind kind;
     int shownSecond = -1;
     bool shownDone;
-    TranslationManager translation;
-    DataManager dataManager;
-    static string[] seconds;
+    TranslationManager? translation;
+    DataManager? dataManager;
+    static string[]? seconds;
 
     public void Attach(HouseAdNetwork network) => this.network = network;
 

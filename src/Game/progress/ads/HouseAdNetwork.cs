@@ -19,17 +19,17 @@ public sealed class HouseAdNetwork
     public float rewardedSeconds = 6f;
     /// <summary>How loads are answered; tests make adverts ready at once or never ready.</summary>
     public HouseAdFill fill = HouseAdFill.AfterDelay;
-    public IHouseAdView view;
+    public IHouseAdView? view;
     /// <summary>The subject of the n-th advert loaded.</summary>
-    public Func<int, HouseAdContent> contentSource;
+    public Func<int, HouseAdContent>? contentSource;
 
     public const string ERROR_NO_FILL = "No house advert to show right now.";
     public const string ERROR_NO_UNIT = "The ad unit id is empty.";
     public const string ERROR_NOT_INITIALIZED = "The advert network is not initialized.";
 
     public bool initialized { get; private set; }
-    public string applicationId { get; private set; }
-    public HouseAd showing { get; private set; }
+    public string applicationId { get; private set; } = null!;
+    public HouseAd? showing { get; private set; }
     /// <summary>Real seconds left of the countdown of the advert on screen.</summary>
     public float showSecondsLeft { get; private set; }
     public float showSeconds { get; private set; }
@@ -42,7 +42,7 @@ public sealed class HouseAdNetwork
     // Every advert made, so a change of fill can reach the loaded ones; a handful per run.
     readonly List<HouseAd> known = new();
     readonly ConcurrentQueue<Action> events = new();
-    HouseBanner banner;
+    HouseBanner? banner;
     bool showingForgotten;
     int served;
 
@@ -122,14 +122,14 @@ public sealed class HouseAdNetwork
         if (showing != null && !showFinished)
         {
             showSecondsLeft = MathF.Max(0f, showSecondsLeft - realSeconds);
-            if (showSecondsLeft <= 0f) Finish();
+            if (showSecondsLeft <= 0f) Finish(showing);
         }
         while (events.TryDequeue(out var e)) e();
     }
 
     void Complete(HouseAd ad)
     {
-        string error = !initialized ? ERROR_NOT_INITIALIZED : ad.adUnitId.Length == 0 ? ERROR_NO_UNIT : fill == HouseAdFill.Never ? ERROR_NO_FILL : null;
+        string? error = !initialized ? ERROR_NOT_INITIALIZED : ad.adUnitId.Length == 0 ? ERROR_NO_UNIT : fill == HouseAdFill.Never ? ERROR_NO_FILL : null;
         if (error != null)
         {
             ad.state = HouseAdState.Failed;
@@ -145,11 +145,10 @@ public sealed class HouseAdNetwork
         if (ad is HouseBanner b) SetBannerVisible(b, true);
     }
 
-    void Finish()
+    void Finish(HouseAd ad)
     {
         showSecondsLeft = 0f;
         showFinished = true;
-        var ad = showing;
         if (ad.kind == HouseAdKind.RewardedVideo && !showingForgotten) Post(ad.RaiseEarnedReward);
     }
 
@@ -157,7 +156,7 @@ public sealed class HouseAdNetwork
     public bool CloseShowing()
     {
         if (showing == null || !showFinished) return false;
-        EndShowing();
+        EndShowing(showing);
         return true;
     }
 
@@ -165,20 +164,19 @@ public sealed class HouseAdNetwork
     public void FinishShowing()
     {
         if (showing == null) return;
-        if (!showFinished) Finish();
-        EndShowing();
+        if (!showFinished) Finish(showing);
+        EndShowing(showing);
     }
 
     /// <summary>Closes the advert on screen before its end: a video earns nothing.</summary>
     public void AbortShowing()
     {
         if (showing == null) return;
-        EndShowing();
+        EndShowing(showing);
     }
 
-    void EndShowing()
+    void EndShowing(HouseAd ad)
     {
-        var ad = showing;
         showing = null;
         view?.HideCard();
         if (ad.state == HouseAdState.Showing) ad.state = HouseAdState.Idle;

@@ -5,8 +5,8 @@ namespace ComicTennis.Progress;
 /// <summary>The invitation to buy currency, shown when the player cannot pay for an extra life or for energy.</summary>
 public sealed class BuyCurrencyPresenter
 {
-    public GameObject buyCurrencyPanel;
-    public SceneController sceneController;
+    public GameObject buyCurrencyPanel = null!;
+    public SceneController? sceneController;
 
     public void Show() => Panels.Show(buyCurrencyPanel);
 

@@ -6,8 +6,8 @@ namespace ComicTennis.Progress;
 /// </summary>
 public sealed class ComicButton : Component
 {
-    public Button button;
-    public RectTransform face;
+    public Button button = null!;
+    public RectTransform face = null!;
     public Vector2 restPosition;
     public Vector2 hoverLift = new(-2, -4);
     public Vector2 pressSink = new(4, 5);

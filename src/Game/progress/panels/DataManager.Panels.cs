@@ -27,42 +27,42 @@ public sealed partial class DataManager
     public Text txtEnergyTimer { get => Toolbar.txtEnergyTimer; set => Toolbar.txtEnergyTimer = value; }
     public Image imgEnergyFill { get => Toolbar.imgEnergyFill; set => Toolbar.imgEnergyFill = value; }
 
-    public GameObject rewardPanel { get => RewardPanel.rewardPanel; set => RewardPanel.rewardPanel = value; }
-    public Text txtSCReward { get => RewardPanel.txtSCReward; set => RewardPanel.txtSCReward = value; }
-    public Text txtHCReward { get => RewardPanel.txtHCReward; set => RewardPanel.txtHCReward = value; }
-    public Text txtGUReward { get => RewardPanel.txtGUReward; set => RewardPanel.txtGUReward = value; }
-    public Text txtEnergyReward { get => RewardPanel.txtEnergyReward; set => RewardPanel.txtEnergyReward = value; }
-    public GameObject btnWatchAddToMultiplyRewards { get => RewardPanel.btnWatchAddToMultiplyRewards; set => RewardPanel.btnWatchAddToMultiplyRewards = value; }
-    public bool watchAdd { get => RewardPanel.watchAdd; set => RewardPanel.watchAdd = value; }
+    public GameObject rewardPanel { get => RewardPresenter.rewardPanel; set => RewardPresenter.rewardPanel = value; }
+    public Text txtSCReward { get => RewardPresenter.txtSCReward; set => RewardPresenter.txtSCReward = value; }
+    public Text txtHCReward { get => RewardPresenter.txtHCReward; set => RewardPresenter.txtHCReward = value; }
+    public Text txtGUReward { get => RewardPresenter.txtGUReward; set => RewardPresenter.txtGUReward = value; }
+    public Text txtEnergyReward { get => RewardPresenter.txtEnergyReward; set => RewardPresenter.txtEnergyReward = value; }
+    public GameObject btnWatchAddToMultiplyRewards { get => RewardPresenter.btnWatchAddToMultiplyRewards; set => RewardPresenter.btnWatchAddToMultiplyRewards = value; }
+    public bool watchAddChosen { get => RewardPresenter.watchAdd; set => RewardPresenter.watchAdd = value; }
 
-    public GameObject rkChRewardsPanel { get => PrizePanel.rkChRewardsPanel; set => PrizePanel.rkChRewardsPanel = value; }
-    public Image imgChSprite { get => PrizePanel.imgChSprite; set => PrizePanel.imgChSprite = value; }
-    public Image imgRkSprite { get => PrizePanel.imgRkSprite; set => PrizePanel.imgRkSprite = value; }
-    public Text txtLegendary { get => PrizePanel.txtLegendary; set => PrizePanel.txtLegendary = value; }
-    public Text txtTryAgain { get => PrizePanel.txtTryAgain; set => PrizePanel.txtTryAgain = value; }
-    public Text txtPrizeTitle { get => PrizePanel.txtPrizeTitle; set => PrizePanel.txtPrizeTitle = value; }
-    public Text txtNoPrizeTitle { get => PrizePanel.txtNoPrizeTitle; set => PrizePanel.txtNoPrizeTitle = value; }
+    public GameObject rkChRewardsPanel { get => PrizePresenter.rkChRewardsPanel; set => PrizePresenter.rkChRewardsPanel = value; }
+    public Image imgChSprite { get => PrizePresenter.imgChSprite; set => PrizePresenter.imgChSprite = value; }
+    public Image imgRkSprite { get => PrizePresenter.imgRkSprite; set => PrizePresenter.imgRkSprite = value; }
+    public Text txtLegendary { get => PrizePresenter.txtLegendary; set => PrizePresenter.txtLegendary = value; }
+    public Text txtTryAgain { get => PrizePresenter.txtTryAgain; set => PrizePresenter.txtTryAgain = value; }
+    public Text txtPrizeTitle { get => PrizePresenter.txtPrizeTitle; set => PrizePresenter.txtPrizeTitle = value; }
+    public Text txtNoPrizeTitle { get => PrizePresenter.txtNoPrizeTitle; set => PrizePresenter.txtNoPrizeTitle = value; }
 
-    public GameObject pkRewwardsPanel { get => PackagePanel.pkRewwardsPanel; set => PackagePanel.pkRewwardsPanel = value; }
-    public Text txtPkRw_HC { get => PackagePanel.txtPkRw_HC; set => PackagePanel.txtPkRw_HC = value; }
-    public Text txtPkRw_SC { get => PackagePanel.txtPkRw_SC; set => PackagePanel.txtPkRw_SC = value; }
-    public Text txtPkRw_Energy { get => PackagePanel.txtPkRw_Energy; set => PackagePanel.txtPkRw_Energy = value; }
-    public Text txtPkRw_GU { get => PackagePanel.txtPkRw_GU; set => PackagePanel.txtPkRw_GU = value; }
-    public Image[] imgPkRw_Outfits { get => PackagePanel.imgPkRw_Outfits; set => PackagePanel.imgPkRw_Outfits = value; }
-    public Text[] txtPkRw_Legendaries { get => PackagePanel.txtPkRw_Legendaries; set => PackagePanel.txtPkRw_Legendaries = value; }
+    public GameObject pkRewwardsPanel { get => PackagePresenter.pkRewwardsPanel; set => PackagePresenter.pkRewwardsPanel = value; }
+    public Text txtPkRw_HC { get => PackagePresenter.txtPkRw_HC; set => PackagePresenter.txtPkRw_HC = value; }
+    public Text txtPkRw_SC { get => PackagePresenter.txtPkRw_SC; set => PackagePresenter.txtPkRw_SC = value; }
+    public Text txtPkRw_Energy { get => PackagePresenter.txtPkRw_Energy; set => PackagePresenter.txtPkRw_Energy = value; }
+    public Text txtPkRw_GU { get => PackagePresenter.txtPkRw_GU; set => PackagePresenter.txtPkRw_GU = value; }
+    public Image[] imgPkRw_Outfits { get => PackagePresenter.imgPkRw_Outfits; set => PackagePresenter.imgPkRw_Outfits = value; }
+    public Text[] txtPkRw_Legendaries { get => PackagePresenter.txtPkRw_Legendaries; set => PackagePresenter.txtPkRw_Legendaries = value; }
 
     public GameObject buyCurrencyPanel { get => BuyCurrency.buyCurrencyPanel; set => BuyCurrency.buyCurrencyPanel = value; }
-    public GameObject extraTournamentLifePanel { get => ExtraLifePanel.extraTournamentLifePanel; set => ExtraLifePanel.extraTournamentLifePanel = value; }
+    public GameObject extraTournamentLifePanel { get => ExtraLifePresenter.extraTournamentLifePanel; set => ExtraLifePresenter.extraTournamentLifePanel = value; }
     /// <summary>Tournament whose extra-life offer is open; -1 when none.</summary>
-    public int currentExtraLifeTournamentIndex { get => ExtraLifePanel.currentExtraLifeTournamentIndex; set => ExtraLifePanel.currentExtraLifeTournamentIndex = value; }
-    public GameObject noEnergyPanel { get => NoEnergyPanel.noEnergyPanel; set => NoEnergyPanel.noEnergyPanel = value; }
-    public Text txtNoEnergyNotice { get => NoEnergyPanel.txtNoEnergyNotice; set => NoEnergyPanel.txtNoEnergyNotice = value; }
-    public int noEnergyNeeded { get => NoEnergyPanel.noEnergyNeeded; set => NoEnergyPanel.noEnergyNeeded = value; }
-    public GameObject loadingPanel { get => LoadingPanel.loadingPanel; set => LoadingPanel.loadingPanel = value; }
-    public GameObject tutorialPanel { get => TutorialPanel.tutorialPanel; set => TutorialPanel.tutorialPanel = value; }
-    public Text txtTutorialTitle { get => TutorialPanel.txtTutorialTitle; set => TutorialPanel.txtTutorialTitle = value; }
-    public Text txtTutorialContent { get => TutorialPanel.txtTutorialContent; set => TutorialPanel.txtTutorialContent = value; }
-    public Image imgTutorialSprite { get => TutorialPanel.imgTutorialSprite; set => TutorialPanel.imgTutorialSprite = value; }
+    public int currentExtraLifeTournamentIndex { get => ExtraLifePresenter.currentExtraLifeTournamentIndex; set => ExtraLifePresenter.currentExtraLifeTournamentIndex = value; }
+    public GameObject noEnergyPanel { get => NoEnergyPresenter.noEnergyPanel; set => NoEnergyPresenter.noEnergyPanel = value; }
+    public Text txtNoEnergyNotice { get => NoEnergyPresenter.txtNoEnergyNotice; set => NoEnergyPresenter.txtNoEnergyNotice = value; }
+    public int noEnergyNeeded { get => NoEnergyPresenter.noEnergyNeeded; set => NoEnergyPresenter.noEnergyNeeded = value; }
+    public GameObject loadingPanel { get => LoadingPresenter.loadingPanel; set => LoadingPresenter.loadingPanel = value; }
+    public GameObject tutorialPanel { get => TutorialPresenter.tutorialPanel; set => TutorialPresenter.tutorialPanel = value; }
+    public Text txtTutorialTitle { get => TutorialPresenter.txtTutorialTitle; set => TutorialPresenter.txtTutorialTitle = value; }
+    public Text txtTutorialContent { get => TutorialPresenter.txtTutorialContent; set => TutorialPresenter.txtTutorialContent = value; }
+    public Image imgTutorialSprite { get => TutorialPresenter.imgTutorialSprite; set => TutorialPresenter.imgTutorialSprite = value; }
 
     /// <summary>Shows the live record's name, currencies, spins and energy; then saves.</summary>
     public void UpdateToolbarUI() => Toolbar.Refresh();
@@ -71,23 +71,23 @@ public sealed partial class DataManager
     internal static string EnergyText(int energy) => ToolbarView.EnergyText(energy);
 
     /// <summary>Handler of the show-reward-panel signal: fills and shows the panel; the grant follows the answer.</summary>
-    public void ShowRewardPanel(SignalShowRewardPanel signal) => RewardPanel.Show(signal);
-    public void ResolverRewardsPanel(bool watchAdd) => RewardPanel.Resolve(watchAdd);
-    public void ShowChAndRkRewardPanel(Outfit outfit, Racket racket) => PrizePanel.Show(outfit, racket);
+    public void ShowRewardPanel(SignalShowRewardPanel signal) => RewardPresenter.Show(signal);
+    public void ResolverRewardsPanel(bool watchAdd) => RewardPresenter.Resolve(watchAdd);
+    public void ShowChAndRkRewardPanel(Outfit? outfit, Racket? racket) => PrizePresenter.Show(outfit, racket);
     public void SetUpPackageRewardPanel(int softCurrencyReward, int hardCurrencyReward, int gachaUseReward, int energyReward, Outfit[] outfits, bool[] legendariesState)
-        => PackagePanel.SetUp(softCurrencyReward, hardCurrencyReward, gachaUseReward, energyReward, outfits, legendariesState);
-    public void ShowPackageRewardPanel() => PackagePanel.Show();
-    public bool PlayerLostTournament(int index) => ExtraLifePanel.PlayerLostTournament(index);
-    public void WatchAdd() => ExtraLifePanel.WatchAdd();
-    public void PayHardCurrency() => ExtraLifePanel.PayHardCurrency();
-    public void ResolveExtraLifePanel(bool giveExtraLife) => ExtraLifePanel.Resolve(giveExtraLife);
-    public void GoToShopFromPanel() => BuyCurrency.GoToShop(NoEnergyPanel);
-    public void ShowNoEnergyPanel() => NoEnergyPanel.Show();
-    public void ResolveNoEnergyPanel(int option) => NoEnergyPanel.Resolve(option);
-    internal void RewardedVideoClosed() => NoEnergyPanel.RewardedVideoClosed();
-    public void ShowLoadingPanel(float duration) => LoadingPanel.Show(duration);
-    public void ShowTutorialPanel(TutorialType tutorialType) => TutorialPanel.Show(tutorialType);
-    public void HideTutorialPanel() => TutorialPanel.Hide();
+        => PackagePresenter.SetUp(softCurrencyReward, hardCurrencyReward, gachaUseReward, energyReward, outfits, legendariesState);
+    public void ShowPackageRewardPanel() => PackagePresenter.Show();
+    public bool PlayerLostTournament(int index) => ExtraLifePresenter.PlayerLostTournament(index);
+    public void WatchAdd() => ExtraLifePresenter.WatchAdd();
+    public void PayHardCurrency() => ExtraLifePresenter.PayHardCurrency();
+    public void ResolveExtraLifePanel(bool giveExtraLife) => ExtraLifePresenter.Resolve(giveExtraLife);
+    public void GoToShopFromPanel() => BuyCurrency.GoToShop(NoEnergyPresenter);
+    public void ShowNoEnergyPanel() => NoEnergyPresenter.Show();
+    public void ResolveNoEnergyPanel(int option) => NoEnergyPresenter.Resolve(option);
+    internal void RewardedVideoClosed() => NoEnergyPresenter.RewardedVideoClosed();
+    public void ShowLoadingPanel(float duration) => LoadingPresenter.Show(duration);
+    public void ShowTutorialPanel(TutorialType tutorialType) => TutorialPresenter.Show(tutorialType);
+    public void HideTutorialPanel() => TutorialPresenter.Hide();
 
     public void PlayClick() => Cues.PlayClick();
     public void PlayMusic() => Cues.PlayMusic();

@@ -8,7 +8,7 @@ public sealed class ExtraLifePanelPresenter(ProgressStore store, TournamentProgr
 {
     public const string RW_EXTRA_LIFE = "ExtraLife";
 
-    public GameObject extraTournamentLifePanel;
+    public GameObject extraTournamentLifePanel = null!;
     /// <summary>Tournament whose offer is open; -1 when none.</summary>
     public int currentExtraLifeTournamentIndex = -1;
 

@@ -4,9 +4,9 @@ namespace ComicTennis.Progress;
 /// <param name="host">Runs the wait, and stops it with itself.</param>
 public sealed class LoadingPanelPresenter(Component host)
 {
-    public GameObject loadingPanel;
+    public GameObject loadingPanel = null!;
 
-    Coroutine loadingHide;
+    Coroutine? loadingHide;
 
     /// <summary>Shows the curtain and hides it after <paramref name="duration"/> seconds of game time; a later call restarts the wait.</summary>
     public void Show(float duration)

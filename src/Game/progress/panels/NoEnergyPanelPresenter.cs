@@ -12,13 +12,13 @@ public sealed class NoEnergyPanelPresenter(ProgressStore store, EnergyClock ener
     public const int NO_ENERGY_LEAVE = 2;
     public const int NO_ENERGY_WATCH = 3;
 
-    public GameObject noEnergyPanel;
+    public GameObject noEnergyPanel = null!;
     /// <summary>Said on the panel when a watched video has not paid for the match; hidden until then.</summary>
-    public Text txtNoEnergyNotice;
+    public Text txtNoEnergyNotice = null!;
     /// <summary>Energy the match behind the panel costs; a watched video closes the panel only once energy covers it.</summary>
     public int noEnergyNeeded;
-    public SceneController sceneController;
-    public TranslationManager translationManager;
+    public SceneController? sceneController;
+    public TranslationManager? translationManager;
     bool noEnergyVideoShowing;
 
     /// <summary>Shows the panel and pauses the game.</summary>

@@ -5,8 +5,8 @@ namespace ComicTennis.Progress;
 /// <summary>The contents of an opened shop package; it displays only, the shop grants them itself.</summary>
 public sealed class PackagePanelPresenter
 {
-    public GameObject pkRewwardsPanel;
-    public Text txtPkRw_HC, txtPkRw_SC, txtPkRw_Energy, txtPkRw_GU;
+    public GameObject pkRewwardsPanel = null!;
+    public Text txtPkRw_HC = null!, txtPkRw_SC = null!, txtPkRw_Energy = null!, txtPkRw_GU = null!;
     /// <summary>Outfit cards; each image's parent is its frame.</summary>
     public Image[] imgPkRw_Outfits = Array.Empty<Image>();
     public Text[] txtPkRw_Legendaries = Array.Empty<Text>();

@@ -48,7 +48,7 @@ public static class PanelArt
     public static Sprite CardPattern(Vector2 size, float corner, Color tint)
     {
         var key = ((int)size.X, (int)size.Y, tint.GetHashCode());
-        Lazy<Sprite> entry;
+        Lazy<Sprite>? entry;
         lock (patterns)
         {
             if (!patterns.TryGetValue(key, out entry)) patterns[key] = entry = new Lazy<Sprite>(() => PaintPattern(size, corner, tint));

@@ -8,9 +8,9 @@ namespace ComicTennis.Progress;
 public sealed class PanelPop : Component
 {
     /// <summary>The panel's own canvas, shared with no other pop; its reference size is zoomed for the pop and the fit, so the whole tree scales together.</summary>
-    public Canvas canvas;
+    public Canvas? canvas;
     /// <summary>On this object: fades backdrop and card; while closing it still takes the pointer but answers nothing.</summary>
-    public CanvasGroup group;
+    public CanvasGroup group = null!;
     /// <summary>Reference units the card needs, overhangs included; the canvas shrinks when the window offers less.</summary>
     public Vector2 contentSize = new(700, 500);
     /// <summary>Reference units kept clear around the card.</summary>
@@ -22,11 +22,11 @@ public sealed class PanelPop : Component
     /// <summary>Scale the card starts from when it pops in.</summary>
     public float startScale = 0.55f;
     /// <summary>A dim outside this object's tree, shown and faded with it; null when the dim is a child.</summary>
-    public CanvasGroup backdrop;
+    public CanvasGroup? backdrop;
     /// <summary>Takes Esc and stands on top; a passing notice is not modal.</summary>
     public bool modal = true;
     /// <summary>What Esc does while this is the top panel; null when the panel has no way to close.</summary>
-    public Action onEscape;
+    public Action? onEscape;
 
     Vector2 baseResolution;
     float t;
@@ -148,11 +148,11 @@ public sealed class PanelPop : Component
     }
 
     /// <summary>The shown panel on top (highest canvas, then shown last); null when none is shown.</summary>
-    public static PanelPop Top
+    public static PanelPop? Top
     {
         get
         {
-            PanelPop top = null;
+            PanelPop? top = null;
             for (int i = 0; i < shown.Count; i++)
             {
                 var p = shown[i];

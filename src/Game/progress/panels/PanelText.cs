@@ -6,11 +6,11 @@ namespace ComicTennis.Progress;
 /// <summary>Keeps a label in the current language by a text key of its own; rewrites it at every announcement.</summary>
 public sealed class PanelText : Component
 {
-    public string key;
+    public string key = null!;
     public bool upper;
-    public Text txt;
+    public Text? txt;
 
-    Action<SignalTranslateUI> onTranslate;
+    Action<SignalTranslateUI>? onTranslate;
 
     protected override void OnEnable()
     {

@@ -5,7 +5,7 @@ namespace ComicTennis.Progress;
 /// <summary>Shows and hides the shared panels through their pop, so they open and close with a little life.</summary>
 public static class Panels
 {
-    public static void Show(GameObject panel)
+    public static void Show(GameObject? panel)
     {
         if (panel == null) return;
         var pop = panel.GetComponent<PanelPop>();
@@ -14,7 +14,7 @@ public static class Panels
     }
 
     /// <summary>Counts as hidden at once; the object itself goes when its pop-out ends.</summary>
-    public static void Hide(GameObject panel)
+    public static void Hide(GameObject? panel)
     {
         if (panel == null || !panel.ActiveSelf) return;
         var pop = panel.GetComponent<PanelPop>();
@@ -23,13 +23,13 @@ public static class Panels
         else panel.SetActive(false);
     }
 
-    public static void SetShown(GameObject panel, bool shown)
+    public static void SetShown(GameObject? panel, bool shown)
     {
         if (shown) Show(panel); else Hide(panel);
     }
 
     /// <summary>Shown and not closing.</summary>
-    public static bool IsShown(GameObject panel)
+    public static bool IsShown(GameObject? panel)
     {
         if (panel == null || !panel.ActiveSelf) return false;
         var pop = panel.GetComponent<PanelPop>();
@@ -40,7 +40,7 @@ public static class Panels
     public static bool AnyShown => PanelPop.Top != null;
 
     /// <summary>An amount in decimal, its row (the text's parent) shown only when the amount is above 0.</summary>
-    public static void SetAmountRow(Text amount, int value)
+    public static void SetAmountRow(Text? amount, int value)
     {
         if (amount == null) return;
         amount.text = value.ToString(CultureInfo.InvariantCulture);
@@ -49,7 +49,7 @@ public static class Panels
     }
 
     /// <summary>Shows or hides the frame an image sits in (its parent; the image itself when it has none).</summary>
-    public static void SetFrame(Image image, bool shown)
+    public static void SetFrame(Image? image, bool shown)
     {
         if (image == null) return;
         var frame = image.transform.parent;

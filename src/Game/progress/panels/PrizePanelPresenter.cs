@@ -6,15 +6,15 @@ namespace ComicTennis.Progress;
 /// <summary>The roulette's character and racket prizes: announced and granted; a prize already owned becomes hard currency.</summary>
 public sealed class PrizePanelPresenter(ProgressStore store, ToolbarView toolbar, RewardPanelPresenter rewards)
 {
-    public GameObject rkChRewardsPanel;
+    public GameObject rkChRewardsPanel = null!;
     /// <summary>Character and racket pictures; each image's parent is its frame.</summary>
-    public Image imgChSprite, imgRkSprite;
-    public Text txtLegendary, txtTryAgain;
+    public Image imgChSprite = null!, imgRkSprite = null!;
+    public Text txtLegendary = null!, txtTryAgain = null!;
     /// <summary>The panel's two titles: one for a prize, one for a draw of nothing.</summary>
-    public Text txtPrizeTitle, txtNoPrizeTitle;
+    public Text txtPrizeTitle = null!, txtNoPrizeTitle = null!;
 
     /// <summary>Announces and grants a roulette prize; a prize already owned becomes hard currency instead.</summary>
-    public void Show(Outfit outfit, Racket racket)
+    public void Show(Outfit? outfit, Racket? racket)
     {
         Panels.SetFrame(imgChSprite, false);
         Panels.SetFrame(imgRkSprite, false);
@@ -53,7 +53,7 @@ public sealed class PrizePanelPresenter(ProgressStore store, ToolbarView toolbar
     }
 
     /// <summary>Grants a roulette character or racket without the panels, as the game closes: unlocked, or paid for when owned.</summary>
-    public void GrantItems(Outfit outfit, Racket racket)
+    public void GrantItems(Outfit? outfit, Racket? racket)
     {
         int worth = 0;
         if (outfit != null) worth += UnlockOutfit(outfit, out _);

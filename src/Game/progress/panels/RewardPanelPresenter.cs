@@ -7,11 +7,11 @@ namespace ComicTennis.Progress;
 /// <param name="host">Runs the wait for each answer, and stops it with itself.</param>
 public sealed class RewardPanelPresenter(Component host, SoundCues cues, RewardLedger ledger)
 {
-    public GameObject rewardPanel;
+    public GameObject rewardPanel = null!;
     /// <summary>The four amounts; each text's parent is its row, shown only for an amount above 0.</summary>
-    public Text txtSCReward, txtHCReward, txtGUReward, txtEnergyReward;
+    public Text txtSCReward = null!, txtHCReward = null!, txtGUReward = null!, txtEnergyReward = null!;
     /// <summary>The choice to watch an advert for double rewards; shown only when the request allows it.</summary>
-    public GameObject btnWatchAddToMultiplyRewards;
+    public GameObject btnWatchAddToMultiplyRewards = null!;
     /// <summary>The player's last answer on the panel: true doubles.</summary>
     public bool watchAdd;
 

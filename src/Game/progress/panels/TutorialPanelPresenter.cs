@@ -7,10 +7,10 @@ namespace ComicTennis.Progress;
 /// <summary>The tutorial panel: pauses the game and shows a lesson, marking it seen in the live settings.</summary>
 public sealed class TutorialPanelPresenter(ProgressStore store, SoundCues cues)
 {
-    public GameObject tutorialPanel;
-    public Text txtTutorialTitle, txtTutorialContent;
-    public Image imgTutorialSprite;
-    public TranslationManager translationManager;
+    public GameObject tutorialPanel = null!;
+    public Text txtTutorialTitle = null!, txtTutorialContent = null!;
+    public Image imgTutorialSprite = null!;
+    public TranslationManager? translationManager;
 
     /// <summary>Pauses the game and shows the lesson of that type; marks it seen in the live settings (not saved here).</summary>
     public void Show(TutorialType tutorialType)

@@ -8,8 +8,10 @@ internal static partial class FolderSync
     const int ReadOnly = 0;
 
     /// <summary>True when the folder was flushed; false where the platform has no such call or it failed, which costs only durability.</summary>
-    public static bool Flush(string folder)
+    public static bool Flush(string? folder)
     {
+        // A path at the root has no folder above it to flush.
+        if (folder == null) return false;
         // Windows makes the rename durable itself; elsewhere a folder is opened and synced like a file.
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
         try
@@ -17,7 +19,7 @@ internal static partial class FolderSync
             int fd = Open(folder, ReadOnly);
             if (fd < 0) return false;
             bool synced = Sync(fd) == 0;
-            Close(fd);
+            _ = Close(fd);
             return synced;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

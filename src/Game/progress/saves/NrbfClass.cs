@@ -30,9 +30,9 @@ internal readonly struct NrbfMember
     public readonly NrbfMemberKind Kind;
     public readonly NrbfPrimitive Primitive;
     /// <summary>Class name for SystemClass and Class members; Class members live in the game's library.</summary>
-    public readonly string TypeName;
+    public readonly string? TypeName;
 
-    NrbfMember(string name, NrbfMemberKind kind, NrbfPrimitive primitive, string typeName)
+    NrbfMember(string name, NrbfMemberKind kind, NrbfPrimitive primitive, string? typeName)
     {
         Name = name;
         Kind = kind;

@@ -16,7 +16,7 @@ internal sealed class NrbfWriter
 
     static readonly UTF8Encoding Utf8 = new(false);
     // Records are gathered in memory and reach the stream at the end in one write; the buffer serves the next writer.
-    [ThreadStatic] static byte[] spareBuffer;
+    [ThreadStatic] static byte[]? spareBuffer;
     readonly Stream stream;
     byte[] buffer;
     int length;
@@ -24,7 +24,7 @@ internal sealed class NrbfWriter
     readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<NrbfClass, int> classIds = new(ReferenceEqualityComparer.Instance);
     int lastId;
-    object previous;
+    object? previous;
     int previousId;
     int gameLibraryId;
 
@@ -71,7 +71,8 @@ internal sealed class NrbfWriter
         stream.Write(buffer, 0, length);
         stream.Flush();
         spareBuffer = buffer;
-        buffer = null;
+        // Done: a late write fails here instead of scribbling on the next writer's buffer.
+        buffer = null!;
     }
 
     Span<byte> Room(int n)
@@ -144,10 +145,10 @@ internal sealed class NrbfWriter
                     Put((byte)m.Primitive);
                     break;
                 case NrbfMemberKind.SystemClass:
-                    Put(m.TypeName);
+                    Put(m.TypeName!);
                     break;
                 case NrbfMemberKind.Class:
-                    Put(m.TypeName);
+                    Put(m.TypeName!);
                     Put(gameLibraryId);
                     break;
             }
@@ -162,7 +163,7 @@ internal sealed class NrbfWriter
     public void Boolean(bool v) => Put(v);
 
     /// <summary>A string in a member or array slot: null, a reference to the same instance written before, or the string itself.</summary>
-    public void String(string s)
+    public void String(string? s)
     {
         if (s == null)
         {

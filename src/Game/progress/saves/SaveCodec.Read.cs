@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 
 namespace ComicTennis.Progress;
@@ -41,7 +42,7 @@ public static partial class SaveCodec
         return ReadSettings(s);
     }
 
-    static ClassRecord Decode(Stream stream, string expectedType)
+    static ClassRecord Decode(Stream stream, string? expectedType)
     {
         ArgumentNullException.ThrowIfNull(stream);
         if (stream.CanSeek && stream.Length - stream.Position > MaxFileBytes)
@@ -82,7 +83,7 @@ public static partial class SaveCodec
 
     internal static InvalidDataException Bad(string member) => new("member " + member + " is not of the expected kind");
 
-    internal static ClassRecord Struct(SerializationRecord r, string member) => r as ClassRecord ?? throw Bad(member);
+    internal static ClassRecord Struct(SerializationRecord? r, string member) => r as ClassRecord ?? throw Bad(member);
 
     static void CheckLength(ArrayRecord a, string member, Budget b)
     {
@@ -93,7 +94,8 @@ public static partial class SaveCodec
     }
 
     /// <summary>Elements of an array of <typeparamref name="S"/> (records or texts); null for an absent array.</summary>
-    internal static S[] Items<S>(object raw, string member, Budget b)
+    [return: NotNullIfNotNull(nameof(raw))]
+    internal static S?[]? Items<S>(object? raw, string member, Budget b)
     {
         if (raw == null) return null;
         if (raw is not SZArrayRecord<S> a) throw Bad(member);
@@ -102,7 +104,7 @@ public static partial class SaveCodec
     }
 
     /// <summary>The backing array of a list record and its used length; a plain array is taken whole.</summary>
-    internal static S[] ListItems<S>(object raw, string member, Budget b, out int size)
+    internal static S?[]? ListItems<S>(object? raw, string member, Budget b, out int size)
     {
         size = 0;
         if (raw == null) return null;
@@ -120,7 +122,7 @@ public static partial class SaveCodec
     }
 
     /// <summary>A text member's value: a text or none.</summary>
-    internal static string Text(object raw, string member) => raw switch
+    internal static string? Text(object? raw, string member) => raw switch
     {
         null => null,
         string s => s,

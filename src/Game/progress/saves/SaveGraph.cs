@@ -15,7 +15,7 @@ internal sealed class SaveGraph
     public readonly NrbfWriter W;
     readonly Queue<Pending> pending;
     // A full save has a hundred or so objects waiting at once; the queue that held them serves the next save.
-    [ThreadStatic] static Queue<Pending> spare;
+    [ThreadStatic] static Queue<Pending>? spare;
 
     readonly struct Pending
     {
@@ -41,7 +41,7 @@ internal sealed class SaveGraph
     }
 
     /// <summary>A member slot that refers to <paramref name="value"/>: null, or a reference, the object itself written later if new.</summary>
-    public void Ref(object value, IReferencedWriter writer)
+    public void Ref(object? value, IReferencedWriter writer)
     {
         if (value == null)
         {
@@ -65,7 +65,7 @@ internal sealed class SaveGraph
     /// The slots of an array whose elements may be none: runs of none are written as one record, each text
     /// in place (<paramref name="writer"/> null) or each object as a reference; <paramref name="padding"/> empty slots end it.
     /// </summary>
-    public void Slots<E>(ReadOnlySpan<E> used, int padding, IReferencedWriter writer) where E : class
+    public void Slots<E>(ReadOnlySpan<E> used, int padding, IReferencedWriter? writer) where E : class
     {
         int nulls = 0;
         foreach (var e in used)

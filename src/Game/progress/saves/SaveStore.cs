@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace ComicTennis.Progress;
@@ -18,9 +19,9 @@ public static class SaveStore
 
     static readonly RunLocal<Opener> opener = new(() => new Opener());
 
-    [ThreadStatic] static MemoryStream buffer;
+    [ThreadStatic] static MemoryStream? buffer;
 
-    static Stream DefaultOpenTemp(string path) =>
+    static FileStream DefaultOpenTemp(string path) =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
 
     public static bool Save(string path, PlayerData data) => Save(path, data, null, out _);
@@ -28,16 +29,16 @@ public static class SaveStore
     public static bool Save(string path, SettingsData data) => Save(path, null, data, out _);
 
     /// <summary>Saves, or keeps the previous file and says why not in <paramref name="failure"/>.</summary>
-    public static bool Save(string path, PlayerData data, out string failure) => Save(path, data, null, out failure);
+    public static bool Save(string path, PlayerData data, [NotNullWhen(false)] out string? failure) => Save(path, data, null, out failure);
 
-    /// <inheritdoc cref="Save(string, PlayerData, out string)"/>
-    public static bool Save(string path, SettingsData data, out string failure) => Save(path, null, data, out failure);
+    /// <inheritdoc cref="Save(string, PlayerData, out string?)"/>
+    public static bool Save(string path, SettingsData data, [NotNullWhen(false)] out string? failure) => Save(path, null, data, out failure);
 
     /// <summary>Reads a progress file; <paramref name="check"/> may mend the record, and whatever it throws makes the file unreadable.</summary>
-    public static LoadOutcome<PlayerData> LoadPlayerData(string path, Action<PlayerData> check = null) => Load(path, SaveCodec.ReadPlayerData, check);
+    public static LoadOutcome<PlayerData> LoadPlayerData(string path, Action<PlayerData>? check = null) => Load(path, SaveCodec.ReadPlayerData, check);
 
     /// <inheritdoc cref="LoadPlayerData"/>
-    public static LoadOutcome<SettingsData> LoadSettings(string path, Action<SettingsData> check = null) => Load(path, SaveCodec.ReadSettings, check);
+    public static LoadOutcome<SettingsData> LoadSettings(string path, Action<SettingsData>? check = null) => Load(path, SaveCodec.ReadSettings, check);
 
     /// <summary>The name of the temporary file a save of <paramref name="path"/> writes first.</summary>
     public static string TempPathOf(string path) => path + ".tmp";
@@ -52,7 +53,7 @@ public static class SaveStore
         return true;
     }
 
-    static bool Save(string path, PlayerData player, SettingsData settings, out string failure)
+    static bool Save(string path, PlayerData? player, SettingsData? settings, [NotNullWhen(false)] out string? failure)
     {
         string name = Path.GetFileName(path);
         // Encode in memory first: nothing touches the disk unless the whole record could be encoded.
@@ -61,7 +62,8 @@ public static class SaveStore
         try
         {
             if (player != null) SaveCodec.Write(bytes, player);
-            else SaveCodec.Write(bytes, settings);
+            // The public overloads give one of the two records, never neither.
+            else SaveCodec.Write(bytes, settings!);
         }
         catch (InvalidDataException e)
         {
@@ -97,12 +99,12 @@ public static class SaveStore
         return false;
     }
 
-    static LoadOutcome<T> Load<T>(string path, Func<Stream, T> read, Action<T> check) where T : class
+    static LoadOutcome<T> Load<T>(string path, Func<Stream, T> read, Action<T>? check) where T : class
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return LoadOutcome<T>.Missing();
+            if (!File.Exists(path)) return LoadOutcome.Missing<T>();
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
             if (file.Length > SaveCodec.MaxFileBytes)
                 return SetAside<T>(path, "it is larger than " + SaveCodec.MaxFileBytes + " bytes");
@@ -111,20 +113,20 @@ public static class SaveStore
         }
         catch (FileNotFoundException)
         {
-            return LoadOutcome<T>.Missing();
+            return LoadOutcome.Missing<T>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Could not read it at all: that says nothing about its content, so it stays where it is.
             Log.Error(Tag + "Could not read " + Path.GetFileName(path) + ": " + e.Message);
-            return LoadOutcome<T>.Unreadable(null);
+            return LoadOutcome.Unreadable<T>(null);
         }
 
         try
         {
             var record = read(new MemoryStream(bytes, writable: false));
             check?.Invoke(record);
-            return LoadOutcome<T>.Loaded(record);
+            return LoadOutcome.Loaded<T>(record);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -145,10 +147,10 @@ public static class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error(Tag + name + " cannot be read (" + reason + ") and could not be moved aside: " + e.Message);
-            return LoadOutcome<T>.Unreadable(null);
+            return LoadOutcome.Unreadable<T>(null);
         }
         Log.Error(Tag + name + " cannot be read (" + reason + "); it is kept as " + Path.GetFileName(aside) + ".");
-        return LoadOutcome<T>.Unreadable(aside);
+        return LoadOutcome.Unreadable<T>(aside);
     }
 
     static void TryDelete(string path)

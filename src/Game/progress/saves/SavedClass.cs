@@ -18,9 +18,9 @@ internal sealed class SavedClass<T>
     readonly SavedMember<T>[] members;
     // The members that hold arrays or lists, the only ones the limit check counts.
     readonly SavedMember<T>[] counted;
-    readonly Func<T> create;
+    readonly Func<T>? create;
 
-    SavedClass(string name, Func<T> create, SavedMember<T>[] members)
+    SavedClass(string name, Func<T>? create, SavedMember<T>[] members)
     {
         this.members = members;
         this.create = create;
@@ -43,7 +43,8 @@ internal sealed class SavedClass<T>
     /// <summary>A record from its file form: members the file lacks keep the new record's values, members we do not know are ignored.</summary>
     public T Read(ClassRecord r, SaveCodec.Budget b)
     {
-        T value = create == null ? default : create();
+        // Without a maker the record is a value, so its default is a real record.
+        T value = create == null ? default! : create();
         foreach (var m in members)
             if (r.HasMember(m.Name)) m.Read(r, ref value, b);
         return value;
@@ -56,16 +57,16 @@ internal sealed class SavedClass<T>
     }
 
     /// <summary>Starts the table of class <paramref name="name"/>; <paramref name="create"/> makes a new record (none: a value's default).</summary>
-    public static Builder Named(string name, Func<T> create = null) => new(name, create);
+    public static Builder Named(string name, Func<T>? create = null) => new(name, create);
 
     /// <summary>The member table, one call per member in file order.</summary>
     public sealed class Builder
     {
         readonly string name;
-        readonly Func<T> create;
+        readonly Func<T>? create;
         readonly List<SavedMember<T>> members = new();
 
-        internal Builder(string name, Func<T> create)
+        internal Builder(string name, Func<T>? create)
         {
             this.name = name;
             this.create = create;
@@ -91,7 +92,7 @@ internal sealed class SavedClass<T>
         public Builder Boolean(string name, MemberGetter<T, bool> get, MemberSetter<T, bool> set) =>
             Add(new PrimitiveMember<T, bool>(name, NrbfPrimitive.Boolean, get, set));
 
-        public Builder String(string name, MemberGetter<T, string> get, MemberSetter<T, string> set) =>
+        public Builder String(string name, MemberGetter<T, string?> get, MemberSetter<T, string> set) =>
             Add(new StringMember<T>(name, get, set));
 
         /// <summary>An enumeration, held as a nested record of <paramref name="type"/> with the number inside.</summary>

@@ -43,7 +43,7 @@ internal abstract class SavedList<E> : IReferencedWriter
     protected abstract void WriteSlots(SaveGraph g, ReadOnlySpan<E> used, int padding);
 
     /// <summary>The list from its file form (a list record, or a plain array taken whole); null for none.</summary>
-    public abstract List<E> Read(object raw, string member, SaveCodec.Budget b);
+    public abstract List<E>? Read(object? raw, string member, SaveCodec.Budget b);
 
     /// <summary>Counts what the list's elements hold beyond their slots.</summary>
     public virtual void SpendItems(List<E> list, ref long spent) { }
@@ -82,11 +82,12 @@ internal sealed class RecordList<E> : SavedList<E>
     protected override void WriteSlots(SaveGraph g, ReadOnlySpan<E> used, int padding)
     {
         foreach (ref readonly var e in used) element.Write(g, e, -g.W.NewId());
-        E none = default;
+        // Padding slots are the element's default, as in the list's own backing array.
+        E none = default!;
         for (int i = 0; i < padding; i++) element.Write(g, none, -g.W.NewId());
     }
 
-    public override List<E> Read(object raw, string member, SaveCodec.Budget b)
+    public override List<E>? Read(object? raw, string member, SaveCodec.Budget b)
     {
         var items = SaveCodec.ListItems<SerializationRecord>(raw, member, b, out int size);
         if (items == null) return null;
@@ -120,7 +121,7 @@ internal sealed class ReferenceList<E> : SavedList<E> where E : class
 
     protected override void WriteSlots(SaveGraph g, ReadOnlySpan<E> used, int padding) => g.Slots(used, padding, elements);
 
-    public override List<E> Read(object raw, string member, SaveCodec.Budget b)
+    public override List<E>? Read(object? raw, string member, SaveCodec.Budget b)
     {
         var items = SaveCodec.ListItems<SerializationRecord>(raw, member, b, out int size);
         if (items == null) return null;
@@ -129,7 +130,8 @@ internal sealed class ReferenceList<E> : SavedList<E> where E : class
         {
             list.Add(items[i] switch
             {
-                null => null,
+                // A slot may be none; the record's mend decides what that means.
+                null => null!,
                 ClassRecord r => ReadElement(r, b),
                 _ => throw SaveCodec.Bad(member),
             });
@@ -173,12 +175,13 @@ internal sealed class StringList : SavedList<string>
 
     protected override void WriteSlots(SaveGraph g, ReadOnlySpan<string> used, int padding) => g.Slots(used, padding, null);
 
-    public override List<string> Read(object raw, string member, SaveCodec.Budget b)
+    public override List<string>? Read(object? raw, string member, SaveCodec.Budget b)
     {
         var items = SaveCodec.ListItems<string>(raw, member, b, out int size);
         if (items == null) return null;
         var list = new List<string>(items.Length);
-        for (int i = 0; i < size; i++) list.Add(items[i]);
+        // A slot may be none, as in the file; the record's mend decides what that means.
+        for (int i = 0; i < size; i++) list.Add(items[i]!);
         return list;
     }
 }

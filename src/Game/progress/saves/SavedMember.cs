@@ -17,7 +17,10 @@ internal abstract class SavedMember<T>
 
     public abstract void Write(SaveGraph g, in T owner);
 
-    /// <summary>Reads the member's value from a record that has it, refusing a value of another kind.</summary>
+    /// <summary>
+    /// Reads the member's value from a record that has it, refusing a value of another kind. A file may hold
+    /// none where the record's field never does: it goes in as read, and the record's mend decides what it means.
+    /// </summary>
     public abstract void Read(ClassRecord r, ref T owner, SaveCodec.Budget b);
 
     public virtual void Spend(in T owner, ref long spent) { }
@@ -53,10 +56,10 @@ internal sealed class PrimitiveMember<T, V> : SavedMember<T> where V : struct
 /// <summary>A text, or none.</summary>
 internal sealed class StringMember<T> : SavedMember<T>
 {
-    readonly MemberGetter<T, string> get;
+    readonly MemberGetter<T, string?> get;
     readonly MemberSetter<T, string> set;
 
-    public StringMember(string name, MemberGetter<T, string> get, MemberSetter<T, string> set) : base(NrbfMember.Str(name))
+    public StringMember(string name, MemberGetter<T, string?> get, MemberSetter<T, string> set) : base(NrbfMember.Str(name))
     {
         this.get = get;
         this.set = set;
@@ -64,7 +67,7 @@ internal sealed class StringMember<T> : SavedMember<T>
 
     public override void Write(SaveGraph g, in T owner) => g.W.String(get(owner));
 
-    public override void Read(ClassRecord r, ref T owner, SaveCodec.Budget b) => set(ref owner, SaveCodec.Text(r.GetRawValue(Name), Name));
+    public override void Read(ClassRecord r, ref T owner, SaveCodec.Budget b) => set(ref owner, SaveCodec.Text(r.GetRawValue(Name), Name)!);
 }
 
 /// <summary>An enumeration: a nested record of its own type holding the number. A bare number is read too.</summary>
@@ -125,9 +128,13 @@ internal sealed class RecordArrayMember<T, E> : SavedMember<T>, IReferencedWrite
     public override void Read(ClassRecord r, ref T owner, SaveCodec.Budget b)
     {
         var items = SaveCodec.Items<SerializationRecord>(r.GetRawValue(Name), Name, b);
-        var a = items == null ? null : new E[items.Length];
-        for (int i = 0; a != null && i < a.Length; i++) a[i] = element.Read(SaveCodec.Struct(items[i], Name), b);
-        set(ref owner, a);
+        E[]? a = null;
+        if (items != null)
+        {
+            a = new E[items.Length];
+            for (int i = 0; i < a.Length; i++) a[i] = element.Read(SaveCodec.Struct(items[i], Name), b);
+        }
+        set(ref owner, a!);
     }
 
     public override void Spend(in T owner, ref long spent)
@@ -164,7 +171,7 @@ internal sealed class StringArrayMember<T> : SavedMember<T>, IReferencedWriter
 
     // A list record where the array was is taken whole, backing array and all.
     public override void Read(ClassRecord r, ref T owner, SaveCodec.Budget b) =>
-        set(ref owner, SaveCodec.ListItems<string>(r.GetRawValue(Name), Name, b, out _));
+        set(ref owner, SaveCodec.ListItems<string>(r.GetRawValue(Name), Name, b, out _)!);
 
     public override void Spend(in T owner, ref long spent) => SaveCodec.Spend(ref spent, get(owner)?.Length, Name);
 }
@@ -188,7 +195,7 @@ internal sealed class ListMember<T, E> : SavedMember<T>
 
     public override void Write(SaveGraph g, in T owner) => g.Ref(get(owner), list);
 
-    public override void Read(ClassRecord r, ref T owner, SaveCodec.Budget b) => set(ref owner, list.Read(r.GetRawValue(Name), Name, b));
+    public override void Read(ClassRecord r, ref T owner, SaveCodec.Budget b) => set(ref owner, list.Read(r.GetRawValue(Name), Name, b)!);
 
     public override void Spend(in T owner, ref long spent)
     {

@@ -38,7 +38,8 @@ public struct DrawnFrame
         var ball = gm.BallInPlay;
         f.ballShown = ball != null && ball.gameObject.activeInHierarchy && Project(cam, ball.transform.position, out f.ballAt);
         f.rivalShown = gm.opponent != null && gm.opponent.gameObject.activeInHierarchy && Project(cam, gm.opponent.transform.position, out f.rivalAt);
-        f.selfShown = player.gameObject.activeInHierarchy && Project(cam, player.transform.position + Vector3.UnitY, out f.selfAt);
+        // A camera came from the player, so there is one.
+        f.selfShown = player!.gameObject.activeInHierarchy && Project(cam, player.transform.position + Vector3.UnitY, out f.selfAt);
         Project(cam, new Vector3(CourtDressingBuilder.SINGLES_HALF_WIDTH, 0, CourtDressingBuilder.FAR_BASELINE_Z), out var a);
         Project(cam, new Vector3(-CourtDressingBuilder.SINGLES_HALF_WIDTH, 0, CourtDressingBuilder.FAR_BASELINE_Z), out var b);
         (f.farLeft, f.farRight) = a.X <= b.X ? (a, b) : (b, a);
@@ -57,7 +58,7 @@ public struct DrawnFrame
         return s.Z > 0;
     }
 
-    static bool ButtonIfShown(GameObject panel, string name, ref DrawnFrame f)
+    static bool ButtonIfShown(GameObject? panel, string name, ref DrawnFrame f)
     {
         if (panel == null || !panel.activeInHierarchy || !Progress.Panels.IsShown(panel)) return false;
         var button = ScriptedPlayer.FindChild(panel.transform, name);

@@ -20,7 +20,7 @@ public sealed class MatchRunner : IDisposable
     public readonly HeadlessHost host;
     bool ownsFolder;
 
-    public MatchRunner(string dataFolder = null, int seed = 12345)
+    public MatchRunner(string? dataFolder = null, int seed = 12345)
     {
         host = new HeadlessHost(GameScenes.Register, dataFolder, seed);
         ownsFolder = dataFolder == null;
@@ -30,13 +30,15 @@ public sealed class MatchRunner : IDisposable
     }
 
     /// <summary>Called between the scripted player's turn and the frame, and after the frame; for benchmarks that time the game alone.</summary>
-    public Action afterTick, afterStep;
+    public Action? afterTick, afterStep;
     /// <summary>Called after each match frame with the bytes that frame allocated on this thread.</summary>
-    public Action<GameManager, long> measure;
+    public Action<GameManager, long>? measure;
 
-    public SceneController Controller => EngineObject.FindObjectOfType<SceneController>();
-    public DataManager Data => Controller.dataManager;
-    public static GameManager Match => EngineObject.FindObjectOfType<GameManager>();
+    public SceneController? Controller => EngineObject.FindObjectOfType<SceneController>();
+    public DataManager Data => Running.dataManager;
+    // The constructor waits for the controller, so a runner past it always has one.
+    SceneController Running => Controller ?? throw new InvalidOperationException("the game has no scene controller");
+    public static GameManager? Match => EngineObject.FindObjectOfType<GameManager>();
 
     /// <summary>Plays one arcade match against <paramref name="opponent"/> on a tournament's court.</summary>
     public MatchOutcome PlayArcade(IMatchSide scripted, string opponent, int tournamentIndex, int maxFrames = 60000)
@@ -66,13 +68,13 @@ public sealed class MatchRunner : IDisposable
         // Asked again whenever the game rests elsewhere: the intro may ask for the menu after us.
         bool InMatch()
         {
-            bool still = !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f;
+            bool still = !Running.isFading && Running.faderCanvasGroup.alpha == 0f;
             bool there = SceneManager.GetActiveScene()?.name == ApplicationKeyValues.SN_GAME_SCENE;
-            if (still && !there) Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
+            if (still && !there) Running.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
             return still && there && Match != null;
         }
         if (!host.RunUntil(InMatch, 3000)) throw new InvalidOperationException("the match scene never opened");
-        var gm = Match;
+        var gm = Match ?? throw new InvalidOperationException("the match scene never opened");
         float start = Time.time;
         int frames = 0;
         while (frames++ < maxFrames && !gm.IsEnding)
@@ -93,7 +95,7 @@ public sealed class MatchRunner : IDisposable
             scripted.Tick();
             host.Step();
         }
-        host.RunUntil(() => !Controller.isFading, 600);
+        host.RunUntil(() => !Running.isFading, 600);
         return outcome;
     }
 
