@@ -25,7 +25,7 @@ public sealed partial class GameRun
     /// <summary>The progress record as the file on disk holds it now.</summary>
     public PlayerData SavedRecord()
     {
-        var loaded = SaveStore.LoadPlayerData(Data.dataPath);
+        var loaded = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
         Assert.True(loaded.IsLoaded, "playerData.dat does not load");
         return loaded.Record;
     }

@@ -134,7 +134,7 @@ public class InterfaceFitTests
     // Play, as opposed to the panels that stop the match and the celebration between points.
     static bool InPlay(GameManager gm)
         => Time.timeScale > 0f && !gm.IsResetting && !gm.IsPaused && !gm.preMatchPanel.activeInHierarchy
-            && !gm.powerupPanel.activeInHierarchy && !gm.pwTutorialPanel.activeInHierarchy && EngineObject.FindObjectOfType<MatchInfo>() == null;
+            && !gm.powerupPanel.activeInHierarchy && !gm.pwTutorialPanel.OrFail().activeInHierarchy && EngineObject.FindObjectOfType<MatchInfo>() == null;
 
     /// <summary>Ground points over the far half of the court, baseline to net, doubles line to doubles line.</summary>
     static IEnumerable<Vector3> FarHalf()
@@ -155,8 +155,8 @@ public class InterfaceFitTests
         EngineLoop.SetScreenSize(width, height);
         var gm = kit.Gm;
         var cam = Camera.main.OrFail();
-        var player = new ScreenBoxes.Figure(gm.player.gameObject);
-        var rival = new ScreenBoxes.Figure(gm.opponent.gameObject);
+        var player = new ScreenBoxes.Figure(gm.player.OrFail().gameObject);
+        var rival = new ScreenBoxes.Figure(gm.opponent.OrFail().gameObject);
         var farHalf = FarHalf().ToArray();
         int checkedFrames = 0, ballFrames = 0;
         bool done = kit.PlayUntil(() =>
@@ -179,7 +179,7 @@ public class InterfaceFitTests
             }
             foreach (var (what, box) in things)
                 foreach (var (name, r) in hud)
-                    Assert.False(ScreenBoxes.Overlap(box, r), $"{what} {box} under {name} {r} at {width} x {height}, frame {Time.frameCount}, camera at {cam.transform.position} pitch {gm.cameraMovement.Pitch}, player at {gm.player.transform.position}");
+                    Assert.False(ScreenBoxes.Overlap(box, r), $"{what} {box} under {name} {r} at {width} x {height}, frame {Time.frameCount}, camera at {cam.transform.position} pitch {gm.cameraMovement.Pitch}, player at {gm.player.OrFail().transform.position}");
             return false;
         }, 60000);
         Assert.True(done, "the match never ended");
@@ -204,7 +204,7 @@ public class InterfaceFitTests
                 Assert.True(s.Z > 0 && s.X >= 0 && s.X <= width && s.Y >= 0 && s.Y <= height, $"baseline corner ({x}, {z}) at {s} is off the {width} x {height} window");
             }
         // The rival reads at 45 pixels tall, feet to the top of the head, in a 720-pixel window, and in proportion in other windows.
-        float rival = new ScreenBoxes.Figure(kit.Gm.opponent.gameObject).Height(cam);
+        float rival = new ScreenBoxes.Figure(kit.Gm.opponent.OrFail().gameObject).Height(cam);
         Assert.True(rival >= 45f * height / 720f, $"the rival stands {rival:0.0} px tall at {width} x {height}");
     }
 }

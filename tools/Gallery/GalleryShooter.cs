@@ -60,7 +60,8 @@ public sealed class GalleryShooter : Component
             views.Add(o.legendaryCardSprite.texture); labels.Add("legendary card");
         }
         foreach (var r in catalogue.allRackets) { views.Add(r.racketSprite.texture); labels.Add(r.uniqueID.ToString()); }
-        while (views.Count % Columns != 0) { views.Add(null); labels.Add(null); }
+        // The sheet leaves a cell without a picture blank.
+        while (views.Count % Columns != 0) { views.Add(null!); labels.Add(null!); }
 
         // One frame of each animation, posed by the shared controller on a character of its own.
         for (int p = 0; p < Poses.Length; p++)

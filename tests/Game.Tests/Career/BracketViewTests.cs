@@ -7,7 +7,7 @@ namespace ComicTennis.Tests.Career;
 
 public class BracketViewTests
 {
-    static Sprite PortraitOf(string id) => Data.GetOutfit(id).chSprite;
+    static Sprite PortraitOf(string id) => Data.GetOutfit(id).OrFail().chSprite;
 
     static TournamentData Bracket(params string[] field)
     {

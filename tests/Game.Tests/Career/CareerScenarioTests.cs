@@ -44,7 +44,7 @@ public class CareerScenarioTests
                     int shown = Array.FindIndex(markers, m => m.gameObject.ActiveSelf);
                     revealed.Add(shown);
                     var row = shown == 1 ? d.bracketController.roundParticipantsImages_2 : d.bracketController.roundParticipantsImages_3;
-                    Assert.Same(run.Data.GetOutfit(outfit).chSprite, row[0].sprite);
+                    Assert.Same(run.Data.GetOutfit(outfit).OrFail().chSprite, row[0].sprite);
                 }
                 if (d.rewardsPanel.activeInHierarchy) cupShown |= d.cupGroup.alpha == 1f;
             });

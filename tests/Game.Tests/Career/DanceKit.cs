@@ -69,7 +69,7 @@ internal sealed class DanceKit : IDisposable
 
     public PlayerData Saved()
     {
-        var outcome = SaveStore.LoadPlayerData(Data.dataPath);
+        var outcome = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
         Assert.True(outcome.IsLoaded, outcome.ToString());
         return outcome.Record;
     }

@@ -43,7 +43,7 @@ public class DanceSceneTests
         k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
         Assert.True(k.Scene.bracketController.playerIndicators[1].gameObject.ActiveSelf);
         Assert.False(k.Scene.bracketController.playerIndicators[0].gameObject.ActiveSelf);
-        Assert.Same(k.Data.GetOutfit("Ninja").chSprite, k.Scene.bracketController.roundParticipantsImages_2[0].sprite);
+        Assert.Same(k.Data.GetOutfit("Ninja").OrFail().chSprite, k.Scene.bracketController.roundParticipantsImages_2[0].sprite);
         Assert.Same(k.Scene.bracketController.genericSprite, k.Scene.bracketController.roundParticipantsImages_3[0].sprite);
 
         // Presses while leaving change the scene once.
@@ -67,7 +67,7 @@ public class DanceSceneTests
         if (completedBefore) k.Record.SetTrCompletedState(tournament, true);
         k.Record.energy = energy;
         k.Record.SetLegendaryChUnlockState(6, legendaryBefore);
-        var robot = k.Data.GetOutfit("Robot");
+        var robot = k.Data.GetOutfit("Robot").OrFail();
         string legendaryRacket = robot.legendaryRacket.uniqueID.ToString();
         var wallet = (k.Record.softCurrency, k.Record.hardCurrency, k.Record.gachaUses);
         k.Arrive(won: true, 7, 5);

@@ -174,7 +174,7 @@ public class MainMenuTests
     {
         using var run = OpenMenu(dm => SavedRunInRoundOne(dm, 1, lost: true));
         var dm = Data;
-        dm.extraTournamentLifePanel = null;
+        dm.extraTournamentLifePanel = null!;
         Menu.SelectTournamentAndShowInfo(1);
         Menu.TryInitTournament();
         var saved = Saved(run);

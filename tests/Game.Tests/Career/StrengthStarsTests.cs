@@ -38,7 +38,7 @@ public class StrengthStarsTests
         using var run = CareerKit.OpenMenu();
         var dm = CareerKit.Data;
         var menu = CareerKit.Menu;
-        int Expected(string id) => StrengthStars.Of(dm.GetOutfit(id).enemyRacket, dm.racketMinMax);
+        int Expected(string id) => StrengthStars.Of(dm.GetOutfit(id).OrFail().enemyRacket, dm.racketMinMax);
         var counts = new HashSet<int>();
         for (int o = 0; o < dm.allOutfits.Length; o++)
         {

@@ -46,7 +46,7 @@ public class ShopScreenTests
         run.RunUntil(() => !run.Gacha.isSpinning, 1200, "the spin ends");
         // The prize's panel has the keys until it is closed.
         run.Step(40);
-        for (int i = 0; i < 5 && ComicTennis.Progress.Panels.AnyShown; i++) ComicTennis.Progress.PanelPop.Top.gameObject.SetActive(false);
+        for (int i = 0; i < 5 && ComicTennis.Progress.Panels.AnyShown; i++) ComicTennis.Progress.PanelPop.Top.OrFail().gameObject.SetActive(false);
         run.Step(2);
         run.host.PressKey(KeyCode.Escape);
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);

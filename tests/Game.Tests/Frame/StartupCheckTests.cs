@@ -76,7 +76,7 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
                 Assert.True(at >= 0, "not in " + file + ": " + find);
                 File.WriteAllText(path, string.Concat(original.AsSpan(0, at), replace, original.AsSpan(at + find.Length)));
             }
-            string line = GameDataCheck.Problem();
+            string line = GameDataCheck.Problem().OrFail();
             Assert.NotNull(line);
             Assert.StartsWith("Cannot start: ", line);
             Assert.Contains(expected, line);

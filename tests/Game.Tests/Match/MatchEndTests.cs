@@ -97,7 +97,7 @@ public class MatchEndTests
         kit.Host.Step(2);
 
         Assert.Equal(lostBefore, dm.playerData.tournamentAdvancements[0].playerLost);
-        var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        var saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
         Assert.Equal((lostBefore, 1), (saved.tournamentAdvancements[0].playerLost, saved.tournamentAdvancements[0].currentRound));
     }
 

@@ -36,7 +36,7 @@ public class MatchFlowTests
         // The second point is the opponent's serve: a countdown, then the strike.
         float serve = SecondsUntil(kit, () => gm.served > served, 12000);
         Assert.Equal(3.28f, serve, 0.02f);
-        Assert.False(gm.BallInPlay.isPlayerLastHit);
+        Assert.False(gm.BallInPlay.OrFail().isPlayerLastHit);
     }
 
     [Fact]

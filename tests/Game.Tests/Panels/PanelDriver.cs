@@ -29,12 +29,12 @@ internal sealed class PanelDriver : IDisposable
     /// <summary>The record as the file on disk holds it now.</summary>
     public PlayerData Saved()
     {
-        var loaded = SaveStore.LoadPlayerData(Data.dataPath);
+        var loaded = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
         Assert.True(loaded.IsLoaded, "playerData.dat does not load");
         return loaded.Record;
     }
 
-    public SettingsData SavedSettings() => SaveStore.LoadSettings(Data.settingsDataPath).Record;
+    public SettingsData SavedSettings() => SaveStore.LoadSettings(Data.settingsDataPath.OrFail()).Record.OrFail();
 
     /// <summary>Sets the live record and saves it, so the file starts from a known state.</summary>
     public void Start(Action<PlayerData> set)

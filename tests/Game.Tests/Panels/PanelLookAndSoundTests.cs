@@ -38,9 +38,9 @@ public class PanelLookAndSoundTests
         p.Data.playerData.hardCurrency = ComicTennis.Frame.ApplicationKeyValues.COST_HC_ENERGY;
         p.Data.ShowNoEnergyPanel();
         p.run.host.Step(3);
-        float early = pop.canvas.scaleFactor;
+        float early = pop.canvas.OrFail().scaleFactor;
         p.Settle();
-        float open = pop.canvas.scaleFactor;
+        float open = pop.canvas.OrFail().scaleFactor;
         Assert.True(early < open * 0.9f, "it did not grow");
         p.Data.ResolveNoEnergyPanel(DataManager.NO_ENERGY_BUY);
         Assert.False(Panels.IsShown(p.Data.noEnergyPanel));

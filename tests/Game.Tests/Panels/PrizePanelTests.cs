@@ -71,8 +71,8 @@ public class PrizePanelTests
         Assert.Equal(hardCurrency, saved.hardCurrency);
         int gained = draw is Draw.NewCharacter or Draw.NewRacket or Draw.OwnedCharacter ? 1 : 0;
         Assert.Equal(unlockedBefore + gained, Unlocked(saved));
-        if (draw == Draw.NewCharacter) Assert.True(saved.IsCharacterUnlocked(outfit.uniqueID));
-        if (draw == Draw.OwnedCharacter) Assert.True(saved.IsLegendaryCharacterUnlocked(outfit.uniqueID));
+        if (draw == Draw.NewCharacter) Assert.True(saved.IsCharacterUnlocked(outfit!.uniqueID));
+        if (draw == Draw.OwnedCharacter) Assert.True(saved.IsLegendaryCharacterUnlocked(outfit!.uniqueID));
         if (draw == Draw.NewRacket) Assert.True(saved.IsRacketUnlocked(rk));
     }
 

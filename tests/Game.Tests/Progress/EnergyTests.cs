@@ -21,7 +21,7 @@ public class EnergyTests
         var dm = run.Data;
         dm.playerData.energy = from;
         dm.playerData.energyReloadTimer = 120f;
-        File.Delete(dm.dataPath);
+        File.Delete(dm.dataPath.OrFail());
 
         dm.Energy = write;
 
@@ -47,7 +47,7 @@ public class EnergyTests
         Assert.Equal(10, dm.Energy);
         Assert.Equal(0f, dm.playerData.energyReloadTimer);
         Assert.False(dm.txtEnergyTimer.enabled);
-        Assert.Equal(10, SaveStore.LoadPlayerData(dm.dataPath).Record.energy);
+        Assert.Equal(10, SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail().energy);
 
         float played = dm.playerData.gameTime;
         run.host.Step(120);
@@ -66,7 +66,7 @@ public class EnergyTests
         run.host.Step();
 
         // A full timer on disk would grant the point a second time after a restart.
-        var onDisk = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        var onDisk = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
         Assert.Equal((6, 0f), (onDisk.energy, onDisk.energyReloadTimer));
         Assert.Equal((6, 0f), (dm.Energy, dm.playerData.energyReloadTimer));
     }
@@ -161,7 +161,7 @@ public class EnergyTests
             Assert.Equal(expected, dm.Energy);
             Assert.Equal(timer, dm.playerData.energyReloadTimer);
             Assert.Equal(SavedReading + elapsed, dm.playerData.LastTime);
-            Assert.Equal(expected, SaveStore.LoadPlayerData(dm.dataPath).Record.energy);
+            Assert.Equal(expected, SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail().energy);
         }
         finally
         {
@@ -214,7 +214,7 @@ public class EnergyTests
             run.Step(2); // the answer is taken on the main thread
             Assert.True(expected == dm.Energy, what + ": energy " + dm.Energy);
             Assert.Equal(lastTime, dm.playerData.LastTime);
-            var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+            var saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
             Assert.Equal(expected, saved.energy);
             Assert.True(TimeServiceClient.IsPlausible(saved.LastTime), what + ": saved " + saved.LastTime);
         }
@@ -235,7 +235,7 @@ public class EnergyTests
             run.host.frameTime = 1f;
             run.Step(30);
             run.host.Quit();
-            double saved = SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime;
+            double saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail().LastTime;
             Assert.InRange(saved, SavedReading + 60 + 28, SavedReading + 60 + 30);
         }
         finally

@@ -29,7 +29,7 @@ public class SaveNoticeTests
         try
         {
             var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
-            var notice = dm.saveNotice;
+            var notice = dm.saveNotice.OrFail();
             Assert.False(notice.card.gameObject.activeInHierarchy);
 
             dm.SaveData();
@@ -60,7 +60,7 @@ public class SaveNoticeTests
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         EngineObject.FindObjectOfType<DataManager>().OrFail().SaveData();
         run.host.Step();
-        Assert.False(EngineObject.FindObjectOfType<DataManager>().OrFail().saveNotice.IsShowing);
+        Assert.False(EngineObject.FindObjectOfType<DataManager>().OrFail().saveNotice.OrFail().IsShowing);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public class SaveNoticeTests
             EngineLoop.SetScreenSize(width, height);
             EngineObject.FindObjectOfType<DataManager>().OrFail().SaveData();
             run.host.RunSeconds(1f);
-            var notice = EngineObject.FindObjectOfType<DataManager>().OrFail().saveNotice;
+            var notice = EngineObject.FindObjectOfType<DataManager>().OrFail().saveNotice.OrFail();
             var window = notice.GetComponent<Canvas>().OrFail().CanvasRect();
             // The card and everything on it: box, shadow, badge, texts.
             var parts = new List<RectTransform> { notice.card };

@@ -42,7 +42,7 @@ public class SaveScenarioTests
                 Assert.Equal(1, ProgressKit.Warnings("Settings file not found in " + dm.settingsDataPath + ". Now using Default settings."));
                 Assert.True(dm.ExistsData());
 
-                var saved = Read(dm.dataPath);
+                var saved = Read(dm.dataPath.OrFail());
                 var starting = Read(dm.defaultDataPath);
                 Assert.Equal(0, starting.LastTime);
                 Assert.Equal(1_800_000_000, saved.LastTime);
@@ -92,15 +92,15 @@ public class SaveScenarioTests
                 Assert.True(dm.playerData.IsCharacterUnlocked("Robot"));
                 Assert.Equal(("Spanish", 0.25f), (dm.settingsData.language, dm.settingsData.musicLevel));
                 Assert.Equal("4321", dm.txtPlayerSoftCurrency.text);
-                Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, Read(dm.dataPath).currentScene);
+                Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, Read(dm.dataPath.OrFail()).currentScene);
                 Assert.False(Read(dm.defaultDataPath).IsCharacterUnlocked("Robot"));
 
                 // Going back to the starting progress by hand, then saving, writes it over the progress.
                 dm.LoadDefaultData();
                 Assert.Equal(1, ProgressKit.Warnings("Now using default data in " + dm.defaultDataPath));
-                Assert.Equal(4321, Read(dm.dataPath).softCurrency);
+                Assert.Equal(4321, Read(dm.dataPath.OrFail()).softCurrency);
                 dm.SaveData();
-                Assert.NotEqual(4321, Read(dm.dataPath).softCurrency);
+                Assert.NotEqual(4321, Read(dm.dataPath.OrFail()).softCurrency);
                 dm.playerData.softCurrency = 99;
                 dm.SaveData();
 
@@ -140,7 +140,7 @@ public class SaveScenarioTests
             Assert.Equal(1, Log.Count(LogLevel.Error, "playerData.dat cannot be read"));
             Assert.Single(Directory.GetFiles(folder, "playerData.dat.unreadable-*"));
             Assert.Equal("not a save", File.ReadAllText(Directory.GetFiles(folder, "playerData.dat.unreadable-*")[0]));
-            Assert.Equal(Read(dm.defaultDataPath).softCurrency, Read(dm.dataPath).softCurrency);
+            Assert.Equal(Read(dm.defaultDataPath).softCurrency, Read(dm.dataPath.OrFail()).softCurrency);
         }
         finally
         {

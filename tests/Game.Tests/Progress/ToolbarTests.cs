@@ -21,7 +21,7 @@ public class ToolbarTests
         dm.playerData.hardCurrency = 1250;
         dm.playerData.softCurrency = 48210;
         dm.playerData.gachaUses = 3;
-        File.Delete(dm.dataPath);
+        File.Delete(dm.dataPath.OrFail());
         var input = new GameObject("NameInput").AddComponent<InputField>();
         int edits = 0;
         input.onValueChanged.AddListener(_ => edits++);

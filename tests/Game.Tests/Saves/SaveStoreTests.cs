@@ -37,8 +37,8 @@ public sealed class SaveStoreTests : IDisposable
         var p = SaveStore.LoadPlayerData(player);
         var s = SaveStore.LoadSettings(settings);
         Assert.Equal(LoadStatus.Loaded, p.Status);
-        Assert.Equal(SaveSamples.Json(SaveSamples.Full()), SaveSamples.Json(p.Record));
-        Assert.Equal(SaveSamples.Json(SaveSamples.Settings()), SaveSamples.Json(s.Record));
+        Assert.Equal(SaveSamples.Json(SaveSamples.Full()), SaveSamples.Json(p.Record.OrFail()));
+        Assert.Equal(SaveSamples.Json(SaveSamples.Settings()), SaveSamples.Json(s.Record.OrFail()));
         Assert.Equal(["playerData.dat", "settings.dat"], folder.Names());
         Assert.Empty(Log.Entries);
     }
@@ -110,8 +110,8 @@ public sealed class SaveStoreTests : IDisposable
         var second = SaveStore.LoadPlayerData(path);
 
         Assert.NotEqual(first.SetAsidePath, second.SetAsidePath);
-        Assert.Equal("first", File.ReadAllText(first.SetAsidePath));
-        Assert.Equal("second", File.ReadAllText(second.SetAsidePath));
+        Assert.Equal("first", File.ReadAllText(first.SetAsidePath.OrFail()));
+        Assert.Equal("second", File.ReadAllText(second.SetAsidePath.OrFail()));
         Assert.False(File.Exists(path));
     }
 
@@ -129,19 +129,20 @@ public sealed class SaveStoreTests : IDisposable
 
         var big = SaveSamples.FullSized();
         for (int i = 0; i < entries; i++) big.characterUnlockStates.Add(new UnlockState("C" + i, false));
-        bool saved = SaveStore.Save(path, big, out string failure);
+        bool saved = SaveStore.Save(path, big, out string? failure);
 
         var back = SaveStore.LoadPlayerData(path);
         Assert.Equal(LoadStatus.Loaded, back.Status);
         Assert.Equal(refusal == null, saved);
         if (saved)
         {
-            Assert.Equal(12 + entries, back.Record.characterUnlockStates.Count);
+            Assert.Equal(12 + entries, back.Record.OrFail().characterUnlockStates.Count);
             return;
         }
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(["playerData.dat"], folder.Names());
         Assert.NotNull(refusal);
+        Assert.NotNull(failure);
         Assert.Contains(refusal, failure);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
     }
@@ -194,7 +195,7 @@ public sealed class SaveStoreTests : IDisposable
         var over = TinyRecords(4 * SaveCodec.MaxFileBytes / 10);
         Assert.InRange(Allocated(over, out var refused), 0, 1 << 20);
         Assert.Equal(LoadStatus.Unreadable, refused.Status);
-        Assert.Equal(over, File.ReadAllBytes(refused.SetAsidePath));
+        Assert.Equal(over, File.ReadAllBytes(refused.SetAsidePath.OrFail()));
 
         // The limit leaves a full-sized save a wide margin, and the writer keeps to it.
         var full = Encode(s => SaveCodec.Write(s, SaveSamples.FullSized()));
