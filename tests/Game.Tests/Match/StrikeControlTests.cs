@@ -106,7 +106,7 @@ public class StrikeControlTests
         var ball = gm.BallInPlay.OrFail();
         int early = (int)(player.earlyWindow / kit.Host.frameTime) - 2;
         // A few frames before the ball reaches the circle, at its present speed.
-        Assert.True(kit.Host.RunUntil(() => player.ReachDistanceTo(ball.OrFail()) < player.currentRacketStats.ballRange + ball.rb.velocity.Length() * early * kit.Host.frameTime, 300));
+        Assert.True(kit.Host.RunUntil(() => player.ReachDistanceTo(ball) < player.currentRacketStats.ballRange + ball.rb.velocity.Length() * early * kit.Host.frameTime, 300));
         Assert.False(player.ReachShown);
         var at = new Vector2(600, 400);
         kit.Host.PointerDown(at);
