@@ -14,7 +14,7 @@ public sealed class BootBench : IBench
     public int Run(string[] args)
     {
         int runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 7;
-        string game = FindGame();
+        string? game = FindGame();
         if (game == null) { Console.Error.WriteLine("boot: ComicTennis.dll not found; build src/ComicTennis in this configuration."); return 1; }
         Console.WriteLine($"boot: {game}");
         // The game keeps its files in $XDG_DATA_HOME/ComicTennis: that name leads to this run's data folder.
@@ -64,7 +64,7 @@ public sealed class BootBench : IBench
         return at;
     }
 
-    static string FindGame()
+    static string? FindGame()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         string config = dir.Parent?.Name ?? "Release", tfm = dir.Name;

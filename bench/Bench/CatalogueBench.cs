@@ -19,7 +19,7 @@ public sealed class CatalogueBench : IBench
     /// <summary>Shoots the pictures again and again, recording each shoot.</summary>
     sealed class Reshoot : Component
     {
-        public PortraitStudio studio;
+        public PortraitStudio studio = null!;
         public readonly List<double> seconds = new();
 
         protected override void Start() => StartCoroutine(Run());
@@ -63,7 +63,7 @@ public sealed class CatalogueBench : IBench
         }
         Array.Sort(pools);
 
-        Reshoot runner = null;
+        Reshoot? runner = null;
         int pictures = c.allOutfits.Length * 3 + c.allRackets.Length;
         int code = RaylibHost.Run(() => SceneManager.Register("Pictures", _ =>
         {

@@ -54,9 +54,9 @@ public sealed class CourtBench : IBench
 
     sealed class Driver : Component
     {
-        public CameraMovement follow;
-        public GameObject target;
-        public CourtDressing court;
+        public CameraMovement follow = null!;
+        public GameObject target = null!;
+        public CourtDressing court = null!;
         int phase = -1, frames;
         readonly Stopwatch clock = new(), phaseClock = new();
         TimeSpan cpuStart;
@@ -71,10 +71,11 @@ public sealed class CourtBench : IBench
         // counts on software GL, and a figure that does not depend on the machine's load.
         void CountCrowd()
         {
-            drawnSpectators = court.root.GetComponentInChildren<CrowdInstancer>().drawn;
+            drawnSpectators = court.root.GetComponentInChildren<CrowdInstancer>()?.drawn ?? 0;
             crowdVertices = 0;
             foreach (var ir in court.root.GetComponentsInChildren<InstancedRenderer>())
-                crowdVertices += ir.count * ir.mesh.vertices.Length * (ir.material.outline && ir.material.outlineWidth > 0 ? 2 : 1);
+                if (ir.mesh is { } mesh && ir.material is { } material)
+                    crowdVertices += ir.count * mesh.vertices.Length * (material.outline && material.outlineWidth > 0 ? 2 : 1);
         }
 
         void Next()

@@ -6,7 +6,7 @@ namespace ComicTennis.Bench;
 /// <summary>Per-frame wall time (µs, sorted) and managed bytes per frame of a headless host after a warm-up.</summary>
 public sealed class FrameSamples
 {
-    public double[] micros;
+    public required double[] micros;
     public long allocPerFrame;
 
     public double Median => micros[micros.Length / 2];

@@ -32,7 +32,7 @@ public sealed class LanguageBench : IBench
             var d = TranslationManager.Parse(text);
             var table = TranslationManager.ReadTable(d, i % 2 == 0 ? ApplicationKeyValues.LANG_ENGLISH : ApplicationKeyValues.LANG_SPANISH);
             lang[i] = sw.Elapsed.TotalMilliseconds;
-            if (table.Count == 0) throw new InvalidOperationException("empty table");
+            if (table == null || table.Count == 0) throw new InvalidOperationException("empty table");
         }
         var synth = new double[9];
         long samples = 0;

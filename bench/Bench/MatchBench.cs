@@ -20,7 +20,7 @@ public sealed class MatchBench : IBench
 
     public int Run(string[] args)
     {
-        string data = args.Length == 2 && args[0] == "--data" ? args[1] : null;
+        string? data = args.Length == 2 && args[0] == "--data" ? args[1] : null;
         using var runner = new MatchRunner(data);
         // A few minutes of play first, then a rest, so the tiered JIT settles as it does in a game's first
         // minutes: it recompiles hot code in the idle time between a window's frames, and a headless match

@@ -18,8 +18,8 @@ public sealed class PhysicsBench : IBench
 
     sealed class Rally : Component
     {
-        public Rigidbody ball;
-        public Rigidbody[] reach;
+        public Rigidbody ball = null!;
+        public Rigidbody[] reach = null!;
         readonly Random rng = new(42);
         protected override void Update()
         {

@@ -8,7 +8,7 @@ var benches = typeof(IBench).Assembly.GetTypes()
 string usage = "usage: Bench <" + string.Join("|", benches.Keys.OrderBy(k => k)) + "> [--data DIR]";
 var options = new List<string>(args);
 // Never the player's saves: a temporary folder unless one is named.
-using var data = ToolDataFolder.Take(options, out string dataError);
+using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null || options.Count == 0 || !benches.TryGetValue(options[0], out var bench))
 {
     if (dataError != null) Console.Error.WriteLine("Bench: " + dataError + ".");

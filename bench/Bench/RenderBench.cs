@@ -65,7 +65,7 @@ public sealed class RenderBench : IBench
 
     sealed class PhaseDriver : Component
     {
-        public GameObject[] groups;
+        public GameObject?[] groups = null!;
         int phase = -1, frames;
         readonly Stopwatch clock = new();
         readonly Stopwatch phaseClock = new();

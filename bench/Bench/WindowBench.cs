@@ -22,7 +22,7 @@ public sealed class WindowBench : IBench
 
     public int Run(string[] args)
     {
-        string missing = RaylibHost.MissingDisplay();
+        string? missing = RaylibHost.MissingDisplay();
         if (missing != null) { Console.Error.WriteLine("window: " + missing); return 1; }
         int at = Array.IndexOf(args, "--data");
         bool own = at < 0 || at + 1 >= args.Length;
@@ -61,7 +61,7 @@ public sealed class WindowBench : IBench
         return 0;
     }
 
-    static T Median<T>(List<T> xs)
+    static T Median<T>(List<T> xs) where T : struct
     {
         var a = xs.ToArray();
         Array.Sort(a);
@@ -78,7 +78,7 @@ public sealed class WindowBench : IBench
         readonly Stopwatch frame = new();
         bool started;
         public bool uncapped;
-        public string capNote;
+        public string? capNote;
         TimeSpan cpuStart;
         public double cpuMs;
         int played;
@@ -106,17 +106,17 @@ public sealed class WindowBench : IBench
                 return false;
             }
             var gm = EngineObject.FindObjectOfType<GameManager>();
-            if (!still || gm == null) return false;
+            if (!still || gm == null || gm.player is not { } player || gm.opponent is not { } opponent) return false;
             if (!started)
             {
                 started = true;
                 gm.SetPreMatchPanelActive(false);
                 gm.powerupBallSpawner.chance = 0;
-                gm.player.SetBar(false);
+                player.SetBar(false);
                 gm.cameraMovement.enabled = true;
-                gm.player.startPanel?.SetTrigger("Hide");
+                player.startPanel?.SetTrigger("Hide");
                 gm.Serve();
-                gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                opponent.HitBall(true, gm.opponentSpawnPos);
                 frame.Start();
                 return false;
             }
@@ -144,11 +144,11 @@ public sealed class WindowBench : IBench
         void KeepRallying(GameManager gm)
         {
             var ball = gm.BallInPlay;
-            if (ball == null || ball.inactive || ball.isPlayerLastHit) return;
+            if (ball == null || ball.inactive || ball.isPlayerLastHit || gm.player is not { } player || gm.opponent is not { } opponent) return;
             var p = ball.transform.position;
-            if (p.Z < gm.player.transform.position.Z - 1.5f || p.Y > 1.6f) return;
+            if (p.Z < player.transform.position.Z - 1.5f || p.Y > 1.6f) return;
             ball.SetLastHit(true);
-            var target = gm.opponent.transform.position;
+            var target = opponent.transform.position;
             ball.rb.velocity = BounceRules.CalculateVelocity(new UnityLikeTarget(target).Point, p, 1.3f, Physics.gravity.Y);
             shots++;
         }

@@ -6,14 +6,14 @@ public class LifecycleTests
 {
     sealed class Routines : Component
     {
-        public List<string> journal;
+        public List<string> journal = null!;
         public System.Collections.IEnumerator EndOfFrame() { while (true) { yield return WaitForEndOfFrame.Instance; journal.Add("EndOfFrame"); } }
         public System.Collections.IEnumerator EveryFrame() { while (true) { yield return null; journal.Add("Routine"); } }
     }
 
     sealed class Recorder : IBackend
     {
-        public List<string> journal;
+        public List<string> journal = null!;
         public float BeginFrame() { journal.Add("Input"); return 1f / 60f; }
         public void Render() => journal.Add("Render");
         public bool CloseRequested => false;
@@ -46,18 +46,17 @@ public class LifecycleTests
         journal.Clear();
         EngineLoop.RunFrame();
         EngineLoop.RunFrame();
-        Assert.Equal(new[]
-        {
+        Assert.Equal([
             "Input", "p.Start", "Physics", "p.Update", "Routine", "p.LateUpdate", "Render", "EndOfFrame",
-            "Input", "p.Update", "Routine", "p.LateUpdate", "Render", "EndOfFrame",
-        }, journal);
+            "Input", "p.Update", "Routine", "p.LateUpdate", "Render", "EndOfFrame"
+        ], journal);
     }
 
     [Fact]
     public void Objects_built_by_a_scene_wake_after_the_builder_has_wired_them()
     {
         var journal = new List<string>();
-        Probe seen = null;
+        Probe? seen = null;
         using var world = new World(_ =>
         {
             var a = new GameObject("a").AddComponent<Probe>();
@@ -66,7 +65,7 @@ public class LifecycleTests
             journal.Add("built");
             seen = a;
         });
-        Assert.Equal(new[] { "built", "a.Awake", "a.OnEnable" }, journal);
+        Assert.Equal(["built", "a.Awake", "a.OnEnable"], journal);
         world.host.Step();
         Assert.Equal("a.Start", journal[3]);
     }

@@ -2,7 +2,7 @@ using ComicTennis.Engine;
 
 namespace ComicTennis.Tests;
 
-[Collection(ProcessCollection.Name)]
+[Collection(ProcessTests.Name)]
 public class LogTests
 {
     [Theory]

@@ -28,6 +28,7 @@ public class PrimitivesTests
     public void FacesPointOutwardWithUnitNormalsAndUvs(Mesh m)
     {
         Assert.Equal(m.vertices.Length, m.normals.Length);
+        Assert.NotNull(m.uvs);
         Assert.Equal(m.vertices.Length, m.uvs.Length);
         Assert.Equal(0, m.indices.Length % 3);
         foreach (var n in m.normals) Assert.InRange(n.Length(), 0.999f, 1.001f);

@@ -10,9 +10,9 @@ public class QueuedInputTests
 
     sealed class Panel
     {
-        public Button button;
-        public Toggle toggle;
-        public Dropdown dropdown;
+        public Button button = null!;
+        public Toggle toggle = null!;
+        public Dropdown dropdown = null!;
         public int clicks;
         public readonly List<bool> toggled = new();
         public readonly List<int> chosen = new();
@@ -33,7 +33,7 @@ public class QueuedInputTests
             list.anchorMin = new Vector2(0, 1); list.anchorMax = new Vector2(1, 1); list.pivot = new Vector2(0.5f, 0);
             list.sizeDelta = new Vector2(0, 0);
             panel.dropdown.template = list;
-            panel.dropdown.AddOptions(new[] { "English", "Español" });
+            panel.dropdown.AddOptions(["English", "Español"]);
             panel.dropdown.onValueChanged.AddListener(panel.chosen.Add);
             list.gameObject.SetActive(false);
         });
@@ -70,12 +70,12 @@ public class QueuedInputTests
 
         // Two taps in one frame are two clicks: the toggle goes off and on again.
         SameFrame(host, (Down, ToggleAt), (Up, ToggleAt), (Down, ToggleAt), (Up, ToggleAt));
-        Assert.Equal(new[] { false, true }, panel.toggled);
+        Assert.Equal([false, true], panel.toggled);
 
         // Opening the list and choosing its second row, all before the next frame.
         Vector2 secondRow = CaptionAt + new Vector2(0, 40 + panel.dropdown.itemHeight * 1.5f);
         SameFrame(host, (Down, CaptionAt), (Up, CaptionAt), (Down, secondRow), (Up, secondRow));
-        Assert.Equal(new[] { 1 }, panel.chosen);
+        Assert.Equal([1], panel.chosen);
         Assert.False(panel.dropdown.IsExpanded);
 
         // Each event keeps its own position: a press on the button released elsewhere clicks nothing.
@@ -101,10 +101,9 @@ public class QueuedInputTests
         host.Enqueue(InputEvent.Up(t, new Vector2(30, 10)));
         host.Enqueue(InputEvent.Key(t, KeyCode.Escape, false));
         host.Step(2);
-        Assert.Equal(new[]
-        {
+        Assert.Equal([
             "KeyDown:Escape", "PointerDown@10", "PointerUp@30", "KeyUp:Escape", "down=True up=True held=False pointer=True/True",
-            "down=False up=False held=False pointer=False/False",
-        }, seen);
+            "down=False up=False held=False pointer=False/False"
+        ], seen);
     }
 }

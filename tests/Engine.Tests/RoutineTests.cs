@@ -39,7 +39,7 @@ public class RoutineTests
     [Fact]
     public void A_routine_waits_for_a_condition_another_routine_and_a_scene_load()
     {
-        using var world = new World(null, ("Other", _ => new GameObject("other")));
+        using var world = new World(null, ("Other", s => _ = new GameObject("other")));
         var h = new GameObject("h").AddComponent<Host>();
         bool flag = false;
         var journal = new List<string>();
@@ -58,7 +58,7 @@ public class RoutineTests
         Assert.Empty(journal);
         flag = true;
         world.host.Step(3);
-        Assert.Equal(new[] { "inner", "after inner", "loaded True" }, journal);
+        Assert.Equal(["inner", "after inner", "loaded True"], journal);
     }
 
     [Fact]

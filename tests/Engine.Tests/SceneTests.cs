@@ -14,17 +14,18 @@ public class SceneTests
         Assert.Equal(1, SceneManager.sceneCount);
         world.host.Step();
         Assert.True(op.isDone);
-        Assert.Equal(new[] { "Test", "A" }, new[] { SceneManager.GetSceneAt(0).name, SceneManager.GetSceneAt(1).name });
-        Assert.Equal("Test", SceneManager.GetActiveScene().name);
-        Assert.Equal(1, SceneManager.GetSceneByName("A").buildIndex);
+        Assert.Equal(["Test", "A"], new[] { SceneManager.GetSceneAt(0).name, SceneManager.GetSceneAt(1).name });
+        Assert.Equal("Test", SceneManager.GetActiveScene().OrFail().name);
+        Assert.Equal(1, SceneManager.GetSceneByName("A").OrFail().buildIndex);
         SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
         var kept = new GameObject("kept");
         EngineObject.DontDestroyOnLoad(kept);
         var unload = SceneManager.UnloadSceneAsync(1);
         world.host.Step();
+        Assert.NotNull(unload);
         Assert.True(unload.isDone);
         Assert.Equal(1, SceneManager.sceneCount);
-        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, journal.Distinct());
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], journal.Distinct());
         Assert.NotNull(GameObject.Find("kept"));
     }
 
@@ -43,7 +44,7 @@ public class SceneTests
         Assert.Null(GameObject.Find("hidden"));
         Assert.Same(a, GameObject.FindWithTag("Ball"));
         Assert.Equal(2, EngineObject.FindObjectsOfType<Probe>().Count);
-        Assert.Same(b.GetComponent<Probe>(), b.transform.parent.gameObject.GetComponentsInChildren<Probe>()[1]);
+        Assert.Same(b.GetComponent<Probe>(), b.transform.parent.OrFail().gameObject.GetComponentsInChildren<Probe>()[1]);
     }
 
     [Fact]
@@ -61,18 +62,18 @@ public class SceneTests
         var a = new GameObject("a", parent.transform) { tag = "Ball" };
         var b = new GameObject("b") { tag = "Ball" };
         var c = new GameObject("c") { tag = "Ground" };
-        Assert.Equal(new[] { "a", "b" }, Balls());
+        Assert.Equal(["a", "b"], Balls());
         parent.SetActive(false);
-        Assert.Equal(new[] { "b" }, Balls());
+        Assert.Equal(["b"], Balls());
         parent.SetActive(true);
         c.tag = "Ball";
         b.tag = "Untagged";
-        Assert.Equal(new[] { "a", "c" }, Balls());
+        Assert.Equal(["a", "c"], Balls());
         b.tag = "Ball";
-        Assert.Equal(new[] { "a", "c", "b" }, Balls());
+        Assert.Equal(["a", "c", "b"], Balls());
         EngineObject.Destroy(parent);
         world.host.Step(1);
-        Assert.Equal(new[] { "c", "b" }, Balls());
+        Assert.Equal(["c", "b"], Balls());
         // A destroyed object keeps its tag but is never found by it again.
         c.tag = "Other";
         EngineObject.DestroyImmediate(b);
@@ -96,7 +97,7 @@ public class SceneTests
         var parent = new GameObject("parent");
         parent.transform.position = new Vector3(10, 0, 0);
         var made = EngineObject.Instantiate(prefab, new Vector3(1, 2, 3), Quaternion.Identity, parent.transform);
-        Assert.Equal(new[] { "built", "p.Awake", "p.OnEnable" }, journal);
+        Assert.Equal(["built", "p.Awake", "p.OnEnable"], journal);
         Assert.Equal(new Vector3(1, 2, 3), made.transform.position);
         Assert.Equal(new Vector3(-9, 2, 3), made.transform.localPosition);
     }

@@ -32,9 +32,9 @@ public class StaticBatchingTests
         var batch = root.GetComponentsInChildren<MeshRenderer>().Find(r => r.gameObject.name.StartsWith("Batch"));
         Assert.NotNull(batch);
         Assert.Same(paint, batch.sharedMaterial);
-        Assert.Equal(a.mesh.vertices.Length * 2, batch.mesh.vertices.Length);
+        Assert.Equal(a.mesh.OrFail().vertices.Length * 2, batch.mesh.OrFail().vertices.Length);
         // The merged vertices sit where the originals were in the world.
-        var (min, max) = batch.mesh.Bounds();
+        var (min, max) = batch.mesh.OrFail().Bounds();
         var wmin = Vector3.Transform(min, batch.transform.localToWorldMatrix);
         var wmax = Vector3.Transform(max, batch.transform.localToWorldMatrix);
         Assert.Equal(new Vector3(9.5f, -0.5f, -0.5f), wmin);

@@ -14,7 +14,7 @@ public class StaticInkTests
         root.transform.position = new Vector3(10, 0, 0);
         var paint = new Material("Paint", Color.white) { outlineWidth = 0.1f };
         var plain = new Material("Plain", Color.red) { outline = false };
-        MeshRenderer Add(string name, Mesh mesh, Material m, Vector3 at, Vector3 scale, Transform parent = null)
+        MeshRenderer Add(string name, Mesh mesh, Material m, Vector3 at, Vector3 scale, Transform? parent = null)
         {
             var go = new GameObject(name, parent ?? root.transform);
             go.transform.localPosition = at;
@@ -35,11 +35,11 @@ public class StaticInkTests
         // Unoutlined surfaces have no ink to bake, and what a behaviour may move keeps its own hull.
         Assert.False(floor.inkBaked); Assert.False(moving.inkBaked);
 
-        var ink = root.GetComponentsInChildren<MeshRenderer>().Find(r => r.mesh.inkHull);
+        var ink = root.GetComponentsInChildren<MeshRenderer>().Find(r => r.mesh?.inkHull == true);
         Assert.NotNull(ink);
-        Assert.Equal(box1.mesh.vertices.Length * 2 + ball.mesh.vertices.Length, ink.mesh.vertices.Length);
+        Assert.Equal(box1.mesh.OrFail().vertices.Length * 2 + ball.mesh.OrFail().vertices.Length, ink.mesh.OrFail().vertices.Length);
         // The wide box grows by the width in world units on every axis, not by its scale.
-        var (min, max) = ink.mesh.Bounds();
+        var (min, max) = ink.mesh.OrFail().Bounds();
         var wmin = Vector3.Transform(min, ink.transform.localToWorldMatrix);
         var wmax = Vector3.Transform(max, ink.transform.localToWorldMatrix);
         AssertNear(new Vector3(10 - 1.1f, -0.6f, -0.6f), wmin);

@@ -3,15 +3,13 @@ using ComicTennis.Engine;
 namespace ComicTennis.Tests;
 
 // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-[Collection(ProcessCollection.Name)]
+[Collection(ProcessTests.Name)]
 public class SteadyFrameTests
 {
     sealed class Busy : Component
     {
         static readonly WaitForSeconds tick = new(0.1f);
-        readonly WaitUntil never;
-        bool flag;
-        public Busy() => never = new WaitUntil(() => flag);
+        readonly WaitUntil never = new(static () => false);
         protected override void Start() { StartCoroutine(Ticker()); StartCoroutine(Waiter()); }
         IEnumerator Ticker() { while (true) { yield return tick; transform.Rotate(new Vector3(0, 1, 0)); } }
         IEnumerator Waiter() { yield return never; }

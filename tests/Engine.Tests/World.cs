@@ -7,7 +7,7 @@ public sealed class World : IDisposable
 {
     public readonly HeadlessHost host;
 
-    public World(Action<Scene> build = null, params (string name, Action<Scene> build)[] more)
+    public World(Action<Scene>? build = null, params (string name, Action<Scene> build)[] more)
     {
         host = new HeadlessHost(() =>
         {
@@ -23,7 +23,7 @@ public sealed class World : IDisposable
 /// <summary>Writes every callback it receives into a shared journal.</summary>
 public class Probe : Component
 {
-    public List<string> journal;
+    public List<string>? journal;
     public string id = "p";
     void W(string what) => journal?.Add(id + "." + what);
     protected override void Awake() => W("Awake");

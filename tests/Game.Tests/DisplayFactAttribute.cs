@@ -7,7 +7,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        string missing = RaylibHost.MissingDisplay();
+        string? missing = RaylibHost.MissingDisplay();
         if (missing != null) Skip = $"needs a display ({missing}); run under xvfb-run to include it";
     }
 }
@@ -17,7 +17,7 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
     {
-        string missing = RaylibHost.MissingDisplay();
+        string? missing = RaylibHost.MissingDisplay();
         if (missing != null) Skip = $"needs a display ({missing}); run under xvfb-run to include it";
     }
 }

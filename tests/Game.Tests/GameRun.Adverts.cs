@@ -5,7 +5,7 @@ namespace ComicTennis.Tests;
 // The house advert network under the test's control: ready, never ready, finish or abort what shows.
 public sealed partial class GameRun
 {
-    public AdManager Ads => AdManager.Instance;
+    public AdManager Ads => InWorld(static () => AdManager.Instance).OrFail();
     public HouseAdNetwork AdNetwork => Ads.network;
     public bool AdvertShowing => AdNetwork.showing != null;
 

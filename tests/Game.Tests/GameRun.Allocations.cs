@@ -8,7 +8,7 @@ public sealed partial class GameRun
     /// and when that lands depends on the machine's load; an allocation the game makes every frame
     /// shows in every window.
     /// </summary>
-    public long SteadyAllocatedBytes(int frames, Action<int> eachFrame = null, int windows = 3)
+    public long SteadyAllocatedBytes(int frames, Action<int>? eachFrame = null, int windows = 3)
     {
         long least = long.MaxValue;
         for (int w = 0; w < windows && least > 0; w++)

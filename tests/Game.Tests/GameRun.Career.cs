@@ -1,4 +1,5 @@
 using ComicTennis.Career;
+using ComicTennis.Progress;
 
 namespace ComicTennis.Tests;
 
@@ -11,16 +12,16 @@ public sealed partial class GameRun
     /// Lets the autoplay play until it is done; <paramref name="onScene"/> sees each newly active scene
     /// once it is in and its fade has ended, and <paramref name="onFrame"/> runs after every frame. Fails the test past the frame budget.
     /// </summary>
-    public void PlayCareer(CareerAutoplay autoplay, Action<string> onScene = null, Action onFrame = null, int budget = 200000)
+    public void PlayCareer(CareerAutoplay autoplay, Action<string>? onScene = null, Action? onFrame = null, int budget = 200000)
     {
-        string seen = null;
+        string? seen = null;
         for (int frames = 0; !autoplay.Done; frames++)
         {
             Assert.True(frames < budget, $"the career autoplay is still going after {budget} frames, in {ActiveScene}");
-            if (ActiveScene != seen && Controller != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f)
+            if (ActiveScene is { } scene && scene != seen && Find<SceneController>() is { } c && !c.isFading && c.faderCanvasGroup.alpha == 0f)
             {
-                seen = ActiveScene;
-                onScene?.Invoke(seen);
+                seen = scene;
+                onScene?.Invoke(scene);
             }
             autoplay.Tick();
             host.Step();

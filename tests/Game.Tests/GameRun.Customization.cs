@@ -6,5 +6,5 @@ namespace ComicTennis.Tests;
 // The wardrobe scene.
 public sealed partial class GameRun
 {
-    public CustomizationManager Wardrobe => EngineObject.FindObjectOfType<CustomizationManager>();
+    public CustomizationManager Wardrobe => Require<CustomizationManager>();
 }

@@ -9,8 +9,8 @@ public sealed partial class GameRun
     /// <summary>Centre of a control in window pixels, where the pointer would press it.</summary>
     public static Vector2 CentreOf(Component control)
     {
-        var rt = control.GetComponent<RectTransform>();
-        var canvas = control.gameObject.GetComponentInParents<Canvas>();
+        var rt = control.GetComponent<RectTransform>().OrFail();
+        var canvas = control.gameObject.GetComponentInParents<Canvas>().OrFail();
         var r = rt.GetCanvasRect();
         return new Vector2((r.x + r.width / 2) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor);
     }

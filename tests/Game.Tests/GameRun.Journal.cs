@@ -12,7 +12,7 @@ namespace ComicTennis.Tests;
 public sealed partial class GameRun
 {
     public readonly List<string> journal = new();
-    string lastObjects;
+    string? lastObjects;
 
     /// <summary>Writes one line per frame from now on, at the frame's render step; opens with the process-wide settings.</summary>
     public void KeepJournal()

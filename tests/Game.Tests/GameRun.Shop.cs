@@ -8,11 +8,11 @@ namespace ComicTennis.Tests;
 // The shop scene as a player meets it, and the record as the disk holds it.
 public sealed partial class GameRun
 {
-    public PlayerShop Shop => EngineObject.FindObjectOfType<PlayerShop>();
-    public GachaManager Gacha => EngineObject.FindObjectOfType<GachaManager>();
+    public PlayerShop Shop => Require<PlayerShop>();
+    public GachaManager Gacha => Require<GachaManager>();
 
     /// <summary>Boots, lets <paramref name="set"/> change the record, then opens <paramref name="scene"/>, which reads it.</summary>
-    public static GameRun InScene(string scene, Action<PlayerData> set = null)
+    public static GameRun InScene(string scene, Action<PlayerData>? set = null)
     {
         var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
@@ -25,7 +25,7 @@ public sealed partial class GameRun
     /// <summary>The progress record as the file on disk holds it now.</summary>
     public PlayerData SavedRecord()
     {
-        var loaded = SaveStore.LoadPlayerData(Data.dataPath);
+        var loaded = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
         Assert.True(loaded.IsLoaded, "playerData.dat does not load");
         return loaded.Record;
     }
@@ -39,7 +39,7 @@ public sealed partial class GameRun
     }
 
     /// <summary>The button under an object (a buy group or a big button's root) by the name of its node.</summary>
-    public static Button ButtonUnder(GameObject root, string name = null)
+    public static Button ButtonUnder(GameObject root, string? name = null)
     {
         foreach (var b in root.GetComponentsInChildren<Button>(true))
             for (var t = b.transform; t != null; t = t.parent)

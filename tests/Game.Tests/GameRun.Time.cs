@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using ComicTennis.Progress;
@@ -14,12 +15,13 @@ public sealed partial class GameRun
     /// <summary>The clock of the requests' deadlines; a silent answer moves it past the deadline.</summary>
     public readonly FakeTimeProvider timeClock = new();
     /// <summary>Every connection a time request opened, in order.</summary>
-    public readonly List<CannedConnection> timeConnections = new();
+    public readonly List<CannedConnectionStream> timeConnections = new();
     /// <summary>The raw HTTP answer of the next requests (null: a host that never answers); by default the device clock's time as the service writes it.</summary>
-    public Func<byte[]> timeAnswer;
+    public Func<byte[]?> timeAnswer;
 
     internal readonly TimeServiceStandIn timeService = new();
 
+    [MemberNotNull(nameof(timeAnswer))]
     void AnswerTimeRequests()
     {
         timeAnswer = () => HttpAnswer(200, UnixTimeBody(new DateTimeOffset(host.DeviceTime).ToUnixTimeSeconds()));
@@ -27,7 +29,7 @@ public sealed partial class GameRun
         timeService.connect = name =>
         {
             var answer = timeAnswer();
-            var connection = answer == null ? CannedConnection.Silent(name, timeClock) : new CannedConnection(name, answer);
+            var connection = answer == null ? CannedConnectionStream.Silent(name, timeClock) : new CannedConnectionStream(name, answer);
             timeConnections.Add(connection);
             return connection;
         };
@@ -35,7 +37,7 @@ public sealed partial class GameRun
     }
 
     /// <summary>Makes the game ask <see cref="TimeHost"/> for the time, as with a host in the settings; boot after this.</summary>
-    public GameRun AskForTime(Func<byte[]> answer = null)
+    public GameRun AskForTime(Func<byte[]?>? answer = null)
     {
         timeService.host = TimeHost;
         if (answer != null) timeAnswer = answer;

@@ -19,20 +19,20 @@ public sealed partial class GameRun : IDisposable
 
     /// <summary>The game on the headless host; it boots into <paramref name="firstScene"/> unless <paramref name="boot"/> is false.</summary>
     /// <param name="dataFolder">A folder that outlives this run, so a later run can boot on it; a fresh temporary one when null.</param>
-    public GameRun(string firstScene = ApplicationKeyValues.SN_PERSISTENT_SCENE, string dataFolder = null, bool boot = true)
+    public GameRun(string firstScene = ApplicationKeyValues.SN_PERSISTENT_SCENE, string? dataFolder = null, bool boot = true)
         : this(GameScenes.Register, dataFolder, 1280, 720)
     {
         if (boot) Boot(firstScene);
     }
 
-    GameRun(Action registerScenes, string dataFolder, int width, int height)
+    GameRun(Action registerScenes, string? dataFolder, int width, int height)
     {
         host = new HeadlessHost(registerScenes, dataFolder, width: width, height: height);
         AnswerTimeRequests();
     }
 
     /// <summary>A bare stage without the game: one scene "Stage" that <paramref name="build"/> fills, for tests of single components.</summary>
-    public static GameRun Stage(Action<Scene> build = null, int width = 1280, int height = 720, float frameTime = 1f / 60f)
+    public static GameRun Stage(Action<Scene>? build = null, int width = 1280, int height = 720, float frameTime = 1f / 60f)
     {
         var run = new GameRun(() => SceneManager.Register(StageScene, build ?? (_ => { })), null, width, height);
         run.host.frameTime = frameTime;
@@ -43,13 +43,28 @@ public sealed partial class GameRun : IDisposable
     public void Boot(string firstScene = ApplicationKeyValues.SN_PERSISTENT_SCENE) => host.Boot(firstScene);
 
     public string DataFolder => host.DataFolder;
-    public SceneController Controller => EngineObject.FindObjectOfType<SceneController>();
-    public DataManager Data => EngineObject.FindObjectOfType<DataManager>();
-    public AudioManager Audio => EngineObject.FindObjectOfType<AudioManager>();
-    public string ActiveScene => SceneManager.GetActiveScene()?.name;
+    public SceneController Controller => Require<SceneController>();
+    public DataManager Data => Require<DataManager>();
+    public AudioManager Audio => Require<AudioManager>();
+    public string? ActiveScene => InWorld(static () => SceneManager.GetActiveScene()?.name);
+
+    /// <summary>The first live <typeparamref name="T"/> in this run's world, or null.</summary>
+    public T? Find<T>() where T : class => InWorld(static () => EngineObject.FindObjectOfType<T>());
+
+    /// <summary>The first live <typeparamref name="T"/> in this run's world; the test fails when there is none.</summary>
+    public T Require<T>() where T : class
+        => Find<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in this run's world (active scene {ActiveScene})");
+
+    /// <summary>Reads this run's world: the run is claimed for this thread first, as the host claims it whenever it steps.</summary>
+    T InWorld<T>(Func<T> read)
+    {
+        host.Run.MakeCurrent();
+        return read();
+    }
 
     public string[] LoadedScenes()
     {
+        host.Run.MakeCurrent();
         var names = new string[SceneManager.sceneCount];
         for (int i = 0; i < names.Length; i++) names[i] = SceneManager.GetSceneAt(i).name;
         return names;
@@ -72,7 +87,7 @@ public sealed partial class GameRun : IDisposable
 
     /// <summary>Steps until the scene is active and no fade runs.</summary>
     public void SettleIn(string scene, int budget = 1000)
-        => RunUntil(() => ActiveScene == scene && Controller != null && !Controller.isFading && Controller.faderCanvasGroup.alpha == 0f,
+        => RunUntil(() => ActiveScene == scene && Find<SceneController>() is { } c && !c.isFading && c.faderCanvasGroup.alpha == 0f,
             budget, "settled in " + scene);
 
     /// <summary>The settings file as the game saved it last.</summary>

@@ -24,15 +24,16 @@ public class GameRunTests
     [Fact]
     public void A_scripted_drag_and_key_press_arrive_frame_by_frame_in_order()
     {
-        InputTape tape = null;
+        InputTape? tape = null;
         using var run = GameRun.Stage(_ => tape = new GameObject("Tape").AddComponent<InputTape>());
+        Assert.NotNull(tape);
         run.Step();
         tape.frames.Clear();
 
         run.Drag(new Vector2(100, 300), new Vector2(500, 300), frames: 4);
         run.PressKey(KeyCode.Escape);
 
-        Assert.Equal(new[] { "down held@100", "held@200", "held@300", "held@400", "held@500", "up@500", "esc", "" }, tape.frames);
+        Assert.Equal(["down held@100", "held@200", "held@300", "held@400", "held@500", "up@500", "esc", ""], tape.frames);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class InterfaceFitTests
     // On-screen bounds in window pixels, widened to hold the rectangle turned about its pivot.
     static Rect OnScreen(RectTransform rt)
     {
-        float s = rt.gameObject.GetComponentInParents<Canvas>().scaleFactor;
+        float s = rt.gameObject.GetComponentInParents<Canvas>().OrFail().scaleFactor;
         var r = rt.GetCanvasRect();
         var q = rt.transform.localRotation;
         float a = 2f * MathF.Atan2(q.Z, q.W);
@@ -33,7 +33,7 @@ public class InterfaceFitTests
         => Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= width + 0.5f && r.y + r.height <= height + 0.5f,
             $"{what} at {r} leaves the {width} x {height} window");
 
-    static RectTransform Find(string name) => GameObject.Find(name).GetComponent<RectTransform>();
+    static RectTransform Find(string name) => GameObject.Find(name).OrFail().GetComponent<RectTransform>().OrFail();
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -47,7 +47,7 @@ public class InterfaceFitTests
 
         foreach (var name in new[] { "Background", "Halftone" })
         {
-            var img = GameObject.Find(name).GetComponent<Image>();
+            var img = GameObject.Find(name).OrFail().GetComponent<Image>().OrFail();
             Assert.True(img.coverAspect, name + " stretches with the window");
             var r = OnScreen(img.rectTransform);
             Assert.Equal(new Rect(0, 0, width, height), r);
@@ -70,11 +70,11 @@ public class InterfaceFitTests
         {
             var pill = toolbar.GetChild(i);
             // A pill with its badge icon, which juts out past the pill's left end.
-            var r = OnScreen(pill.gameObject.GetComponent<RectTransform>());
+            var r = OnScreen(pill.gameObject.GetComponent<RectTransform>().OrFail());
             var icon = pill.Find("Icon");
             if (icon != null)
             {
-                var ir = OnScreen(icon.gameObject.GetComponent<RectTransform>());
+                var ir = OnScreen(icon.gameObject.GetComponent<RectTransform>().OrFail());
                 float x0 = MathF.Min(r.x, ir.x), y0 = MathF.Min(r.y, ir.y);
                 r = new Rect(x0, y0, MathF.Max(r.x + r.width, ir.x + ir.width) - x0, MathF.Max(r.y + r.height, ir.y + ir.height) - y0);
             }
@@ -134,7 +134,7 @@ public class InterfaceFitTests
     // Play, as opposed to the panels that stop the match and the celebration between points.
     static bool InPlay(GameManager gm)
         => Time.timeScale > 0f && !gm.IsResetting && !gm.IsPaused && !gm.preMatchPanel.activeInHierarchy
-            && !gm.powerupPanel.activeInHierarchy && !gm.pwTutorialPanel.activeInHierarchy && EngineObject.FindObjectOfType<MatchInfo>() == null;
+            && !gm.powerupPanel.activeInHierarchy && !gm.pwTutorialPanel.OrFail().activeInHierarchy && EngineObject.FindObjectOfType<MatchInfo>() == null;
 
     /// <summary>Ground points over the far half of the court, baseline to net, doubles line to doubles line.</summary>
     static IEnumerable<Vector3> FarHalf()
@@ -154,9 +154,9 @@ public class InterfaceFitTests
         kit.EnterArcade("Chef");
         EngineLoop.SetScreenSize(width, height);
         var gm = kit.Gm;
-        var cam = Camera.main;
-        var player = new ScreenBoxes.Figure(gm.player.gameObject);
-        var rival = new ScreenBoxes.Figure(gm.opponent.gameObject);
+        var cam = Camera.main.OrFail();
+        var player = new ScreenBoxes.Figure(gm.player.OrFail().gameObject);
+        var rival = new ScreenBoxes.Figure(gm.opponent.OrFail().gameObject);
         var farHalf = FarHalf().ToArray();
         int checkedFrames = 0, ballFrames = 0;
         bool done = kit.PlayUntil(() =>
@@ -179,7 +179,7 @@ public class InterfaceFitTests
             }
             foreach (var (what, box) in things)
                 foreach (var (name, r) in hud)
-                    Assert.False(ScreenBoxes.Overlap(box, r), $"{what} {box} under {name} {r} at {width} x {height}, frame {Time.frameCount}, camera at {cam.transform.position} pitch {gm.cameraMovement.Pitch}, player at {gm.player.transform.position}");
+                    Assert.False(ScreenBoxes.Overlap(box, r), $"{what} {box} under {name} {r} at {width} x {height}, frame {Time.frameCount}, camera at {cam.transform.position} pitch {gm.cameraMovement.Pitch}, player at {gm.player.OrFail().transform.position}");
             return false;
         }, 60000);
         Assert.True(done, "the match never ended");
@@ -195,7 +195,7 @@ public class InterfaceFitTests
         kit.EnterArcade("Ninja");
         EngineLoop.SetScreenSize(width, height);
         kit.Host.Step(2);
-        var cam = Camera.main;
+        var cam = Camera.main.OrFail();
         float hx = CourtDressingBuilder.DOUBLES_HALF_WIDTH;
         foreach (float z in new[] { CourtDressingBuilder.FAR_BASELINE_Z, CourtDressingBuilder.NEAR_BASELINE_Z })
             foreach (float x in new[] { -hx, hx })
@@ -204,7 +204,7 @@ public class InterfaceFitTests
                 Assert.True(s.Z > 0 && s.X >= 0 && s.X <= width && s.Y >= 0 && s.Y <= height, $"baseline corner ({x}, {z}) at {s} is off the {width} x {height} window");
             }
         // The rival reads at 45 pixels tall, feet to the top of the head, in a 720-pixel window, and in proportion in other windows.
-        float rival = new ScreenBoxes.Figure(kit.Gm.opponent.gameObject).Height(cam);
+        float rival = new ScreenBoxes.Figure(kit.Gm.opponent.OrFail().gameObject).Height(cam);
         Assert.True(rival >= 45f * height / 720f, $"the rival stands {rival:0.0} px tall at {width} x {height}");
     }
 }

@@ -8,7 +8,7 @@ public sealed class PngPixels
     public int Width { get; private init; }
     public int Height { get; private init; }
     /// <summary>Width x height x 4 bytes, rows from the top.</summary>
-    public byte[] Rgba { get; private init; }
+    public byte[] Rgba { get; private init; } = [];
 
     public static PngPixels Read(string path)
     {

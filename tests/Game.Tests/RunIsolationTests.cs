@@ -13,7 +13,7 @@ public sealed class RunKeeper : Singleton<RunKeeper> { }
 public class RunIsolationTests
 {
     /// <summary>Boots the game, plays the same few steps, and returns its frame journal and its log with the data folder blanked.</summary>
-    static (List<string> journal, List<string> log) BootAndPlay(Action<GameRun> afterwards = null)
+    static (List<string> journal, List<string> log) BootAndPlay(Action<GameRun>? afterwards = null)
     {
         using var run = new GameRun(boot: false).AskForTime();
         run.KeepJournal();

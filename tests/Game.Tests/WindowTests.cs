@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace ComicTennis.Tests;
 
 /// <summary>The real window: a screenshot of the title card under a (virtual) display, quitting on a signal, and the refusal without one.</summary>
-[Collection(ProcessCollection.Name)]
+[Collection(ProcessTests.Name)]
 public partial class WindowTests
 {
     readonly ITestOutputHelper output;
@@ -97,13 +97,13 @@ public partial class WindowTests
     [InlineData(null, null)] // nothing set
     [InlineData(":55", null)] // an X display with no server behind it
     [InlineData(null, "wayland-55")] // a Wayland socket that does not exist
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_2(string display, string wayland)
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_2(string? display, string? wayland)
     {
         string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
         string dir = Directory.CreateTempSubdirectory("comictennis-nodisplay-").FullName;
         try
         {
-            var env = new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = dir };
+            var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = dir };
             var (code, stdout, stderr) = RunChild(game, Array.Empty<string>(), dir, keepDisplay: false, TimeSpan.FromSeconds(60), env);
             output.WriteLine(stderr);
             Assert.Equal(2, code);
@@ -153,7 +153,7 @@ public partial class WindowTests
 
     /// <summary>Runs a built program in a fresh data folder; kills it if it outlives the timeout.</summary>
     static (int code, string stdout, string stderr) RunChild(string dll, string[] args, string dataHome, bool keepDisplay, TimeSpan timeout,
-        Dictionary<string, string> env = null)
+        Dictionary<string, string?>? env = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);

@@ -54,7 +54,7 @@ public class SettingsData
 {
     public float musicLevel;
     public float sfxLevel;
-    public string language;
+    public string? language;
     public bool audio;
     public bool swipeTutorialDone;
     public bool critTutorialDone;

@@ -4,13 +4,13 @@ using System.Collections.Generic;
 [Serializable]
 public class TournamentData
 {
-    public string tournamentName;
-    public string tournamentDesc;
+    public string? tournamentName;
+    public string? tournamentDesc;
     public int tournamentIndex;
     public bool playerLost;
-    public List<string> participants;
+    public List<string?>? participants;
     public int totalRounds;
-    public Round[] rounds;
+    public Round[]? rounds;
     public int currentRound;
     public int hardCurrencyReward;
     public int softCurrencyReward;

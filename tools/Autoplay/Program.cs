@@ -9,7 +9,7 @@ using ComicTennis.Scenes;
 // --window plays it in the real window. The saves stay in --data DIR (else a temporary folder).
 const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N] [--player scripted|human] [--input swipe|keys]";
 var options = new List<string>(args);
-using var data = ToolDataFolder.Take(options, out string dataError);
+using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null)
 {
     Console.Error.WriteLine("Autoplay: " + dataError + ".");
@@ -51,7 +51,7 @@ int code;
 CareerAutoplay autoplay;
 if (window)
 {
-    string missing = RaylibHost.MissingDisplay();
+    string? missing = RaylibHost.MissingDisplay();
     if (missing != null) { Console.Error.WriteLine("Autoplay: --window needs a display (" + missing + "); run it under xvfb-run."); return 2; }
     var input = new ScriptedInput();
     autoplay = new CareerAutoplay(input, seed, skill) { matchLimit = matches, onMatch = Print };

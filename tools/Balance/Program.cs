@@ -11,10 +11,10 @@ using ComicTennis.Scenes;
 const string Usage = "usage: Balance [--player human|scripted] [--input swipe|keys] [--matches N] [--skill 0..1] [--tournaments I,J] [--jobs N] [--data DIR]";
 int matches = 5, jobs = 1;
 float skill = 0.5f;
-string data = null;
+string? data = null;
 bool human = true;
 var input = HumanInput.Swipe;
-HashSet<int> only = null;
+HashSet<int>? only = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])

@@ -29,8 +29,7 @@ public sealed class FolderGraph
         var literals = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var th in md.TypeDefinitions)
         {
-            string from = folders.Of(th);
-            if (from == null) continue;
+            if (folders.Of(th) is not { } from) continue;
             graph.edges.TryAdd(from, new SortedDictionary<string, int>(StringComparer.Ordinal));
             foreach (string to in new TypeUses(md, pe, folders, th).All())
                 graph.Add(from, to);
@@ -46,7 +45,7 @@ public sealed class FolderGraph
         return graph;
     }
 
-    void Add(string from, string to)
+    void Add(string from, string? to)
     {
         if (to == null || to == from) return;
         var row = edges[from];
@@ -66,7 +65,7 @@ public sealed class FolderGraph
             {
                 string text = LineComment.Replace(File.ReadAllText(file), "");
                 foreach (System.Text.RegularExpressions.Match m in QualifiedName.Matches(text))
-                    if (literals.TryGetValue(m.Groups[1].Value, out string to)) Add(from, to);
+                    if (literals.TryGetValue(m.Groups[1].Value, out var to)) Add(from, to);
             }
         }
     }
@@ -86,8 +85,8 @@ public sealed class FolderGraph
             stack.Push(v); onStack.Add(v);
             foreach (string w in edges.GetValueOrDefault(v)?.Keys ?? Enumerable.Empty<string>())
             {
-                if (!index.ContainsKey(w)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
-                else if (onStack.Contains(w)) low[v] = Math.Min(low[v], index[w]);
+                if (!index.TryGetValue(w, out int seen)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
+                else if (onStack.Contains(w)) low[v] = Math.Min(low[v], seen);
             }
             if (low[v] != index[v]) return;
             var component = new List<string>();
@@ -102,7 +101,7 @@ public sealed class FolderGraph
     /// <summary>The folder of each game type: its namespace below the root, lower case; nested types go with their outermost type.</summary>
     sealed class Folders(MetadataReader md)
     {
-        public string Of(TypeDefinitionHandle h)
+        public string? Of(TypeDefinitionHandle h)
         {
             var t = md.GetTypeDefinition(h);
             while (t.IsNested) t = md.GetTypeDefinition(t.GetDeclaringType());
@@ -179,9 +178,15 @@ public sealed class FolderGraph
             if (h.IsNil) return;
             switch (h.Kind)
             {
-                case HandleKind.TypeDefinition: found.Add(folders.Of((TypeDefinitionHandle)h)); break;
+                case HandleKind.TypeDefinition: Folder(folders.Of((TypeDefinitionHandle)h)); break;
                 case HandleKind.TypeSpecification: found.AddRange(md.GetTypeSpecification((TypeSpecificationHandle)h).DecodeSignature(sig, null)); break;
             }
+        }
+
+        // Types outside the game have no folder.
+        void Folder(string? folder)
+        {
+            if (folder != null) found.Add(folder);
         }
 
         void Token(EntityHandle h)
@@ -190,8 +195,8 @@ public sealed class FolderGraph
             {
                 case HandleKind.TypeDefinition:
                 case HandleKind.TypeSpecification: Type(h); break;
-                case HandleKind.MethodDefinition: found.Add(folders.Of(md.GetMethodDefinition((MethodDefinitionHandle)h).GetDeclaringType())); break;
-                case HandleKind.FieldDefinition: found.Add(folders.Of(md.GetFieldDefinition((FieldDefinitionHandle)h).GetDeclaringType())); break;
+                case HandleKind.MethodDefinition: Folder(folders.Of(md.GetMethodDefinition((MethodDefinitionHandle)h).GetDeclaringType())); break;
+                case HandleKind.FieldDefinition: Folder(folders.Of(md.GetFieldDefinition((FieldDefinitionHandle)h).GetDeclaringType())); break;
                 case HandleKind.MemberReference:
                     var mr = md.GetMemberReference((MemberReferenceHandle)h);
                     Type(mr.Parent);
@@ -229,27 +234,28 @@ public sealed class FolderGraph
 
     static readonly Dictionary<int, OperandType> operands = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null))
+        .Select(f => f.GetValue(null))
+        .OfType<OpCode>()
         .ToDictionary(o => (int)(ushort)o.Value, o => o.OperandType);
 
     static OperandType OperandOf(int code) => operands[code];
 
-    sealed class Signatures(Folders folders) : ISignatureTypeProvider<IEnumerable<string>, object>
+    sealed class Signatures(Folders folders) : ISignatureTypeProvider<IEnumerable<string>, object?>
     {
         static readonly string[] None = Array.Empty<string>();
         public IEnumerable<string> GetArrayType(IEnumerable<string> e, ArrayShape shape) => e;
         public IEnumerable<string> GetByReferenceType(IEnumerable<string> e) => e;
         public IEnumerable<string> GetFunctionPointerType(MethodSignature<IEnumerable<string>> s) => s.ReturnType.Concat(s.ParameterTypes.SelectMany(p => p)).ToArray();
         public IEnumerable<string> GetGenericInstantiation(IEnumerable<string> g, ImmutableArray<IEnumerable<string>> a) => g.Concat(a.SelectMany(x => x)).ToArray();
-        public IEnumerable<string> GetGenericMethodParameter(object c, int i) => None;
-        public IEnumerable<string> GetGenericTypeParameter(object c, int i) => None;
+        public IEnumerable<string> GetGenericMethodParameter(object? c, int i) => None;
+        public IEnumerable<string> GetGenericTypeParameter(object? c, int i) => None;
         public IEnumerable<string> GetModifiedType(IEnumerable<string> m, IEnumerable<string> u, bool r) => u;
         public IEnumerable<string> GetPinnedType(IEnumerable<string> e) => e;
         public IEnumerable<string> GetPointerType(IEnumerable<string> e) => e;
         public IEnumerable<string> GetPrimitiveType(PrimitiveTypeCode t) => None;
         public IEnumerable<string> GetSZArrayType(IEnumerable<string> e) => e;
-        public IEnumerable<string> GetTypeFromDefinition(MetadataReader r, TypeDefinitionHandle h, byte k) => new[] { folders.Of(h) };
+        public IEnumerable<string> GetTypeFromDefinition(MetadataReader r, TypeDefinitionHandle h, byte k) => folders.Of(h) is { } folder ? new[] { folder } : None;
         public IEnumerable<string> GetTypeFromReference(MetadataReader r, TypeReferenceHandle h, byte k) => None;
-        public IEnumerable<string> GetTypeFromSpecification(MetadataReader r, object c, TypeSpecificationHandle h, byte k) => r.GetTypeSpecification(h).DecodeSignature(this, c);
+        public IEnumerable<string> GetTypeFromSpecification(MetadataReader r, object? c, TypeSpecificationHandle h, byte k) => r.GetTypeSpecification(h).DecodeSignature(this, c);
     }
 }

@@ -1,7 +1,7 @@
 using ComicTennis.Tools;
 
 // Prints which game folder uses which (from the built game and its sources) and the cycles among them.
-string root = AppContext.BaseDirectory;
+string? root = AppContext.BaseDirectory;
 while (root != null && !File.Exists(Path.Combine(root, "ComicTennis.slnx"))) root = Path.GetDirectoryName(root);
 if (root == null) { Console.Error.WriteLine("Deps: cannot find the repository root from " + AppContext.BaseDirectory); return 2; }
 string dll = Path.Combine(AppContext.BaseDirectory, "ComicTennis.Game.dll");

@@ -14,12 +14,12 @@ public sealed class GalleryShooter : Component
 {
     public const string SceneName = "Gallery";
     public const int Columns = 7, CellW = 200, CellH = 281;
-    public static string outputFolder = ".";
-    public static bool written;
-    public static string SheetPath => Path.Combine(outputFolder, "catalogue-sheet.png");
+    public static string OutputFolder { get; set; } = ".";
+    public static bool Written { get; private set; }
+    public static string SheetPath => Path.Combine(OutputFolder, "catalogue-sheet.png");
 
-    Catalogue catalogue;
-    PortraitStudio studio;
+    Catalogue catalogue = null!;
+    PortraitStudio studio = null!;
 
     public static void Build(Scene scene)
     {
@@ -60,7 +60,8 @@ public sealed class GalleryShooter : Component
             views.Add(o.legendaryCardSprite.texture); labels.Add("legendary card");
         }
         foreach (var r in catalogue.allRackets) { views.Add(r.racketSprite.texture); labels.Add(r.uniqueID.ToString()); }
-        while (views.Count % Columns != 0) { views.Add(null); labels.Add(null); }
+        // The sheet leaves a cell without a picture blank.
+        while (views.Count % Columns != 0) { views.Add(null!); labels.Add(null!); }
 
         // One frame of each animation, posed by the shared controller on a character of its own.
         for (int p = 0; p < Poses.Length; p++)
@@ -76,7 +77,7 @@ public sealed class GalleryShooter : Component
         }
 
         yield return WaitForEndOfFrame.Instance;
-        written = PictureSheet.Save(SheetPath, views, labels, Columns, CellW, CellH);
+        Written = PictureSheet.Save(SheetPath, views, labels, Columns, CellW, CellH);
         Application.Quit();
     }
 

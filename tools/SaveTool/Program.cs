@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ComicTennis.Progress;
 using ComicTennis.Tools;
 
@@ -6,7 +7,7 @@ using ComicTennis.Tools;
 const string Usage = "usage: SaveTool [--data DIR] dump FILE | SaveTool [--data DIR] roundtrip IN OUT";
 
 var options = new List<string>(args);
-string folder = null;
+string? folder = null;
 int at = options.IndexOf("--data");
 if (at >= 0)
 {
@@ -60,7 +61,7 @@ if (options.Count == 2 && options[0] == "stress")
 Console.Error.WriteLine(Usage);
 return 2;
 
-static bool TryRead(string path, out object record)
+static bool TryRead(string path, [NotNullWhen(true)] out object? record)
 {
     record = null;
     if (Directory.Exists(path))

@@ -23,7 +23,7 @@ public static class SaveJson
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    static void Value(Utf8JsonWriter w, object value)
+    static void Value(Utf8JsonWriter w, object? value)
     {
         switch (value)
         {

@@ -16,12 +16,12 @@ const string Usage = "usage: Screenshot OUT.png [seconds=3] [--settled] [--scene
 if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
 var rest = new List<string>();
 bool settled = false;
-string scene = null, show = null;
+string? scene = null, show = null;
 int width = 1280, height = 720;
 var presses = new Queue<string>();
 float after = 0f;
 var options = new List<string>(args);
-using var data = ToolDataFolder.Take(options, out string dataError);
+using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null)
 {
     Console.Error.WriteLine("Screenshot: " + dataError + ".");
@@ -80,8 +80,9 @@ Func<bool> settledNow = () =>
 {
     var active = SceneManager.GetActiveScene();
     var controller = EngineObject.FindObjectOfType<SceneController>();
-    bool still = active != null && active.name != ApplicationKeyValues.SN_PERSISTENT_SCENE
-        && controller != null && !controller.isFading && controller.faderCanvasGroup.alpha == 0f;
+    if (active == null || controller == null) return false;
+    bool still = active.name != ApplicationKeyValues.SN_PERSISTENT_SCENE
+        && !controller.isFading && controller.faderCanvasGroup.alpha == 0f;
     if (!still) return false;
     if (scene != null && active.name != scene)
     {
@@ -106,7 +107,7 @@ Func<bool> settledNow = () =>
         var name = presses.Dequeue();
         var target = FindAnywhere(name);
         var button = target?.GetComponentInChildren<Button>();
-        if (button == null || !target.activeInHierarchy) Console.Error.WriteLine($"Screenshot: no shown button under '{name}'.");
+        if (target == null || button == null || !target.activeInHierarchy) Console.Error.WriteLine($"Screenshot: no shown button under '{name}'.");
         else button.onClick.Invoke();
         nextPressAt = Time.unscaledTime + 0.5f;
         if (presses.Count == 0) shootAt = Time.unscaledTime + after;
@@ -115,7 +116,7 @@ Func<bool> settledNow = () =>
     return Time.unscaledTime >= shootAt;
 };
 
-static GameObject FindAnywhere(string name)
+static GameObject? FindAnywhere(string name)
 {
     for (int i = 0; i < SceneManager.sceneCount; i++)
         foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
@@ -125,7 +126,7 @@ static GameObject FindAnywhere(string name)
         }
     return null;
 
-    static GameObject Search(Transform t, string name)
+    static GameObject? Search(Transform t, string name)
     {
         if (t.gameObject.name == name) return t.gameObject;
         for (int i = 0; i < t.childCount; i++) { var f = Search(t.GetChild(i), name); if (f != null) return f; }

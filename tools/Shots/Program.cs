@@ -27,7 +27,7 @@ else if (args.Length != 1)
 }
 // Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
 if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
-string missing = RaylibHost.MissingDisplay();
+string? missing = RaylibHost.MissingDisplay();
 if (missing != null) { Console.Error.WriteLine("Shots: " + missing); return 1; }
 string dir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(dir);
@@ -99,19 +99,19 @@ sealed class MomentScript(string moment)
         }
         if (!still) return false;
         var gm = EngineObject.FindObjectOfType<GameManager>();
-        if (gm == null) return false;
+        if (gm == null || gm.player is not { } player || gm.opponent is not { } opponent) return false;
         frames++;
         if (moment == "prematch") return frames > 40;
         if (stage == 0) { gm.SetPreMatchPanelActive(false); stage = 1; frames = 0; return false; }
         switch (moment)
         {
-            case "serve": return frames > 70 && gm.player.Fill > 0.6f;
+            case "serve": return frames > 70 && player.Fill > 0.6f;
             case "countdown":
                 // The rival's serve is announced beside the court, and the swipe tutorial flashes there too.
-                if (stage == 1 && frames > 20) { gm.player.SetBar(false); gm.countDown.SetTrigger("Countdown"); gm.player.swipeLabel?.SetTrigger("Play"); stage = 2; frames = 0; }
+                if (stage == 1 && frames > 20) { player.SetBar(false); gm.countDown.SetTrigger("Countdown"); player.swipeLabel?.SetTrigger("Play"); stage = 2; frames = 0; }
                 return stage == 2 && frames > 30;
             case "grade":
-                if (stage == 1 && frames > 20) { gm.player.SetBar(false); gm.player.encouragingTexts?.ShowText(0.95f); stage = 2; frames = 0; }
+                if (stage == 1 && frames > 20) { player.SetBar(false); player.encouragingTexts?.ShowText(0.95f); stage = 2; frames = 0; }
                 return stage == 2 && frames > 20;
             case "powerups":
                 if (stage == 1) { gm.SetActivePowerUpSelection(); stage = 2; }
@@ -124,9 +124,9 @@ sealed class MomentScript(string moment)
                 {
                     // As after the first struck ball: the follow, the score and the in-play panel are on.
                     gm.cameraMovement.enabled = true;
-                    gm.player.startPanel?.SetTrigger("Hide");
-                    gm.player.gamePanel?.SetActive(true);
-                    gm.player.scoreTexts?.SetActive(true);
+                    player.startPanel?.SetTrigger("Hide");
+                    player.gamePanel?.SetActive(true);
+                    player.scoreTexts?.SetActive(true);
                     gm.WinPoint();
                     stage = 2; frames = 0;
                 }
@@ -136,13 +136,13 @@ sealed class MomentScript(string moment)
             case "rally":
                 if (stage == 1 && frames > 20)
                 {
-                    gm.player.SetBar(false);
+                    player.SetBar(false);
                     gm.Serve();
-                    gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                    opponent.HitBall(true, gm.opponentSpawnPos);
                     // As after the first struck ball: the in-play interface shows.
-                    gm.player.startPanel?.SetTrigger("Hide");
-                    gm.player.gamePanel?.SetActive(true);
-                    gm.player.scoreTexts?.SetActive(true);
+                    player.startPanel?.SetTrigger("Hide");
+                    player.gamePanel?.SetActive(true);
+                    player.scoreTexts?.SetActive(true);
                     stage = 2; frames = 0;
                 }
                 // On game state rather than frames, as a software-drawn window runs at its own pace: the ball over the net.
@@ -152,10 +152,10 @@ sealed class MomentScript(string moment)
                 {
                     // As after the first serve: the guide moves to the strike step, and the rival's return waits in reach.
                     StaticSignalBus<SignalPlayerShot>.Fire(new SignalPlayerShot(true, System.Numerics.Vector3.Zero));
-                    gm.player.SetBar(false);
+                    player.SetBar(false);
                     gm.Serve();
-                    gm.opponent.HitBall(true, gm.opponentSpawnPos);
-                    gm.player.startPanel?.SetTrigger("Hide");
+                    opponent.HitBall(true, gm.opponentSpawnPos);
+                    player.startPanel?.SetTrigger("Hide");
                     stage = 2; frames = 0;
                 }
                 if (stage == 2 && EngineObject.FindObjectOfType<MatchGuide>()?.IsHolding == true) { stage = 3; frames = 0; }
@@ -163,11 +163,14 @@ sealed class MomentScript(string moment)
             case "flame":
                 if (stage == 1 && frames > 20)
                 {
-                    gm.player.SetBar(false);
+                    player.SetBar(false);
                     gm.Serve();
-                    gm.BallInPlay.SetLastHit(true);
-                    gm.player.ComboDone(gm.BallInPlay, false);
-                    gm.player.startPanel?.SetTrigger("Hide");
+                    if (gm.BallInPlay is { } served)
+                    {
+                        served.SetLastHit(true);
+                        player.ComboDone(served, false);
+                    }
+                    player.startPanel?.SetTrigger("Hide");
                     stage = 2; frames = 0;
                 }
                 return stage == 2 && gm.BallInPlay != null && gm.BallInPlay.transform.position.Z < MatchTuning.NetZ + 2f;

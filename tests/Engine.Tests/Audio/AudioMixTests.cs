@@ -3,7 +3,7 @@ using ComicTennis.Engine;
 
 namespace ComicTennis.Engine.Tests.Audio;
 
-[Collection(ComicTennis.Tests.ProcessCollection.Name)]
+[Collection(ComicTennis.Tests.ProcessTests.Name)]
 public class AudioMixTests
 {
     sealed class Host : IBackend
@@ -13,10 +13,10 @@ public class AudioMixTests
         public bool CloseRequested => false;
     }
 
-    static AudioSource NewSource(AudioMixerGroup group = null)
+    static AudioSource NewSource(AudioMixerGroup? group = null)
     {
         var s = new GameObject("Src").AddComponent<AudioSource>();
-        s.outputAudioMixerGroup = group;
+        if (group != null) s.outputAudioMixerGroup = group;
         return s;
     }
 
@@ -123,7 +123,7 @@ public class AudioMixTests
         // A null sound sink stands in for speakers, so the whole device path runs on a machine without them.
         var conf = Path.Combine(Path.GetTempPath(), "comictennis-null-alsa.conf");
         File.WriteAllText(conf, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
-        if (OperatingSystem.IsLinux() && File.Exists("/usr/share/alsa/alsa.conf")) SetEnv("ALSA_CONFIG_PATH", conf, 1);
+        if (OperatingSystem.IsLinux() && File.Exists("/usr/share/alsa/alsa.conf")) Assert.Equal(0, SetEnv("ALSA_CONFIG_PATH", conf, 1));
 
         EngineRun.Begin(new Host());
         Log.echoToConsole = false;

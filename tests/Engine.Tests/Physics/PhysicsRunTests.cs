@@ -8,9 +8,9 @@ public class PhysicsRunTests
     /// <summary>Keeps a ball in play: each time it settles it is struck again in a seeded direction.</summary>
     sealed class Rally : Component
     {
-        public Rigidbody ball;
-        public System.Random rng;
-        public Counter counter;
+        public Rigidbody ball = null!;
+        public System.Random rng = null!;
+        public Counter counter = null!;
         public int strikes, contactsAtStrike;
         protected override void Update()
         {
@@ -34,7 +34,7 @@ public class PhysicsRunTests
         protected override void OnTriggerEnter(Collider other) => entries++;
     }
 
-    static Counter rallyCounter;
+    static Counter rallyCounter = null!;
 
     static void BuildCourt(int seed, out Rally rally)
     {
@@ -63,15 +63,16 @@ public class PhysicsRunTests
     /// <summary>A kinematic trigger that goes to and fro, as a character's reach does.</summary>
     sealed class Sweep : Component
     {
-        Rigidbody rb;
-        protected override void Start() => rb = GetComponent<Rigidbody>();
+        Rigidbody rb = null!;
+        protected override void Start() => rb = GetComponent<Rigidbody>().OrFail();
         protected override void Update() => rb.MovePosition(new Vector3(8 * MathF.Sin(Time.time), 0.5f, 0));
     }
 
     static ulong PathHash(int seed, int frames)
     {
-        Rally rally = null;
+        Rally? rally = null;
         using var world = new World(_ => BuildCourt(seed, out rally));
+        Assert.NotNull(rally);
         var ball = rally.ball;
         ulong hash = 1469598103934665603UL;
         for (int f = 0; f < frames; f++)
@@ -94,16 +95,17 @@ public class PhysicsRunTests
     }
 
     // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-    [Collection(ProcessCollection.Name)]
+    [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
     {
         [Fact]
         public void A_rally_with_a_dozen_triggers_steps_without_allocating()
         {
-            Rally rally = null;
+            Rally? rally = null;
             using var world = new World(_ => BuildCourt(3, out rally));
+            Assert.NotNull(rally);
             // The engine makes a contact record the first time two shapes meet; let every pair meet first.
-            Assert.True(world.host.RunUntil(() => rallyCounter.met.IsSupersetOf(new[] { "Floor", "Net", "Back", "Front" }), 20000));
+            Assert.True(world.host.RunUntil(() => rallyCounter.met.IsSupersetOf(["Floor", "Net", "Back", "Front"]), 20000));
             world.host.Step(60);
             int strikes = rally.strikes, contacts = rallyCounter.contacts, entries = rallyCounter.entries;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -120,7 +122,7 @@ public class PhysicsRunTests
     {
         using var world = new World();
         var floor = Floor();
-        int Slots() => PhysicsWorld.Current.DynamicTree.HashSetInfo.TotalSize;
+        int Slots() => PhysicsWorld.Current.OrFail().DynamicTree.HashSetInfo.TotalSize;
         Assert.Equal(PhysicsWorld.PAIR_TABLE_SLOTS, Slots());
         // The pinned library's members behind the small table and the presized contact lists are still there.
         var first = Ball(new Vector3(40, 3, 40), Vector3.Zero, gravity: false);

@@ -133,7 +133,7 @@ public class RigidbodyTests
         world.host.Step();
         Assert.Equal(3, PhysicsWorld.BodyCount);
         EngineObject.Destroy(b.gameObject);
-        EngineObject.Destroy(a.GetComponent<Rigidbody>());
+        EngineObject.Destroy(a.GetComponent<Rigidbody>().OrFail());
         world.host.Step(2);
         Assert.Equal(2, PhysicsWorld.BodyCount);
     }

@@ -57,7 +57,7 @@ public class TriggerAndRayTests
         using var world = new World();
         var reach = Ball(new Vector3(0, 1, 0), Vector3.Zero, gravity: false);
         reach.isKinematic = true;
-        reach.GetComponent<SphereCollider>().isTrigger = true;
+        reach.GetComponent<SphereCollider>().OrFail().isTrigger = true;
         var probe = reach.gameObject.AddComponent<ContactProbe>();
         var wall = Box("Wall", new Vector3(4, 1, 0), new Vector3(1, 1, 1));
         world.host.Step(10);

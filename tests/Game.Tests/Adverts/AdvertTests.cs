@@ -22,7 +22,7 @@ public class AdvertTests
         Assert.Equal("comictennis-house-app", ads.network.applicationId);
 
         // A second copy of the template gives way to the live one.
-        var copy = EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName));
+        var copy = EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName).OrFail());
         p.run.host.Step();
         Assert.False(copy.IsAlive);
         Assert.Same(ads, AdManager.Instance);
@@ -38,13 +38,13 @@ public class AdvertTests
         ads.settings.interstitialsEnabled = true;
         ads.InitializeAds();
         p.run.host.Step(50);
-        Assert.False(ads.currentInterstitial.IsLoaded());
+        Assert.False(ads.currentInterstitial.OrFail().IsLoaded());
         p.run.host.Step(20);
-        Assert.True(ads.currentInterstitial.IsLoaded());
+        Assert.True(ads.currentInterstitial.OrFail().IsLoaded());
 
         Assert.True(ads.ShowInterstitial());
         p.Settle();
-        var card = ads.GetComponentInChildren<HouseAdCard>();
+        var card = ads.GetComponentInChildren<HouseAdCard>().OrFail();
         Assert.True(Panels.IsShown(card.cardRoot));
         Assert.False(card.closeButton.ActiveSelf);
         Assert.True(card.countdownBubble.ActiveSelf);
@@ -68,7 +68,7 @@ public class AdvertTests
         p.run.AdvertsReady();
         p.Start(r => r.energy = 9);
         int thread = -1;
-        ads.currentRewardedVideo.OnUserEarnedReward += () => thread = Environment.CurrentManagedThreadId;
+        ads.currentRewardedVideo.OrFail().OnUserEarnedReward += () => thread = Environment.CurrentManagedThreadId;
 
         ads.ShowRewardedVideo(AdManager.RW_ENERGY);
         Assert.True(p.run.AdvertShowing);
@@ -103,12 +103,12 @@ public class AdvertTests
         p.Press(p.Data.extraTournamentLifePanel, "btnWatchAdd");
         Assert.False(p.run.AdvertShowing);
         Assert.True(Panels.IsShown(p.Data.extraTournamentLifePanel));
-        Assert.Equal(HouseAdState.Loading, ads.currentRewardedVideo.state);
+        Assert.Equal(HouseAdState.Loading, ads.currentRewardedVideo.OrFail().state);
         Assert.True(p.Saved().tournamentAdvancements[0].playerLost);
         // The press is answered with a notice that takes nothing from the offer under it.
-        var card = ads.GetComponentInChildren<HouseAdCard>();
+        var card = ads.GetComponentInChildren<HouseAdCard>().OrFail();
         Assert.True(Panels.IsShown(card.notice));
-        Assert.Same(p.Data.extraTournamentLifePanel, PanelPop.Top.gameObject);
+        Assert.Same(p.Data.extraTournamentLifePanel, PanelPop.Top.OrFail().gameObject);
         p.run.host.RunSeconds(ads.network.loadDelaySeconds + 0.1f);
         Assert.Equal(loadsBefore + 1, Log.Count(LogLevel.Info, "AdmobRewardedAdFailedToLoad" + HouseAdNetwork.ERROR_NO_FILL));
         Assert.Equal(0, p.Data.currentExtraLifeTournamentIndex);
@@ -142,7 +142,7 @@ public class AdvertTests
         using var p = new PanelDriver();
         p.run.AdvertsReady();
         p.Start(r => { r.hardCurrency = 0; r.softCurrency = 0; r.energy = 5; });
-        File.Delete(p.Data.dataPath);
+        File.Delete(p.Data.dataPath.OrFail());
         p.run.Ads.ShowRewardedVideo(id);
         p.run.FinishAdvert();
         Assert.Equal("", p.run.Ads.rewardIdentifier);
@@ -167,7 +167,7 @@ public class AdvertTests
         Assert.False(Log.Contains("AdmobRewardAdCompleted"));
         // A new video is on its way for the next ask.
         p.run.host.Step(2);
-        Assert.True(p.run.Ads.currentRewardedVideo.IsLoaded());
+        Assert.True(p.run.Ads.currentRewardedVideo.OrFail().IsLoaded());
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class AdvertTests
     {
         using var p = new PanelDriver();
         var ads = p.run.Ads;
-        var card = ads.GetComponentInChildren<HouseAdCard>();
+        var card = ads.GetComponentInChildren<HouseAdCard>().OrFail();
         p.run.AdvertsReady();
         ads.ShowBanner();
         Assert.False(card.bannerRoot.ActiveSelf);

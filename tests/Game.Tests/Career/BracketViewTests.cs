@@ -7,7 +7,7 @@ namespace ComicTennis.Tests.Career;
 
 public class BracketViewTests
 {
-    static Sprite PortraitOf(string id) => Data.GetOutfit(id).chSprite;
+    static Sprite PortraitOf(string id) => Data.GetOutfit(id).OrFail().chSprite;
 
     static TournamentData Bracket(params string[] field)
     {
@@ -55,7 +55,7 @@ public class BracketViewTests
         var row = view.roundParticipantsImages_2;
         foreach (var img in row) img.sprite = null;
         Log.Clear();
-        view.LoadRoundIcon(new Round { participants = new[] { "Ace", "Bunny", "Nobody", "Chef" } });
+        view.LoadRoundIcon(new Round { participants = ["Ace", "Bunny", "Nobody", "Chef"] });
         Assert.Equal(1, Log.Count(LogLevel.Warning, "<b>[BracketController] - [LoadRoundIcon]</b> -> Outfit with ID Nobody does not exist."));
         Assert.NotNull(row[0].sprite);
         Assert.Same(PortraitOf("Bunny"), row[1].sprite);

@@ -8,11 +8,11 @@ namespace ComicTennis.Tests.Career;
 /// <summary>Shared steps of the career tests: the menu opened the way the intro opens it, and the record on disk.</summary>
 internal static class CareerKit
 {
-    public static DataManager Data => EngineObject.FindObjectOfType<DataManager>();
-    public static MainMenuManager Menu => EngineObject.FindObjectOfType<MainMenuManager>();
+    public static DataManager Data => EngineObject.FindObjectOfType<DataManager>().OrFail();
+    public static MainMenuManager Menu => EngineObject.FindObjectOfType<MainMenuManager>().OrFail();
 
     /// <summary>Boots, skips the intro with a key and settles in the main menu; <paramref name="beforeMenu"/> runs on the live record first.</summary>
-    public static GameRun OpenMenu(Action<DataManager> beforeMenu = null)
+    public static GameRun OpenMenu(Action<DataManager>? beforeMenu = null)
     {
         var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);

@@ -9,7 +9,7 @@ namespace ComicTennis.Tests.Career;
 /// <summary>The career end to end on the real scenes, played through the pointer by the autoplay.</summary>
 public class CareerScenarioTests
 {
-    static DanceScene Dance => EngineObject.FindObjectOfType<DanceScene>();
+    static DanceScene? Dance => EngineObject.FindObjectOfType<DanceScene>();
 
     [Fact]
     public void The_first_tournament_is_played_from_the_menu_to_the_cup_and_opens_the_next_one()
@@ -44,20 +44,20 @@ public class CareerScenarioTests
                     int shown = Array.FindIndex(markers, m => m.gameObject.ActiveSelf);
                     revealed.Add(shown);
                     var row = shown == 1 ? d.bracketController.roundParticipantsImages_2 : d.bracketController.roundParticipantsImages_3;
-                    Assert.Same(run.Data.GetOutfit(outfit).chSprite, row[0].sprite);
+                    Assert.Same(run.Data.GetOutfit(outfit).OrFail().chSprite, row[0].sprite);
                 }
                 if (d.rewardsPanel.activeInHierarchy) cupShown |= d.cupGroup.alpha == 1f;
             });
 
         Assert.All(autoplay.Matches, m => Assert.True(m.won, m.ToString()));
-        Assert.Equal(new[] { 0, 1, 2 }, autoplay.Matches.Select(m => m.round));
-        Assert.Equal(new[] { 3, 5, 7 }, autoplay.Matches.Select(m => m.playerPoints));
+        Assert.Equal([0, 1, 2], autoplay.Matches.Select(m => m.round));
+        Assert.Equal([3, 5, 7], autoplay.Matches.Select(m => m.playerPoints));
         Assert.Equal(new[] { ApplicationKeyValues.SN_SPLASH, ApplicationKeyValues.SN_MAIN_MENU,
             ApplicationKeyValues.SN_GAME_SCENE, GameScenes.DanceScene, ApplicationKeyValues.SN_GAME_SCENE, GameScenes.DanceScene,
             ApplicationKeyValues.SN_GAME_SCENE, GameScenes.DanceScene }, scenes);
         // Rounds 1 and 2 saved on arrival; the won final resets the run.
-        Assert.Equal(new[] { 1, 2, 0 }, savedRounds);
-        Assert.Equal(new[] { 1, 2 }, revealed);
+        Assert.Equal([1, 2, 0], savedRounds);
+        Assert.Equal([1, 2], revealed);
         Assert.True(cupShown, "the cup was never shown with the rewards");
 
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU, 2000);

@@ -8,8 +8,8 @@ public class DanceFitTests
 
     static Rect OnScreen(GameObject go)
     {
-        var rt = go.GetComponent<RectTransform>();
-        float s = rt.gameObject.GetComponentInParents<Canvas>().scaleFactor;
+        var rt = go.GetComponent<RectTransform>().OrFail();
+        float s = rt.gameObject.GetComponentInParents<Canvas>().OrFail().scaleFactor;
         var r = rt.GetCanvasRect();
         return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
     }
@@ -24,15 +24,15 @@ public class DanceFitTests
         k.Arrive(won: true);
         k.PressStage();
         var bracket = k.Scene.bracketController.gameObject;
-        var toolbar = GameObject.Find("Toolbar");
-        var gear = GameObject.Find("btnSettings");
-        var cupParts = new[] { GameObject.Find("Cup"), GameObject.Find("CupBurst"), GameObject.Find("TournamentWon"), k.Scene.rewardsPanel, k.Scene.goToNextTournamentPanel };
+        var toolbar = GameObject.Find("Toolbar").OrFail();
+        var gear = GameObject.Find("btnSettings").OrFail();
+        var cupParts = new[] { GameObject.Find("Cup").OrFail(), GameObject.Find("CupBurst").OrFail(), GameObject.Find("TournamentWon").OrFail(), k.Scene.rewardsPanel, k.Scene.goToNextTournamentPanel };
         foreach (var (w, h) in Sizes)
         {
             EngineLoop.SetScreenSize(w, h);
             var bar = OnScreen(toolbar);
             var settings = OnScreen(gear);
-            foreach (var go in new[] { bracket, k.Scene.mainPanel.gameObject, GameObject.Find("BarFrame") }.Concat(cupParts))
+            foreach (var go in new[] { bracket, k.Scene.mainPanel.gameObject, GameObject.Find("BarFrame").OrFail() }.Concat(cupParts))
             {
                 var r = OnScreen(go);
                 Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= w + 0.5f && r.y + r.height <= h + 0.5f, $"{go.name} at {r} leaves {w} x {h}");
@@ -40,7 +40,7 @@ public class DanceFitTests
                 Assert.False(Overlap(r, settings), $"{go.name} at {r} is under the settings button at {w} x {h}");
             }
             Assert.False(Overlap(OnScreen(k.Scene.rewardsPanel), OnScreen(k.Scene.goToNextTournamentPanel)), $"rewards and offer overlap at {w} x {h}");
-            Assert.False(Overlap(OnScreen(GameObject.Find("CupBurst")), OnScreen(k.Scene.rewardsPanel)), $"cup and rewards overlap at {w} x {h}");
+            Assert.False(Overlap(OnScreen(GameObject.Find("CupBurst").OrFail()), OnScreen(k.Scene.rewardsPanel)), $"cup and rewards overlap at {w} x {h}");
         }
     }
 }

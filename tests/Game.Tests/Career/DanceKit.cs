@@ -30,7 +30,7 @@ internal sealed class DanceKit : IDisposable
 
     public DataManager Data => run.Controller.dataManager;
     public PlayerData Record => Data.playerData;
-    public DanceScene Scene => EngineObject.FindObjectOfType<DanceScene>();
+    public DanceScene Scene => run.Require<DanceScene>();
     public IReadOnlyList<SignalShowRewardPanel> Rewards => rewards;
 
     /// <summary>A bracket of tournament <paramref name="index"/> started and won up to round <paramref name="round"/>, its match being played.</summary>
@@ -59,7 +59,7 @@ internal sealed class DanceKit : IDisposable
         MatchInfo.Create(won, playerPoints, opponentPoints);
         run.Controller.FadeAndLoadScene(GameScenes.DanceScene);
         if (settle) run.SettleIn(GameScenes.DanceScene);
-        else run.RunUntil(() => Scene != null && Scene.dataManager != null, 600, "arrived in the post-match scene");
+        else run.RunUntil(() => run.Find<DanceScene>() is { } scene && scene.dataManager != null, 600, "arrived in the post-match scene");
     }
 
     public void PressStage() { run.host.Click(Stage); run.host.Step(2); }
@@ -69,7 +69,7 @@ internal sealed class DanceKit : IDisposable
 
     public PlayerData Saved()
     {
-        var outcome = SaveStore.LoadPlayerData(Data.dataPath);
+        var outcome = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
         Assert.True(outcome.IsLoaded, outcome.ToString());
         return outcome.Record;
     }

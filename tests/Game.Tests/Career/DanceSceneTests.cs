@@ -34,7 +34,7 @@ public class DanceSceneTests
         Assert.Equal("London", k.Scene.tournamentTitle.text);
         Assert.Equal("Winner!", k.Scene.title.text);
         Assert.Same(k.Scene.winMat, k.Scene.floorRenderer.sharedMaterial);
-        Assert.Equal(DanceSceneBuilder.WinFog, Camera.main.backgroundColor);
+        Assert.Equal(DanceSceneBuilder.WinFog, Camera.main.OrFail().backgroundColor);
 
         // The first press shows the bracket; the player's marker steps into round 1 with the player's picture.
         k.PressStage();
@@ -43,7 +43,7 @@ public class DanceSceneTests
         k.WaitUntil(() => k.Scene.moveIndicator, "ready to leave");
         Assert.True(k.Scene.bracketController.playerIndicators[1].gameObject.ActiveSelf);
         Assert.False(k.Scene.bracketController.playerIndicators[0].gameObject.ActiveSelf);
-        Assert.Same(k.Data.GetOutfit("Ninja").chSprite, k.Scene.bracketController.roundParticipantsImages_2[0].sprite);
+        Assert.Same(k.Data.GetOutfit("Ninja").OrFail().chSprite, k.Scene.bracketController.roundParticipantsImages_2[0].sprite);
         Assert.Same(k.Scene.bracketController.genericSprite, k.Scene.bracketController.roundParticipantsImages_3[0].sprite);
 
         // Presses while leaving change the scene once.
@@ -67,7 +67,7 @@ public class DanceSceneTests
         if (completedBefore) k.Record.SetTrCompletedState(tournament, true);
         k.Record.energy = energy;
         k.Record.SetLegendaryChUnlockState(6, legendaryBefore);
-        var robot = k.Data.GetOutfit("Robot");
+        var robot = k.Data.GetOutfit("Robot").OrFail();
         string legendaryRacket = robot.legendaryRacket.uniqueID.ToString();
         var wallet = (k.Record.softCurrency, k.Record.hardCurrency, k.Record.gachaUses);
         k.Arrive(won: true, 7, 5);
@@ -97,7 +97,7 @@ public class DanceSceneTests
         var asked = Assert.Single(k.Rewards);
         Assert.Equal((template.softCurrencyReward / h, template.hardCurrencyReward / h, template.gachaUsesReward / h, template.energyReward / h, true),
             (asked.softCurrencyReward, asked.hardCurrencyReward, asked.gachaUseReward, asked.energyReward, asked.allowAdd));
-        Assert.Equal(asked.gachaUseReward > 0, k.Scene.txtGUReward.transform.parent.gameObject.ActiveSelf);
+        Assert.Equal(asked.gachaUseReward > 0, k.Scene.txtGUReward.transform.parent.OrFail().gameObject.ActiveSelf);
 
         // They were granted on arrival, in the save made with the completion; answering without the advert adds nothing.
         var paidOnArrival = (wallet.softCurrency + asked.softCurrencyReward, wallet.hardCurrency + asked.hardCurrencyReward, wallet.gachaUses + asked.gachaUseReward);
@@ -179,11 +179,11 @@ public class DanceSceneTests
 
         Assert.Equal("Arcade", k.Scene.tournamentTitle.text);
         Assert.Equal("5 - 4", k.Scene.score.text);
-        var dresser = k.Scene.opponentAnimator.GetComponent<ModifyOutfit>();
-        Assert.Equal("Granny", dresser.outfit.uniqueID);
+        var dresser = k.Scene.opponentAnimator.OrFail().GetComponent<ModifyOutfit>().OrFail();
+        Assert.Equal("Granny", dresser.outfit.OrFail().uniqueID);
         k.run.host.Step(10);
-        Assert.InRange(k.Scene.playerAnimator.GetInteger(DanceScene.DanceType), 1, 7);
-        Assert.True(k.Scene.opponentAnimator.GetBool(CharacterAnimatorController.Sad));
+        Assert.InRange(k.Scene.playerAnimator.OrFail().GetInteger(DanceScene.DanceType), 1, 7);
+        Assert.True(k.Scene.opponentAnimator.OrFail().GetBool(CharacterAnimatorController.Sad));
 
         Assert.False(k.Record.inventory[0].isUsed);
         k.PressStage();
@@ -251,7 +251,7 @@ public class DanceSceneTests
     }
 
     // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-    [Collection(ProcessCollection.Name)]
+    [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
     {
         [Theory]

@@ -9,21 +9,22 @@ namespace ComicTennis.Tests.Career;
 
 public class IntroTests
 {
-    static IntroManager Intro => EngineObject.FindObjectOfType<IntroManager>();
+    static IntroManager? Intro => EngineObject.FindObjectOfType<IntroManager>();
 
     [Fact]
     public void The_pieces_cross_fade_in_turn_and_the_main_menu_follows_the_last()
     {
         using var run = new GameRun(boot: false);
         float start = -1;
-        CanvasGroup[] pieces = null;
+        CanvasGroup[]? pieces = null;
         // The intro starts with the scene, which the feed announces.
         OnFeed(run, () =>
         {
             start = Time.unscaledTime;
-            pieces = Intro.introPieces;
+            pieces = Intro.OrFail().introPieces;
             Assert.All(pieces, p => Assert.Equal(0f, p.alpha));
         });
+        Assert.NotNull(pieces);
         Assert.Equal(3, pieces.Length);
 
         // Piece i is fully shown from 5i + 1 s to 5i + 4 s; the one before fades out over the second before that.

@@ -15,7 +15,7 @@ public class MainMenuFitTests
 
     static Rect OnScreen(RectTransform rt)
     {
-        float s = rt.gameObject.GetComponentInParents<Canvas>().scaleFactor;
+        float s = rt.gameObject.GetComponentInParents<Canvas>().OrFail().scaleFactor;
         var r = rt.GetCanvasRect();
         return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
     }
@@ -38,7 +38,7 @@ public class MainMenuFitTests
             var rects = new List<(string, Rect)>();
             foreach (var name in page)
             {
-                var r = OnScreen(GameObject.Find(name).GetComponent<RectTransform>());
+                var r = OnScreen(GameObject.Find(name).OrFail().GetComponent<RectTransform>().OrFail());
                 Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= width + 0.5f && r.y + r.height <= height + 0.5f, $"{name} at {r} leaves the {width} x {height} window");
                 foreach (var bar in toolbar) Assert.False(Overlap(r, bar), $"{name} {r} runs under the toolbar at {bar}");
                 if (page != Inner)
@@ -57,9 +57,9 @@ public class MainMenuFitTests
         run.AdvertsReady();
         run.Ads.ShowBanner();
         run.Step(2);
-        var card = run.Ads.GetComponentInChildren<ComicTennis.Progress.HouseAdCard>();
+        var card = run.Ads.GetComponentInChildren<ComicTennis.Progress.HouseAdCard>().OrFail();
         Assert.True(card.bannerRoot.activeInHierarchy, "the banner did not show");
-        var banner = OnScreen(card.bannerRoot.GetComponent<RectTransform>());
+        var banner = OnScreen(card.bannerRoot.GetComponent<RectTransform>().OrFail());
         foreach (var page in new[] { Menu.tournamentPage, Menu.arcadePage })
         {
             if (page == Menu.arcadePage) Menu.ShowArcadePage();
@@ -67,7 +67,7 @@ public class MainMenuFitTests
             foreach (var b in EngineObject.FindObjectsOfType<Button>())
             {
                 if (!b.gameObject.activeInHierarchy) continue;
-                var r = OnScreen(b.GetComponent<RectTransform>());
+                var r = OnScreen(b.GetComponent<RectTransform>().OrFail());
                 Assert.False(Overlap(r, banner), $"the banner {banner} covers {b.gameObject.name} {r} at {width} x {height}");
             }
         }

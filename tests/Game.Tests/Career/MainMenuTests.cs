@@ -28,7 +28,7 @@ public class MainMenuTests
         Assert.Equal(!completed, Shown(menu.txtTournamentGUReward));
         Assert.True(Shown(menu.txtTournamentSCReward) && Shown(menu.txtTournamentHCReward) && Shown(menu.txtTournamentEnergyReward));
         // The rows shown close up, so no gap marks the one hidden.
-        float Y(Text t) => t.transform.parent.gameObject.GetComponent<RectTransform>().anchoredPosition.Y;
+        float Y(Text t) => t.transform.parent.OrFail().gameObject.GetComponent<RectTransform>().OrFail().anchoredPosition.Y;
         Assert.Equal(completed ? 2 : 3, (Y(menu.txtTournamentEnergyReward) - Y(menu.txtTournamentSCReward)) / menu.rewardRowStep, 3);
         Assert.Equal(completed, menu.completedMark.activeInHierarchy);
         Assert.Equal("Paris", menu.txtTournamentInfoTitle.text);
@@ -158,7 +158,7 @@ public class MainMenuTests
         Assert.True(Panels.IsShown(dm.extraTournamentLifePanel));
         run.host.Step(30);
 
-        run.Click(GameObject.Find(answer).GetComponentInChildren<Button>());
+        run.Click(GameObject.Find(answer).OrFail().GetComponentInChildren<Button>().OrFail());
         run.host.Step(30);
         Assert.False(Panels.IsShown(dm.extraTournamentLifePanel));
         Assert.Equal(keepsRun ? 1 : 0, dm.playerData.tournamentAdvancements[1].currentRound);
@@ -174,7 +174,7 @@ public class MainMenuTests
     {
         using var run = OpenMenu(dm => SavedRunInRoundOne(dm, 1, lost: true));
         var dm = Data;
-        dm.extraTournamentLifePanel = null;
+        dm.extraTournamentLifePanel = null!;
         Menu.SelectTournamentAndShowInfo(1);
         Menu.TryInitTournament();
         var saved = Saved(run);
@@ -244,7 +244,7 @@ public class MainMenuTests
     }
 
     // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-    [Collection(ProcessCollection.Name)]
+    [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
     {
         [Fact]
@@ -260,10 +260,10 @@ public class MainMenuTests
     [InlineData("ShopButton", ApplicationKeyValues.SN_PLAYER_SHOP)]
     [InlineData("CustomizationButton", ApplicationKeyValues.SN_CUSTOMIZATION)]
     [InlineData("QuitButton", null)]
-    public void The_bottom_buttons_answer_the_pointer(string button, string scene)
+    public void The_bottom_buttons_answer_the_pointer(string button, string? scene)
     {
         using var run = OpenMenu();
-        run.Click(GameObject.Find(button).GetComponentInChildren<Button>());
+        run.Click(GameObject.Find(button).OrFail().GetComponentInChildren<Button>().OrFail());
         run.host.Step(1);
         if (scene != null)
         {

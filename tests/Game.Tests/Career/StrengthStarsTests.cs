@@ -27,7 +27,7 @@ public class StrengthStarsTests
     [Fact]
     public void A_missing_racket_or_a_catalogue_of_equals_gives_a_sensible_count()
     {
-        Assert.Equal(1, StrengthStars.Of(null, default));
+        Assert.Equal(1, StrengthStars.Of(null!, default));
         var same = RacketMinMax.Of(new[] { R(2, 1, 10, 5), R(2, 1, 10, 5) });
         Assert.Equal(3, StrengthStars.Of(R(2, 1, 10, 5), same));
     }
@@ -38,7 +38,7 @@ public class StrengthStarsTests
         using var run = CareerKit.OpenMenu();
         var dm = CareerKit.Data;
         var menu = CareerKit.Menu;
-        int Expected(string id) => StrengthStars.Of(dm.GetOutfit(id).enemyRacket, dm.racketMinMax);
+        int Expected(string id) => StrengthStars.Of(dm.GetOutfit(id).OrFail().enemyRacket, dm.racketMinMax);
         var counts = new HashSet<int>();
         for (int o = 0; o < dm.allOutfits.Length; o++)
         {
@@ -54,9 +54,9 @@ public class StrengthStarsTests
         dm.arcadeCourt = dm.allTournaments[0].tournamentName;
         run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_GAME_SCENE);
         run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
-        var gm = EngineObject.FindObjectOfType<GameManager>();
+        var gm = EngineObject.FindObjectOfType<GameManager>().OrFail();
         Assert.True(gm.preMatchPanel.activeInHierarchy);
-        var stars = gm.preMatchPanel.GetComponentInChildren<StrengthStarsView>();
+        var stars = gm.preMatchPanel.GetComponentInChildren<StrengthStarsView>().OrFail();
         Assert.Equal(Expected("Ninja"), stars.shown);
         Assert.Equal(stars.shown, stars.stars.Count(s => s.color == StrengthStars.Lit));
     }

@@ -62,7 +62,7 @@ public class WonFinalSaveTests
 
         public PlayerData OnDisk()
         {
-            var loaded = SaveStore.LoadPlayerData(Data.dataPath);
+            var loaded = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
             Assert.True(loaded.IsLoaded, loaded.ToString());
             return loaded.Record;
         }
@@ -98,7 +98,7 @@ public class WonFinalSaveTests
             Assert.True(++frame < 3000, "never back in the menu");
             f.Play();
             // A kill now leaves the file as it is.
-            var bytes = File.ReadAllBytes(f.Data.dataPath);
+            var bytes = File.ReadAllBytes(f.Data.dataPath.OrFail());
             if (!seen.Add(Convert.ToBase64String(bytes))) continue;
             var saved = f.OnDisk();
             f.AssertWholeOrNothing(saved, "frame " + frame + " in " + f.kit.run.ActiveScene);
@@ -156,7 +156,7 @@ public class WonFinalSaveTests
             }, 1200));
             folder = Path.Combine(Path.GetTempPath(), "comictennis-killed-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(folder);
-            File.Copy(f.Data.dataPath, Path.Combine(folder, ApplicationKeyValues.FN_SAVE));
+            File.Copy(f.Data.dataPath.OrFail(), Path.Combine(folder, ApplicationKeyValues.FN_SAVE));
             f.AssertWholeOrNothing(f.OnDisk(), "killed");
             Assert.False(f.OnDisk().IsTrCompleted(Tournament));
             expected = (f.before.soft + f.match.soft + f.prize.soft, f.before.hard + f.match.hard + f.prize.hard, f.before.spins + f.match.spins + f.prize.spins);
@@ -179,7 +179,7 @@ public class WonFinalSaveTests
                 if (Panels.IsShown(dm.rewardPanel)) dm.ResolverRewardsPanel(false);
                 return EngineObject.FindObjectOfType<DanceScene>()?.wonTournament == true;
             }, 3000));
-            var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+            var saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
             Assert.True(saved.IsTrCompleted(Tournament));
             Assert.Equal(expected, (saved.softCurrency, saved.hardCurrency, saved.gachaUses));
         }

@@ -74,7 +74,7 @@ public class CatalogueDataTests
             Assert.NotNull(r.modelTemplate); Assert.True(r.racketSprite.texture.isRenderTarget);
         }
         Assert.Equal(c.allRackets.Length, c.allRackets.Select(r => r.uniqueID).Distinct().Count());
-        Assert.Equal(new[] { "Ace", "Bunny", "Captain", "Dino", "Granny", "Ninja", "Robot", "Punk", "Chef", "Wizard", "Viking", "Alien" },
+        Assert.Equal(["Ace", "Bunny", "Captain", "Dino", "Granny", "Ninja", "Robot", "Punk", "Chef", "Wizard", "Viking", "Alien"],
             c.allOutfits.Select(o => o.uniqueID));
         for (int i = 0; i < c.allOutfits.Length; i++)
         {
@@ -97,9 +97,9 @@ public class CatalogueDataTests
         foreach (var o in Catalogue.Shipped().allOutfits)
         {
             var model = EngineObject.Instantiate(o.modelTemplate);
-            var holder = model.GetComponent<CharacterModelReferenceHolder>();
+            var holder = model.GetComponent<CharacterModelReferenceHolder>().OrFail();
             Assert.NotNull(holder.racketHolder);
-            Assert.True(holder.racketHolder.IsChildOf(model.transform.Find(CharacterAvatar.Hips).Find(CharacterAvatar.ArmR)), o.uniqueID);
+            Assert.True(holder.racketHolder.IsChildOf(model.transform.Find(CharacterAvatar.Hips).OrFail().Find(CharacterAvatar.ArmR)), o.uniqueID);
             Assert.NotNull(holder.characterFace.eyebrowsRenderer); Assert.NotNull(holder.characterFace.eyesRenderer); Assert.NotNull(holder.characterFace.mouthRenderer);
             Assert.NotNull(model.GetComponentInChildren<SkinnedMeshRenderer>());
             Assert.Equal(o.characterAvatar.modelName, model.name);

@@ -19,7 +19,7 @@ public class CharacterAnimationTests
         d.LoadExpressions(c.allExpressions); d.LoadRacketsModels(c.allRackets); d.LoadChModels(c.allOutfits);
         d.outfit = c.allOutfits[2]; d.racketStats = c.allRackets[0];
         d.SetOutfitAndRacket(false);
-        var arm = d.characterModels[2].transform.Find(CharacterAvatar.Hips).Find(CharacterAvatar.ArmR);
+        var arm = d.characterModels.OrFail()[2].transform.Find(CharacterAvatar.Hips).OrFail().Find(CharacterAvatar.ArmR).OrFail();
         return (host, d.characterAnimator, arm);
     }
 

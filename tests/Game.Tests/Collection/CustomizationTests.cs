@@ -44,7 +44,7 @@ public class CustomizationTests
         run.host.PressKey(KeyCode.Right);
         run.Step(2);
         Assert.Equal(1, w.currentOutfit);
-        Assert.Equal(run.Data.allOutfits[1].characterName, GameObject.Find(CustomizationManager.NAME_LABEL).GetComponent<Text>().text);
+        Assert.Equal(run.Data.allOutfits[1].characterName, GameObject.Find(CustomizationManager.NAME_LABEL).OrFail().GetComponent<Text>().OrFail().text);
         for (int i = 0; i < 20; i++) w.LoadCharacter(true);
         Assert.Equal(run.Data.allOutfits.Length - 1, w.currentOutfit);
         Assert.False(w.btnNextOutfit.ActiveSelf);
@@ -64,7 +64,7 @@ public class CustomizationTests
         run.Press(w.btnLegendaryOutfit);
         Assert.Same(w.spCardBack, w.imgChCard.sprite);
         Assert.Equal(run.Data.translationManager.GetUITextFromID(UITextIDs.BUY_WORD), w.txtChSelect.text);
-        Assert.True(w.txtLegendarySkinCount.transform.parent.gameObject.ActiveSelf);
+        Assert.True(w.txtLegendarySkinCount.transform.parent.OrFail().gameObject.ActiveSelf);
         Assert.Equal("0/7", w.txtLegendarySkinCount.text);
         run.Press(w.imgBtnChSelect, 30);
         Assert.True(Panels.IsShown(panel == "buyLegendarySkinPanel" ? w.buyLegendarySkinPanel : w.goToStorePanel), panel + " is not shown");
@@ -78,7 +78,7 @@ public class CustomizationTests
         using var run = GameRun.InScene(Wardrobe, d => { d.SetChUnlockState("Bunny", false); d.SetRkUnlockState(1, false); });
         var w = run.Wardrobe;
         if (character) w.currentOutfit = Array.FindIndex(run.Data.allOutfits, o => o.uniqueID == "Bunny") - 1;
-        else run.Press(w.trRacketModeBtn.GetComponentInChildren<Button>());
+        else run.Press(w.trRacketModeBtn.GetComponentInChildren<Button>().OrFail());
         if (character) w.LoadCharacter(true);
         else
         {
@@ -153,7 +153,7 @@ public class CustomizationTests
         Assert.False(run.SavedRecord().legendarySkinEquipped);
 
         // A racket the player owns is equipped from the rackets tab.
-        run.Press(w.trRacketModeBtn.GetComponent<Button>());
+        run.Press(w.trRacketModeBtn.GetComponent<Button>().OrFail());
         int owned = Enumerable.Range(0, run.Data.allRackets.Length).First(i => run.Data.playerData.IsRacketUnlocked(i) && run.Data.allRackets[i].uniqueID.ToString() != run.Data.playerData.playerRacket);
         while (w.currentRacket < owned) w.LoadRacket(true);
         run.Press(w.imgBtnRkSelect);

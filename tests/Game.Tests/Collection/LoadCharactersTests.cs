@@ -38,8 +38,8 @@ public class LoadCharactersTests
     public void The_loader_creates_the_characters_and_links_them_both_ways(bool playerOnly)
     {
         using var run = GameRun.Stage(_ => Build(playerOnly));
-        var loader = EngineObject.FindObjectOfType<LoadCharacters>();
-        var manager = EngineObject.FindObjectOfType<GameManager>();
+        var loader = EngineObject.FindObjectOfType<LoadCharacters>().OrFail();
+        var manager = EngineObject.FindObjectOfType<GameManager>().OrFail();
         var opponents = EngineObject.FindObjectsOfType<Opponent>();
         var player = manager.player;
 
@@ -57,7 +57,7 @@ public class LoadCharactersTests
         Assert.Same(player.gameObject, opponent.lookAt);
         Assert.Equal(3.7f, player.moveRange);
         Assert.Equal(3.7f, opponent.moveRange);
-        Assert.Same(player.gameObject, loader.cameraMovement.camTarget);
+        Assert.Same(player.gameObject, loader.cameraMovement.OrFail().camTarget);
         Assert.Same(manager, player.gameManager);
         Assert.Same(loader.cam, player.cam);
         Assert.Same(loader.gamePanel, player.gamePanel);

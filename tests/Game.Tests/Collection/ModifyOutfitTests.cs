@@ -10,10 +10,11 @@ public class ModifyOutfitTests
     /// <summary>Stands in for a match controller that names the opponent in its own feed handler.</summary>
     sealed class NamesOpponent : Component
     {
-        public ModifyOutfit dresser;
-        public string id;
-        Action<SignalFeedManagersUsers> handler;
-        protected override void OnEnable() => StaticSignalBus<SignalFeedManagersUsers>.Subscribe(handler ??= _ => dresser.InitializeOpponent(id));
+        public ModifyOutfit dresser = null!;
+        public string id = null!;
+        readonly Action<SignalFeedManagersUsers> handler;
+        public NamesOpponent() => handler = _ => dresser.InitializeOpponent(id);
+        protected override void OnEnable() => StaticSignalBus<SignalFeedManagersUsers>.Subscribe(handler);
         protected override void OnDisable() => StaticSignalBus<SignalFeedManagersUsers>.Unsubscribe(handler);
     }
 
@@ -24,7 +25,7 @@ public class ModifyOutfitTests
         return run;
     }
 
-    static int Shown(ModifyOutfit d) => Array.FindIndex(d.characterModels, m => m.ActiveSelf);
+    static int Shown(ModifyOutfit d) => Array.FindIndex(d.characterModels.OrFail(), m => m.ActiveSelf);
 
     [Fact]
     public void The_player_is_dressed_from_the_progress_record_and_pools_are_built_once()
@@ -37,6 +38,10 @@ public class ModifyOutfitTests
         f.Feed(); f.Feed(); f.Feed();
         d.LoadChModels(f.Data.allOutfits);
         d.LoadRacketsModels(f.Data.allRackets);
+        Assert.NotNull(d.characterModels);
+        Assert.NotNull(d.characterFaces);
+        Assert.NotNull(d.racketHolders);
+        Assert.NotNull(d.racketsModels);
 
         Assert.Equal(12, d.chModelsContainer.childCount);
         Assert.Equal(12, d.racketsContainer.childCount);
@@ -47,18 +52,18 @@ public class ModifyOutfitTests
         Assert.Same(ninja, d.outfit);
         Assert.True(d.isLegendary);
         Assert.Same(ninja.characterAvatar, d.characterAnimator.avatar);
-        Assert.Same(ninja.legendarySkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().sharedMaterial);
+        Assert.Same(ninja.legendarySkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
 
         Assert.Same(f.Data.allRackets[11], d.racketStats);
         Assert.Same(d.racketHolders[5], d.racketsContainer.parent);
-        Assert.Equal(new[] { 11 }, Enumerable.Range(0, 12).Where(i => d.racketsModels[i].ActiveSelf));
+        Assert.Equal([11], Enumerable.Range(0, 12).Where(i => d.racketsModels[i].ActiveSelf));
 
         var idle = f.Data.allExpressions.First(e => e.expressionType == CharacterExpressionType.Idle);
         Assert.Same(idle.eyesMat, d.characterFaces[5].eyesRenderer.sharedMaterial);
         Assert.Same(idle.mouthMat, d.characterFaces[5].mouthRenderer.sharedMaterial);
 
         d.SetSkin(false, false);
-        Assert.Same(ninja.regularSkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().sharedMaterial);
+        Assert.Same(ninja.regularSkin, d.characterModels[5].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
         Assert.True(d.isLegendary);
         d.SetExpression(CharacterExpressionType.Sad, false);
         var sad = f.Data.allExpressions.First(e => e.expressionType == CharacterExpressionType.Sad);
@@ -76,8 +81,8 @@ public class ModifyOutfitTests
         var d = GameRun.Dresser("Player", player: true);
         f.Feed();
         d.InitializeOpponent("Robot");
-        Assert.Equal("Ace", d.outfit.uniqueID);
-        Assert.Equal(RacketID.RegularRacket, d.racketStats.uniqueID);
+        Assert.Equal("Ace", d.outfit.OrFail().uniqueID);
+        Assert.Equal(RacketID.RegularRacket, d.racketStats.OrFail().uniqueID);
     }
 
     [Fact]
@@ -90,8 +95,8 @@ public class ModifyOutfitTests
         f.Feed();
         Assert.Equal(6, Shown(d));
         Assert.Same(f.Data.allOutfits[6].enemyRacket, d.racketStats);
-        Assert.True(d.racketsModels[d.racketStats.model].ActiveSelf);
-        Assert.Same(f.Data.allOutfits[6].regularSkin, d.characterModels[6].GetComponentInChildren<SkinnedMeshRenderer>().sharedMaterial);
+        Assert.True(d.racketsModels.OrFail()[d.racketStats.OrFail().model].ActiveSelf);
+        Assert.Same(f.Data.allOutfits[6].regularSkin, d.characterModels.OrFail()[6].GetComponentInChildren<SkinnedMeshRenderer>().OrFail().sharedMaterial);
 
         // Named after its feed handler ran: it keeps the previous character until dressed again.
         d.InitializeOpponent("Granny");
@@ -122,7 +127,7 @@ public class ModifyOutfitTests
         f.Data.playerData.playerOutfit = "Dino";
         var d = GameRun.Dresser("Player", player: true);
         f.Feed();
-        var face = d.characterFaces[3];
+        var face = d.characterFaces.OrFail()[3];
         var eyes = face.eyesRenderer.sharedMaterial;
         d.LoadExpressions(f.Data.allExpressions.Where(e => e.expressionType != CharacterExpressionType.Happy).ToArray());
         d.SetExpression(CharacterExpressionType.Happy, false);

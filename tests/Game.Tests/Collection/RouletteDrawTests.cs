@@ -49,7 +49,7 @@ public class RouletteDrawTests
             Assert.True(GachaDraw.TryDraw(table, 1, 1, n => { Assert.Equal(3, n); return k; }, out var prize));
             picks.Add(GachaDraw.PositionOf(table, prize));
         }
-        Assert.Equal(new[] { 0, 3, 3 }, picks);
+        Assert.Equal([0, 3, 3], picks);
         Assert.Equal(0.3 / 3, GachaDraw.ChanceOf(table, 3), 12);
         Assert.Equal(0.3 / 3, GachaDraw.ChanceOf(table, table.Count - 1), 12);
     }
@@ -102,7 +102,7 @@ public class RouletteDrawTests
     {
         var one = new List<int> { 7 };
         GachaManager.Shuffle(one, _ => throw new InvalidOperationException("drew a number"));
-        Assert.Equal(new[] { 7 }, one);
+        Assert.Equal([7], one);
 
         var list = Enumerable.Range(0, 12).ToList();
         var asked = new List<int>();

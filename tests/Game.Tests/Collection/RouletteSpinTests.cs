@@ -65,7 +65,7 @@ public class RouletteSpinTests
         run.RunUntil(() => Panels.IsShown(run.Data.loadingPanel), 400, "the loading curtain shows");
         var line = Log.Entries.Last(e => e.Message.StartsWith("Prize: ", StringComparison.Ordinal)).Message;
         int position = int.Parse(line[(line.LastIndexOf(' ') + 1)..]);
-        var wheel = (RouletteWheelController)gacha.rouletteAnimator.runtimeAnimatorController;
+        var wheel = (RouletteWheelController)gacha.rouletteAnimator.runtimeAnimatorController.OrFail();
         float rest = ((RouletteWheelController.AngleNow(gacha.rouletteAnimator) - wheel.AngleOf(position)) % 360f + 360f) % 360f;
         Assert.True(rest < 0.01f || rest > 359.99f, $"the wheel rests {rest} degrees off position {position}");
 
@@ -140,7 +140,7 @@ public class RouletteSpinTests
     static readonly Action<PlayerData, int, bool> Rackets = (d, i, v) => d.SetRkUnlockState(i, v);
 
     /// <summary>Every kind of prize, and each fallback of the item prizes, with the items the record owns.</summary>
-    public static TheoryData<string, PrizeType, int, Action<PlayerData>> Prizes => new()
+    public static TheoryData<string, PrizeType, int, Action<PlayerData>?> Prizes => new()
     {
         { "soft currency", PrizeType.SoftCurrency, 40, null },
         { "hard currency", PrizeType.HardCurrency, 40, null },
@@ -164,7 +164,7 @@ public class RouletteSpinTests
 
     [Theory]
     [MemberData(nameof(Prizes))]
-    public void Closing_the_game_mid_spin_grants_each_prize_as_the_panels_do(string name, PrizeType type, int value, Action<PlayerData> owned)
+    public void Closing_the_game_mid_spin_grants_each_prize_as_the_panels_do(string name, PrizeType type, int value, Action<PlayerData>? owned)
     {
         var prize = new RoulettePrize(type, PrizeRarity.Common, PrizeSubRarity.Common, value);
         void Start(PlayerData d, int spins)

@@ -90,7 +90,7 @@ public class ShopScenarioTests
         (int, int, bool, bool, bool) Page() => (shop.currentCh_A, shop.currentCh_B, shop.outfitHolder_B.ActiveSelf, shop.btnPrevOutfit.ActiveSelf, shop.btnNextOutfit.ActiveSelf);
 
         Assert.Equal((0, 1, true, false, true), Page());
-        run.Press(shop.btnNextOutfit.GetComponent<Button>());
+        run.Press(shop.btnNextOutfit.GetComponent<Button>().OrFail());
         Assert.Equal((2, 3, true, true, true), Page());
         Assert.Equal(shop.availableCh[2].characterName, shop.txtOutfitName_A.text);
         run.host.PressKey(KeyCode.Right);
@@ -103,7 +103,7 @@ public class ShopScenarioTests
         Assert.Equal((4, 5, false, true, false), Page());
         run.host.PressKey(KeyCode.Left);
         run.Step(2);
-        run.Press(shop.btnPrevOutfit.GetComponent<Button>());
+        run.Press(shop.btnPrevOutfit.GetComponent<Button>().OrFail());
         Assert.Equal((0, 1, true, false, true), Page());
     }
 
@@ -133,7 +133,7 @@ public class ShopScenarioTests
         Assert.Equal(shop.shopPackages[five].softCurrency, saved.softCurrency);
         // The contents panel shows the five cards, one of them legendary.
         var data = run.Data;
-        Assert.Equal(5, data.imgPkRw_Outfits.Count(i => i.transform.parent.gameObject.ActiveSelf));
+        Assert.Equal(5, data.imgPkRw_Outfits.Count(i => i.transform.parent.OrFail().gameObject.ActiveSelf));
         Assert.Equal(1, Enumerable.Range(0, 5).Count(i => data.txtPkRw_Legendaries[i].gameObject.ActiveSelf));
         Assert.True(shop.allCharactersBought);
     }
@@ -156,7 +156,7 @@ public class ShopScenarioTests
         var saved = run.SavedRecord();
         Assert.All(left, id => Assert.True(saved.IsCharacterUnlocked(id)));
         Assert.All(left, id => Assert.False(saved.IsLegendaryCharacterUnlocked(id)));
-        Assert.Equal(2, run.Data.imgPkRw_Outfits.Count(i => i.transform.parent.gameObject.ActiveSelf));
+        Assert.Equal(2, run.Data.imgPkRw_Outfits.Count(i => i.transform.parent.OrFail().gameObject.ActiveSelf));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public class ShopScenarioTests
         using var run = GameRun.InScene(Shop, d => d.hardCurrency = 0);
         var shop = run.Shop;
         run.Press(shop.modeBtns[PlayerShop.TAB_PACKAGES]);
-        var take = GameRun.ButtonUnder(shop.shopModes[PlayerShop.TAB_PACKAGES].transform.Find("packageHolder_A").gameObject);
+        var take = GameRun.ButtonUnder(shop.shopModes[PlayerShop.TAB_PACKAGES].transform.Find("packageHolder_A").OrFail().gameObject);
         int soft = run.Data.playerData.softCurrency;
         run.Press(take, 1);
         run.Press(take, 1);
@@ -178,7 +178,7 @@ public class ShopScenarioTests
 
         // The game's clock stands still; the opening runs on real time all the same.
         Time.timeScale = 0f;
-        var tap = shop.packageAnimPanel.GetComponentInChildren<Button>();
+        var tap = shop.packageAnimPanel.GetComponentInChildren<Button>().OrFail();
         run.Press(tap, 1);
         run.Press(tap, 1);
         int opened = run.RunUntil(() => !shop.packageAnimPanel.ActiveSelf, 400, "the package opens");
@@ -199,7 +199,7 @@ public class ShopScenarioTests
         });
         var shop = run.Shop;
         Assert.Equal(run.Data.translationManager.GetUITextFromID(ComicTennis.Language.UITextIDs.FREE_WORD), shop.poweUpsTxtsCosts[0].text);
-        var buy = GameRun.ButtonUnder(shop.shopModes[0].transform.Find("PowerUps").Find("PowerUpSlot0").gameObject);
+        var buy = GameRun.ButtonUnder(shop.shopModes[0].transform.Find("PowerUps").OrFail().Find("PowerUpSlot0").OrFail().gameObject);
         run.Press(buy, Apart);
         run.Press(buy, Apart);
         var saved = run.SavedRecord();

@@ -46,7 +46,7 @@ public class ShopScreenTests
         run.RunUntil(() => !run.Gacha.isSpinning, 1200, "the spin ends");
         // The prize's panel has the keys until it is closed.
         run.Step(40);
-        for (int i = 0; i < 5 && ComicTennis.Progress.Panels.AnyShown; i++) ComicTennis.Progress.PanelPop.Top.gameObject.SetActive(false);
+        for (int i = 0; i < 5 && ComicTennis.Progress.Panels.AnyShown; i++) ComicTennis.Progress.PanelPop.Top.OrFail().gameObject.SetActive(false);
         run.Step(2);
         run.host.PressKey(KeyCode.Escape);
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
@@ -77,12 +77,12 @@ public class ShopScreenTests
         Assert.Equal(bought, saved.playerOutfit);
         Assert.False(saved.legendarySkinEquipped);
         Assert.Equal(0, saved.hardCurrency);
-        Assert.Equal(bought, run.Wardrobe.playerModifyOutfit.outfit.uniqueID);
+        Assert.Equal(bought, run.Wardrobe.playerModifyOutfit.outfit.OrFail().uniqueID);
         Assert.False(run.Wardrobe.isLegendarySelected);
     }
 
     // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-    [Collection(ProcessCollection.Name)]
+    [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
     {
         [Theory]

@@ -23,7 +23,7 @@ public class SceneFlowTests
             var sc = run.Controller;
             Assert.Equal(1f, sc.faderCanvasGroup.alpha);
             Assert.True(run.host.RunUntil(() => run.ActiveScene == ApplicationKeyValues.SN_SPLASH, 10));
-            Assert.Equal(new[] { "PersistentScene", "Splash" }, run.LoadedScenes());
+            Assert.Equal(["PersistentScene", "Splash"], run.LoadedScenes());
             Assert.Equal(1, feeds);
             Assert.NotNull(fed.dataManager); Assert.NotNull(fed.sceneController); Assert.NotNull(fed.translationManager); Assert.NotNull(fed.audioManager);
             Assert.False(sc.toolbar.activeInHierarchy);
@@ -97,7 +97,7 @@ public class SceneFlowTests
         Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, sc.dataManager.playerData.currentScene);
         Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, SavedScene(run));
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
-        Assert.Equal(new[] { "PersistentScene", "MainMenu" }, run.LoadedScenes());
+        Assert.Equal(["PersistentScene", "MainMenu"], run.LoadedScenes());
     }
 
     // Frames into the boot or a switch at which a request arrives: during the boot's load and its
@@ -169,7 +169,7 @@ public class SceneFlowTests
         using var run = new GameRun(ApplicationKeyValues.SN_MAIN_MENU);
         Assert.Equal("MainMenu", run.ActiveScene);
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        Assert.Equal(new[] { "PersistentScene", "Splash" }, run.LoadedScenes());
+        Assert.Equal(["PersistentScene", "Splash"], run.LoadedScenes());
     }
 
     [Fact]

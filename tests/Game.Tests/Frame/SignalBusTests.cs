@@ -10,7 +10,7 @@ public class SignalBusTests
     {
         public readonly string id;
         public readonly List<string> calls;
-        public Action<Ping> onCall;
+        public Action<Ping>? onCall;
         public Listener(string id, List<string> calls) { this.id = id; this.calls = calls; }
         public void Handle(Ping p) { calls.Add(id); onCall?.Invoke(p); }
     }
@@ -72,7 +72,7 @@ public class SignalBusTests
             StaticSignalBus<Ping>.Subscribe(a.Handle);
             StaticSignalBus<Ping>.Subscribe(b.Handle);
             Assert.Throws<InvalidOperationException>(() => StaticSignalBus<Ping>.Fire());
-            Assert.Equal(new[] { "a" }, calls);
+            Assert.Equal(["a"], calls);
         }
         finally { StaticSignalBus<Ping>.Dispose(); }
     }

@@ -63,20 +63,20 @@ public class SingletonTests
         Assert.Equal("Solo", made.gameObject.name);
         Assert.NotEqual("DontDestroyOnLoad", made.gameObject.Scene.name);
         Assert.Same(made, Solo.Instance);
-        var kept = Keeper.Instance;
-        Assert.Equal("DontDestroyOnLoad", kept.gameObject.Scene.name);
+        var kept = Keeper.Instance.OrFail();
+        Assert.Equal("DontDestroyOnLoad", kept.gameObject.Scene.OrFail().name);
     }
 
     public static IEnumerable<object[]> Failures() => new[]
     {
-        new object[] { (Func<object>)(() => Unmarked.Instance), LogLevel.Error, "Prefab attribute is not defined for Singleton of type Unmarked." },
-        new object[] { (Func<object>)(() => Blank.Instance), LogLevel.Error, "Prefab attribute has an empty name for Singleton of type Blank." },
-        new object[] { (Func<object>)(() => Lost.Instance), LogLevel.Error, "Unable to find a prefab named Nowhere in the resources folder, for Singleton of type Lost" },
+        new object[] { (Func<object?>)(() => Unmarked.Instance), LogLevel.Error, "Prefab attribute is not defined for Singleton of type Unmarked." },
+        new object[] { (Func<object?>)(() => Blank.Instance), LogLevel.Error, "Prefab attribute has an empty name for Singleton of type Blank." },
+        new object[] { (Func<object?>)(() => Lost.Instance), LogLevel.Error, "Unable to find a prefab named Nowhere in the resources folder, for Singleton of type Lost" },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Lookups_that_cannot_make_an_instance_log_once_and_answer_none(Func<object> read, LogLevel level, string message)
+    public void Lookups_that_cannot_make_an_instance_log_once_and_answer_none(Func<object?> read, LogLevel level, string message)
     {
         using var w = Fresh();
         Assert.Null(read());
@@ -96,11 +96,11 @@ public class SingletonTests
     public void Destroying_a_persistent_instance_refuses_every_later_lookup_but_not_a_plain_one()
     {
         using var w = Fresh();
-        EngineObject.DestroyImmediate(Keeper.Instance.gameObject);
+        EngineObject.DestroyImmediate(Keeper.Instance.OrFail().gameObject);
         Assert.Null(Keeper.Instance);
         Assert.Null(Keeper.Instance);
         Assert.Equal(2, Log.Count(LogLevel.Warning, "El cierre de la aplicación ha eliminado el Singleton de tipo Keeper. No se creará de nuevo, devolviendo null."));
-        var solo = Solo.Instance;
+        var solo = Solo.Instance.OrFail();
         EngineObject.DestroyImmediate(solo.gameObject);
         Assert.NotNull(Solo.Instance);
         Assert.NotSame(solo, Solo.Instance);

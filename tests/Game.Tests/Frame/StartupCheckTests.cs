@@ -25,7 +25,7 @@ public sealed class AssetCopy : IDisposable
 }
 
 /// <summary>What the game and its tools check before a window opens: every data file, and the data folder.</summary>
-[Collection(ProcessCollection.Name)]
+[Collection(ProcessTests.Name)]
 public class StartupCheckTests : IClassFixture<AssetCopy>
 {
     readonly AssetCopy assets;
@@ -34,7 +34,7 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
     const string Tournaments = "tournaments.json", Prizes = "catalogue/prizes.json", Packages = "catalogue/packages.json";
 
     // File, text to find, its replacement (null: the file is removed), what the line must say.
-    public static TheoryData<string, string, string, string> BrokenFiles => new()
+    public static TheoryData<string, string?, string?, string> BrokenFiles => new()
     {
         { Tournaments, null, null, "tournaments.json: the file is missing." },
         { Tournaments, "{", "{{", "tournaments.json: " },
@@ -60,7 +60,7 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
     };
 
     [Theory, MemberData(nameof(BrokenFiles))]
-    public void A_broken_or_missing_data_file_stops_the_start_in_one_line_naming_it(string file, string find, string replace, string expected)
+    public void A_broken_or_missing_data_file_stops_the_start_in_one_line_naming_it(string file, string? find, string? replace, string expected)
     {
         string path = Path.Combine(assets.root, file);
         string original = File.ReadAllText(path);
@@ -74,9 +74,9 @@ public class StartupCheckTests : IClassFixture<AssetCopy>
             {
                 int at = original.IndexOf(find, StringComparison.Ordinal);
                 Assert.True(at >= 0, "not in " + file + ": " + find);
-                File.WriteAllText(path, original.Substring(0, at) + replace + original.Substring(at + find.Length));
+                File.WriteAllText(path, string.Concat(original.AsSpan(0, at), replace, original.AsSpan(at + find.Length)));
             }
-            string line = GameDataCheck.Problem();
+            string line = GameDataCheck.Problem().OrFail();
             Assert.NotNull(line);
             Assert.StartsWith("Cannot start: ", line);
             Assert.Contains(expected, line);

@@ -5,7 +5,7 @@ using ComicTennis.Language;
 
 namespace ComicTennis.Tests.Language;
 
-[Collection(ProcessCollection.Name)]
+[Collection(ProcessTests.Name)]
 public class LanguageTableTests
 {
     static readonly string[] ExpectedIds =
@@ -46,7 +46,7 @@ public class LanguageTableTests
     {
         var doc = TranslationManager.Parse(AssetFiles.ReadText(LanguageTable.FileName));
         Assert.NotNull(doc);
-        var element = doc.DocumentElement.SelectSingleNode(language) as XmlElement;
+        var element = doc.DocumentElement?.SelectSingleNode(language) as XmlElement;
         Assert.NotNull(element);
         var texts = new Dictionary<string, string>();
         foreach (XmlNode node in element.ChildNodes)
@@ -82,7 +82,11 @@ public class LanguageTableTests
     {
         using var json = System.Text.Json.JsonDocument.Parse(AssetFiles.ReadText("tournaments.json"));
         foreach (var t in json.RootElement.GetProperty("tournaments").EnumerateArray())
-            yield return RecordTexts.TournamentDescriptionKey(t.GetProperty("tournamentName").GetString());
+        {
+            var name = t.GetProperty("tournamentName").GetString();
+            Assert.NotNull(name);
+            yield return RecordTexts.TournamentDescriptionKey(name);
+        }
         yield return RecordTexts.LEGENDARY_TOURNAMENT_DESC;
         foreach (var id in new[] { ApplicationKeyValues.PWID_LUCKY_CLOVER, ApplicationKeyValues.PWID_WINGED_BOOTS, ApplicationKeyValues.PWID_GOLDEN_RACKET })
             yield return RecordTexts.PowerUpNameKey(id);
@@ -112,7 +116,7 @@ public class LanguageTableTests
     {
         // Element depth d puts its text node at depth d + 1.
         var doc = TranslationManager.Parse(Nested(TranslationManager.MaxDepth - 1));
-        Assert.Equal("Play", TranslationManager.ReadTable(doc, "English")["PLAY_WORD"]);
+        Assert.Equal("Play", TranslationManager.ReadTable(doc, "English").OrFail()["PLAY_WORD"]);
         foreach (int depth in new[] { TranslationManager.MaxDepth, 200_000 })
         {
             Log.Clear();

@@ -68,7 +68,7 @@ public class ShownRecordTextTests
         Assert.Equal("Lucky Clover", shop.poweUpsTxts[0].text);
         run.Data.translationManager.ChooseLanguage(Spanish);
         run.Step(2);
-        Assert.Equal(new[] { "Trébol de la suerte", "Botas aladas", "Raqueta dorada" }, shop.poweUpsTxts.Select(t => t.text));
+        Assert.Equal(["Trébol de la suerte", "Botas aladas", "Raqueta dorada"], shop.poweUpsTxts.Select(t => t.text));
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace ComicTennis.Tests.Language;
 
 public class TranslationTests
 {
-    static TranslationManager Manager => EngineObject.FindObjectOfType<TranslationManager>();
-    static DataManager Data => EngineObject.FindObjectOfType<DataManager>();
+    static TranslationManager Manager => EngineObject.FindObjectOfType<TranslationManager>().OrFail();
+    static DataManager Data => EngineObject.FindObjectOfType<DataManager>().OrFail();
 
     static Text NewLabel(UITextIDs id, bool upper = false)
     {
@@ -49,9 +49,9 @@ public class TranslationTests
         Assert.Equal(language, Data.settingsData.language);
         Assert.Equal(language, Saved(run).language);
         Assert.Equal(title, LabelOf(panel, "Title").text);
-        Assert.Equal(music, LabelOf(panel.transform.Find("Row1").gameObject, "Label").text);
+        Assert.Equal(music, LabelOf(panel.transform.Find("Row1").OrFail().gameObject, "Label").text);
         Assert.Equal(spin, spinLabel.text);
-        Assert.Equal(choice == 0 ? 0 : 1, Manager.drpLanguage.value);
+        Assert.Equal(choice == 0 ? 0 : 1, Manager.drpLanguage.OrFail().value);
     }
 
     static GameObject FindPanel()
@@ -79,16 +79,16 @@ public class TranslationTests
         FindPanel().SetActive(true);
         // Let it pop in before pressing its controls.
         run.host.Step(30);
-        var dd = Manager.drpLanguage;
+        var dd = Manager.drpLanguage.OrFail();
         run.host.Click(GameRun.CentreOf(dd));
         run.host.Step(3);
         Assert.True(dd.IsExpanded);
-        var spanishRow = dd.template.transform.GetChild(0).gameObject.GetComponent<Image>();
+        var spanishRow = dd.template.OrFail().transform.GetChild(0).gameObject.GetComponent<Image>().OrFail();
         run.host.Click(GameRun.CentreOf(spanishRow));
         run.host.Step(3);
         Assert.False(dd.IsExpanded);
         Assert.Equal("Spanish", Data.settingsData.language);
-        Assert.Equal("Español", dd.captionText.text);
+        Assert.Equal("Español", dd.captionText.OrFail().text);
     }
 
     public enum RowDamage { None, LabelDestroyed, RowDestroyed }
@@ -103,11 +103,11 @@ public class TranslationTests
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
         FindPanel().SetActive(true);
         run.host.Step(30);
-        var dd = Manager.drpLanguage;
+        var dd = Manager.drpLanguage.OrFail();
         ChooseRow(run, dd, 0);
         Assert.Equal("Spanish", Data.settingsData.language);
 
-        var firstRow = dd.template.transform.GetChild(0).gameObject;
+        var firstRow = dd.template.OrFail().transform.GetChild(0).gameObject;
         if (damage == RowDamage.LabelDestroyed) EngineObject.DestroyImmediate(firstRow.transform.GetChild(0).gameObject);
         if (damage == RowDamage.RowDestroyed) EngineObject.DestroyImmediate(firstRow);
 
@@ -115,12 +115,12 @@ public class TranslationTests
         run.host.Step(3);
         Assert.True(dd.IsExpanded);
         var shown = new List<string>();
-        foreach (var t in dd.template.gameObject.GetComponentsInChildren<Text>()) shown.Add(t.text);
+        foreach (var t in dd.template.OrFail().gameObject.GetComponentsInChildren<Text>()) shown.Add(t.text);
         Assert.Equal(SettingsPanelBuilder.LanguageOptions, shown);
 
         ChooseRow(run, dd, 1);
         Assert.Equal("English", Data.settingsData.language);
-        Assert.Equal("English", dd.captionText.text);
+        Assert.Equal("English", dd.captionText.OrFail().text);
         Assert.Equal("SETTINGS", LabelOf(FindPanel(), "Title").text);
     }
 
@@ -132,7 +132,7 @@ public class TranslationTests
             run.host.Step(3);
         }
         Assert.True(dd.IsExpanded);
-        run.host.Click(GameRun.CentreOf(dd.template.transform.GetChild(row).gameObject.GetComponent<Image>()));
+        run.host.Click(GameRun.CentreOf(dd.template.OrFail().transform.GetChild(row).gameObject.GetComponent<Image>().OrFail()));
         run.host.Step(3);
         Assert.False(dd.IsExpanded);
     }
@@ -154,7 +154,7 @@ public class TranslationTests
     {
         using var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        var tagline = GameObject.Find("Tagline").GetComponent<Text>();
+        var tagline = GameObject.Find("Tagline").OrFail().GetComponent<Text>().OrFail();
         Assert.Equal("Swipe. Smash. Win!", tagline.text);
         Manager.ChooseLanguage(0);
         Assert.Equal("Desliza. Golpea. ¡Gana!", tagline.text);

@@ -5,7 +5,7 @@ namespace ComicTennis.Tests.Match;
 
 public class BounceRulesTests
 {
-    public static TheoryData<bool, float, int, BounceOutcome, string> Bounces => new()
+    public static TheoryData<bool, float, int, BounceOutcome, string?> Bounces => new()
     {
         // struck last by the player, depth, contacts since the strike, outcome, log row
         { true, 5f, 1, BounceOutcome.PlayerLost, BounceRules.Row1 },
@@ -23,7 +23,7 @@ public class BounceRulesTests
 
     [Theory]
     [MemberData(nameof(Bounces))]
-    public void The_bounce_table_decides_by_striker_half_and_count(bool playerLast, float z, int bounces, BounceOutcome expected, string row)
+    public void The_bounce_table_decides_by_striker_half_and_count(bool playerLast, float z, int bounces, BounceOutcome expected, string? row)
     {
         bool inPlayer = BounceRules.IsInPlayerCourt(z, 3.75f);
         Assert.Equal(expected, BounceRules.Check(playerLast, inPlayer, bounces, minBounceToOut: 1, bounceLimit: 2, out var message));

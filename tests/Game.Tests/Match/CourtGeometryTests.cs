@@ -21,10 +21,14 @@ public class CourtGeometryTests
     static bool Inside((Vector3 min, Vector3 max) b, Vector3 p)
         => p.X > b.min.X && p.X < b.max.X && p.Y > b.min.Y && p.Y < b.max.Y && p.Z > b.min.Z && p.Z < b.max.Z;
 
-    static Vector3 At(CourtDressing court, string name) => court.root.transform.Find(name) is { } t ? t.position
-        : FindDeep(court.root.transform, name).position;
+    static Vector3 At(CourtDressing court, string name)
+    {
+        var t = court.root.transform.Find(name) ?? FindDeep(court.root.transform, name);
+        Assert.NotNull(t);
+        return t.position;
+    }
 
-    static Transform FindDeep(Transform t, string name)
+    static Transform? FindDeep(Transform t, string name)
     {
         if (t.gameObject.name == name) return t;
         for (int i = 0; i < t.childCount; i++) if (FindDeep(t.GetChild(i), name) is { } f) return f;
@@ -51,8 +55,8 @@ public class CourtGeometryTests
         Assert.True(TOUCH_SIDE_LIMIT > SINGLES_HALF_WIDTH && TOUCH_SIDE_LIMIT < DOUBLES_HALF_WIDTH && TOUCH_SIDE_LIMIT - 1 < SINGLES_HALF_WIDTH);
 
         // The net's trigger spans the net from post to post and stands on the net line.
-        var net = WorldBox(court.net.transform.Find("NetTrigger").gameObject);
-        Assert.True(court.net.transform.Find("NetTrigger").gameObject.GetComponent<BoxCollider>().isTrigger);
+        var net = WorldBox(court.net.transform.Find("NetTrigger").OrFail().gameObject);
+        Assert.True(court.net.transform.Find("NetTrigger").OrFail().gameObject.GetComponent<BoxCollider>().OrFail().isTrigger);
         Assert.True(net.min.Z < NET_Z && net.max.Z > NET_Z);
         Assert.True(net.min.X <= -DOUBLES_HALF_WIDTH && net.max.X >= DOUBLES_HALF_WIDTH);
         Assert.True(net.min.Y <= 0.01f && net.max.Y >= NET_HEIGHT - 0.01f);
@@ -81,7 +85,7 @@ public class CourtGeometryTests
     {
         using var run = CourtKit.Enter(out var court);
         var zones = court.outZones.Select(WorldBox).ToArray();
-        Assert.All(court.outZones, z => Assert.True(z.GetComponent<BoxCollider>().isTrigger));
+        Assert.All(court.outZones, z => Assert.True(z.GetComponent<BoxCollider>().OrFail().isTrigger));
 
         // Nothing in play lies in an out zone: the whole doubles court, a ball's height above it, and
         // the run-off behind each baseline where the players stand and reach.

@@ -14,13 +14,14 @@ internal static class CourtKit
     public static GameRun Enter(out CourtDressing court, int round = 0)
     {
         var run = new GameRun(boot: false);
-        CourtDressing built = null;
+        CourtDressing? built = null;
         SceneManager.Register(Scene, s => built = CourtDressingBuilder.Build(s));
         run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        EngineObject.FindObjectOfType<DataManager>().playerData.GetCurrentTournament().currentRound = round;
+        EngineObject.FindObjectOfType<DataManager>().OrFail().playerData.GetCurrentTournament().currentRound = round;
         run.Controller.FadeAndLoadScene(Scene);
         run.SettleIn(Scene);
+        Assert.NotNull(built);
         court = built;
         return run;
     }

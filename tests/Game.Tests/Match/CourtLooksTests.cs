@@ -10,7 +10,7 @@ public class CourtLooksTests
     {
         using var run = CourtKit.Enter(out var court);
         var looks = court.looks;
-        var tournaments = EngineObject.FindObjectOfType<DataManager>().allTournaments;
+        var tournaments = EngineObject.FindObjectOfType<DataManager>().OrFail().allTournaments;
         Assert.Equal(7, looks.colorSchemes.Length);
         Assert.Equal(7, looks.finalsColorSchemes.Length);
         Assert.NotEmpty(tournaments);

@@ -21,7 +21,7 @@ public class CrowdTests
             seated += s.Spectators.Count;
         }
         Assert.InRange(seated / (double)seats, 1 - 1.0 / chance - 0.07, 1 - 1.0 / chance + 0.07);
-        Assert.Equal(seated, court.root.GetComponentInChildren<CrowdInstancer>().count);
+        Assert.Equal(seated, court.root.GetComponentInChildren<CrowdInstancer>().OrFail().count);
         // Every spectator, in every stand, faces the court over the boards.
         var centre = new Vector3(0, 0, CourtDressingBuilder.NET_Z);
         foreach (var a in court.visitorSpawners.SelectMany(s => s.Spectators))
@@ -70,12 +70,12 @@ public class CrowdTests
                     // Seats run along -x from the row's start, each shifted by at most randomPos.
                     float along = -(v.transform.position.X - row.transform.position.X) / s.space;
                     Assert.True(MathF.Abs(along - MathF.Round(along)) * s.space <= s.randomPos + 1e-4f);
-                    var body = v.GetComponent<CrowdRenderer>();
+                    var body = v.GetComponent<CrowdRenderer>().OrFail();
                     Assert.Contains(body.materials[0], s.pants);
                     Assert.Contains(body.materials[1], s.shirts);
                     Assert.Contains(body.materials[2], s.skinTones);
                     Assert.Contains(body.materials[3], s.shoes);
-                    var anim = v.GetComponent<Animator>();
+                    var anim = v.GetComponent<Animator>().OrFail();
                     Assert.InRange(anim.GetInteger("Type"), 0, 4);
                     Assert.InRange(anim.speed, 0.75f, 1.2f);
                     if (body.hat.ActiveSelf) hats++;
@@ -98,9 +98,9 @@ public class CrowdTests
     {
         using var run = CourtKit.Enter(out var court);
         run.host.drawsFrames = drawn;
-        var crowd = court.root.GetComponentInChildren<CrowdInstancer>();
+        var crowd = court.root.GetComponentInChildren<CrowdInstancer>().OrFail();
         var stand = court.visitorSpawners[0];
-        var bodies = stand.Spectators.Select(a => a.GetComponent<CrowdRenderer>()).ToList();
+        var bodies = stand.Spectators.Select(a => a.GetComponent<CrowdRenderer>().OrFail()).ToList();
         run.host.Step(2);
         var still = bodies.Select(b => (b.bob, b.armsRaise, b.sway, b.slump)).ToList();
         stand.Cheer();

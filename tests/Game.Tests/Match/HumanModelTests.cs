@@ -11,10 +11,10 @@ public class HumanModelTests
     /// <summary>Passes the model's input on (when given a host) and keeps each event with the frame time it was given at.</summary>
     sealed class Recorder : IPointerScript, IKeyScript
     {
-        readonly HeadlessHost host;
+        readonly HeadlessHost? host;
         public double now;
         public readonly List<(double at, string what)> events = new();
-        public Recorder(HeadlessHost host = null) => this.host = host;
+        public Recorder(HeadlessHost? host = null) => this.host = host;
         public void PointerDown(Vector2 p) { events.Add((now, "down")); host?.PointerDown(p); }
         public void PointerUp(Vector2 p) { events.Add((now, "up")); host?.PointerUp(p); }
         public void PointerMove(Vector2 p) { events.Add((now, "move")); host?.PointerMove(p); }
@@ -27,7 +27,8 @@ public class HumanModelTests
     public void Reaction_delays_lie_between_150_and_320_ms_with_a_mean_near_220()
     {
         var delays = new List<float>();
-        for (int seed = 0; seed < 4000; seed++) delays.Add(new HumanPlayer(null, null, seed).Delay);
+        var unheard = new Recorder();
+        for (int seed = 0; seed < 4000; seed++) delays.Add(new HumanPlayer(unheard, unheard, seed).Delay);
         Assert.InRange(delays.Min(), HumanPlayer.REACTION_MIN, 0.16f);
         Assert.InRange(delays.Max(), 0.30f, HumanPlayer.REACTION_MAX);
         Assert.InRange(delays.Average(), 0.215, 0.225);
@@ -125,7 +126,7 @@ public class HumanModelTests
         kit.Data.playerData.energy = 10;
         kit.EnterArcade("Bunny");
         var gm = kit.Gm;
-        var cam = gm.player.cam;
+        var cam = gm.player.OrFail().cam.OrFail();
         int ballFrames = 0;
         // The screen pixel must lie on the camera's ray through the object: checked by the inverse projection.
         void OnRay(Vector2 at, Vector3 world)
@@ -142,10 +143,10 @@ public class HumanModelTests
             Assert.Equal(ball != null, f.ballShown);
             if (ball != null) { OnRay(f.ballAt, ball.transform.position); ballFrames++; }
             Assert.True(f.rivalShown);
-            OnRay(f.rivalAt, gm.opponent.transform.position);
+            OnRay(f.rivalAt, gm.opponent.OrFail().transform.position);
             OnRay(f.farLeft.X < f.farRight.X ? f.farLeft : f.farRight, new Vector3(
                 f.farLeft.X < f.farRight.X ? CourtDressingBuilder.SINGLES_HALF_WIDTH : -CourtDressingBuilder.SINGLES_HALF_WIDTH, 0, CourtDressingBuilder.FAR_BASELINE_Z));
-            Assert.Equal(gm.player.ReachShown, f.reachShown);
+            Assert.Equal(gm.player.OrFail().ReachShown, f.reachShown);
             return gm.pointsPlayed >= 2;
         }, 20000));
         Assert.True(ballFrames > 100);

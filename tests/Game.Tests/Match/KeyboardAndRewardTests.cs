@@ -22,7 +22,7 @@ public class KeyboardAndRewardTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         var host = kit.Host;
         host.Enqueue(InputEvent.Key(host.NextFrameClock, KeyCode.Space, true));
         host.Step(40);
@@ -32,7 +32,7 @@ public class KeyboardAndRewardTests
         Assert.False(player.showBar);
         Assert.NotNull(gm.BallInPlay);
         Assert.True(gm.BallInPlay.isPlayerLastHit);
-        Assert.Equal(0f, gm.opponent.Target.X);
+        Assert.Equal(0f, gm.opponent.OrFail().Target.X);
 
         // The return: wait for the opponent's ball to come within reach, then Right + Space.
         Assert.True(host.RunUntil(() => gm.BallInPlay != null && !gm.BallInPlay.isPlayerLastHit && player.ReachShown && player.CanStartSwipe && player.ReachShownSeconds >= player.perfectFrom, 900));
@@ -41,7 +41,7 @@ public class KeyboardAndRewardTests
         host.Step();
         Assert.True(gm.BallInPlay.isPlayerLastHit);
         Assert.Equal(StrikeTiming.Perfect, player.LastTiming);
-        Assert.Equal(-player.keyAimShare * player.moveRange, gm.opponent.Target.X, 3);
+        Assert.Equal(-player.keyAimShare * player.moveRange, gm.opponent.OrFail().Target.X, 3);
     }
 
     [Theory]

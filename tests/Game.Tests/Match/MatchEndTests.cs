@@ -40,7 +40,7 @@ public class MatchEndTests
         Assert.Equal(((int)(1.5f * t.softCurrencyReward_Game)).ToString(), dm.txtSCReward.text);
         Assert.False(dm.playerData.inventory[g].isUsed);
         Assert.Equal(ApplicationKeyValues.SN_GAME_SCENE, kit.run.ActiveScene);
-        var info = EngineObject.FindObjectOfType<MatchInfo>();
+        var info = EngineObject.FindObjectOfType<MatchInfo>().OrFail();
         Assert.Equal("3 - 1", info.scoreText);
         Assert.True(info.won);
 
@@ -61,8 +61,9 @@ public class MatchEndTests
         gm.opponentPoints = gm.pointsToWin - 1;
         gm.LosePoint();
         // The dance scene takes the result record and clears the power-up marks when it opens, so look as the match leaves.
-        MatchInfo info = null;
+        MatchInfo? info = null;
         Assert.True(kit.Host.RunUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 1200));
+        Assert.NotNull(info);
         Assert.False(info.won);
         Assert.True(dm.playerData.inventory[g].isUsed);
         kit.run.SettleIn(GameScenes.DanceScene, 1200);
@@ -96,7 +97,7 @@ public class MatchEndTests
         kit.Host.Step(2);
 
         Assert.Equal(lostBefore, dm.playerData.tournamentAdvancements[0].playerLost);
-        var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        var saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
         Assert.Equal((lostBefore, 1), (saved.tournamentAdvancements[0].playerLost, saved.tournamentAdvancements[0].currentRound));
     }
 

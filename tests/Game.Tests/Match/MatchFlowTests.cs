@@ -36,7 +36,7 @@ public class MatchFlowTests
         // The second point is the opponent's serve: a countdown, then the strike.
         float serve = SecondsUntil(kit, () => gm.served > served, 12000);
         Assert.Equal(3.28f, serve, 0.02f);
-        Assert.False(gm.BallInPlay.isPlayerLastHit);
+        Assert.False(gm.BallInPlay.OrFail().isPlayerLastHit);
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public class MatchFlowTests
         // Earned and charged, or never earned: either way nothing is left and no play runs.
         Assert.Equal(0, kit.Data.playerData.energy);
         Assert.Equal(0f, Time.timeScale);
-        var card = kit.run.Ads.GetComponentInChildren<HouseAdCard>();
+        var card = kit.run.Ads.GetComponentInChildren<HouseAdCard>().OrFail();
         if (outcome == "no video ready") Assert.True(Panels.IsShown(card.notice));
         Assert.Equal(outcome == "closed early", kit.Data.txtNoEnergyNotice.gameObject.ActiveSelf);
         if (outcome == "closed early") Assert.Equal("Not enough energy for this match yet.", kit.Data.txtNoEnergyNotice.text);

@@ -9,10 +9,10 @@ namespace ComicTennis.Tests.Match;
 
 public class MatchGuideTests
 {
-    static MatchGuide Guide => EngineObject.FindObjectOfType<MatchGuide>();
+    static MatchGuide Guide => EngineObject.FindObjectOfType<MatchGuide>().OrFail();
 
     // A new record's first tournament match, past the pre-match panel and the power-up tutorial.
-    static MatchKit FirstMatch(string folder = null)
+    static MatchKit FirstMatch(string? folder = null)
     {
         var kit = new MatchKit(dataFolder: folder);
         kit.EnterTournament();
@@ -23,14 +23,14 @@ public class MatchGuideTests
     static void StartPlay(MatchKit kit)
     {
         kit.Gm.SetPreMatchPanelActive(false);
-        if (kit.Gm.pwTutorialPanel.activeInHierarchy) kit.Gm.SetPwTutorialActive(false);
+        if (kit.Gm.pwTutorialPanel.OrFail().activeInHierarchy) kit.Gm.SetPwTutorialActive(false);
         kit.Host.Step();
     }
 
     // One shot of the player, by swipe or by keys, aimed at aimX on the far baseline.
     static void Shoot(MatchKit kit, bool keys, float aimX)
     {
-        var player = kit.Gm.player;
+        var player = kit.Gm.player.OrFail();
         var host = kit.Host;
         if (keys)
         {
@@ -43,7 +43,7 @@ public class MatchGuideTests
             host.Step();
             return;
         }
-        var at = player.cam.WorldToScreenPoint(player.transform.position + Vector3.UnitY);
+        var at = player.cam.OrFail().WorldToScreenPoint(player.transform.position + Vector3.UnitY);
         var from = new Vector2(at.X, at.Y);
         // A flick: the whole swipe is past the swipe distance at its first move, which is where the aim is read.
         kit.run.Drag(from, from + new Vector2(-aimX / player.swipeSensitivity, -(player.dragDistance + 20)), 1);
@@ -52,7 +52,7 @@ public class MatchGuideTests
     // The first serve by swipe, which moves the guide to the strike step; then the rival's return comes and waits.
     static void ServeAndWaitForTheHold(MatchKit kit, MatchGuide guide)
     {
-        var player = kit.Gm.player;
+        var player = kit.Gm.player.OrFail();
         Assert.True(kit.Host.RunUntil(() => player.showBar && player.ReachShown && player.CanStartSwipe, 600));
         // The bubble stands in the hint's strip and says the same, so a slow first serve brings no hint over it.
         kit.Host.RunSeconds(player.serveHintDelay + 1);
@@ -62,7 +62,7 @@ public class MatchGuideTests
         Assert.True(kit.Host.RunUntil(() => guide.IsHolding, 3000), "the rival's return was not held in reach");
     }
 
-    static float AwayFromRival(GameManager gm) => gm.opponent.transform.position.X > 0 ? -3f : 3f;
+    static float AwayFromRival(GameManager gm) => gm.opponent.OrFail().transform.position.X > 0 ? -3f : 3f;
 
     [Theory]
     [InlineData(false)]
@@ -71,7 +71,7 @@ public class MatchGuideTests
     {
         using var kit = FirstMatch();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         var guide = Guide;
         Assert.True(guide.IsActive);
         Assert.Equal(MatchGuideStep.Serve, guide.Step);
@@ -93,7 +93,7 @@ public class MatchGuideTests
                 Shoot(kit, keys, before == MatchGuideStep.Strike || straight ? 0f : AwayFromRival(gm));
                 Assert.False(guide.IsHolding);
                 Assert.Equal(1f, Time.timeScale);
-                Assert.True((straight ? MatchGuideStep.Aim : before + 1) == guide.Step, $"{before} then {guide.Step}, straight {straight}, rival at {gm.opponent.transform.position.X}, aim {gm.opponent.Target.X}");
+                Assert.True((straight ? MatchGuideStep.Aim : before + 1) == guide.Step, $"{before} then {guide.Step}, straight {straight}, rival at {gm.opponent.OrFail().transform.position.X}, aim {gm.opponent.OrFail().Target.X}");
                 continue;
             }
             if (player.showBar && player.ReachShown && player.CanStartSwipe && gm.CanPause())
@@ -123,7 +123,7 @@ public class MatchGuideTests
             var guide = Guide;
             // Skipped in the middle of a held ball: the ball flies on and time runs again.
             ServeAndWaitForTheHold(kit, guide);
-            kit.run.Click(guide.skipButton.GetComponent<Button>());
+            kit.run.Click(guide.skipButton.GetComponent<Button>().OrFail());
             Assert.False(guide.IsActive);
             Assert.False(guide.IsHolding);
             Assert.Equal(1f, Time.timeScale);
@@ -147,7 +147,7 @@ public class MatchGuideTests
         var guide = Guide;
         var gm = kit.Gm;
         ServeAndWaitForTheHold(kit, guide);
-        var ballAt = gm.BallInPlay.transform.position;
+        var ballAt = gm.BallInPlay.OrFail().transform.position;
 
         kit.run.PressKey(KeyCode.Escape);
         Assert.True(gm.IsPaused);
@@ -156,7 +156,7 @@ public class MatchGuideTests
         kit.Host.Step(5);
         Assert.True(guide.IsHolding);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(ballAt, gm.BallInPlay.transform.position);
+        Assert.Equal(ballAt, gm.BallInPlay.OrFail().transform.position);
 
         // No shot at all: the ball goes on after the hold, and the step stays to be learnt.
         int frames = (int)(guide.holdSeconds * 60) + 10;
@@ -213,7 +213,7 @@ public class MatchGuideTests
     {
         using var kit = new MatchKit();
         kit.Data.settingsData.language = language;
-        EngineObject.FindObjectOfType<TranslationManager>().SetLanguageFromSettings();
+        EngineObject.FindObjectOfType<TranslationManager>().OrFail().SetLanguageFromSettings();
         if (arcade) kit.EnterArcade("Bunny");
         else kit.EnterTournament();
         Assert.True(kit.Gm.preMatchPanel.activeInHierarchy);

@@ -14,9 +14,9 @@ sealed class MatchKit : IDisposable
     public IMatchSide side;
     public HeadlessHost Host => run.host;
     public DataManager Data => run.Controller.dataManager;
-    public GameManager Gm => EngineObject.FindObjectOfType<GameManager>();
+    public GameManager Gm => run.Require<GameManager>();
 
-    public MatchKit(int seed = 1, float skill = 0.5f, string dataFolder = null)
+    public MatchKit(int seed = 1, float skill = 0.5f, string? dataFolder = null)
     {
         run = new GameRun(dataFolder: dataFolder);
         run.SettleIn(ApplicationKeyValues.SN_SPLASH, 3000);

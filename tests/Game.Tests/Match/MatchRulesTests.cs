@@ -13,11 +13,11 @@ public class MatchRulesTests
     static Ball PlayerServe(MatchKit kit)
     {
         var gm = kit.Gm;
-        gm.player.SetBar(false);
+        gm.player.OrFail().SetBar(false);
         gm.Serve();
-        gm.BallInPlay.SetLastHit(true);
+        gm.BallInPlay.OrFail().SetLastHit(true);
         kit.Host.Step();
-        return gm.BallInPlay;
+        return gm.BallInPlay.OrFail();
     }
 
     [Fact]
@@ -70,12 +70,12 @@ public class MatchRulesTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         player.SetBar(false);
         player.rangeCircle.SetBool("Show", false);
         gm.Serve();
-        gm.opponent.HitBall(true, gm.opponentSpawnPos);
-        var ball = gm.BallInPlay;
+        gm.opponent.OrFail().HitBall(true, gm.opponentSpawnPos);
+        var ball = gm.BallInPlay.OrFail();
         Assert.True(kit.Host.RunUntil(() => player.ReachShown, 300), "the return never came within reach");
         var at = new Vector2(600, 400);
         kit.Host.PointerDown(at);
@@ -97,7 +97,7 @@ public class MatchRulesTests
     public void A_swipe_that_travels_far_enough_strikes_toward_the_clamped_aim_and_hands_the_aim_to_the_opponent()
     {
         using var kit = InPlay();
-        var player = kit.Gm.player;
+        var player = kit.Gm.player.OrFail();
         Assert.Equal(0f, player.AimX(new Vector2(100, 300), new Vector2(100, 200)));
         Assert.Equal(-50 * player.swipeSensitivity, player.AimX(new Vector2(100, 300), new Vector2(150, 200)), 5);
         Assert.Equal(-player.moveRange, player.AimX(new Vector2(0, 300), new Vector2(5000, 300)));
@@ -112,7 +112,7 @@ public class MatchRulesTests
         Assert.False(player.showBar);
         Assert.NotNull(kit.Gm.BallInPlay);
         Assert.True(kit.Gm.BallInPlay.isPlayerLastHit);
-        Assert.Equal(player.moveRange, kit.Gm.opponent.Target.X);
+        Assert.Equal(player.moveRange, kit.Gm.opponent.OrFail().Target.X);
         kit.Host.PointerUp(new Vector2(-2000, 450));
     }
 
@@ -129,13 +129,13 @@ public class MatchRulesTests
         // No pick-ups: their flame balls are not criticals.
         gm.powerupBallSpawner.chance = 0;
         int seen = 0;
-        Ball flaming = null;
+        Ball? flaming = null;
         Assert.True(kit.PlayUntil(() =>
         {
-            gm.player.currentRacketStats.luck = luck;
+            gm.player.OrFail().currentRacketStats.luck = luck;
             var b = gm.BallInPlay;
             if (b != null && b.IsFlaming && b != flaming) { flaming = b; seen++; }
-            return gm.pointsPlayed >= 5 && gm.player.showBar == false && gm.shotsPlayed >= 8;
+            return gm.pointsPlayed >= 5 && gm.player.OrFail().showBar == false && gm.shotsPlayed >= 8;
         }, 40000));
         Assert.Equal(flames, seen);
         Assert.Equal(flames, gm.playerCritCounter);
@@ -148,7 +148,7 @@ public class MatchRulesTests
     public void Clicks_past_the_court_limits_send_the_player_one_unit_inside_them()
     {
         using var kit = InPlay();
-        var player = kit.Gm.player;
+        var player = kit.Gm.player.OrFail();
         foreach (var (z, want) in Depths.Select(r => ((float)r[0], (float)r[1]))) Assert.Equal(want, player.TouchDepth(z), 4);
         foreach (var (x, want) in Sides.Select(r => ((float)r[0], (float)r[1]))) Assert.Equal(want, player.TouchSide(x), 4);
 
@@ -156,7 +156,7 @@ public class MatchRulesTests
         player.SetBar(false);
         player.rangeCircle.SetBool("Show", false);
         player.autoMove = false;
-        var screen = player.cam.WorldToScreenPoint(new Vector3(6f, 0f, 2.5f));
+        var screen = player.cam.OrFail().WorldToScreenPoint(new Vector3(6f, 0f, 2.5f));
         kit.Host.PointerDown(new Vector2(screen.X, screen.Y));
         kit.Host.Step(2);
         kit.Host.PointerUp(new Vector2(screen.X, screen.Y));
@@ -169,8 +169,8 @@ public class MatchRulesTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var op = gm.opponent;
-        var player = gm.player;
+        var op = gm.opponent.OrFail();
+        var player = gm.player.OrFail();
         var ball = PlayerServe(kit);
         int shots = gm.shotsPlayed;
         // Twice into its reach within a second: one return.

@@ -29,14 +29,15 @@ public class MatchScenarioTests
         Assert.Equal(t.softCurrencyReward_Game.ToString(), gm.txtPreMatchRw_SC.text);
         Assert.Equal(t.hardCurrencyReward_Game.ToString(), gm.txtPreMatchRw_HC.text);
         Assert.Equal(t.energyReward_Game.ToString(), gm.txtPreMatchRw_E.text);
-        Assert.Same(Outfit.Load(opponent).chSprite, gm.imgOpponentSprite.sprite);
-        Assert.Same(Outfit.Load(kit.Data.playerData.playerOutfit).chSprite, gm.imgPlayerSprite.sprite);
+        Assert.Same(Outfit.Load(opponent).OrFail().chSprite, gm.imgOpponentSprite.sprite);
+        Assert.Same(Outfit.Load(kit.Data.playerData.playerOutfit).OrFail().chSprite, gm.imgPlayerSprite.sprite);
         Assert.True(gm.btnSetPowerUpPanelActive.gameObject.ActiveSelf);
 
         int softBefore = kit.Data.playerData.softCurrency;
         // The dance scene takes the result record when it opens, so read it as the match leaves.
-        MatchInfo info = null;
+        MatchInfo? info = null;
         Assert.True(kit.PlayUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 60000), "the match never ended");
+        Assert.NotNull(info);
         Assert.True(info.won);
         Assert.Equal($"{gm.playerPoints} - {gm.opponentPoints}", info.scoreText);
         Assert.Equal(3, gm.playerPoints);
@@ -60,8 +61,9 @@ public class MatchScenarioTests
         Assert.False(gm.preMatchRw.ActiveSelf);
         Assert.Equal("Arcade", gm.txtPreMatchCurrentRound.text);
 
-        MatchInfo info = null;
+        MatchInfo? info = null;
         Assert.True(kit.PlayUntil(() => (info = EngineObject.FindObjectOfType<MatchInfo>()) != null, 60000), "the match never ended");
+        Assert.NotNull(info);
         Assert.Equal(5, Math.Max(gm.playerPoints, gm.opponentPoints));
         Assert.True(gm.shotsPlayed > gm.pointsPlayed, "rallies of more than the serve");
         Assert.Equal(gm.playerPoints > gm.opponentPoints, info.won);

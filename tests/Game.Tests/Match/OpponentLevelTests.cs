@@ -12,13 +12,15 @@ public class OpponentLevelTests
     {
         using var kit = new MatchKit();
         kit.Data.settingsData.powerupTutorialDone = true;
-        var catalogue = Array.Find(kit.Data.allOutfits, o => o.uniqueID == "Bunny").enemyRacket;
+        var bunny = Array.Find(kit.Data.allOutfits, o => o.uniqueID == "Bunny");
+        Assert.NotNull(bunny);
+        var catalogue = bunny.enemyRacket;
         var shipped = catalogue.Clone();
         Racket On(string court)
         {
             kit.Data.playerData.energy = 10;
             kit.EnterArcade("Bunny", court);
-            var op = kit.Gm.opponent;
+            var op = kit.Gm.opponent.OrFail();
             Assert.NotSame(catalogue, op.racketStats);
             return op.racketStats;
         }
@@ -38,7 +40,7 @@ public class OpponentLevelTests
 
         // The player's racket is never scaled.
         var own = kit.Data.GetRacket(kit.Data.playerData.playerRacket);
-        Assert.Same(own, kit.Gm.player.modifyOutfit.racketStats);
+        Assert.Same(own, kit.Gm.player.OrFail().modifyOutfit.racketStats);
     }
 
     [Theory]
@@ -68,7 +70,7 @@ public class OpponentLevelTests
         kit.Data.playerData.energy = 10;
         kit.Data.settingsData.powerupTutorialDone = true;
         kit.EnterTournament(13);
-        var op = kit.Gm.opponent;
+        var op = kit.Gm.opponent.OrFail();
         Assert.Equal(kit.Data.OpponentLevel(13), op.level);
         var once = op.racketStats;
         op.TakeRacket();
@@ -88,11 +90,11 @@ public class OpponentLevelTests
         var gm = kit.Gm;
         gm.SetPreMatchPanelActive(false);
         kit.Host.Step();
-        gm.player.SetBar(false);
+        gm.player.OrFail().SetBar(false);
         gm.Serve();
-        var ball = gm.BallInPlay;
+        var ball = gm.BallInPlay.OrFail();
         ball.SetLastHit(true);
-        var op = gm.opponent;
+        var op = gm.opponent.OrFail();
         op.level = level;
         op.readPerLevel = 2f;
         float z = op.transform.position.Z;

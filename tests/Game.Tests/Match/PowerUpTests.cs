@@ -29,19 +29,19 @@ public class PowerUpTests
         inv[2].inventoryAmount = 1; inv[2].isUsed = false;
         gm.SetActivePowerUpSelection();
         Assert.True(gm.powerupPanel.ActiveSelf);
-        Assert.Equal(new[] { true, false, true }, gm.btnPowerUpSelections.Select(b => b.interactable));
+        Assert.Equal([true, false, true], gm.btnPowerUpSelections.Select(b => b.interactable));
         Assert.Equal("2", gm.txtPowerUpsAmounts[0].text);
         Assert.Equal(inv[0].pwID, gm.txtPowerUpsNames[0].text);
 
-        float speed = gm.player.currentRacketStats.speed;
+        float speed = gm.player.OrFail().currentRacketStats.speed;
         string outfitRacket = kit.Data.playerData.playerRacket;
         gm.UsePowerUp(0);
-        Assert.Equal(speed + 1, gm.player.currentRacketStats.speed);
-        Assert.Equal(speed, kit.Data.GetRacket(outfitRacket).speed);
+        Assert.Equal(speed + 1, gm.player.OrFail().currentRacketStats.speed);
+        Assert.Equal(speed, kit.Data.GetRacket(outfitRacket).OrFail().speed);
         Assert.False(gm.btnPowerUpSelections[0].interactable);
         Assert.Equal("1", gm.txtPowerUpsAmounts[0].text);
         gm.UsePowerUp(0);
-        Assert.Equal(speed + 1, gm.player.currentRacketStats.speed);
+        Assert.Equal(speed + 1, gm.player.OrFail().currentRacketStats.speed);
 
         // On disk: one left and marked used.
         kit.Data.playerData.inventory[0].inventoryAmount = 99;
@@ -72,9 +72,9 @@ public class PowerUpTests
         spawner.Spawn();
         var pick = spawner.Current;
         Assert.NotNull(pick);
-        gm.player.SetBar(false);
+        gm.player.OrFail().SetBar(false);
         gm.Serve();
-        var ball = gm.BallInPlay;
+        var ball = gm.BallInPlay.OrFail();
         kit.Host.Step();
 
         void Through()

@@ -26,14 +26,14 @@ static class ScreenBoxes
             Assert.NotEmpty(parts);
         }
 
-        static bool InModel(Transform t)
+        static bool InModel(Transform? t)
         {
             for (; t != null; t = t.parent)
                 if (t.gameObject.name.StartsWith("Model_", StringComparison.Ordinal)) return true;
             return false;
         }
 
-        static bool Under(Transform t, string name)
+        static bool Under(Transform? t, string name)
         {
             for (; t != null; t = t.parent)
                 if (t.gameObject.name == name) return true;

@@ -13,12 +13,12 @@ public class StrikeControlTests
     static Ball IncomingInReach(MatchKit kit)
     {
         var gm = kit.Gm;
-        gm.player.SetBar(false);
-        gm.player.rangeCircle.SetBool("Show", false);
+        gm.player.OrFail().SetBar(false);
+        gm.player.OrFail().rangeCircle.SetBool("Show", false);
         gm.Serve();
-        gm.opponent.HitBall(true, gm.opponentSpawnPos);
-        Assert.True(kit.Host.RunUntil(() => gm.player.ReachShown, 300), "the return never came within reach");
-        return gm.BallInPlay;
+        gm.opponent.OrFail().HitBall(true, gm.opponentSpawnPos);
+        Assert.True(kit.Host.RunUntil(() => gm.player.OrFail().ReachShown, 300), "the return never came within reach");
+        return gm.BallInPlay.OrFail();
     }
 
     /// <summary>Press, moves and release all in the one frame that runs next.</summary>
@@ -39,7 +39,7 @@ public class StrikeControlTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         if (isReturn)
         {
             IncomingInReach(kit);
@@ -52,7 +52,7 @@ public class StrikeControlTests
         Assert.True(gm.BallInPlay.isPlayerLastHit, "the flick did not strike");
         Assert.False(player.IsReadingSwipe);
         Assert.False(player.showBar);
-        Assert.Equal(player.AimX(from, to), gm.opponent.Target.X, 3);
+        Assert.Equal(player.AimX(from, to), gm.opponent.OrFail().Target.X, 3);
     }
 
     public static TheoryData<float, StrikeTiming> Timings => new()
@@ -68,7 +68,7 @@ public class StrikeControlTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         var ball = IncomingInReach(kit);
         // The press lands in the frame after the wait.
         kit.Host.Step(Math.Max(0, (int)MathF.Round(afterLit / kit.Host.frameTime) - 1));
@@ -84,12 +84,12 @@ public class StrikeControlTests
         if (expected == StrikeTiming.Perfect)
         {
             Assert.Equal(racket.force * player.perfectForce, speed, 2);
-            Assert.Equal(aimed, gm.opponent.Target.X, 3);
+            Assert.Equal(aimed, gm.opponent.OrFail().Target.X, 3);
         }
         else
         {
             Assert.InRange(speed, racket.force * player.offTimeForce - 0.01f, racket.force - 0.01f);
-            Assert.True(MathF.Abs(gm.opponent.Target.X) > MathF.Abs(aimed) + 0.05f, $"aimed {aimed}, went {gm.opponent.Target.X}");
+            Assert.True(MathF.Abs(gm.opponent.OrFail().Target.X) > MathF.Abs(aimed) + 0.05f, $"aimed {aimed}, went {gm.opponent.OrFail().Target.X}");
         }
     }
 
@@ -98,12 +98,12 @@ public class StrikeControlTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         player.SetBar(false);
         player.rangeCircle.SetBool("Show", false);
         gm.Serve();
-        gm.opponent.HitBall(true, gm.opponentSpawnPos);
-        var ball = gm.BallInPlay;
+        gm.opponent.OrFail().HitBall(true, gm.opponentSpawnPos);
+        var ball = gm.BallInPlay.OrFail();
         int early = (int)(player.earlyWindow / kit.Host.frameTime) - 2;
         // A few frames before the ball reaches the circle, at its present speed.
         Assert.True(kit.Host.RunUntil(() => player.ReachDistanceTo(ball) < player.currentRacketStats.ballRange + ball.rb.velocity.Length() * early * kit.Host.frameTime, 300));
@@ -126,7 +126,7 @@ public class StrikeControlTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         var ball = IncomingInReach(kit);
         var at = new Vector2(600, 400);
         kit.Host.PointerDown(at);
@@ -146,7 +146,7 @@ public class StrikeControlTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         gm.powerupBallSpawner.chance = 0;
         player.currentRacketStats.luck = 100;
         var from = new Vector2(640, 500);
@@ -154,12 +154,12 @@ public class StrikeControlTests
         kit.Host.Step();
         kit.Host.PointerMove(from + new Vector2(0, -(player.dragDistance + 20)));
         kit.Host.Step();
-        var ball = gm.BallInPlay;
+        var ball = gm.BallInPlay.OrFail();
         Assert.True(ball.IsFlaming);
         Assert.True(kit.Host.RunUntil(() => gm.pointsPlayed > 0, 300), "the point never ended");
         Assert.Equal(1, gm.playerPoints);
         Assert.NotNull(GameObject.Find("BrokenFloor"));
-        Assert.True(GameObject.Find("BrokenFloor").transform.position.Z < Scenes.MatchTuning.NetZ, "the flame ball landed on the server's side");
+        Assert.True(GameObject.Find("BrokenFloor").OrFail().transform.position.Z < Scenes.MatchTuning.NetZ, "the flame ball landed on the server's side");
     }
 
     [Fact]
@@ -167,17 +167,17 @@ public class StrikeControlTests
     {
         using var kit = InPlay();
         var gm = kit.Gm;
-        var player = gm.player;
+        var player = gm.player.OrFail();
         var host = kit.Host;
         // Serving: no ball to swipe, so no swipe banner; the marker shows where a straight serve goes.
         host.Step();
-        Assert.False(player.startPanel.GetBool("Show"));
+        Assert.False(player.startPanel.OrFail().GetBool("Show"));
         Assert.True(player.aimMarker.ActiveSelf);
         Assert.Equal(0f, player.aimMarker.transform.position.X, 3);
         host.Enqueue(InputEvent.Key(host.NextFrameClock, KeyCode.Left, true));
         host.Step();
         Assert.Equal(player.keyAimShare * player.moveRange, player.aimMarker.transform.position.X, 3);
-        Assert.Equal(gm.opponent.transform.position.Z, player.aimMarker.transform.position.Z, 3);
+        Assert.Equal(gm.opponent.OrFail().transform.position.Z, player.aimMarker.transform.position.Z, 3);
         host.Enqueue(InputEvent.Key(host.NextFrameClock, KeyCode.Left, false));
 
         // No serve for a while: the hint naming both ways to serve.
@@ -188,6 +188,6 @@ public class StrikeControlTests
         // The opponent's ball on its way before the first shot: now there is a ball to swipe.
         IncomingInReach(kit);
         Assert.False(player.serveHint.GetBool("Show"));
-        Assert.True(player.startPanel.GetBool("Show"));
+        Assert.True(player.startPanel.OrFail().GetBool("Show"));
     }
 }

@@ -29,12 +29,12 @@ internal sealed class PanelDriver : IDisposable
     /// <summary>The record as the file on disk holds it now.</summary>
     public PlayerData Saved()
     {
-        var loaded = SaveStore.LoadPlayerData(Data.dataPath);
+        var loaded = SaveStore.LoadPlayerData(Data.dataPath.OrFail());
         Assert.True(loaded.IsLoaded, "playerData.dat does not load");
         return loaded.Record;
     }
 
-    public SettingsData SavedSettings() => SaveStore.LoadSettings(Data.settingsDataPath).Record;
+    public SettingsData SavedSettings() => SaveStore.LoadSettings(Data.settingsDataPath.OrFail()).Record.OrFail();
 
     /// <summary>Sets the live record and saves it, so the file starts from a known state.</summary>
     public void Start(Action<PlayerData> set)
@@ -72,14 +72,14 @@ internal sealed class PanelDriver : IDisposable
 
     public static Vector2 Centre(Component c)
     {
-        var rt = c.GetComponent<RectTransform>();
-        var canvas = c.gameObject.GetComponentInParents<Canvas>();
+        var rt = c.GetComponent<RectTransform>().OrFail();
+        var canvas = c.gameObject.GetComponentInParents<Canvas>().OrFail();
         var r = rt.GetCanvasRect();
         return new Vector2((r.x + r.width / 2) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor);
     }
 
     /// <summary>The row (parent) of an amount text is shown.</summary>
-    public static bool RowShown(Text amount) => amount.transform.parent.gameObject.ActiveSelf;
+    public static bool RowShown(Text amount) => amount.transform.parent.OrFail().gameObject.ActiveSelf;
 
     public void Dispose() => run.Dispose();
 }

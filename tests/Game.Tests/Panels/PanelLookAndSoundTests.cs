@@ -14,7 +14,7 @@ public class PanelLookAndSoundTests
         p.Data.ShowTutorialPanel(TutorialType.Game);
         p.Settle();
         var button = PanelDriver.FindButton(p.Data.tutorialPanel, "btnContinue");
-        var face = button.GetComponent<RectTransform>();
+        var face = button.GetComponent<RectTransform>().OrFail();
         var centre = PanelDriver.Centre(button);
         p.run.host.PointerMove(centre);
         p.run.host.Step(10);
@@ -34,13 +34,13 @@ public class PanelLookAndSoundTests
     public void A_panel_pops_in_from_small_and_out_before_it_goes()
     {
         using var p = new PanelDriver();
-        var pop = p.Data.noEnergyPanel.GetComponent<PanelPop>();
+        var pop = p.Data.noEnergyPanel.GetComponent<PanelPop>().OrFail();
         p.Data.playerData.hardCurrency = ComicTennis.Frame.ApplicationKeyValues.COST_HC_ENERGY;
         p.Data.ShowNoEnergyPanel();
         p.run.host.Step(3);
-        float early = pop.canvas.scaleFactor;
+        float early = pop.canvas.OrFail().scaleFactor;
         p.Settle();
-        float open = pop.canvas.scaleFactor;
+        float open = pop.canvas.OrFail().scaleFactor;
         Assert.True(early < open * 0.9f, "it did not grow");
         p.Data.ResolveNoEnergyPanel(DataManager.NO_ENERGY_BUY);
         Assert.False(Panels.IsShown(p.Data.noEnergyPanel));
@@ -57,7 +57,7 @@ public class PanelLookAndSoundTests
     public void The_second_press_of_a_double_click_on_a_closing_panel_never_reaches_the_menu_under_it(string panelName, string button)
     {
         using var p = new PanelDriver(ComicTennis.Frame.ApplicationKeyValues.SN_MAIN_MENU);
-        var menu = EngineObject.FindObjectOfType<ComicTennis.Career.MainMenuManager>();
+        var menu = EngineObject.FindObjectOfType<ComicTennis.Career.MainMenuManager>().OrFail();
         p.Start(r => { r.tournamentAdvancements[0].currentRound = 1; r.tournamentAdvancements[0].playerLost = true; });
         GameObject panel;
         if (panelName == "ExtraTournamentLifePanel") { p.Data.PlayerLostTournament(0); panel = p.Data.extraTournamentLifePanel; }
@@ -92,7 +92,7 @@ public class PanelLookAndSoundTests
         dm.PlayGO();
         int n = audio ? 1 : 0;
         Assert.Equal((n, n, n), (AudioLog.CountOf(GameSounds.RouletteSpin.name), AudioLog.CountOf(GameSounds.Victory.name), AudioLog.CountOf(GameSounds.Defeat.name)));
-        var spin = GameObject.Find(DataManager.SRC_ROULETTE).GetComponent<AudioSource>();
+        var spin = GameObject.Find(DataManager.SRC_ROULETTE).OrFail().GetComponent<AudioSource>().OrFail();
         Assert.Equal(audio, spin.isPlaying);
         if (audio) Assert.Equal(0.4f, spin.volume);
         dm.StopRoulette();

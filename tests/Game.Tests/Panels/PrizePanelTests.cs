@@ -18,10 +18,10 @@ public class PrizePanelTests
         p.Start(r => r.SetChUnlockState(dm.allOutfits[3].uniqueID, false));
         dm.ShowChAndRkRewardPanel(prize ? dm.allOutfits[3] : null, null);
         p.Settle();
-        var ribbon = dm.rkChRewardsPanel.transform.Find("Card").Find("Ribbon");
+        var ribbon = dm.rkChRewardsPanel.transform.Find("Card").OrFail().Find("Ribbon").OrFail();
         var shown = new List<string>();
         foreach (var text in ribbon.gameObject.GetComponentsInChildren<Text>(false)) shown.Add(text.text);
-        var language = EngineObject.FindObjectOfType<ComicTennis.Language.TranslationManager>();
+        var language = EngineObject.FindObjectOfType<ComicTennis.Language.TranslationManager>().OrFail();
         Assert.Equal(new[] { language.GetUITextFromID(titleKey).ToUpperInvariant() }, shown);
     }
 
@@ -36,8 +36,8 @@ public class PrizePanelTests
     {
         using var p = new PanelDriver();
         var dm = p.Data;
-        Outfit outfit = draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary ? dm.allOutfits[3] : null;
-        Racket racket = draw is Draw.NewRacket or Draw.OwnedRacket ? dm.allRackets[4] : null;
+        Outfit? outfit = draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary ? dm.allOutfits[3] : null;
+        Racket? racket = draw is Draw.NewRacket or Draw.OwnedRacket ? dm.allRackets[4] : null;
         string rk = dm.allRackets[4].uniqueID.ToString();
         p.Start(r =>
         {
@@ -53,8 +53,8 @@ public class PrizePanelTests
         Assert.Equal(prizePanel, Panels.IsShown(dm.rkChRewardsPanel));
         Assert.Equal(legendaryLabel, dm.txtLegendary.gameObject.ActiveSelf);
         Assert.Equal(draw == Draw.Nothing, dm.txtTryAgain.gameObject.ActiveSelf);
-        Assert.Equal(draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary, dm.imgChSprite.transform.parent.gameObject.ActiveSelf);
-        Assert.Equal(draw == Draw.NewRacket, dm.imgRkSprite.transform.parent.gameObject.ActiveSelf);
+        Assert.Equal(draw is Draw.NewCharacter or Draw.OwnedCharacter or Draw.OwnedWithLegendary, dm.imgChSprite.transform.parent.OrFail().gameObject.ActiveSelf);
+        Assert.Equal(draw == Draw.NewRacket, dm.imgRkSprite.transform.parent.OrFail().gameObject.ActiveSelf);
 
         var duplicate = hardCurrency > 0;
         Assert.Equal(duplicate, Panels.IsShown(dm.rewardPanel));
@@ -71,8 +71,8 @@ public class PrizePanelTests
         Assert.Equal(hardCurrency, saved.hardCurrency);
         int gained = draw is Draw.NewCharacter or Draw.NewRacket or Draw.OwnedCharacter ? 1 : 0;
         Assert.Equal(unlockedBefore + gained, Unlocked(saved));
-        if (draw == Draw.NewCharacter) Assert.True(saved.IsCharacterUnlocked(outfit.uniqueID));
-        if (draw == Draw.OwnedCharacter) Assert.True(saved.IsLegendaryCharacterUnlocked(outfit.uniqueID));
+        if (draw == Draw.NewCharacter) Assert.True(saved.IsCharacterUnlocked(outfit!.uniqueID));
+        if (draw == Draw.OwnedCharacter) Assert.True(saved.IsLegendaryCharacterUnlocked(outfit!.uniqueID));
         if (draw == Draw.NewRacket) Assert.True(saved.IsRacketUnlocked(rk));
     }
 
@@ -86,7 +86,7 @@ public class PrizePanelTests
         var dm = p.Data;
         p.Start(r => r.softCurrency = 500);
         var outfits = new[] { dm.allOutfits[0], dm.allOutfits[1] };
-        dm.SetUpPackageRewardPanel(3000, 0, 0, 10, outfits, new[] { false, true, false });
+        dm.SetUpPackageRewardPanel(3000, 0, 0, 10, outfits, [false, true, false]);
         dm.ShowPackageRewardPanel();
         p.Settle();
         Assert.Equal((true, false, false, true), (PanelDriver.RowShown(dm.txtPkRw_Energy), PanelDriver.RowShown(dm.txtPkRw_GU), PanelDriver.RowShown(dm.txtPkRw_HC), PanelDriver.RowShown(dm.txtPkRw_SC)));
@@ -94,7 +94,7 @@ public class PrizePanelTests
         Assert.Same(outfits[0].cardSprite, dm.imgPkRw_Outfits[0].sprite);
         Assert.Same(outfits[1].legendaryCardSprite, dm.imgPkRw_Outfits[1].sprite);
         Assert.Equal((false, true), (dm.txtPkRw_Legendaries[0].gameObject.ActiveSelf, dm.txtPkRw_Legendaries[1].gameObject.ActiveSelf));
-        Assert.False(dm.imgPkRw_Outfits[2].transform.parent.gameObject.ActiveSelf);
+        Assert.False(dm.imgPkRw_Outfits[2].transform.parent.OrFail().gameObject.ActiveSelf);
         p.Press(dm.pkRewwardsPanel, "btnContinue");
         Assert.False(dm.pkRewwardsPanel.ActiveSelf);
         // It only displays: the shop grants the contents.

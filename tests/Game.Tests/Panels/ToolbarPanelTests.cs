@@ -97,7 +97,7 @@ public class ToolbarPanelTests
     {
         using var p = new PanelDriver(scene);
         int clicks = AudioLog.CountOf(ComicTennis.Sound.GameSounds.Click.name);
-        var gear = p.run.Controller.toolbar.transform.Find("btnSettings").Find("Face").gameObject.GetComponent<Button>();
+        var gear = p.run.Controller.toolbar.transform.Find("btnSettings").OrFail().Find("Face").OrFail().gameObject.GetComponent<Button>().OrFail();
         p.run.host.Click(PanelDriver.Centre(gear));
         p.run.host.Step(3);
         p.Settle();

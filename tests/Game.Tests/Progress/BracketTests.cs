@@ -173,7 +173,7 @@ public class BracketTests
         // A completed bracket goes back to its template, and the record is saved.
         p.PlayerToNextRound();
         p.SetPowerUpIsUsed(2, true);
-        File.Delete(dm.dataPath);
+        File.Delete(dm.dataPath.OrFail());
         dm.ResetCurrentTournament();
         Assert.True(File.Exists(dm.dataPath));
         Assert.Equal(0, p.GetCurrentTournament().currentRound);

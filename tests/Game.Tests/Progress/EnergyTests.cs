@@ -21,7 +21,7 @@ public class EnergyTests
         var dm = run.Data;
         dm.playerData.energy = from;
         dm.playerData.energyReloadTimer = 120f;
-        File.Delete(dm.dataPath);
+        File.Delete(dm.dataPath.OrFail());
 
         dm.Energy = write;
 
@@ -47,7 +47,7 @@ public class EnergyTests
         Assert.Equal(10, dm.Energy);
         Assert.Equal(0f, dm.playerData.energyReloadTimer);
         Assert.False(dm.txtEnergyTimer.enabled);
-        Assert.Equal(10, SaveStore.LoadPlayerData(dm.dataPath).Record.energy);
+        Assert.Equal(10, SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail().energy);
 
         float played = dm.playerData.gameTime;
         run.host.Step(120);
@@ -59,14 +59,14 @@ public class EnergyTests
     public void The_refill_saves_the_point_with_a_timer_that_starts_over()
     {
         using var run = Boot();
-        var dm = EngineObject.FindObjectOfType<DataManager>();
+        var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
         dm.Energy = 5;
         dm.playerData.energyReloadTimer = 299.99f;
 
         run.host.Step();
 
         // A full timer on disk would grant the point a second time after a restart.
-        var onDisk = SaveStore.LoadPlayerData(dm.dataPath).Record;
+        var onDisk = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
         Assert.Equal((6, 0f), (onDisk.energy, onDisk.energyReloadTimer));
         Assert.Equal((6, 0f), (dm.Energy, dm.playerData.energyReloadTimer));
     }
@@ -112,7 +112,7 @@ public class EnergyTests
         => Assert.Equal(text, DataManager.TimeLeftText(timer));
 
     // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-    [Collection(ProcessCollection.Name)]
+    [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
     {
         [Fact]
@@ -132,7 +132,7 @@ public class EnergyTests
     const double SavedReading = 1_800_000_000;
 
     /// <summary>Saves a record with this energy, timer and clock reading, then boots again elapsed seconds later.</summary>
-    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second, Func<byte[]> timeAnswer = null)
+    static DataManager RestartAfter(string folder, int energy, double lastTime, double elapsed, out GameRun second, Func<byte[]?>? timeAnswer = null)
     {
         using (var first = new GameRun(dataFolder: folder))
         {
@@ -166,7 +166,7 @@ public class EnergyTests
             Assert.Equal(expected, dm.Energy);
             Assert.Equal(timer, dm.playerData.energyReloadTimer);
             Assert.Equal(SavedReading + elapsed, dm.playerData.LastTime);
-            Assert.Equal(expected, SaveStore.LoadPlayerData(dm.dataPath).Record.energy);
+            Assert.Equal(expected, SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail().energy);
         }
         finally
         {
@@ -211,7 +211,7 @@ public class EnergyTests
     public void The_time_away_is_counted_from_the_service_when_it_answers_sensibly_else_from_the_device(string what, double answer, double deviceElapsed, int expected, double lastTime)
     {
         string folder = Path.Combine(Path.GetTempPath(), "comictennis-energy-" + Guid.NewGuid().ToString("N"));
-        Func<byte[]> reply = double.IsNaN(answer) ? null
+        Func<byte[]?>? reply = double.IsNaN(answer) ? null
             : () => GameRun.HttpAnswer(200, "{\"UnixTimeStamp\":\"" + answer.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\"}");
         var dm = RestartAfter(folder, 4, SavedReading, deviceElapsed, out var run, reply);
         try
@@ -219,7 +219,7 @@ public class EnergyTests
             run.Step(2); // the answer is taken on the main thread
             Assert.True(expected == dm.Energy, what + ": energy " + dm.Energy);
             Assert.Equal(lastTime, dm.playerData.LastTime);
-            var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+            var saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
             Assert.Equal(expected, saved.energy);
             Assert.True(TimeServiceClient.IsPlausible(saved.LastTime), what + ": saved " + saved.LastTime);
         }
@@ -240,7 +240,7 @@ public class EnergyTests
             run.host.frameTime = 1f;
             run.Step(30);
             run.host.Quit();
-            double saved = SaveStore.LoadPlayerData(dm.dataPath).Record.LastTime;
+            double saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail().LastTime;
             Assert.InRange(saved, SavedReading + 60 + 28, SavedReading + 60 + 30);
         }
         finally

@@ -48,7 +48,8 @@ public class LoadedValueTests
             case "index 99": read.currentTournamentIndex = 99; break;
             case "index -2": read.currentTournamentIndex = -2; break;
             case "index past the catalogue": read.tournamentAdvancements.Add(new TournamentData()); read.currentTournamentIndex = 14; break;
-            case "lists missing": read.characterUnlockStates = null; read.inventory = null; read.tournamentAdvancements = null; break;
+            // A damaged file can lack them although a record never does; the loader mends them.
+            case "lists missing": read.characterUnlockStates = null!; read.inventory = null!; read.tournamentAdvancements = null!; break;
             case "lists short":
                 read.characterUnlockStates.RemoveRange(5, 7);
                 read.tournamentAdvancements.RemoveRange(3, 11);
@@ -56,7 +57,7 @@ public class LoadedValueTests
                 break;
             case "round index past the rounds": bracket.currentRound = 3; break;
             case "rounds of the wrong size": bracket.rounds[2].matches = Array.Empty<MatchPair>(); break;
-            case "bracket missing": read.tournamentAdvancements[0] = null; break;
+            case "bracket missing": read.tournamentAdvancements[0] = null!; break;
             case "court index": bracket.tournamentIndex = 5000; break;
             case "coins negative": read.softCurrency = -3; break;
             case "gems and spins negative": read.hardCurrency = int.MinValue; read.gachaUses = -1; break;
@@ -128,14 +129,14 @@ public class LoadedValueTests
             run.host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
             run.SettleIn(ApplicationKeyValues.SN_SPLASH);
 
-            var dm = EngineObject.FindObjectOfType<DataManager>();
+            var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
             Assert.Equal((4242, 5, PlayerData.FirstTournament), (dm.playerData.softCurrency, dm.Energy, dm.playerData.currentTournamentIndex));
             Assert.InRange(dm.playerData.energyReloadTimer, 0f, 20f);
             Assert.Matches(@"^0[45]:\d\d$", dm.txtEnergyTimer.text);
             Assert.Equal(1, dm.playerData.tournamentAdvancements[0].currentRound);
             Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*"));
             Assert.Equal(0, Log.Count(LogLevel.Error));
-            var onDisk = SaveStore.LoadPlayerData(dm.dataPath).Record;
+            var onDisk = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
             Assert.True(float.IsFinite(onDisk.energyReloadTimer));
         }
         finally

@@ -204,7 +204,7 @@ public class LookupTests
         var missing = p.GetPowerUp("Rubber Duck");
         Assert.Equal(default, missing);
         Assert.True(string.IsNullOrEmpty(missing.pwID));
-        Assert.Equal(new[] { "<b>[PlayerData] - [GetPowerUp]</b> -> PowerUp with ID Rubber Duck does not exist." },
+        Assert.Equal(["<b>[PlayerData] - [GetPowerUp]</b> -> PowerUp with ID Rubber Duck does not exist."],
             Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
 
         p.SetPowerUpIsUsed(2, true);

@@ -41,7 +41,7 @@ public class MendedSaveTests
         {
             run.host.PressKey(KeyCode.Space);
             run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
-            var menu = EngineObject.FindObjectOfType<MainMenuManager>();
+            var menu = EngineObject.FindObjectOfType<MainMenuManager>().OrFail();
             Assert.Equal(0, menu.currentTournamentSelected);
             Assert.True(menu.btnSelectTournament.interactable);
         }
@@ -54,10 +54,10 @@ public class MendedSaveTests
                 dm.arcadeCourt = "Paris";
             }
             Enter(run, ApplicationKeyValues.SN_GAME_SCENE);
-            var gm = EngineObject.FindObjectOfType<GameManager>();
+            var gm = EngineObject.FindObjectOfType<GameManager>().OrFail();
             Assert.True(gm.preMatchPanel.activeInHierarchy);
             Assert.Equal(where == "arcade" ? 5 : 3, gm.pointsToWin);
-            Assert.NotEmpty(EngineObject.FindObjectOfType<VisitorSpawner>().Spectators);
+            Assert.NotEmpty(EngineObject.FindObjectOfType<VisitorSpawner>().OrFail().Spectators);
         }
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
@@ -99,14 +99,14 @@ public class MendedSaveTests
         // The career can start: London is open, and only London.
         run.host.PressKey(KeyCode.Space);
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
-        var menu = EngineObject.FindObjectOfType<MainMenuManager>();
+        var menu = EngineObject.FindObjectOfType<MainMenuManager>().OrFail();
         Assert.True(menu.btnSelectTournament.interactable);
         Assert.False(dm.playerData.IsTrUnlocked(1));
 
         // The match is the one the bracket holds, with a face for the opponent, to the round's points.
         menu.TryInitTournament();
         run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
-        var gm = EngineObject.FindObjectOfType<GameManager>();
+        var gm = EngineObject.FindObjectOfType<GameManager>().OrFail();
         Assert.Equal(template.participants[2], gm.OpponentID);
         Assert.Equal(ApplicationKeyValues.NUM_POINTS_TO_WIN_ROUND_REGULAR, gm.pointsToWin);
         Assert.NotNull(gm.imgOpponentSprite.sprite);

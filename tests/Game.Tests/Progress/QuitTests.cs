@@ -30,10 +30,10 @@ public class QuitTests
                 run.host.Step();
                 Assert.True(run.host.HasQuit);
 
-                var saved = SaveStore.LoadPlayerData(dm.dataPath).Record;
+                var saved = SaveStore.LoadPlayerData(dm.dataPath.OrFail()).Record.OrFail();
                 Assert.Equal(dm.CurrentLocal(), saved.LastTime);
                 Assert.Equal((777, 5), (saved.softCurrency, saved.energy));
-                Assert.Equal(0.3f, SaveStore.LoadSettings(dm.settingsDataPath).Record.musicLevel);
+                Assert.Equal(0.3f, SaveStore.LoadSettings(dm.settingsDataPath.OrFail()).Record.OrFail().musicLevel);
                 Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
             }
 

@@ -11,7 +11,7 @@ public class SaveNoticeTests
     {
         var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        var dm = EngineObject.FindObjectOfType<DataManager>();
+        var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
         dm.settingsData.language = language;
         dm.translationManager.SetLanguageFromSettings();
         SaveStore.openTemp = p => new FailingStream(p, 0);
@@ -28,8 +28,8 @@ public class SaveNoticeTests
         using var run = BootWithFullDisk(language);
         try
         {
-            var dm = EngineObject.FindObjectOfType<DataManager>();
-            var notice = dm.saveNotice;
+            var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
+            var notice = dm.saveNotice.OrFail();
             Assert.False(notice.card.gameObject.activeInHierarchy);
 
             dm.SaveData();
@@ -58,9 +58,9 @@ public class SaveNoticeTests
     {
         using var run = new GameRun();
         run.SettleIn(ApplicationKeyValues.SN_SPLASH);
-        EngineObject.FindObjectOfType<DataManager>().SaveData();
+        EngineObject.FindObjectOfType<DataManager>().OrFail().SaveData();
         run.host.Step();
-        Assert.False(EngineObject.FindObjectOfType<DataManager>().saveNotice.IsShowing);
+        Assert.False(EngineObject.FindObjectOfType<DataManager>().OrFail().saveNotice.OrFail().IsShowing);
     }
 
     [Theory]
@@ -75,14 +75,14 @@ public class SaveNoticeTests
         try
         {
             EngineLoop.SetScreenSize(width, height);
-            EngineObject.FindObjectOfType<DataManager>().SaveData();
+            EngineObject.FindObjectOfType<DataManager>().OrFail().SaveData();
             run.host.RunSeconds(1f);
-            var notice = EngineObject.FindObjectOfType<DataManager>().saveNotice;
-            var window = notice.GetComponent<Canvas>().CanvasRect();
+            var notice = EngineObject.FindObjectOfType<DataManager>().OrFail().saveNotice.OrFail();
+            var window = notice.GetComponent<Canvas>().OrFail().CanvasRect();
             // The card and everything on it: box, shadow, badge, texts.
             var parts = new List<RectTransform> { notice.card };
             for (int i = 0; i < parts.Count; i++)
-                for (int c = 0; c < parts[i].transform.childCount; c++) parts.Add(parts[i].transform.GetChild(c).gameObject.GetComponent<RectTransform>());
+                for (int c = 0; c < parts[i].transform.childCount; c++) parts.Add(parts[i].transform.GetChild(c).gameObject.GetComponent<RectTransform>().OrFail());
             foreach (var part in parts)
             {
                 var r = part.GetCanvasRect();

@@ -42,7 +42,7 @@ public class SaveScenarioTests
                 Assert.Equal(1, ProgressKit.Warnings("Settings file not found in " + dm.settingsDataPath + ". Now using Default settings."));
                 Assert.True(dm.ExistsData());
 
-                var saved = Read(dm.dataPath);
+                var saved = Read(dm.dataPath.OrFail());
                 var starting = Read(dm.defaultDataPath);
                 Assert.Equal(0, starting.LastTime);
                 Assert.Equal(1_800_000_000, saved.LastTime);
@@ -57,11 +57,11 @@ public class SaveScenarioTests
                 Assert.Equal(12, starting.opponentUnlockedStates.Count);
                 Assert.Equal(12, starting.racketUnlockStates.Count);
                 Assert.Equal(14, starting.tournamentAdvancements.Count);
-                Assert.Equal(new[] { true, false }, new[] { starting.IsCharacterUnlocked("Ace"), starting.IsCharacterUnlocked("Bunny") });
+                Assert.Equal([true, false], new[] { starting.IsCharacterUnlocked("Ace"), starting.IsCharacterUnlocked("Bunny") });
                 Assert.True(starting.IsRacketUnlocked("RegularRacket"));
                 Assert.True(starting.IsTrUnlocked(0) && starting.IsCourtUnlocked(0) && !starting.IsTrUnlocked(1) && !starting.IsTrCompleted(0));
                 Assert.Equal(("Ace", "RegularRacket", 10), (starting.playerOutfit, starting.playerRacket, starting.energy));
-                Assert.Equal(new[] { "Lucky Clover", "Winged Boots", "Golden Racket" }, starting.inventory.Select(p => p.pwID));
+                Assert.Equal(["Lucky Clover", "Winged Boots", "Golden Racket"], starting.inventory.Select(p => p.pwID));
                 Assert.Equal(2f, starting.GetPowerUp("Golden Racket").rewardMultiplier);
                 Assert.Equal(("English", true, 0.8f, 0.8f, false), (dm.settingsData.language, dm.settingsData.audio, dm.settingsData.musicLevel, dm.settingsData.sfxLevel, dm.settingsData.swipeTutorialDone));
 
@@ -92,15 +92,15 @@ public class SaveScenarioTests
                 Assert.True(dm.playerData.IsCharacterUnlocked("Robot"));
                 Assert.Equal(("Spanish", 0.25f), (dm.settingsData.language, dm.settingsData.musicLevel));
                 Assert.Equal("4321", dm.txtPlayerSoftCurrency.text);
-                Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, Read(dm.dataPath).currentScene);
+                Assert.Equal(ApplicationKeyValues.SN_MAIN_MENU, Read(dm.dataPath.OrFail()).currentScene);
                 Assert.False(Read(dm.defaultDataPath).IsCharacterUnlocked("Robot"));
 
                 // Going back to the starting progress by hand, then saving, writes it over the progress.
                 dm.LoadDefaultData();
                 Assert.Equal(1, ProgressKit.Warnings("Now using default data in " + dm.defaultDataPath));
-                Assert.Equal(4321, Read(dm.dataPath).softCurrency);
+                Assert.Equal(4321, Read(dm.dataPath.OrFail()).softCurrency);
                 dm.SaveData();
-                Assert.NotEqual(4321, Read(dm.dataPath).softCurrency);
+                Assert.NotEqual(4321, Read(dm.dataPath.OrFail()).softCurrency);
                 dm.playerData.softCurrency = 99;
                 dm.SaveData();
 
@@ -140,7 +140,7 @@ public class SaveScenarioTests
             Assert.Equal(1, Log.Count(LogLevel.Error, "playerData.dat cannot be read"));
             Assert.Single(Directory.GetFiles(folder, "playerData.dat.unreadable-*"));
             Assert.Equal("not a save", File.ReadAllText(Directory.GetFiles(folder, "playerData.dat.unreadable-*")[0]));
-            Assert.Equal(Read(dm.defaultDataPath).softCurrency, Read(dm.dataPath).softCurrency);
+            Assert.Equal(Read(dm.defaultDataPath).softCurrency, Read(dm.dataPath.OrFail()).softCurrency);
         }
         finally
         {
@@ -160,7 +160,7 @@ public class SaveScenarioTests
             using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             {
                 using var run = new GameRun(dataFolder: folder);
-                var dm = EngineObject.FindObjectOfType<DataManager>();
+                var dm = EngineObject.FindObjectOfType<DataManager>().OrFail();
                 Assert.Equal(1, Log.Count(LogLevel.Error, "settings will not be saved over it"));
                 Assert.Equal(ApplicationKeyValues.LANG_ENGLISH, dm.settingsData.language);
                 dm.settingsData.language = ApplicationKeyValues.LANG_SPANISH;
@@ -187,7 +187,7 @@ public class SaveScenarioTests
         {
             using var run = new GameRun(dataFolder: folder);
             // Only the game's own temporary files: anything else in the folder is not ours to judge.
-            Assert.Equal(new[] { "notes.tmp" }, Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
+            Assert.Equal(["notes.tmp"], Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
             Assert.Equal(3, Log.Count(LogLevel.Info, "left by a save that was interrupted"));
         }
         finally

@@ -21,7 +21,7 @@ public class TimeServiceTests
         new object[] { "redirect to itself", false, "HTTP 301" },
     };
 
-    static byte[] Answer(string kind) => kind switch
+    static byte[]? Answer(string kind) => kind switch
     {
         "good" => GameRun.HttpAnswer(200, GoodBody),
         "server error" => GameRun.HttpAnswer(500, GoodBody),

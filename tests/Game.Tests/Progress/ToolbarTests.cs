@@ -5,6 +5,8 @@ namespace ComicTennis.Tests.Progress;
 
 public class ToolbarTests
 {
+    static readonly string[] ToolbarPills = ["PlayerName", "HardCurrency", "SoftCurrency", "GachaUses", "Energy"];
+
     [Fact]
     public void The_toolbar_shows_the_record_along_the_top_without_overlaps_and_saves()
     {
@@ -19,7 +21,7 @@ public class ToolbarTests
         dm.playerData.hardCurrency = 1250;
         dm.playerData.softCurrency = 48210;
         dm.playerData.gachaUses = 3;
-        File.Delete(dm.dataPath);
+        File.Delete(dm.dataPath.OrFail());
         var input = new GameObject("NameInput").AddComponent<InputField>();
         int edits = 0;
         input.onValueChanged.AddListener(_ => edits++);
@@ -34,8 +36,8 @@ public class ToolbarTests
         Assert.Equal(0.6f, dm.imgEnergyFill.fillAmount);
         Assert.Equal(ImageType.Filled, dm.imgEnergyFill.type);
 
-        var pills = new[] { "PlayerName", "HardCurrency", "SoftCurrency", "GachaUses", "Energy" }
-            .Select(n => toolbar.transform.Find(n).gameObject.GetComponent<RectTransform>().GetCanvasRect()).ToArray();
+        var pills = ToolbarPills
+            .Select(n => toolbar.transform.Find(n).OrFail().gameObject.GetComponent<RectTransform>().OrFail().GetCanvasRect()).ToArray();
         foreach (var r in pills)
         {
             Assert.InRange(r.y, 0f, 20f);
@@ -69,7 +71,7 @@ public class ToolbarTests
     }
 
     // Run alone: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
-    [Collection(ProcessCollection.Name)]
+    [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
     {
         [Fact]

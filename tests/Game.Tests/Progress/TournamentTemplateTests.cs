@@ -73,7 +73,7 @@ public class TournamentTemplateTests
     {
         var leveled = Good.Replace("\"tournamentIndex\":0", "\"tournamentIndex\":1,\"opponentLevel\":1.25").Replace("Oslo", "Bergen");
         TournamentCatalogue.Parse(Tour(Good, leveled), ProgressKit.Characters, out var levels);
-        Assert.Equal(new[] { 1f, 1.25f }, levels);
+        Assert.Equal([1f, 1.25f], levels);
 
         TournamentCatalogue.LoadShipped(ProgressKit.Characters, out var shipped);
         Assert.Equal(14, shipped.Length);

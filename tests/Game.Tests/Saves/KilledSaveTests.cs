@@ -37,8 +37,8 @@ public class KilledSaveTests
 
             var outcome = SaveStore.LoadPlayerData(path);
             Assert.Equal(LoadStatus.Loaded, outcome.Status);
-            Assert.True(outcome.Record.softCurrency >= lastReported, $"round {round}: saved {lastReported}, file holds {outcome.Record.softCurrency}");
-            Assert.Equal(14, outcome.Record.tournamentAdvancements.Count);
+            Assert.True(outcome.Record.OrFail().softCurrency >= lastReported, $"round {round}: saved {lastReported}, file holds {outcome.Record.OrFail().softCurrency}");
+            Assert.Equal(14, outcome.Record.OrFail().tournamentAdvancements.Count);
             Assert.DoesNotContain(folder.Names(), n => n.Contains("unreadable"));
         }
     }

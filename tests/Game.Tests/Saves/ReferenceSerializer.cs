@@ -1,6 +1,7 @@
 extern alias reference;
 #pragma warning disable SYSLIB0011 // the obsolete serializer is the yardstick here, never used by the game
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
@@ -17,7 +18,7 @@ static class ReferenceSerializer
     public static readonly Assembly Classes = typeof(reference::PlayerData).Assembly;
 
     /// <summary>What the reference serializer writes for the same record held in the bare-named classes.</summary>
-    public static byte[] Write(object gameRecord, SerializationBinder binder = null)
+    public static byte[] Write(object gameRecord, SerializationBinder? binder = null)
     {
         using var s = new MemoryStream();
         new BinaryFormatter { Binder = binder }.Serialize(s, Mirror(gameRecord));
@@ -29,7 +30,8 @@ static class ReferenceSerializer
 
     public static object Mirror(object gameRecord) => Mirror(gameRecord, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
 
-    static object Mirror(object value, Dictionary<object, object> done)
+    [return: NotNullIfNotNull(nameof(value))]
+    static object? Mirror(object? value, Dictionary<object, object> done)
     {
         if (value == null || value is string || value.GetType().IsPrimitive) return value;
         var type = value.GetType();
@@ -39,15 +41,16 @@ static class ReferenceSerializer
         {
             case Array a:
                 {
-                    var copy = Array.CreateInstance(MirrorType(type.GetElementType()), a.Length);
+                    var copy = Array.CreateInstance(MirrorType(type.GetElementType()!), a.Length);
                     done[value] = copy;
                     for (int i = 0; i < a.Length; i++) copy.SetValue(Mirror(a.GetValue(i), done), i);
                     return copy;
                 }
             case IList list:
                 {
-                    int capacity = (int)type.GetProperty("Capacity").GetValue(list);
-                    var copy = (IList)Activator.CreateInstance(MirrorType(type), capacity);
+                    if (type.GetProperty("Capacity")?.GetValue(list) is not int capacity)
+                        throw new InvalidOperationException($"{type} has no capacity to keep");
+                    var copy = (IList)(Activator.CreateInstance(MirrorType(type), capacity) ?? throw new InvalidOperationException($"no {type}"));
                     done[value] = copy;
                     foreach (var item in list) copy.Add(Mirror(item, done));
                     return copy;
@@ -55,10 +58,10 @@ static class ReferenceSerializer
             default:
                 {
                     var target = MirrorType(type);
-                    object copy = Activator.CreateInstance(target);
+                    object copy = Activator.CreateInstance(target) ?? throw new InvalidOperationException($"no {target}");
                     if (!type.IsValueType) done[value] = copy;
                     foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-                        target.GetField(field.Name).SetValue(copy, Mirror(field.GetValue(value), done));
+                        (target.GetField(field.Name) ?? throw new MissingFieldException(target.Name, field.Name)).SetValue(copy, Mirror(field.GetValue(value), done));
                     return copy;
                 }
         }
@@ -67,9 +70,9 @@ static class ReferenceSerializer
     static Type MirrorType(Type t)
     {
         if (t == typeof(string) || t.IsPrimitive) return t;
-        if (t.IsArray) return MirrorType(t.GetElementType()).MakeArrayType();
+        if (t.IsArray) return MirrorType(t.GetElementType()!).MakeArrayType();
         if (t.IsGenericType) return t.GetGenericTypeDefinition().MakeGenericType(Array.ConvertAll(t.GetGenericArguments(), MirrorType));
-        return Classes.GetType(t.Name, throwOnError: true);
+        return Classes.GetType(t.Name) ?? throw new TypeLoadException($"no reference class {t.Name}");
     }
 
     /// <summary>Names another library for the bare-named classes, as a build of another name would.</summary>
@@ -77,12 +80,12 @@ static class ReferenceSerializer
     {
         public const string Name = "Another.Build, Version=3.1.0.0, Culture=neutral, PublicKeyToken=null";
 
-        public override void BindToName(Type serializedType, out string assemblyName, out string typeName)
+        public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
         {
             assemblyName = serializedType.Assembly == Classes ? Name : null;
             typeName = null;
         }
 
-        public override Type BindToType(string assemblyName, string typeName) => null;
+        public override Type? BindToType(string assemblyName, string typeName) => null;
     }
 }

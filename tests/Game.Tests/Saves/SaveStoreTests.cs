@@ -4,7 +4,7 @@ using ComicTennis.Progress;
 
 namespace ComicTennis.Tests.Saves;
 
-public class SaveStoreTests : IDisposable
+public sealed class SaveStoreTests : IDisposable
 {
     readonly TempFolder folder = new();
     readonly bool echo = Log.echoToConsole;
@@ -37,9 +37,9 @@ public class SaveStoreTests : IDisposable
         var p = SaveStore.LoadPlayerData(player);
         var s = SaveStore.LoadSettings(settings);
         Assert.Equal(LoadStatus.Loaded, p.Status);
-        Assert.Equal(SaveSamples.Json(SaveSamples.Full()), SaveSamples.Json(p.Record));
-        Assert.Equal(SaveSamples.Json(SaveSamples.Settings()), SaveSamples.Json(s.Record));
-        Assert.Equal(new[] { "playerData.dat", "settings.dat" }, folder.Names());
+        Assert.Equal(SaveSamples.Json(SaveSamples.Full()), SaveSamples.Json(p.Record.OrFail()));
+        Assert.Equal(SaveSamples.Json(SaveSamples.Settings()), SaveSamples.Json(s.Record.OrFail()));
+        Assert.Equal(["playerData.dat", "settings.dat"], folder.Names());
         Assert.Empty(Log.Entries);
     }
 
@@ -61,7 +61,7 @@ public class SaveStoreTests : IDisposable
         Assert.False(SaveStore.Save(path, changed));
 
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.Equal(["playerData.dat"], folder.Names());
         var error = Assert.Single(Log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("playerData.dat", error.Message);
@@ -110,8 +110,8 @@ public class SaveStoreTests : IDisposable
         var second = SaveStore.LoadPlayerData(path);
 
         Assert.NotEqual(first.SetAsidePath, second.SetAsidePath);
-        Assert.Equal("first", File.ReadAllText(first.SetAsidePath));
-        Assert.Equal("second", File.ReadAllText(second.SetAsidePath));
+        Assert.Equal("first", File.ReadAllText(first.SetAsidePath.OrFail()));
+        Assert.Equal("second", File.ReadAllText(second.SetAsidePath.OrFail()));
         Assert.False(File.Exists(path));
     }
 
@@ -120,7 +120,7 @@ public class SaveStoreTests : IDisposable
     [InlineData(8_000, null)]
     [InlineData(20_000, "bytes")]
     [InlineData(70_000, "characterUnlockStates")]
-    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries, string refusal)
+    public void What_the_writer_writes_the_reader_reads_and_it_refuses_the_rest_keeping_the_old_file(int entries, string? refusal)
     {
         string path = folder.File("playerData.dat");
         Assert.True(SaveStore.Save(path, SaveSamples.FullSized()));
@@ -129,18 +129,20 @@ public class SaveStoreTests : IDisposable
 
         var big = SaveSamples.FullSized();
         for (int i = 0; i < entries; i++) big.characterUnlockStates.Add(new UnlockState("C" + i, false));
-        bool saved = SaveStore.Save(path, big, out string failure);
+        bool saved = SaveStore.Save(path, big, out string? failure);
 
         var back = SaveStore.LoadPlayerData(path);
         Assert.Equal(LoadStatus.Loaded, back.Status);
         Assert.Equal(refusal == null, saved);
         if (saved)
         {
-            Assert.Equal(12 + entries, back.Record.characterUnlockStates.Count);
+            Assert.Equal(12 + entries, back.Record.OrFail().characterUnlockStates.Count);
             return;
         }
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Equal(new[] { "playerData.dat" }, folder.Names());
+        Assert.Equal(["playerData.dat"], folder.Names());
+        Assert.NotNull(refusal);
+        Assert.NotNull(failure);
         Assert.Contains(refusal, failure);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(failure));
     }
@@ -193,7 +195,7 @@ public class SaveStoreTests : IDisposable
         var over = TinyRecords(4 * SaveCodec.MaxFileBytes / 10);
         Assert.InRange(Allocated(over, out var refused), 0, 1 << 20);
         Assert.Equal(LoadStatus.Unreadable, refused.Status);
-        Assert.Equal(over, File.ReadAllBytes(refused.SetAsidePath));
+        Assert.Equal(over, File.ReadAllBytes(refused.SetAsidePath.OrFail()));
 
         // The limit leaves a full-sized save a wide margin, and the writer keeps to it.
         var full = Encode(s => SaveCodec.Write(s, SaveSamples.FullSized()));

@@ -18,7 +18,7 @@ static class SaveToolProcess
         };
         info.ArgumentList.Add(Dll);
         foreach (var a in args) info.ArgumentList.Add(a);
-        return Process.Start(info);
+        return Process.Start(info) ?? throw new InvalidOperationException("the save tool did not start");
     }
 
     public static (int code, string stdout, string stderr) Run(params string[] args)

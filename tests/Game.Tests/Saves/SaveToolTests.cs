@@ -2,7 +2,7 @@ using ComicTennis.Progress;
 
 namespace ComicTennis.Tests.Saves;
 
-public class SaveToolTests : IDisposable
+public sealed class SaveToolTests : IDisposable
 {
     static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Saves", "Fixtures");
     readonly TempFolder folder = new();

@@ -17,7 +17,7 @@ public class AudioManagerTests
         run.Data.settingsData.sfxLevel = 0.5f;
         run.host.Step();
         Assert.Equal(1, AudioLog.CountOf(GameSounds.MenuMusic.name, DataManager.SRC_MUSIC));
-        Assert.Same(run.Music, GameObject.Find(DataManager.SRC_MUSIC).GetComponent<AudioSource>());
+        Assert.Same(run.Music, GameObject.Find(DataManager.SRC_MUSIC).OrFail().GetComponent<AudioSource>());
         // Until the saved levels arrive the mixer keeps its own starting levels.
         Assert.Equal(PersistentSoundBuilder.StartingMasterDb, run.Mixer(AudioManager.MIXER_MASTER));
 
@@ -62,6 +62,7 @@ public class AudioManagerTests
     {
         using var run = new GameRun().SettleSound();
         var panel = GameObject.Find(SettingsPanelBuilder.PanelName) ?? FindInactive(SettingsPanelBuilder.PanelName);
+        Assert.NotNull(panel);
         panel.SetActive(true);
         // Let it pop in before pressing its controls.
         run.host.Step(30);
@@ -72,8 +73,8 @@ public class AudioManagerTests
         Assert.False(run.Audio.tglAudio.isOn);
 
         // Pressing the far left of the music slider's track is silence.
-        var track = run.Audio.musicVolumeSlider.handleRect.transform.parent.gameObject.GetComponent<RectTransform>();
-        var canvas = track.gameObject.GetComponentInParents<Canvas>();
+        var track = run.Audio.musicVolumeSlider.handleRect.OrFail().transform.parent.OrFail().gameObject.GetComponent<RectTransform>().OrFail();
+        var canvas = track.gameObject.GetComponentInParents<Canvas>().OrFail();
         var r = track.GetCanvasRect();
         run.host.Click(new Vector2((r.x + 1) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor));
         run.host.Step(3);
@@ -81,7 +82,7 @@ public class AudioManagerTests
         Assert.Equal(0f, run.Data.settingsData.musicLevel, 2);
     }
 
-    static GameObject FindInactive(string name)
+    static GameObject? FindInactive(string name)
     {
         foreach (var c in EngineObject.FindObjectsOfType<Canvas>())
         {
@@ -254,8 +255,8 @@ public class AudioManagerTests
         using var run = new GameRun();
         run.host.Step();
         foreach (var (name, clip) in new[] { (DataManager.SRC_CLICK, GameSounds.Click), (PersistentSoundBuilder.SRC_ROULETTE, GameSounds.RouletteSpin), (PersistentSoundBuilder.SRC_VICTORY, GameSounds.Victory), (PersistentSoundBuilder.SRC_GAME_OVER, GameSounds.Defeat) })
-            Assert.Same(clip, GameObject.Find(name).GetComponent<AudioSource>().clip);
-        Assert.True(GameObject.Find(PersistentSoundBuilder.SRC_ROULETTE).GetComponent<AudioSource>().loop);
+            Assert.Same(clip, GameObject.Find(name).OrFail().GetComponent<AudioSource>().OrFail().clip);
+        Assert.True(GameObject.Find(PersistentSoundBuilder.SRC_ROULETTE).OrFail().GetComponent<AudioSource>().OrFail().loop);
 
         Assert.True(GameSounds.Hits.Length >= 3);
         foreach (var clip in GameSounds.Every())

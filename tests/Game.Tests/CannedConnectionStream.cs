@@ -7,28 +7,29 @@ namespace ComicTennis.Tests;
 /// One connection to a stand-in host: it keeps what the client wrote and reads back a fixed answer.
 /// A silent one moves the deadline's clock a minute on and then gives nothing until it is closed.
 /// </summary>
-public sealed class CannedConnection : Stream
+public sealed class CannedConnectionStream : Stream
 {
     public readonly string host;
     readonly byte[] answer;
-    readonly FakeTimeProvider silentClock;
+    readonly FakeTimeProvider? silentClock;
     readonly MemoryStream written = new();
     readonly ManualResetEventSlim closed = new();
     int read;
 
-    public CannedConnection(string host, byte[] answer)
+    public CannedConnectionStream(string host, byte[] answer)
     {
         this.host = host;
         this.answer = answer;
     }
 
-    CannedConnection(string host, FakeTimeProvider clock)
+    CannedConnectionStream(string host, FakeTimeProvider clock)
     {
         this.host = host;
+        answer = [];
         silentClock = clock;
     }
 
-    public static CannedConnection Silent(string host, FakeTimeProvider clock) => new(host, clock);
+    public static CannedConnectionStream Silent(string host, FakeTimeProvider clock) => new(host, clock);
 
     /// <summary>Everything the client wrote, as text.</summary>
     public string Request => Encoding.ASCII.GetString(written.ToArray());
