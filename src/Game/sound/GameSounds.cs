@@ -35,6 +35,15 @@ public static class GameSounds
     public static AudioClip MatchMusic => All.matchMusic;
 
     static Set? cached;
+    static readonly Dictionary<string, float> targets = new(StringComparer.Ordinal);
+
+    /// <summary>The loudness the clip was made to (see <see cref="SoundMix"/>), by clip name.</summary>
+    public static float LoudnessTarget(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _ = All;
+        lock (gate) return targets[clip.name];
+    }
     static readonly object gate = new();
 
     static Set All { get { lock (gate) return cached ??= Synthesize(); } }
@@ -94,6 +103,7 @@ public static class GameSounds
         float[] hitLoudness = { SoundMix.HitSoft, SoundMix.HitMedium, SoundMix.HitHard, SoundMix.HitSmash };
         for (int v = 0; v < HitVariants; v++) { int k = v; recipes.Add(("Hit_" + (k + 1), () => SoundEffects.Hit(k), hitLoudness[k], false)); }
         var made = new AudioClip[recipes.Count];
+        lock (gate) foreach (var r in recipes) targets[r.name] = r.loudness;
         Parallel.For(0, recipes.Count, i =>
         {
             var (name, make, loudness, loop) = recipes[i];

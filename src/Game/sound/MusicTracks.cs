@@ -21,7 +21,7 @@ internal static class MusicTracks
     };
     /// <summary>First bar of the interlude, and how much of the band it keeps.</summary>
     const int MenuInterludeBar = 16;
-    const float InterludeStrum = 0.45f, InterludeBass = 0.4f, InterludeWhistle = 0.55f;
+    const float InterludeStrum = 0.6f, InterludeBass = 0.5f, InterludeWhistle = 0.7f;
     const string MenuMelody =
         "E5 _ E5 G5 _ E5 D5 C5  D5 _ D5 G5 _ _ - -  C5 _ C5 E5 _ C5 B4 A4  A4 _ C5 F5 _ E5 D5 _ " +
         "E5 _ E5 G5 _ A5 G5 E5  D5 _ B4 D5 _ G5 F5 D5  C5 _ A4 C5 D5 _ B4 D5  C5 _ _ _ - G4 A4 B4 " +
