@@ -48,7 +48,9 @@ public sealed class AudioManager : Component
 
     /// <summary>The stands' murmur under a match: quiet between points, rising with every shot of a rally.</summary>
     public AudioSource? crowdAudioSource;
-    public float crowdQuietDb = -9f, crowdSwellPerShotDb = 1f, crowdFullDb = 0f;
+    public float crowdQuietDb = -9f, crowdSwellPerShotDb = 1f;
+    /// <summary>The murmur's top, in decibels of its source's volume (0 is the clip as made).</summary>
+    public float crowdFullDb;
     /// <summary>How fast the murmur follows the rally, decibels a second.</summary>
     public float crowdFollowDbPerSecond = 6f;
 
@@ -88,8 +90,8 @@ public sealed class AudioManager : Component
     protected override void OnDisable()
     {
         if (!subscribed) return;
-        StaticSignalBus<SignalPlayOneShotSFX>.Unsubscribe(onPlayOneShot);
-        StaticSignalBus<SignalMatchSound>.Unsubscribe(onMatchSound);
+        if (onPlayOneShot is { } played) StaticSignalBus<SignalPlayOneShotSFX>.Unsubscribe(played);
+        if (onMatchSound is { } heard) StaticSignalBus<SignalMatchSound>.Unsubscribe(heard);
         subscribed = false;
     }
 

@@ -23,8 +23,8 @@ public static class SoundMix
     public const float Defeat = Victory - LosingUnder;
     public const float CrowdCheer = Music + 3f;
     public const float CrowdDisbelief = CrowdCheer - LosingUnder;
-    /// <summary>The murmur under a match, before a long rally lifts it.</summary>
-    public const float CrowdBed = Music - 9f;
+    /// <summary>The murmur under a match at the top of a long rally's swell; between points the audio manager plays it well under this.</summary>
+    public const float CrowdBed = Music - 3f;
     public const float RouletteSpin = Music + 1f;
     /// <summary>No clip peaks above this, so the mix keeps headroom for sounds that overlap.</summary>
     public const float Ceiling = 0.89f;
