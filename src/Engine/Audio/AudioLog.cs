@@ -8,8 +8,10 @@ public static class AudioLog
 {
     internal sealed class State
     {
-        public readonly List<AudioLogEntry> entries = new(256);
-        public int capacity = 4096;
+        // Room for the whole bound up front: growing the list mid-rally would allocate in a frame.
+        public const int DefaultCapacity = 4096;
+        public readonly List<AudioLogEntry> entries = new(DefaultCapacity);
+        public int capacity = DefaultCapacity;
     }
 
     static List<AudioLogEntry> entries => EngineRun.Current.audioLog.entries;

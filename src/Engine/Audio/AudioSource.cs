@@ -26,7 +26,8 @@ public sealed class AudioSource : Component
     /// <summary>Playhead of the main clip, in samples of the clip.</summary>
     internal double mainPosition;
     internal bool mainPlaying, mainPaused;
-    internal readonly List<OneShot> oneShots = new(4);
+    // Room for a rally's overlapping hits, bounces and cheers, so the list never grows mid-rally.
+    internal readonly List<OneShot> oneShots = new(16);
     internal bool inMixer;
     internal float lastGain = -1f;
 

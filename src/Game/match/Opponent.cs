@@ -227,7 +227,7 @@ public sealed class Opponent : FeedUser
     {
         // The racket's pace plus the pace of the ball it meets: a smash returned is a harder hit than a serve.
         float met = ballScript != null && ballScript.rb != null ? ballScript.rb.velocity.Length() : 0f;
-        if (audioManager != null) audioManager.PlayHit(racketStats.force + met, randomPitchMargins.X, randomPitchMargins.Y);
+        if (audioManager != null) audioManager.PlayHit(racketStats.force + met, Rng.Range(randomPitchMargins.X, randomPitchMargins.Y));
         var playerComp = player != null ? player.GetComponent<Player>() : null;
         float playerZ = player != null ? player.transform.position.Z : 0f;
         float homeZ = playerComp != null ? playerComp.startZPos : playerZ;

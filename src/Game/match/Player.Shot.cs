@@ -170,6 +170,8 @@ public sealed partial class Player
         if (isReturn)
         {
             anim?.SetTrigger("Hit right");
+            // Drawn here, before the strike's other draws, though the hit sounds once its strength is known.
+            hitPitch = HitPitch();
         }
         else
         {
@@ -212,7 +214,7 @@ public sealed partial class Player
                 // A flame shot's arc is set already: all of it is the racket's.
                 sent = ballScript.IsFlaming ? ballScript.rb.velocity : ballScript.rb.velocity - met;
             }
-            PlayHit(sent.Length());
+            PlayHit(sent.Length(), hitPitch);
             canShoot = false;
             var pos = transform.position;
             autoMoveTarget = new Vector3(pos.X, pos.Y, startZPos);
@@ -244,7 +246,7 @@ public sealed partial class Player
         if (served.IsFlaming) served.rb.velocity = flameArc;
         else served.rb.velocity = currentRacketStats.force * (servePowerBase + servePowerGain * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
         encouragingTexts?.ShowText(power);
-        PlayHit(served.rb.velocity.Length());
+        PlayHit(served.rb.velocity.Length(), HitPitch());
         ShakeCamera();
     }
 
@@ -260,9 +262,13 @@ public sealed partial class Player
         if (!shoot && Time.time >= shootReadyAt) shoot = true;
     }
 
-    void PlayHit(float strength)
+    float hitPitch = 1f;
+
+    float HitPitch() => audioManager != null ? Rng.Range(randomPitchMargins.X, randomPitchMargins.Y) : 1f;
+
+    void PlayHit(float strength, float pitch)
     {
-        if (audioManager != null) audioManager.PlayHit(strength, randomPitchMargins.X, randomPitchMargins.Y);
+        if (audioManager != null) audioManager.PlayHit(strength, pitch);
     }
 
     void ShakeCamera()

@@ -55,6 +55,8 @@ public sealed class AudioManager : Component
     public float crowdFollowDbPerSecond = 6f;
 
     float duckDb, hitDuckUntil = float.NegativeInfinity, crowdDb;
+    // Bounces draw their pitch from dice of their own: a sound added to the match must not move the game's draws.
+    SynthRandom bounceDice = new(0xB0C4);
     int rallyShots;
     bool crowdOn;
     Action<SignalMatchSound>? onMatchSound;
@@ -142,10 +144,10 @@ public sealed class AudioManager : Component
         return hitClips[i];
     }
 
-    /// <summary>A struck ball: the hit of its strength at a random pitch, the music briefly ducked, the stands a shot keener.</summary>
-    public void PlayHit(float strength, float minPitch, float maxPitch)
+    /// <summary>A struck ball: the hit of its strength at the striker's drawn pitch, the music briefly ducked, the stands a shot keener.</summary>
+    public void PlayHit(float strength, float pitch)
     {
-        PlayOneShotSFXRandomPitch(HitFor(strength), false, minPitch, maxPitch);
+        PlayEffect(HitFor(strength), false, pitch, 1f);
         hitDuckUntil = Time.unscaledTime + hitDuckHold;
         rallyShots++;
     }
@@ -156,7 +158,7 @@ public sealed class AudioManager : Component
         {
             case MatchSoundKind.Bounce:
                 float loud = bounceFullSpeed > 0f ? Math.Clamp(s.strength / bounceFullSpeed, bounceQuietest, 1f) : 1f;
-                PlayEffect(bounceClip, false, Rng.Range(bouncePitchMin, bouncePitchMax), loud);
+                PlayEffect(bounceClip, false, bounceDice.Range(bouncePitchMin, bouncePitchMax), loud);
                 break;
             case MatchSoundKind.Net:
                 PlayOneShotSFX(netClip, false);

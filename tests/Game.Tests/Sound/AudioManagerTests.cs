@@ -286,7 +286,7 @@ public class AudioManagerTests
     {
         using var run = new GameRun().SettleSound();
         AudioLog.Clear();
-        run.Audio.PlayHit(strength, 1f, 1f);
+        run.Audio.PlayHit(strength, 1f);
         Assert.Equal(GameSounds.Hits[hit].name, AudioLog.At(0).clip);
         var duck = run.Audio.musicDuckGroup;
         run.host.Step(2);
