@@ -170,7 +170,8 @@ public sealed partial class Player
         if (isReturn)
         {
             anim?.SetTrigger("Hit right");
-            PlayHit();
+            // Drawn here, before the strike's other draws, though the hit sounds once its strength is known.
+            hitPitch = HitPitch();
         }
         else
         {
@@ -203,11 +204,17 @@ public sealed partial class Player
         playerArrow?.SetTrigger("Show");
         if (isReturn)
         {
+            // The hit sounds as hard as the ball was sent: a timed return louder and brighter than a late one.
+            var sent = Vector3.Zero;
             if (ballScript != null && ballScript.rb != null)
             {
+                var met = ballScript.rb.velocity;
                 ballScript.rb.isKinematic = false;
                 if (!ballScript.IsFlaming) ballScript.rb.velocity = currentRacketStats.force * force * direction + currentRacketStats.upForce * Vector3.UnitY;
+                // A flame shot's arc is set already: all of it is the racket's.
+                sent = ballScript.IsFlaming ? ballScript.rb.velocity : ballScript.rb.velocity - met;
             }
+            PlayHit(sent.Length(), hitPitch);
             canShoot = false;
             var pos = transform.position;
             autoMoveTarget = new Vector3(pos.X, pos.Y, startZPos);
@@ -239,7 +246,7 @@ public sealed partial class Player
         if (served.IsFlaming) served.rb.velocity = flameArc;
         else served.rb.velocity = currentRacketStats.force * (servePowerBase + servePowerGain * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
         encouragingTexts?.ShowText(power);
-        PlayHit();
+        PlayHit(served.rb.velocity.Length(), HitPitch());
         ShakeCamera();
     }
 
@@ -255,10 +262,13 @@ public sealed partial class Player
         if (!shoot && Time.time >= shootReadyAt) shoot = true;
     }
 
-    void PlayHit()
+    float hitPitch = 1f;
+
+    float HitPitch() => audioManager != null ? Rng.Range(randomPitchMargins.X, randomPitchMargins.Y) : 1f;
+
+    void PlayHit(float strength, float pitch)
     {
-        if (audioManager != null && hitClip != null)
-            audioManager.PlayOneShotSFXRandomPitch(hitClip, false, randomPitchMargins.X, randomPitchMargins.Y);
+        if (audioManager != null) audioManager.PlayHit(strength, pitch);
     }
 
     void ShakeCamera()
