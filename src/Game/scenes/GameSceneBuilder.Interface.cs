@@ -10,10 +10,10 @@ public static partial class GameSceneBuilder
 {
     static readonly Color Ink = Color.black;
     static readonly Color Paper = Color.Hex("#FFFDF3");
-    static readonly Color PlayerBlue = Color.Hex("#2B59FF");
-    static readonly Color RivalRed = Color.Hex("#FF3B3B");
-    static readonly Color Gold = Color.Hex("#FFD23F");
-    static readonly Color Green = Color.Hex("#3CCB5A");
+    static readonly Color PlayerBlue = Palette.ComicBlue;
+    static readonly Color RivalRed = Palette.ComicRed;
+    static readonly Color Gold = Palette.ComicYellow;
+    static readonly Color Green = Palette.ComicGreen;
     static readonly Color Dim = new(0, 0, 0, 0.55f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 TopLeft = new(0, 0), BottomCentre = new(0.5f, 1), LeftMiddle = new(0, 0.6f), RightLow = new(1, 0.72f);
