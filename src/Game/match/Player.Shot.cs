@@ -169,7 +169,7 @@ public sealed partial class Player
         earlyKeyAt = float.NegativeInfinity;
         if (isReturn)
         {
-            anim?.SetTrigger("Hit right");
+            anim?.SetTrigger(ballScript != null ? StrokeSide.Trigger(transform.position, ballScript.transform.position, ballScript.midCourtLimit) : StrokeSide.Forehand);
             PlayHit();
         }
         else
@@ -212,7 +212,6 @@ public sealed partial class Player
             var pos = transform.position;
             autoMoveTarget = new Vector3(pos.X, pos.Y, startZPos);
             moveTarget = Vector3.Zero;
-            ShakeCamera();
         }
         else
         {
@@ -240,7 +239,6 @@ public sealed partial class Player
         else served.rb.velocity = currentRacketStats.force * (servePowerBase + servePowerGain * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
         encouragingTexts?.ShowText(power);
         PlayHit();
-        ShakeCamera();
     }
 
     // The pause after every strike in which no swipe begins; a timer rather than a routine, as strikes come every second of a rally.
@@ -259,10 +257,5 @@ public sealed partial class Player
     {
         if (audioManager != null && hitClip != null)
             audioManager.PlayOneShotSFXRandomPitch(hitClip, false, randomPitchMargins.X, randomPitchMargins.Y);
-    }
-
-    void ShakeCamera()
-    {
-        if (cameraMovement != null && cameraMovement.isActiveAndEnabled) cameraMovement.StartShake(0.12f, 0.5f);
     }
 }
