@@ -22,6 +22,9 @@ public static class MatchFxTuning
     public const float BallBounceSpeed = 1.5f, TrailMinSpeed = 6f, TrailAlpha = 0.5f;
     public const int TrailGhosts = 6, TrailSpacing = 2;
 
+    /// <summary>Seconds a flame ball's crater stays on the court: through the point's celebration.</summary>
+    public const float CraterSeconds = 6f;
+
     /// <summary>The characters' ground shadows: radius and darkness.</summary>
     public const float ShadowRadius = 0.55f, ShadowAlpha = 0.42f;
 

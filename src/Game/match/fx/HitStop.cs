@@ -17,10 +17,11 @@ public sealed class HitStop : Component
     /// <summary>Game time is held by a hit-stop now.</summary>
     public bool IsHolding => holding;
 
-    /// <summary>Stops game time for <see cref="frames"/> frames from the next one on; nothing while time already stands.</summary>
+    /// <summary>Stops game time for <see cref="frames"/> frames from the next one on; nothing while time already stands or the guide teaches.</summary>
     public void Begin()
     {
-        if (frames <= 0) return;
+        // The first match's guide holds and releases time itself as it teaches the strike.
+        if (frames <= 0 || (gameManager != null && gameManager.guide != null && gameManager.guide.IsActive)) return;
         if (holding) { left = frames; return; }
         if (Time.timeScale != 1f) return;
         Time.timeScale = 0f;
