@@ -62,6 +62,9 @@ public class ShotEffectsTests
         Assert.Equal(strong ? MatchFxTuning.HitStopFrames : 0, held);
         Assert.Equal(1f, Time.timeScale);
         Assert.NotEqual(at, ball.position);
+        // In flight the ball's picture is drawn longer along its path and thinner across it.
+        var look = EngineObject.FindObjectOfType<BallLook>().PictureScale;
+        Assert.True(look.X > 1.1f && look.Y < 1f, $"ball drawn at {look}");
     }
 
     [Fact]

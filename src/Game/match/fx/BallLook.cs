@@ -33,7 +33,7 @@ public sealed class BallLook : Component
     int head, filled;
 
     /// <summary>The ball's picture scale along its flight and across it, as shares of its size.</summary>
-    public Vector2 Stretch { get; private set; } = Vector2.One;
+    public Vector2 PictureScale { get; private set; } = Vector2.One;
 
     protected override void Awake() => history = new Vector3[Math.Max(1, ghosts.Length * Math.Max(1, ghostSpacing) + 1)];
 
@@ -60,7 +60,7 @@ public sealed class BallLook : Component
         lastVy = 0f;
         squashAge = float.PositiveInfinity;
         filled = 0;
-        Stretch = Vector2.One;
+        PictureScale = Vector2.One;
         HideGhosts();
     }
 
@@ -73,7 +73,7 @@ public sealed class BallLook : Component
             // Flat against the floor, wider across.
             visual.rotation = Quaternion.Identity;
             visual.localScale = new Vector3(diameter * (1f + q * 0.5f), diameter * (1f - q), diameter * (1f + q * 0.5f));
-            Stretch = new Vector2(1f - q, 1f + q * 0.5f);
+            PictureScale = new Vector2(1f - q, 1f + q * 0.5f);
             return;
         }
         float speed = v.Length();
@@ -82,7 +82,7 @@ public sealed class BallLook : Component
         // Longer along the flight, thinner across, about the same volume.
         float across = 1f / MathF.Sqrt(1f + k);
         visual.localScale = new Vector3(diameter * across, diameter * across, diameter * (1f + k));
-        Stretch = new Vector2(1f + k, across);
+        PictureScale = new Vector2(1f + k, across);
     }
 
     void Trail(Ball b, Vector3 v)
