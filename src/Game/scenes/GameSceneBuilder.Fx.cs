@@ -158,6 +158,7 @@ public static partial class GameSceneBuilder
         word.anchor = anchor.transform;
         word.tint = burst;
         word.wordColor = ink;
+        word.holdShare = WordHoldShare;
         return word;
     }
 

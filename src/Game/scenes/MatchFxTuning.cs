@@ -29,7 +29,7 @@ public static class MatchFxTuning
     public const float ShadowRadius = 0.55f, ShadowAlpha = 0.42f;
 
     /// <summary>Floating words: how fast they rise, how long they fade, where they start.</summary>
-    public const float WordRiseSpeed = 1.6f, WordSeconds = 0.85f, WordStartHeight = 0.7f, PointWordHeight = 2.2f;
+    public const float WordRiseSpeed = 1.6f, WordSeconds = 0.9f, WordHoldShare = 0.55f, WordStartHeight = 0.7f, PointWordHeight = 2.2f;
     public static readonly Vector2 HitWordSize = new(190, 120), PointWordSize = new(120, 110);
 
     /// <summary>The winner's close-up at the match's end: camera offset toward the net, the point looked at, smoothing seconds.</summary>

@@ -18,6 +18,8 @@ public sealed class FloatingWord : Component
     public Color tint = Color.white, wordColor = Color.white;
     /// <summary>Seconds the word takes to pop to its full size.</summary>
     public float popSeconds = 0.1f;
+    /// <summary>Share of the fade the word stays fully shown before it thins away: it starts past full and is drawn clamped.</summary>
+    public float holdShare = 0.55f;
 
     Camera? cam;
     Canvas? canvas;
@@ -43,7 +45,9 @@ public sealed class FloatingWord : Component
     {
         anchor.position = at;
         shown = true;
-        fade.initialColor = tint;
+        var start = tint;
+        start.a = tint.a / MathF.Max(1f - holdShare, 0.05f);
+        fade.initialColor = start;
         var end = tint;
         end.a = 0f;
         fade.finalColor = end;
@@ -55,13 +59,11 @@ public sealed class FloatingWord : Component
     {
         if (!shown) return;
         Follow();
-        float a = back.color.a;
+        // The word's ink follows its colour's alpha when drawn.
+        float a = MathF.Min(back.color.a, 1f);
         var c = wordColor;
         c.a = a;
         label.color = c;
-        var o = label.outlineColor;
-        o.a = a;
-        label.outlineColor = o;
         float s = 0.6f + 0.4f * MathUtil.SmoothStep01(popSeconds > 0f ? fade.counter / popSeconds : 1f);
         transform.localScale = new Vector3(s, s, 1);
         if (!fade.activated) Hide();
