@@ -219,7 +219,7 @@ public sealed class Opponent : FeedUser
         if (b == null || b.inactive || justHit || b.IsFlaming) return;
         if (ballScript != null && !ballScript.isPlayerLastHit) return;
         MarkJustHit();
-        anim?.SetTrigger("Hit right");
+        anim?.SetTrigger(StrokeSide.Trigger(transform.position, b.transform.position, b.midCourtLimit));
         HitBall(false, null);
     }
 

@@ -169,7 +169,7 @@ public sealed partial class Player
         earlyKeyAt = float.NegativeInfinity;
         if (isReturn)
         {
-            anim?.SetTrigger("Hit right");
+            anim?.SetTrigger(ballScript != null ? StrokeSide.Trigger(transform.position, ballScript.transform.position, ballScript.midCourtLimit) : StrokeSide.Forehand);
             // Drawn here, before the strike's other draws, though the hit sounds once its strength is known.
             hitPitch = HitPitch();
         }
@@ -219,7 +219,6 @@ public sealed partial class Player
             var pos = transform.position;
             autoMoveTarget = new Vector3(pos.X, pos.Y, startZPos);
             moveTarget = Vector3.Zero;
-            ShakeCamera();
         }
         else
         {
@@ -247,7 +246,6 @@ public sealed partial class Player
         else served.rb.velocity = currentRacketStats.force * (servePowerBase + servePowerGain * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
         encouragingTexts?.ShowText(power);
         PlayHit(served.rb.velocity.Length(), HitPitch());
-        ShakeCamera();
     }
 
     // The pause after every strike in which no swipe begins; a timer rather than a routine, as strikes come every second of a rally.
@@ -269,10 +267,5 @@ public sealed partial class Player
     void PlayHit(float strength, float pitch)
     {
         if (audioManager != null) audioManager.PlayHit(strength, pitch);
-    }
-
-    void ShakeCamera()
-    {
-        if (cameraMovement != null && cameraMovement.isActiveAndEnabled) cameraMovement.StartShake(0.12f, 0.5f);
     }
 }
