@@ -7,7 +7,8 @@ using ComicTennis.Scenes;
 // Plays the career as a person would, from the intro through the main menu, the matches and the
 // post-match scenes, with the pointer only, and prints one line per match. Headless by default;
 // --window plays it in the real window. The saves stay in --data DIR (else a temporary folder).
-const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N] [--player scripted|human] [--input swipe|keys]";
+// --audio-log FILE writes one line per sound played, and a count per clip at the end.
+const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N] [--player scripted|human] [--input swipe|keys] [--audio-log FILE]";
 var options = new List<string>(args);
 using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null)
@@ -21,6 +22,7 @@ int matches = 3, seed = 1;
 float skill = 0.9f;
 bool human = false;
 var mode = ComicTennis.Scenes.HumanInput.Swipe;
+string? audioLogPath = null;
 for (int i = 0; i < options.Count; i++)
 {
     switch (options[i])
@@ -30,6 +32,7 @@ for (int i = 0; i < options.Count; i++)
         case "--skill" when i + 1 < options.Count && float.TryParse(options[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 1: skill = s; i++; break;
         case "--player" when i + 1 < options.Count && options[i + 1] is "human" or "scripted": human = options[++i] == "human"; break;
         case "--input" when i + 1 < options.Count && options[i + 1] is "swipe" or "keys": mode = options[++i] == "keys" ? ComicTennis.Scenes.HumanInput.Keys : ComicTennis.Scenes.HumanInput.Swipe; break;
+        case "--audio-log" when i + 1 < options.Count && !options[i + 1].StartsWith("--", StringComparison.Ordinal): audioLogPath = options[++i]; break;
         case "--seed" when i + 1 < options.Count && int.TryParse(options[i + 1], out var n): seed = n; i++; break;
         default:
             Console.Error.WriteLine($"Autoplay: '{options[i]}' is not an option here, or its value is missing or out of range.");
@@ -37,6 +40,10 @@ for (int i = 0; i < options.Count; i++)
             return 2;
     }
 }
+
+string? audioLogError = null;
+using var audioLog = audioLogPath == null ? null : AudioLogWriter.Open(audioLogPath, out audioLogError);
+if (audioLogPath != null && audioLog == null) { Console.Error.WriteLine("Autoplay: " + audioLogError); return 2; }
 
 // Broken game data stops here in one line, as the game does, not with a stack trace in the first scene.
 if (GameDataCheck.Problem() is string broken) { Console.Error.WriteLine(broken); return GameDataCheck.EXIT_BROKEN_DATA; }
@@ -62,6 +69,7 @@ if (window)
         scriptedInput = input,
         beforeFrame = () =>
         {
+            audioLog?.Drain();
             autoplay.Tick();
             if (autoplay.Done) Application.Quit();
         },
@@ -80,6 +88,7 @@ else
     {
         autoplay.Tick();
         host.Step();
+        audioLog?.Drain();
         stalled = watch.Stalled(host.Clock, autoplay.Matches.Count);
     }
     // Closing saves, as the window's close button does.
@@ -87,6 +96,7 @@ else
     code = autoplay.Done ? 0 : 1;
     if (!autoplay.Done) Console.Error.WriteLine($"Autoplay: stuck in '{SceneManager.GetActiveScene()?.name}' after {host.FramesRun} frames: nothing moved on for a minute of game time.");
 }
+audioLog?.Finish();
 if (code == 0 && !autoplay.Done) { Console.Error.WriteLine("Autoplay: the window closed before the matches were played."); code = 1; }
 // What was played but not written is no result: a full disk or a read-only folder fails the run.
 if (autoplay.SaveFailure != null)

@@ -7,7 +7,7 @@ using ComicTennis.Scenes;
 
 // Runs the real window through scripted match moments and writes one PNG per moment into a folder.
 // Each moment runs in its own process, so every picture starts from a fresh boot.
-string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups", "countdown", "grade", "guide" };
+string[] moments = { "prematch", "serve", "rally", "flame", "pause", "celebration", "powerups", "countdown", "grade", "guide", "contact", "matchend" };
 
 if (args.Length == 5 && args[0] == "--moment") return Shoot(args[1], args[2], int.Parse(args[3]), int.Parse(args[4]));
 int width = 1280, height = 720;
@@ -51,7 +51,8 @@ static int Shoot(string moment, string png, int width, int height)
     // A fresh data folder: a tool never touches the player's own saves.
     string data = Path.Combine(Path.GetTempPath(), "comictennis-shots-" + Guid.NewGuid().ToString("N"));
     Application.persistentDataPath = data;
-    var script = new MomentScript(moment);
+    var input = new ScriptedInput();
+    var script = new MomentScript(moment, input);
     StartupWarmup.Begin();
     int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
     {
@@ -62,15 +63,21 @@ static int Shoot(string moment, string png, int width, int height)
         screenshotWhen = script.Step,
         screenshotPatienceSeconds = 60f,
         quitAfterSeconds = 90f,
+        scriptedInput = input,
+        beforeFrame = script.BeforeFrame,
     });
     try { Directory.Delete(data, true); } catch (IOException) { }
     return code != 0 ? code : File.Exists(png) ? 0 : 1;
 }
 
 /// <summary>Walks one moment frame by frame: into an arcade match, then the moment's own actions, true when the picture is due.</summary>
-sealed class MomentScript(string moment)
+sealed class MomentScript(string moment, ScriptedInput input)
 {
     int stage, frames;
+    // Plays the player's side through the pointer for the moments that need a real strike.
+    ScriptedPlayer? swiper;
+
+    public void BeforeFrame() => swiper?.Tick();
 
     public bool Step()
     {
@@ -160,6 +167,34 @@ sealed class MomentScript(string moment)
                 }
                 if (stage == 2 && EngineObject.FindObjectOfType<MatchGuide>()?.IsHolding == true) { stage = 3; frames = 0; }
                 return stage == 3 && frames > 30;
+            case "contact":
+                if (stage == 1 && frames > 20)
+                {
+                    // The rival serves and a skilled swiper returns it on time: the picture is the player's contact, held by its hit-stop.
+                    gm.player.SetBar(false);
+                    gm.Serve();
+                    gm.opponent.HitBall(true, gm.opponentSpawnPos);
+                    swiper = new ScriptedPlayer(input, 3, 1f) { missChance = 0 };
+                    stage = 2; frames = 0;
+                }
+                var fx = EngineObject.FindObjectOfType<ShotEffects>();
+                if (stage == 2 && fx != null && fx.LastStrikeByPlayer && fx.LastStrikeFrame > 0) { swiper = null; stage = 3; frames = 0; }
+                return stage == 3 && frames >= 3;
+            case "matchend":
+                if (stage == 1 && frames > 20)
+                {
+                    // The winning point: the player's character celebrates on court, the rival hangs its head.
+                    gm.cameraMovement.enabled = true;
+                    gm.player.startPanel?.SetTrigger("Hide");
+                    gm.player.gamePanel?.SetActive(true);
+                    gm.player.scoreTexts?.SetActive(true);
+                    gm.player.SetBar(false);
+                    gm.playerPoints = gm.pointsToWin - 1;
+                    gm.WinPoint();
+                    stage = 2; frames = 0;
+                }
+                // Before the match's end brings the reward panel over the court.
+                return stage == 2 && frames > 70;
             case "flame":
                 if (stage == 1 && frames > 20)
                 {

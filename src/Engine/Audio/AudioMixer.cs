@@ -6,19 +6,19 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class AudioMixer
 {
-    /// <summary>The level of silence, decibels.</summary>
+    /// <summary>Silence.</summary>
     public const float MinDecibels = -80f;
-    /// <summary>The highest level a parameter takes, decibels.</summary>
+    /// <summary>The loudest level a group takes.</summary>
     public const float MaxDecibels = 20f;
 
     /// <summary>The mixer's name.</summary>
     public readonly string name;
-    /// <summary>The group every other group feeds, in the end.</summary>
+    /// <summary>The group every other group ends in.</summary>
     public readonly AudioMixerGroup master;
     readonly List<AudioMixerGroup> groups = new();
     readonly Dictionary<string, AudioMixerGroup> exposed = new(StringComparer.Ordinal);
 
-    /// <summary>A mixer with only its master group.</summary>
+    /// <summary>A mixer with only its master group, at 0 dB.</summary>
     public AudioMixer(string name, string masterName = "Master")
     {
         this.name = name;
@@ -27,7 +27,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>Adds a group feeding <paramref name="parent"/> (the master when null).</summary>
-    public AudioMixerGroup AddGroup(string groupName, AudioMixerGroup parent = null)
+    public AudioMixerGroup AddGroup(string groupName, AudioMixerGroup? parent = null)
     {
         var g = new AudioMixerGroup(this, groupName, parent ?? master);
         groups.Add(g);
@@ -38,15 +38,15 @@ public sealed class AudioMixer
     public void ExposeVolume(AudioMixerGroup group, string parameter) => exposed[parameter] = group;
 
     /// <summary>Sets an exposed level in decibels, clamped to -80..+20; false when no such parameter exists.</summary>
-    public bool SetFloat(string parameter, float value)
+    public bool SetFloat(string? parameter, float value)
     {
         if (parameter == null || !exposed.TryGetValue(parameter, out var g)) return false;
         g.volumeDb = float.IsNaN(value) ? MinDecibels : Math.Clamp(value, MinDecibels, MaxDecibels);
         return true;
     }
 
-    /// <summary>Reads an exposed level in decibels; false, with 0, when no such parameter exists.</summary>
-    public bool GetFloat(string parameter, out float value)
+    /// <summary>Reads an exposed level in decibels; false (and 0) when no such parameter exists.</summary>
+    public bool GetFloat(string? parameter, out float value)
     {
         if (parameter != null && exposed.TryGetValue(parameter, out var g)) { value = g.volumeDb; return true; }
         value = 0f;
@@ -54,7 +54,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>Groups whose name contains the text (every group for null or empty).</summary>
-    public AudioMixerGroup[] FindMatchingGroups(string subPath)
+    public AudioMixerGroup[] FindMatchingGroups(string? subPath)
     {
         var found = new List<AudioMixerGroup>();
         foreach (var g in groups)

@@ -8,11 +8,11 @@ public sealed class AudioMixerGroup
     /// <summary>The mixer the group belongs to.</summary>
     public readonly AudioMixer audioMixer;
     /// <summary>The group this one feeds; null for the master.</summary>
-    public readonly AudioMixerGroup parent;
+    public readonly AudioMixerGroup? parent;
     /// <summary>Level in decibels, -80 (silence) to +20.</summary>
     public float volumeDb;
 
-    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup parent)
+    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     { audioMixer = mixer; this.name = name; this.parent = parent; }
 
     /// <summary>Linear gain of a sound routed here: every level on the way to the master, multiplied.</summary>
@@ -21,7 +21,7 @@ public sealed class AudioMixerGroup
         get
         {
             float g = 1f;
-            for (var grp = this; grp != null; grp = grp.parent) g *= AudioMixer.DecibelsToGain(grp.volumeDb);
+            for (AudioMixerGroup? grp = this; grp != null; grp = grp.parent) g *= AudioMixer.DecibelsToGain(grp.volumeDb);
             return g;
         }
     }

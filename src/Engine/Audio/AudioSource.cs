@@ -7,26 +7,27 @@ namespace ComicTennis.Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    /// <summary>The main clip that <see cref="Play"/> starts.</summary>
-    public AudioClip clip;
+    /// <summary>The main clip <see cref="Play"/> starts.</summary>
+    public AudioClip? clip;
     /// <summary>0 to 1.</summary>
     public float volume = 1f;
     /// <summary>Playback speed; 1 is the clip as made, 2 an octave up.</summary>
     public float pitch = 1f;
-    /// <summary>Whether the main clip starts over at its end.</summary>
+    /// <summary>The main clip starts over when it ends.</summary>
     public bool loop;
-    /// <summary>Silences the source while it keeps playing.</summary>
+    /// <summary>Silences the source without stopping it.</summary>
     public bool mute;
-    /// <summary>Plays the main clip each time the source is enabled.</summary>
+    /// <summary>Plays the main clip whenever the source is enabled.</summary>
     public bool playOnAwake;
     /// <summary>The mixer group this source sounds through; straight to the output when null.</summary>
-    public AudioMixerGroup outputAudioMixerGroup;
+    public AudioMixerGroup? outputAudioMixerGroup;
 
-    internal AudioClip mainClip;
+    internal AudioClip? mainClip;
     /// <summary>Playhead of the main clip, in samples of the clip.</summary>
     internal double mainPosition;
     internal bool mainPlaying, mainPaused;
-    internal readonly List<OneShot> oneShots = new(4);
+    // Room for a rally's overlapping hits, bounces and cheers, so the list never grows mid-rally.
+    internal readonly List<OneShot> oneShots = new(16);
     internal bool inMixer;
     internal float lastGain = -1f;
 
@@ -35,11 +36,13 @@ public sealed class AudioSource : Component
         public AudioClip clip;
         public double position;
         public float volumeScale;
+        /// <summary>The voice's own speed, times the source's.</summary>
+        public float pitch;
     }
 
     /// <summary>True while the main clip or a one-shot still sounds (a paused clip does not).</summary>
     public bool isPlaying => mainPlaying || oneShots.Count > 0;
-    /// <summary>Whether the main clip is paused.</summary>
+    /// <summary>True while the main clip is held by <see cref="Pause"/>.</summary>
     public bool isPaused => mainPaused;
 
     /// <summary>Seconds into the main clip.</summary>
@@ -78,7 +81,7 @@ public sealed class AudioSource : Component
         mainPaused = true;
     }
 
-    /// <summary>Resumes a paused main clip where it stopped.</summary>
+    /// <summary>Carries on with a paused main clip.</summary>
     public void UnPause()
     {
         if (!mainPaused) return;
@@ -87,21 +90,22 @@ public sealed class AudioSource : Component
         SoftwareMixer.Add(this);
     }
 
-    /// <summary>Plays the clip once over whatever the source plays, at <paramref name="volumeScale"/> of its volume.</summary>
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    /// <summary>
+    /// Plays the clip once over whatever the source plays, at <paramref name="volumeScale"/> of its volume and
+    /// at <paramref name="pitch"/> times the source's pitch; that pitch is the new sound's alone.
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f)
     {
         if (oneShot == null || oneShot.samples.Length == 0 || !isActiveAndEnabled) return;
-        oneShots.Add(new OneShot { clip = oneShot, volumeScale = volumeScale });
-        AudioLog.Record(this, oneShot, volume * volumeScale, true);
+        oneShots.Add(new OneShot { clip = oneShot, volumeScale = volumeScale, pitch = pitch });
+        AudioLog.Record(this, oneShot, volume * volumeScale, true, pitch);
         SoftwareMixer.Add(this);
     }
 
     /// <summary>Linear gain to the output now: volume, mute and the mixer route.</summary>
     public float OutputGain => mute ? 0f : volume * (outputAudioMixerGroup?.Gain ?? 1f);
 
-    /// <inheritdoc/>
     protected override void OnEnable() { if (playOnAwake) Play(); }
 
-    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 }

@@ -42,9 +42,8 @@ internal static class SoftwareMixer
             var s = active[i];
             if (!Alive(s)) { Drop(i); continue; }
             double speed = Math.Max(0f, s.pitch);
-            if (s.mainPlaying)
+            if (s.mainPlaying && s.mainClip is { } c)
             {
-                var c = s.mainClip;
                 s.mainPosition += seconds * c.frequency * speed;
                 if (s.mainPosition >= c.samples.Length)
                 {
@@ -56,7 +55,7 @@ internal static class SoftwareMixer
             for (int k = shots.Count - 1; k >= 0; k--)
             {
                 var o = shots[k];
-                o.position += seconds * o.clip.frequency * speed;
+                o.position += seconds * o.clip.frequency * speed * Math.Max(0f, o.pitch);
                 if (o.position >= o.clip.samples.Length) shots.RemoveAt(k);
                 else shots[k] = o;
             }
@@ -76,9 +75,8 @@ internal static class SoftwareMixer
             float from = s.lastGain < 0 ? target : s.lastGain;
             s.lastGain = target;
             float speed = Math.Max(0f, s.pitch);
-            if (s.mainPlaying)
+            if (s.mainPlaying && s.mainClip is { } c)
             {
-                var c = s.mainClip;
                 double step = speed * c.frequency / sampleRate;
                 bool playing = true;
                 s.mainPosition = MixVoice(output, frames, c, s.mainPosition, step, from, target, s.loop, ref playing);
@@ -88,7 +86,7 @@ internal static class SoftwareMixer
             for (int k = shots.Count - 1; k >= 0; k--)
             {
                 var o = shots[k];
-                double step = speed * o.clip.frequency / sampleRate;
+                double step = speed * Math.Max(0f, o.pitch) * o.clip.frequency / sampleRate;
                 bool playing = true;
                 o.position = MixVoice(output, frames, o.clip, o.position, step, from * o.volumeScale, target * o.volumeScale, false, ref playing);
                 if (!playing) shots.RemoveAt(k);

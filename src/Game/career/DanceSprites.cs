@@ -8,7 +8,7 @@ public static class DanceSprites
 {
     static Sprite? cup;
 
-    static readonly Color gold = Color.Hex("#FFC83D"), goldLight = Color.Hex("#FFF0A0"), goldDark = Color.Hex("#D98A00");
+    static readonly Color gold = Palette.LegendGold, goldLight = Color.Hex("#FFF0A0"), goldDark = Color.Hex("#D98A00");
 
     /// <summary>A gold cup with two handles on a dark plinth, in black ink, transparent around.</summary>
     public static Sprite Cup => LazyInitializer.EnsureInitialized(ref cup, () => new Sprite("DanceCup", ComicSprites.Paint("DanceCup", 256, 320, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>

@@ -1,3 +1,5 @@
+using ComicTennis.Presentation;
+
 namespace ComicTennis.Career;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace ComicTennis.Career;
 public sealed class DanceTitleController : AnimatorController
 {
     public const string Won = "Won";
-    public Color wonColor = Color.Hex("#FFD23F"), lostColor = Color.Hex("#9FB8FF");
+    public Color wonColor = Palette.ComicYellow, lostColor = Color.Hex("#9FB8FF");
     /// <summary>Seconds of the entrance.</summary>
     public float entrance = 0.45f;
 

@@ -66,6 +66,17 @@ public sealed partial class CharacterAnimatorController
         s.euler[ArmLI] = new Vector3(-30, 0, -30);
     }
 
+    static void PoseBackhand(State s, float k)
+    {
+        // The forehand's swing mirrored: the racket arm reaches across the body, then sweeps out to the left side.
+        float swing = k < 0.35f ? -k / 0.35f : MathUtil.SmoothStep01((k - 0.35f) / 0.3f) * 2 - 1;
+        if (k > 0.65f) swing = 1 - (k - 0.65f) / 0.35f * 0.6f;
+        s.euler[HipsI] += new Vector3(0, 40 * swing, 0);
+        s.euler[BodyI] += new Vector3(0, 20 * swing, 0);
+        s.euler[ArmRI] = new Vector3(-50 - 40 * MathF.Max(swing, 0), -30 * swing, -25 + 55 * MathF.Max(swing, 0));
+        s.euler[ArmLI] = new Vector3(-45, 0, -15);
+    }
+
     static void PoseServe(State s, float k, bool power)
     {
         float amp = power ? 1.25f : 1f;

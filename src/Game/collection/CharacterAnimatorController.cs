@@ -2,13 +2,13 @@ namespace ComicTennis.Collection;
 
 /// <summary>
 /// The characters' procedural animations: poses the shown model's hips, body, head, arms and legs.
-/// Match set: idle, run (bools "Moving" and "Right"), triggers "Hit right", "Serve", "Power serve",
+/// Match set: idle, run (bools "Moving" and "Right"), triggers "Hit right" (forehand), "Hit left" (backhand), "Serve", "Power serve",
 /// and the bools "Happy" and "Sad". The dance set adds seven dances chosen by the integer "Type" (1 to 7).
 /// One controller serves any number of animators; each keeps its pose state in <see cref="Animator.state"/>.
 /// </summary>
 public sealed partial class CharacterAnimatorController : AnimatorController
 {
-    public const string Moving = "Moving", Right = "Right", HitRight = "Hit right", Serve = "Serve", PowerServe = "Power serve";
+    public const string Moving = "Moving", Right = "Right", HitRight = "Hit right", HitLeft = "Hit left", Serve = "Serve", PowerServe = "Power serve";
     public const string Happy = "Happy", Sad = "Sad", Type = "Type";
     public const string IdleClip = "Idle", RunClip = "Run", HappyClip = "Happy", SadClip = "Sad";
     static readonly string[] DanceClips = { "Dance 1", "Dance 2", "Dance 3", "Dance 4", "Dance 5", "Dance 6", "Dance 7" };
@@ -34,6 +34,7 @@ public sealed partial class CharacterAnimatorController : AnimatorController
         AddClip(IdleClip, 1.6f, true);
         AddClip(RunClip, 0.4f, true);
         hitLength = AddClip(HitRight, 0.45f).length;
+        AddClip(HitLeft, hitLength);
         serveLength = AddClip(Serve, 0.9f).length;
         powerServeLength = AddClip(PowerServe, 1.15f).length;
         AddClip(HappyClip, 0.6f, true);
@@ -87,6 +88,7 @@ public sealed partial class CharacterAnimatorController : AnimatorController
 
         // Actions start on their trigger and play to their end over the base motion.
         if (animator.ConsumeTrigger(HitRight)) StartAction(s, HitRight, hitLength);
+        if (animator.ConsumeTrigger(HitLeft)) StartAction(s, HitLeft, hitLength);
         if (animator.ConsumeTrigger(Serve)) StartAction(s, Serve, serveLength);
         if (animator.ConsumeTrigger(PowerServe)) StartAction(s, PowerServe, powerServeLength);
         if (s.action != null)
@@ -110,6 +112,7 @@ public sealed partial class CharacterAnimatorController : AnimatorController
         {
             float k = s.actionTime / s.actionLength;
             if (s.action == HitRight) PoseHit(s, k);
+            else if (s.action == HitLeft) PoseBackhand(s, k);
             else PoseServe(s, k, s.action == PowerServe);
         }
         Apply(s, dt <= 0 ? 1f : 1f - MathF.Exp(-follow * dt));

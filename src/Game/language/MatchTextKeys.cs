@@ -13,6 +13,8 @@ public static class MatchTextKeys
     public const string PowerLine = "MATCH_POWER_LINE";
     /// <summary>Shown when the bar has run a while with no serve: both ways to serve.</summary>
     public const string ServeHint = "MATCH_SERVE_HINT";
+    /// <summary>The comic words that burst from a strong hit.</summary>
+    public static readonly string[] HitWords = { "MATCH_HIT_0", "MATCH_HIT_1", "MATCH_HIT_2" };
 
     /// <summary>The serve grades' words, two per grade from the weakest up.</summary>
     public static readonly string[] Encouraging =
@@ -31,5 +33,6 @@ public static class MatchTextKeys
         yield return PowerLine;
         yield return ServeHint;
         foreach (var k in Encouraging) yield return k;
+        foreach (var k in HitWords) yield return k;
     }
 }

@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Sound;
 
 namespace ComicTennis.Match;
 
@@ -104,6 +105,7 @@ public sealed partial class Ball : Component
         if (isCollisioning || inactive) return;
         isCollisioning = true;
         bounceCounter++;
+        MatchSounds.Bounce(rb != null ? rb.velocity.Length() : 0f);
         if (BounceCheck()) return;
         if (IsFlaming)
         {

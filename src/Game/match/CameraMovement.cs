@@ -5,7 +5,7 @@ namespace ComicTennis.Match;
 /// yaws with the target's sideways position, and can be shaken, zoomed and pointed elsewhere for a while.
 /// It follows after every other component has moved this frame.
 /// </summary>
-public sealed class CameraMovement : Component
+public sealed partial class CameraMovement : Component
 {
     /// <summary>How far behind the target the camera sits, along -z (negative puts it at larger z).</summary>
     public float distance;
@@ -48,7 +48,8 @@ public sealed class CameraMovement : Component
     protected override void LateUpdate()
     {
         TickShakes();
-        if (camTarget == null) return;
+        LiftKick();
+        if (camTarget == null) { LayKick(); return; }
         ReadAngles();
         if (pitch < xAngleLimit) pitch = MathF.Min(pitch + TILT_SPEED * Time.deltaTime, xAngleLimit);
         var t = camTarget.transform.position;
@@ -56,6 +57,7 @@ public sealed class CameraMovement : Component
         transform.position = SmoothDamp(transform.position, desired, ref velocity, smoothness, Time.deltaTime);
         float yaw = t.X * rotationForce - 180f;
         transform.localRotation = MathUtil.Euler(pitch, yaw, roll);
+        LayKick();
     }
 
     struct ShakeTimer { public float elapsed, duration, amount; public int lastFrame; }
@@ -99,7 +101,7 @@ public sealed class CameraMovement : Component
         return true;
     }
 
-    protected override void OnDisable() => shakes.Clear();
+    protected override void OnDisable() { shakes.Clear(); EndKick(); }
 
     /// <summary>Lowers the camera toward the target (in) or back (out); in then out restores the height.</summary>
     public void Zoom(bool zoomIn)

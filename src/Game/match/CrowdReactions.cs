@@ -1,3 +1,4 @@
+using ComicTennis.Sound;
 
 namespace ComicTennis.Match;
 
@@ -11,8 +12,17 @@ public sealed class CrowdReactions : Component
     protected override void LateUpdate()
     {
         if (gameManager == null) return;
-        if (gameManager.playerPoints > playerPoints) for (int i = 0; i < stands.Length; i++) stands[i]?.Cheer();
-        else if (gameManager.opponentPoints > opponentPoints) for (int i = 0; i < stands.Length; i++) stands[i]?.Disbelief();
+        // One voice for all the stands: each stand only moves.
+        if (gameManager.playerPoints > playerPoints)
+        {
+            for (int i = 0; i < stands.Length; i++) stands[i]?.Cheer();
+            MatchSounds.Cheer();
+        }
+        else if (gameManager.opponentPoints > opponentPoints)
+        {
+            for (int i = 0; i < stands.Length; i++) stands[i]?.Disbelief();
+            MatchSounds.Disbelief();
+        }
         playerPoints = gameManager.playerPoints;
         opponentPoints = gameManager.opponentPoints;
     }

@@ -1,6 +1,7 @@
 using ComicTennis.Collection;
 using ComicTennis.Frame;
 using ComicTennis.Progress;
+using ComicTennis.Sound;
 
 namespace ComicTennis.Match;
 
@@ -46,7 +47,7 @@ public sealed partial class GameManager
     /// <summary>An active ball entered a court trigger: the net decides nothing, an out zone decides by the out table.</summary>
     public void CourtTriggered(bool net)
     {
-        if (net) { Log.Info("NET!"); return; }
+        if (net) { Log.Info("NET!"); MatchSounds.Net(); return; }
         if (ballScript == null) return;
         var outcome = BounceRules.Out(ballScript.isPlayerLastHit, ballScript.IsInPlayerCourt(), ballScript.bounceCounter, ballScript.minBounceToPoint);
         if (outcome == BounceOutcome.PlayerWon) WinPoint();

@@ -42,7 +42,6 @@ public sealed class Opponent : FeedUser
     public Ball? ballScript;
     public GameObject? ball;
     public GameManager? gameManager;
-    public AudioClip hitClip = null!;
     public Vector2 randomPitchMargins = new(0.85f, 1.1f);
     public bool notRotating;
     /// <summary>Chase mode: only slide sideways under the ball.</summary>
@@ -220,15 +219,16 @@ public sealed class Opponent : FeedUser
         if (b == null || b.inactive || justHit || b.IsFlaming) return;
         if (ballScript != null && !ballScript.isPlayerLastHit) return;
         MarkJustHit();
-        anim?.SetTrigger("Hit right");
+        anim?.SetTrigger(StrokeSide.Trigger(transform.position, b.transform.position, b.midCourtLimit));
         HitBall(false, null);
     }
 
     /// <summary>A return, or a serve from <paramref name="spawnPosition"/>: aimed at a random point of the player's half.</summary>
     public void HitBall(bool noFlame, GameObject? spawnPosition)
     {
-        if (audioManager != null && hitClip != null)
-            audioManager.PlayOneShotSFXRandomPitch(hitClip, false, randomPitchMargins.X, randomPitchMargins.Y);
+        // The racket's pace plus the pace of the ball it meets: a smash returned is a harder hit than a serve.
+        float met = ballScript != null && ballScript.rb != null ? ballScript.rb.velocity.Length() : 0f;
+        if (audioManager != null) audioManager.PlayHit(racketStats.force + met, Rng.Range(randomPitchMargins.X, randomPitchMargins.Y));
         var playerComp = player != null ? player.GetComponent<Player>() : null;
         float playerZ = player != null ? player.transform.position.Z : 0f;
         float homeZ = playerComp != null ? playerComp.startZPos : playerZ;

@@ -169,8 +169,9 @@ public sealed partial class Player
         earlyKeyAt = float.NegativeInfinity;
         if (isReturn)
         {
-            anim?.SetTrigger("Hit right");
-            PlayHit();
+            anim?.SetTrigger(ballScript != null ? StrokeSide.Trigger(transform.position, ballScript.transform.position, ballScript.midCourtLimit) : StrokeSide.Forehand);
+            // Drawn here, before the strike's other draws, though the hit sounds once its strength is known.
+            hitPitch = HitPitch();
         }
         else
         {
@@ -203,16 +204,21 @@ public sealed partial class Player
         playerArrow?.SetTrigger("Show");
         if (isReturn)
         {
+            // The hit sounds as hard as the ball was sent: a timed return louder and brighter than a late one.
+            var sent = Vector3.Zero;
             if (ballScript != null && ballScript.rb != null)
             {
+                var met = ballScript.rb.velocity;
                 ballScript.rb.isKinematic = false;
                 if (!ballScript.IsFlaming) ballScript.rb.velocity = currentRacketStats.force * force * direction + currentRacketStats.upForce * Vector3.UnitY;
+                // A flame shot's arc is set already: all of it is the racket's.
+                sent = ballScript.IsFlaming ? ballScript.rb.velocity : ballScript.rb.velocity - met;
             }
+            PlayHit(sent.Length(), hitPitch);
             canShoot = false;
             var pos = transform.position;
             autoMoveTarget = new Vector3(pos.X, pos.Y, startZPos);
             moveTarget = Vector3.Zero;
-            ShakeCamera();
         }
         else
         {
@@ -239,8 +245,7 @@ public sealed partial class Player
         if (served.IsFlaming) served.rb.velocity = flameArc;
         else served.rb.velocity = currentRacketStats.force * (servePowerBase + servePowerGain * power) * direction + currentRacketStats.upForce * Vector3.UnitY;
         encouragingTexts?.ShowText(power);
-        PlayHit();
-        ShakeCamera();
+        PlayHit(served.rb.velocity.Length(), HitPitch());
     }
 
     // The pause after every strike in which no swipe begins; a timer rather than a routine, as strikes come every second of a rally.
@@ -255,14 +260,12 @@ public sealed partial class Player
         if (!shoot && Time.time >= shootReadyAt) shoot = true;
     }
 
-    void PlayHit()
-    {
-        if (audioManager != null && hitClip != null)
-            audioManager.PlayOneShotSFXRandomPitch(hitClip, false, randomPitchMargins.X, randomPitchMargins.Y);
-    }
+    float hitPitch = 1f;
 
-    void ShakeCamera()
+    float HitPitch() => audioManager != null ? Rng.Range(randomPitchMargins.X, randomPitchMargins.Y) : 1f;
+
+    void PlayHit(float strength, float pitch)
     {
-        if (cameraMovement != null && cameraMovement.isActiveAndEnabled) cameraMovement.StartShake(0.12f, 0.5f);
+        if (audioManager != null) audioManager.PlayHit(strength, pitch);
     }
 }

@@ -72,7 +72,6 @@ public sealed partial class Player : FeedUser
     public GameObject? scoreTexts;
     public CameraMovement? cameraMovement;
     public Camera? cam;
-    public AudioClip hitClip = null!;
     public AudioClip firBallClip = null!;
     public Vector2 randomPitchMargins = new(0.85f, 1.1f);
     /// <summary>Seconds a swipe may last.</summary>

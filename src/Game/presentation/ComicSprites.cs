@@ -7,7 +7,7 @@ public static class ComicSprites
 {
     static Sprite? sunburst, burst, halftone, ball;
 
-    static readonly Color rayLight = Color.Hex("#FFD23F"), rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
+    static readonly Color rayLight = Palette.ComicYellow, rayDark = Color.Hex("#FFB000"), rayFar = Color.Hex("#FF7A00");
 
     /// <summary>Alternating rays from just below the centre, two colours, edges smoothed for a big screen.</summary>
     public static Sprite Sunburst => LazyInitializer.EnsureInitialized(ref sunburst, () => new Sprite("Sunburst", Paint("Sunburst", 768, 432, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>

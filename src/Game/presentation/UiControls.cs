@@ -4,9 +4,9 @@ namespace ComicTennis.Presentation;
 public static class UiControls
 {
     public static readonly Color Ink = Color.black;
-    public static readonly Color OnColor = Color.Hex("#3CCB5A");
+    public static readonly Color OnColor = Palette.ComicGreen;
     public static readonly Color OffColor = Color.Hex("#B9B9B9");
-    public static readonly Color FillColor = Color.Hex("#FFB020");
+    public static readonly Color FillColor = Palette.Amber;
     public static readonly Color TrackColor = Color.Hex("#FFF3D6");
 
     /// <summary>A pill switch: green with the knob right when on, grey with the knob left when off.</summary>

@@ -1,3 +1,5 @@
+using ComicTennis.Presentation;
+
 namespace ComicTennis.Progress;
 
 /// <summary>The toolbar's little pictures, painted once: gem, coin, prize wheel, lightning bolt.</summary>
@@ -56,7 +58,7 @@ public static class ToolbarIcons
         return (slice % 4) switch
         {
             0 => Color.Hex("#FF4F3F"),
-            1 => Color.Hex("#FFD23F"),
+            1 => Palette.ComicYellow,
             2 => Color.Hex("#3FA7FF"),
             _ => Color.Hex("#6BD45A"),
         };

@@ -19,9 +19,9 @@ public static class BracketViewBuilder
     public const float MarkerSize = 40f;
     public const float MarkerX = 26f;
     public static readonly Color PanelColor = Color.Hex("#FFFDF3");
-    public static readonly Color BannerColor = Color.Hex("#2B59FF");
+    public static readonly Color BannerColor = Palette.ComicBlue;
     public static readonly Color SlotColor = Color.Hex("#DCE3F5");
-    public static readonly Color PlayerRing = Color.Hex("#FFB020");
+    public static readonly Color PlayerRing = Palette.Amber;
     public static readonly Color GenericColor = Color.Hex("#9AA6C2");
     static Sprite? generic;
 

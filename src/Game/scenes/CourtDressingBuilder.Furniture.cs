@@ -1,4 +1,5 @@
 using ComicTennis.Match;
+using ComicTennis.Presentation;
 
 namespace ComicTennis.Scenes;
 
@@ -63,7 +64,7 @@ public static partial class CourtDressingBuilder
     }
 
     static Material? eyeInk, trousers;
-    static Material CrowdEyeInk => LazyInitializer.EnsureInitialized(ref eyeInk, () => new Material("Ink", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false });
+    static Material CrowdEyeInk => LazyInitializer.EnsureInitialized(ref eyeInk, () => new Material("Ink", Palette.Ink, ShaderKind.Unlit) { outline = false });
     static Material CrowdTrousers => LazyInitializer.EnsureInitialized(ref trousers, () => CourtArt.Toon("Umpire Trousers", Color.Hex("#2B2D42"), 0.025f));
 
     /// <summary>Two benches off the right net post, facing the court, in the scheme's bench colours.</summary>

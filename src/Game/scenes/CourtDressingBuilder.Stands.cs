@@ -1,4 +1,5 @@
 using ComicTennis.Match;
+using ComicTennis.Presentation;
 
 namespace ComicTennis.Scenes;
 
@@ -150,7 +151,7 @@ public static partial class CourtDressingBuilder
         var cloth = CourtArt.Toon("Crowd Cloth", Color.white, 0.025f);
         // Laps and shoes hide behind the row in front, and far away ink is thinner than a pixel: no ink there.
         var plain = CourtArt.Toon("Crowd Plain", Color.white, 0f);
-        var eyes = new Material("Crowd Eyes", Color.Hex("#141414"), ShaderKind.Unlit) { outline = false };
+        var eyes = new Material("Crowd Eyes", Palette.Ink, ShaderKind.Unlit) { outline = false };
         crowd.near = new CrowdParts
         {
             legs = Part("Crowd Legs", CourtArt.CrowdLegs, plain),

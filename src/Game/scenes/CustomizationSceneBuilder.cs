@@ -24,13 +24,13 @@ public static partial class CustomizationSceneBuilder
     public static readonly Vector3 PreviewCharacterTurn = new(0, 20, 0);
 
     public static readonly Color PanelColor = Color.Hex("#FFF6DC");
-    public static readonly Color InkText = Color.Hex("#2B2B55");
-    public static readonly Color Positive = Color.Hex("#3CCB5A");
+    public static readonly Color InkText = Palette.InkText;
+    public static readonly Color Positive = Palette.ComicGreen;
     public static readonly Color Negative = Color.Hex("#FF5A4F");
     public static readonly Color TabColor = Color.Hex("#7A4FA8");
-    public static readonly Color ArrowColor = Color.Hex("#FFB020");
+    public static readonly Color ArrowColor = Palette.Amber;
     public static readonly Color PreviewBackdrop = Color.Hex("#6FC3FF");
-    public static readonly Color SkinOn = Color.Hex("#FFD23F");
+    public static readonly Color SkinOn = Palette.ComicYellow;
     public static readonly Color SkinOff = Color.Hex("#B9B9B9");
 
     public static void Build(Scene scene)
@@ -159,7 +159,7 @@ public static partial class CustomizationSceneBuilder
     /// <summary>The back of a card, for a character or skin the player does not own yet.</summary>
     static Sprite CardBack()
     {
-        var ink = Color.Hex("#141414");
+        var ink = Palette.Ink;
         var back = Color.Hex("#7A4FA8");
         var light = Color.Hex("#9C6FD0");
         var tex = new Texture2D("CardBack", Collection.Catalogue.CardWidth / 2, Collection.Catalogue.CardHeight / 2).Paint((u, v) =>
@@ -168,7 +168,7 @@ public static partial class CustomizationSceneBuilder
             if (u < 0.09f || u > 0.91f || v < 0.065f || v > 0.935f) return Color.white;
             float dx = (u - 0.5f) * 1.4f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy);
-            if (r < 0.2f) return r > 0.17f ? ink : Color.Hex("#FFD23F");
+            if (r < 0.2f) return r > 0.17f ? ink : Palette.ComicYellow;
             return ((int)((u + v) * 14) & 1) == 0 ? back : light;
         });
         return new Sprite("CardBack", tex);

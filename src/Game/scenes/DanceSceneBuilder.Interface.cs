@@ -11,10 +11,10 @@ public static partial class DanceSceneBuilder
     const float TopClear = 84f;
     static readonly Color Ink = Color.black;
     static readonly Color Paper = Color.Hex("#FFFDF3");
-    static readonly Color Ribbon = Color.Hex("#E8413C");
-    static readonly Color Gold = Color.Hex("#FFD23F");
-    static readonly Color Green = Color.Hex("#3CCB5A");
-    static readonly Color Blue = Color.Hex("#2B59FF");
+    static readonly Color Ribbon = Palette.Tomato;
+    static readonly Color Gold = Palette.ComicYellow;
+    static readonly Color Green = Palette.ComicGreen;
+    static readonly Color Blue = Palette.ComicBlue;
     static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f);
     static readonly Vector2 BarSize = new(460, 26);
     /// <summary>Just room for a first round of 16 and the markers; it stands between the two dancers.</summary>

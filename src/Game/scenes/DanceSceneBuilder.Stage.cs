@@ -1,4 +1,5 @@
 using ComicTennis.Career;
+using ComicTennis.Presentation;
 
 namespace ComicTennis.Scenes;
 
@@ -12,7 +13,7 @@ public static partial class DanceSceneBuilder
     const float CloudScale = 0.55f;
     static readonly Color[] ConfettiColours =
     {
-        Color.Hex("#FF3B3B"), Color.Hex("#FFD23F"), Color.Hex("#2B59FF"), Color.Hex("#3CCB5A"),
+        Palette.ComicRed, Palette.ComicYellow, Palette.ComicBlue, Palette.ComicGreen,
         Color.Hex("#FF7AD9"), Color.Hex("#FFFFFF"), Color.Hex("#FF9F1C"),
     };
 

@@ -72,6 +72,8 @@ public static partial class GameSceneBuilder
                 Shape("Chunk" + i, go.transform, MatchMeshes.Cube, rim, new Vector3(MathF.Cos(a) * 0.85f, 4 * BallRadius + 0.05f, MathF.Sin(a) * 0.85f),
                     new Vector3(0.28f, 0.12f, 0.18f), MathUtil.Euler(10 * (i % 3), i * 45, 15));
             }
+            // It marks the point just won, so it goes once the next one is under way.
+            go.AddComponent<Lifetime>().lifetime = MatchFxTuning.CraterSeconds;
             return go;
         });
     }

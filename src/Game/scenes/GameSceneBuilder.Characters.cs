@@ -53,7 +53,6 @@ public static partial class GameSceneBuilder
             player.perfectLabel = ui.perfectLabel;
             player.serveHint = ui.serveHint;
             player.serveHintDelay = ServeHintDelay;
-            player.hitClip = GameSounds.Hits[0];
             player.firBallClip = GameSounds.FlameBall;
             player.indicator = ui.indicator;
             player.indicatorFill = ui.indicatorFill;
@@ -112,7 +111,6 @@ public static partial class GameSceneBuilder
             op.turnSpeed = OpponentTurnSpeed;
             op.fallbackRacket = OpponentFallbackRacket();
             op.readPerLevel = OpponentReadPerLevel;
-            op.hitClip = GameSounds.Hits[1 % GameSounds.Hits.Length];
             var serve = new GameObject("ServePoint", go.transform);
             serve.transform.localPosition = OpponentServePoint;
             op.servePoint = serve;

@@ -14,7 +14,7 @@ public static partial class GameSceneBuilder
     const float GuideTitleSize = 40, GuideBodySize = 28, GuideStepSize = 30;
     const float GuideHoldSeconds = 8f, GuideFinishSeconds = 3.5f, GuideHoldReachShare = 0.6f;
     const float GuideAimSideways = 1.2f, GuideAimAwayFromRival = 2f;
-    static readonly Color GuideNow = Color.Hex("#FF3B3B");
+    static readonly Color GuideNow = Palette.ComicRed;
 
     static void BuildGuide(Transform root, GameManager gm)
     {

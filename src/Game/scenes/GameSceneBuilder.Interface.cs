@@ -10,10 +10,10 @@ public static partial class GameSceneBuilder
 {
     static readonly Color Ink = Color.black;
     static readonly Color Paper = Color.Hex("#FFFDF3");
-    static readonly Color PlayerBlue = Color.Hex("#2B59FF");
-    static readonly Color RivalRed = Color.Hex("#FF3B3B");
-    static readonly Color Gold = Color.Hex("#FFD23F");
-    static readonly Color Green = Color.Hex("#3CCB5A");
+    static readonly Color PlayerBlue = Palette.ComicBlue;
+    static readonly Color RivalRed = Palette.ComicRed;
+    static readonly Color Gold = Palette.ComicYellow;
+    static readonly Color Green = Palette.ComicGreen;
     static readonly Color Dim = new(0, 0, 0, 0.55f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 TopLeft = new(0, 0), BottomCentre = new(0.5f, 1), LeftMiddle = new(0, 0.6f), RightLow = new(1, 0.72f);
@@ -233,20 +233,21 @@ public static partial class GameSceneBuilder
 
     static void BuildConfetti(Transform root, GameManager gm)
     {
-        var colours = new[] { RivalRed, Gold, PlayerBlue, Green, Color.Hex("#FF7AC6") };
-        var spots = new[] { new Vector2(0.18f, 0.3f), new Vector2(0.82f, 0.3f), new Vector2(0.3f, 0.62f), new Vector2(0.7f, 0.62f) };
+        // Clean, light tints on a white burst, kept to the screen's edges so the court's middle stays clear.
+        var colours = new[] { Gold, Color.Hex("#3FD0FF"), Color.Hex("#FF7AC6"), Color.Hex("#7CF05A"), Color.Hex("#FF9A3C") };
+        var spots = new[] { new Vector2(0.09f, 0.42f), new Vector2(0.91f, 0.42f), new Vector2(0.1f, 0.8f), new Vector2(0.9f, 0.8f) };
         gm.confetti = new GameObject[ConfettiCount];
         for (int i = 0; i < ConfettiCount; i++)
         {
-            var burst = Ui.Picture("Confetti" + i, root, ComicSprites.Burst, colours[i % colours.Length]);
+            var burst = Ui.Picture("Confetti" + i, root, FxSprites.CleanBurst, colours[i % colours.Length]);
             burst.raycastTarget = false;
-            burst.rectTransform.Place(spots[i % spots.Length], Vector2.Zero, new Vector2(230, 230), Centre);
+            burst.rectTransform.Place(spots[i % spots.Length], Vector2.Zero, new Vector2(170, 170), Centre);
             for (int k = 0; k < 10; k++)
             {
                 var bit = Ui.Panel("Bit" + k, burst.transform, colours[(i + k) % colours.Length], corner: 3, border: 2);
                 bit.raycastTarget = false;
                 float a = k * MathF.PI * 2 / 10 + i;
-                bit.rectTransform.Place(Centre, new Vector2(MathF.Cos(a), MathF.Sin(a)) * (140 + 20 * (k % 3)), new Vector2(18, 30), Centre);
+                bit.rectTransform.Place(Centre, new Vector2(MathF.Cos(a), MathF.Sin(a)) * (100 + 14 * (k % 3)), new Vector2(14, 24), Centre);
                 bit.transform.localRotation = MathUtil.Euler(0, 0, k * 37 + i * 11);
             }
             burst.gameObject.AddComponent<ConfettiBurst>();

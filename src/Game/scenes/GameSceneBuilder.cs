@@ -44,6 +44,7 @@ public static partial class GameSceneBuilder
         gm.powerupBallSpawner.gameManager = gm;
 
         var ui = BuildInterface(gm);
+        BuildFx(gm, camFollow);
 
         var loaderGo = new GameObject("Characters");
         loaderGo.SetActive(false);

@@ -22,7 +22,7 @@ public static class HouseAdvertBuilder
     public const float BannerLift = 8f;
     public const float PanelTilt = -2f;
     public const float BubbleSize = 96f;
-    static readonly Color headlineColor = Color.Hex("#FF3B3B"), taglineColor = Color.Hex("#2B59FF"), badgeColor = Color.Hex("#FFD23F");
+    static readonly Color headlineColor = Palette.ComicRed, taglineColor = Palette.ComicBlue, badgeColor = Palette.ComicYellow;
 
     public static void Register() => Resources.Register(TemplateName, new Prefab(TemplateName, Build));
 

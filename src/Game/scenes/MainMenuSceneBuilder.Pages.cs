@@ -16,8 +16,8 @@ public static partial class MainMenuSceneBuilder
     public const float RewardsX = 432f, RewardsY = 64f, RewardRowHeight = 50f;
     public static readonly Vector2 RewardRowSize = new(190, 46);
     public static readonly Vector2 SelectAt = new(150, 390), SelectSize = new(260, 66);
-    public static readonly Color BannerColor = Color.Hex("#FFD23F");
-    public static readonly Color StampColor = Color.Hex("#E8413C");
+    public static readonly Color BannerColor = Palette.ComicYellow;
+    public static readonly Color StampColor = Palette.Tomato;
     public static readonly Color RewardFill = Color.Hex("#2B4FB8");
 
     public static readonly Vector2 OpponentCardSize = new(460, 400), CourtCardSize = new(620, 400);
@@ -155,7 +155,7 @@ public static partial class MainMenuSceneBuilder
 
     static void Header(Transform card, string key)
     {
-        var label = Ui.Label("Header", card, "", 34, Color.Hex("#2B59FF"));
+        var label = Ui.Label("Header", card, "", 34, Palette.ComicBlue);
         label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(360, 44), new Vector2(0.5f, 0f));
         Translate(label, key, true);
     }

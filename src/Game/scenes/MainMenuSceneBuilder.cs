@@ -23,13 +23,13 @@ public static partial class MainMenuSceneBuilder
     public const float BottomMargin = 24f, BottomGap = 12f;
     public const float Margin = 40f;
 
-    public static readonly Color TabOn = Color.Hex("#FF3B3B");
+    public static readonly Color TabOn = Palette.ComicRed;
     public static readonly Color TabOff = Color.Hex("#B04848");
     public static readonly Color ShopColor = PanelKit.Blue;
     public static readonly Color WardrobeColor = PanelKit.Purple;
     public static readonly Color QuitColor = PanelKit.Red;
     public static readonly Color GoColor = PanelKit.Green;
-    public static readonly Color ArrowColor = Color.Hex("#FFB020");
+    public static readonly Color ArrowColor = Palette.Amber;
     public static readonly Color CardColor = Color.Hex("#FFFDF3");
     public static readonly Color InkText = Color.Hex("#1B2440");
     public static readonly Color CostShort = Color.Hex("#FF5A4F");

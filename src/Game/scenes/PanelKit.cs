@@ -16,13 +16,13 @@ public static class PanelKit
     public static readonly Color Dim = new(0.05f, 0.03f, 0.12f, 0.72f);
     public static readonly Color ShadowColor = new(0, 0, 0, 0.9f);
     public static readonly Color CardColor = Color.Hex("#FFF6DC");
-    public static readonly Color RibbonColor = Color.Hex("#FFD23F");
-    public static readonly Color InkText = Color.Hex("#2B2B55");
-    public static readonly Color Green = Color.Hex("#3CCB5A");
+    public static readonly Color RibbonColor = Palette.ComicYellow;
+    public static readonly Color InkText = Palette.InkText;
+    public static readonly Color Green = Palette.ComicGreen;
     public static readonly Color Purple = Color.Hex("#8B4DFF");
     public static readonly Color Blue = Color.Hex("#2B8CFF");
     public static readonly Color Red = Color.Hex("#FF4F3F");
-    public static readonly Color Gold = Color.Hex("#FFB020");
+    public static readonly Color Gold = Palette.Amber;
     public const float RibbonTilt = -2.5f;
     public const float ButtonHeight = 92f;
     public const float ButtonCorner = 24f;

@@ -86,6 +86,7 @@ public static class PersistentSceneBuilder
 
         // The shared panels, and the advert manager made from its template so it is live from the start.
         SharedPanelsBuilder.Build(dataManager);
+        RewardFlightBuilder.Build(dataManager);
         HouseAdvertBuilder.Register();
         EngineObject.Instantiate(Resources.Load<Prefab>(HouseAdvertBuilder.TemplateName) ?? throw new InvalidOperationException("the advert template is not registered"));
     }

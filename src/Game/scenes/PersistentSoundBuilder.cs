@@ -22,6 +22,16 @@ public static class PersistentSoundBuilder
     public const string SRC_ROULETTE = SoundCues.SRC_ROULETTE;
     public const string SRC_VICTORY = SoundCues.SRC_VICTORY;
     public const string SRC_GAME_OVER = SoundCues.SRC_GAME_OVER;
+    /// <summary>The post-match results' own sources, and the stands' murmur.</summary>
+    public const string SRC_FANFARE = "AudioFanfare";
+    public const string SRC_STING = "AudioSting";
+    public const string SRC_CROWD = "AudioCrowd";
+    /// <summary>
+    /// Shot strengths (metres a second of racket on ball) at which the next harder hit takes over: a late
+    /// return or a soft serve is the softest, a timed return the next, a return of a fast ball harder,
+    /// a flame shot or a fast ball met hard the smash.
+    /// </summary>
+    public static readonly float[] HitStrengthSteps = { 12.5f, 17f, 21f };
 
     public static void Build(AudioManager audioManager, DataManager dataManager)
     {
@@ -30,6 +40,9 @@ public static class PersistentSoundBuilder
         var mixer = new AudioMixer(MixerName);
         var musicGroup = mixer.AddGroup("Music");
         var sfxGroup = mixer.AddGroup("SFX");
+        // Under the music level: the tune itself, which hits and results duck, and the results, which nothing does.
+        var musicBed = mixer.AddGroup("MusicBed", musicGroup);
+        var cueGroup = mixer.AddGroup("Cues", musicGroup);
         mixer.ExposeVolume(mixer.master, AudioManager.MIXER_MASTER);
         mixer.ExposeVolume(musicGroup, AudioManager.MIXER_MUSIC);
         mixer.ExposeVolume(sfxGroup, AudioManager.MIXER_SFX);
@@ -44,7 +57,7 @@ public static class PersistentSoundBuilder
         music.loop = true;
         music.playOnAwake = true;
         music.volume = MusicStartVolume;
-        music.outputAudioMixerGroup = musicGroup;
+        music.outputAudioMixerGroup = musicBed;
         var sfx = go.AddComponent<AudioSource>();
         sfx.outputAudioMixerGroup = sfxGroup;
 
@@ -55,6 +68,19 @@ public static class PersistentSoundBuilder
         audioManager.defaultPitch = DefaultPitch;
         audioManager.loadVolumeDelay = LoadVolumeDelay;
         audioManager.exchangeFadeTime = ExchangeFadeTime;
+        audioManager.hitClips = GameSounds.Hits;
+        audioManager.hitStrengthSteps = HitStrengthSteps;
+        audioManager.bounceClip = GameSounds.Bounce;
+        audioManager.netClip = GameSounds.Net;
+        audioManager.cheerClip = GameSounds.CrowdCheer;
+        audioManager.disbeliefClip = GameSounds.CrowdDisbelief;
+        audioManager.musicDuckGroup = musicBed;
+        audioManager.musicCueSources = new[]
+        {
+            Cue(SRC_FANFARE, go.transform, GameSounds.Victory, cueGroup, loop: false),
+            Cue(SRC_STING, go.transform, GameSounds.Defeat, cueGroup, loop: false),
+        };
+        audioManager.crowdAudioSource = Cue(SRC_CROWD, go.transform, GameSounds.CrowdBed, sfxGroup, loop: true);
 
         var cues = dataManager.Cues;
         cues.music = music;

@@ -13,7 +13,7 @@ public static partial class PlayerShopSceneBuilder
     public static readonly Vector2 PriceSize = new(220, 64);
     public static readonly Vector2 RowCard = new(360, 440);
     public static readonly Color OfferColor = Color.Hex("#FFFFFF");
-    public static readonly Color InkText = Color.Hex("#2B2B55");
+    public static readonly Color InkText = Palette.InkText;
     public const int PowerUpSlots = 3;
 
     static RectTransform Card(Transform page, string name, Vector2 topLeft, Vector2 size)

@@ -15,7 +15,7 @@ public static partial class PlayerShopSceneBuilder
     public const float SpinSeconds = 2f;
     public static readonly Color[] WedgeColors =
     {
-        Color.Hex("#FF5A4F"), Color.Hex("#FFB020"), Color.Hex("#3CCB5A"), Color.Hex("#2BB3F0"),
+        Color.Hex("#FF5A4F"), Palette.Amber, Palette.ComicGreen, Color.Hex("#2BB3F0"),
         Color.Hex("#8B4DFF"), Color.Hex("#FF5AA8"),
     };
 
@@ -31,7 +31,7 @@ public static partial class PlayerShopSceneBuilder
         var colors = new Color[n];
         for (int i = 0; i < n; i++) colors[i] = WedgeColors[i % WedgeColors.Length];
         var wheelAt = new Vector2(40 + WheelSide / 2, 52 + WheelSide / 2);
-        var rim = Ui.Panel("WheelRim", page, Color.Hex("#141414"), WheelSide / 2 + 10);
+        var rim = Ui.Panel("WheelRim", page, Palette.Ink, WheelSide / 2 + 10);
         rim.raycastTarget = false;
         rim.rectTransform.Place(Vector2.Zero, wheelAt + new Vector2(8, 10), new Vector2(WheelSide + 20, WheelSide + 20), new Vector2(0.5f, 0.5f));
         var wheel = Ui.Picture("RouletteWheel", page, ShopArt.Wheel(colors));
@@ -62,7 +62,7 @@ public static partial class PlayerShopSceneBuilder
             spots[i] = iconSpot; radii[i] = WheelSide * IconRadius;
             spots[n + i] = textSpot; radii[n + i] = WheelSide * TextRadius;
         }
-        var pointer = Ui.Label("Pointer", page, "V", 70, Color.Hex("#FF3B3B"), outline: 6);
+        var pointer = Ui.Label("Pointer", page, "V", 70, Palette.ComicRed, outline: 6);
         pointer.raycastTarget = false;
         pointer.rectTransform.Place(Vector2.Zero, wheelAt + new Vector2(0, -WheelSide / 2 - 8), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
 

@@ -26,15 +26,15 @@ public static partial class PlayerShopSceneBuilder
     public const float PackageOpenSeconds = 2.5f;
     public const float DoublePressSeconds = 0.4f;
 
-    public static readonly Color TabOn = Color.Hex("#FF3B3B");
+    public static readonly Color TabOn = Palette.ComicRed;
     public static readonly Color TabOff = Color.Hex("#7A4FA8");
     public static readonly Color TabTextOn = Color.white;
     public static readonly Color TabTextOff = Color.Hex("#E8DDF5");
     public static readonly Color PageColor = Color.Hex("#FFF6DC");
-    public static readonly Color ArrowColor = Color.Hex("#FFB020");
+    public static readonly Color ArrowColor = Palette.Amber;
     public static readonly Color HardColor = Color.Hex("#8B4DFF");
-    public static readonly Color SoftColor = Color.Hex("#FFB020");
-    public static readonly Color EquipColor = Color.Hex("#3CCB5A");
+    public static readonly Color SoftColor = Palette.Amber;
+    public static readonly Color EquipColor = Palette.ComicGreen;
     public static readonly Color StampColor = Color.Hex("#E53935");
     public static readonly Color VideoColor = Color.Hex("#2B8CFF");
 

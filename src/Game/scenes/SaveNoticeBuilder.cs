@@ -26,9 +26,9 @@ public static class SaveNoticeBuilder
     public const float FadeSeconds = 0.6f;
     public static readonly Color CardFill = Color.Hex("#FFE066");
     public static readonly Color ShadowColor = Color.Hex("#1B1B2F");
-    public static readonly Color TitleColor = Color.Hex("#E8413C");
+    public static readonly Color TitleColor = Palette.Tomato;
     public static readonly Color ReasonColor = Color.Hex("#1B1B2F");
-    public static readonly Color BadgeTint = Color.Hex("#E8413C");
+    public static readonly Color BadgeTint = Palette.Tomato;
 
     public static SaveNotice Build(ProgressStore store, TranslationManager translationManager)
     {

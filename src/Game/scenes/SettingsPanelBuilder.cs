@@ -29,8 +29,8 @@ public static class SettingsPanelBuilder
     public static readonly string[] LanguageOptions = { "Español", "English" };
 
     public static readonly Color PanelColor = Color.Hex("#FFFFFF");
-    public static readonly Color BannerColor = Color.Hex("#FFD23F");
-    public static readonly Color LabelColor = Color.Hex("#2B59FF");
+    public static readonly Color BannerColor = Palette.ComicYellow;
+    public static readonly Color LabelColor = Palette.ComicBlue;
     public static readonly Color VersionColor = Color.Hex("#5A5A6E");
 
     public static GameObject Build(DataManager dataManager, AudioManager audioManager, TranslationManager translationManager)
@@ -50,7 +50,7 @@ public static class SettingsPanelBuilder
         banner.raycastTarget = false;
         Translated(Ui.Label("Title", banner.transform, "", 52, Color.white, outline: 5), UITextIDs.SETTINGS_WORD).rectTransform.Stretch(6);
 
-        var close = Ui.Button("Close", panel.transform, "X", Color.Hex("#FF3B3B"), null, 34);
+        var close = Ui.Button("Close", panel.transform, "X", Palette.ComicRed, null, 34);
         close.Required<Image>().rectTransform.Place(new Vector2(1, 0), new Vector2(18, -18), new Vector2(64, 64), new Vector2(0.5f, 0.5f));
         close.onClick.AddListener(dataManager.SetSettingsActive);
         var pop = panel.gameObject.AddComponent<PanelPop>();

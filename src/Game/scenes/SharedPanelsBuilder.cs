@@ -32,7 +32,7 @@ public static partial class SharedPanelsBuilder
     public static readonly Vector2 Button = new(270, PanelKit.ButtonHeight);
     public static readonly Vector2 SmallButton = new(300, 70);
 
-    static readonly Color coinChip = Color.Hex("#F28C28"), gemChip = Color.Hex("#2B8CFF"), spinChip = Color.Hex("#E8413C"), energyChip = Color.Hex("#3CA83C");
+    static readonly Color coinChip = Color.Hex("#F28C28"), gemChip = Color.Hex("#2B8CFF"), spinChip = Palette.Tomato, energyChip = Color.Hex("#3CA83C");
 
     /// <summary>The card patterns the panels use, for painting ahead of the build.</summary>
     public static IEnumerable<(Vector2, float, Color)> CardPatterns()

@@ -20,8 +20,8 @@ public static class SplashSceneBuilder
     const float CardTilt = -3f;
     static readonly Vector2 ShadowOffset = new(16, 18);
     static readonly Color CardColor = Color.Hex("#FFFDF3");
-    static readonly Color TitleColor = Color.Hex("#FF3B3B");
-    static readonly Color TaglineColor = Color.Hex("#2B59FF");
+    static readonly Color TitleColor = Palette.ComicRed;
+    static readonly Color TaglineColor = Palette.ComicBlue;
     static readonly Color ShadowColor = new(0, 0, 0, 0.85f);
     static readonly Vector2 BallOffset = new(400, -175);
     const float BallSize = 150, BallBurstSize = 250, BallBurstTilt = 12f;
@@ -32,7 +32,7 @@ public static class SplashSceneBuilder
     public const int CastCards = 12, CastColumns = 6;
     static readonly Vector2 CastCardSize = new(150, 211);
     const float CastGap = 26f, CastTop = 150f, CastRowGap = 34f;
-    static readonly Color CastBanner = Color.Hex("#2B59FF");
+    static readonly Color CastBanner = Palette.ComicBlue;
     static readonly Color StreakColor = Color.white;
     // The slant of the streak's line, rising to the right.
     const float SwipeTilt = 20f;

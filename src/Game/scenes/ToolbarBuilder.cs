@@ -23,7 +23,7 @@ public static class ToolbarBuilder
     public const float EnergyWidth = 250f;
     public const float EnergyBarInset = 7f;
     public static readonly Color PillFill = Color.Hex("#2B4FB8");
-    public static readonly Color NameFill = Color.Hex("#E8413C");
+    public static readonly Color NameFill = Palette.Tomato;
     public static readonly Color BarBack = Color.Hex("#3A2F5B");
     public static readonly Color BarFill = Color.Hex("#6BD45A");
     public static readonly Color TextColor = Color.white;

@@ -16,26 +16,58 @@ public sealed class AudioManager : Component
     public const float DB_SILENT = -80f;
     public const float DB_FULL = 0f;
 
-    public DataManager dataManager;
+    public DataManager dataManager = null!;
     public float defaultPitch = 1f;
-    public AudioMixer audioMixer;
-    public AudioSource musicAudioSource;
-    public AudioSource sfxAudioSource;
-    public Toggle tglAudio;
-    public Slider sfxVolumeSlider;
-    public Slider musicVolumeSlider;
+    public AudioMixer audioMixer = null!;
+    public AudioSource? musicAudioSource;
+    public AudioSource? sfxAudioSource;
+    public Toggle? tglAudio;
+    public Slider? sfxVolumeSlider;
+    public Slider? musicVolumeSlider;
     /// <summary>Seconds of game time after start before the saved levels reach the mixer.</summary>
     public float loadVolumeDelay = 1f;
     /// <summary>Seconds of each half of a music exchange.</summary>
     public float exchangeFadeTime = 1f;
 
-    Coroutine musicFade;
+    /// <summary>The hits from soft to smashed, and the shot strengths (metres a second of racket on ball) at which each next one takes over.</summary>
+    public AudioClip[] hitClips = Array.Empty<AudioClip>();
+    public float[] hitStrengthSteps = Array.Empty<float>();
+    public AudioClip? bounceClip, netClip, cheerClip, disbeliefClip;
+    /// <summary>A bounce's pitch spread; each bounce is a voice of its own, so the spread never bends another sound.</summary>
+    public float bouncePitchMin = 0.94f, bouncePitchMax = 1.06f;
+    /// <summary>A bounce at this speed or more sounds in full; slower ones are quieter, down to <see cref="bounceQuietest"/>.</summary>
+    public float bounceFullSpeed = 8f, bounceQuietest = 0.45f;
+
+    /// <summary>Plays the post-match results from their first sample: one source per clip, not faded with the music.</summary>
+    public AudioSource[] musicCueSources = Array.Empty<AudioSource>();
+    /// <summary>The group the music source plays through, turned down under hits and result cues.</summary>
+    public AudioMixerGroup? musicDuckGroup;
+    public float hitDuckDb = -5f, hitDuckHold = 0.12f, cueDuckDb = -12f;
+    /// <summary>How fast the music goes down under a duck and comes back, decibels a second.</summary>
+    public float duckAttackDbPerSecond = 250f, duckReleaseDbPerSecond = 14f;
+
+    /// <summary>The stands' murmur under a match: quiet between points, rising with every shot of a rally.</summary>
+    public AudioSource? crowdAudioSource;
+    public float crowdQuietDb = -9f, crowdSwellPerShotDb = 1f;
+    /// <summary>The murmur's top, in decibels of its source's volume (0 is the clip as made).</summary>
+    public float crowdFullDb;
+    /// <summary>How fast the murmur follows the rally, decibels a second.</summary>
+    public float crowdFollowDbPerSecond = 6f;
+
+    float duckDb, hitDuckUntil = float.NegativeInfinity, crowdDb;
+    // Bounces draw their pitch from dice of their own: a sound added to the match must not move the game's draws.
+    SynthRandom bounceDice = new(0xB0C4);
+    int rallyShots;
+    bool crowdOn;
+    Action<SignalMatchSound>? onMatchSound;
+
+    Coroutine? musicFade;
     // Which exchange holds the music volume (0 none); a fade asked from outside takes it over.
     int exchangeOwner, exchangeCount;
     // The last fade asked from outside went to silence (a scene change's fade to black): an exchange
     // may swap the clip meanwhile, but bringing the music back is that fade's owner's call.
     bool silenced;
-    Action<SignalPlayOneShotSFX> onPlayOneShot;
+    Action<SignalPlayOneShotSFX>? onPlayOneShot;
     bool subscribed;
 
     // Subscribed while enabled, so a manager switched off and on again still hears the effects.
@@ -43,7 +75,9 @@ public sealed class AudioManager : Component
     {
         if (subscribed) return;
         onPlayOneShot ??= s => PlayOneShotSFX(s.audioClip, s.checkOverlap);
+        onMatchSound ??= OnMatchSound;
         StaticSignalBus<SignalPlayOneShotSFX>.Subscribe(onPlayOneShot);
+        StaticSignalBus<SignalMatchSound>.Subscribe(onMatchSound);
         subscribed = true;
     }
 
@@ -58,7 +92,8 @@ public sealed class AudioManager : Component
     protected override void OnDisable()
     {
         if (!subscribed) return;
-        StaticSignalBus<SignalPlayOneShotSFX>.Unsubscribe(onPlayOneShot);
+        if (onPlayOneShot is { } played) StaticSignalBus<SignalPlayOneShotSFX>.Unsubscribe(played);
+        if (onMatchSound is { } heard) StaticSignalBus<SignalMatchSound>.Unsubscribe(heard);
         subscribed = false;
     }
 
@@ -69,31 +104,120 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>One effect at <see cref="defaultPitch"/>; with <paramref name="checkOverlap"/>, nothing when the effects source holds that clip.</summary>
-    public void PlayOneShotSFX(AudioClip clip, bool checkOverlap)
-    {
-        if (sfxAudioSource == null || clip == null) return;
-        if (checkOverlap && clip == sfxAudioSource.clip) return;
-        sfxAudioSource.pitch = defaultPitch;
-        sfxAudioSource.PlayOneShot(clip);
-    }
+    // The pitch is the new sound's own: effects still ringing keep theirs.
+    public void PlayOneShotSFX(AudioClip? clip, bool checkOverlap) => PlayEffect(clip, checkOverlap, defaultPitch, 1f);
 
     /// <summary>One effect at a random pitch from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public void PlayOneShotSFXRandomPitch(AudioClip clip, bool checkOverlap, float min, float max)
+    public void PlayOneShotSFXRandomPitch(AudioClip? clip, bool checkOverlap, float min, float max)
+        => PlayEffect(clip, checkOverlap, Rng.Range(min, max), 1f);
+
+    void PlayEffect(AudioClip? clip, bool checkOverlap, float pitch, float volumeScale)
     {
         if (sfxAudioSource == null || clip == null) return;
         if (checkOverlap && clip == sfxAudioSource.clip) return;
-        sfxAudioSource.pitch = Rng.Range(min, max);
-        sfxAudioSource.PlayOneShot(clip);
+        sfxAudioSource.PlayOneShot(clip, volumeScale, pitch);
     }
 
-    /// <summary>The clip once on the music source, over whatever music plays.</summary>
-    public void PlayOneShotMusic(AudioClip clip)
+    /// <summary>
+    /// A result cue (the fanfare, the defeat sting) from its first sample on its own source, with the
+    /// music turned down under it; any other clip plays once on the music source, over the music.
+    /// </summary>
+    public void PlayOneShotMusic(AudioClip? clip)
     {
-        if (musicAudioSource != null && clip != null) musicAudioSource.PlayOneShot(clip);
+        if (clip == null) return;
+        foreach (var cue in musicCueSources)
+        {
+            if (cue == null || cue.clip != clip) continue;
+            cue.Stop();
+            cue.Play();
+            return;
+        }
+        if (musicAudioSource != null) musicAudioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>The clip for a shot of this strength: the softest below the first step, the hardest past the last.</summary>
+    public AudioClip? HitFor(float strength)
+    {
+        if (hitClips.Length == 0) return null;
+        int i = 0;
+        while (i < hitStrengthSteps.Length && i < hitClips.Length - 1 && strength >= hitStrengthSteps[i]) i++;
+        return hitClips[i];
+    }
+
+    /// <summary>A struck ball: the hit of its strength at the striker's drawn pitch, the music briefly ducked, the stands a shot keener.</summary>
+    public void PlayHit(float strength, float pitch)
+    {
+        PlayEffect(HitFor(strength), false, pitch, 1f);
+        hitDuckUntil = Time.unscaledTime + hitDuckHold;
+        rallyShots++;
+    }
+
+    void OnMatchSound(SignalMatchSound s)
+    {
+        switch (s.kind)
+        {
+            case MatchSoundKind.Bounce:
+                float loud = bounceFullSpeed > 0f ? Math.Clamp(s.strength / bounceFullSpeed, bounceQuietest, 1f) : 1f;
+                PlayEffect(bounceClip, false, bounceDice.Range(bouncePitchMin, bouncePitchMax), loud);
+                break;
+            case MatchSoundKind.Net:
+                PlayOneShotSFX(netClip, false);
+                break;
+            case MatchSoundKind.Cheer:
+                PlayOneShotSFX(cheerClip, false);
+                rallyShots = 0;
+                break;
+            case MatchSoundKind.Disbelief:
+                PlayOneShotSFX(disbeliefClip, false);
+                rallyShots = 0;
+                break;
+        }
+    }
+
+    /// <summary>Starts the stands' murmur at its quiet level (a match begins).</summary>
+    public void StartCrowdBed()
+    {
+        if (crowdAudioSource == null) return;
+        crowdOn = true;
+        rallyShots = 0;
+        crowdDb = crowdQuietDb;
+        crowdAudioSource.loop = true;
+        crowdAudioSource.volume = AudioMixer.DecibelsToGain(crowdDb);
+        if (!crowdAudioSource.isPlaying) crowdAudioSource.Play();
+    }
+
+    /// <summary>Stops the murmur (the match is left).</summary>
+    public void StopCrowdBed()
+    {
+        crowdOn = false;
+        rallyShots = 0;
+        if (crowdAudioSource != null) crowdAudioSource.Stop();
+    }
+
+    // Real time, so the duck under a result cue lifts even over a black screen with time stopped.
+    protected override void Update()
+    {
+        float dt = Time.unscaledDeltaTime;
+        if (musicDuckGroup != null)
+        {
+            float target = 0f;
+            if (Time.unscaledTime < hitDuckUntil) target = hitDuckDb;
+            foreach (var cue in musicCueSources)
+                if (cue != null && cue.isPlaying) target = MathF.Min(target, cueDuckDb);
+            duckDb = target < duckDb ? MathF.Max(target, duckDb - duckAttackDbPerSecond * dt) : MathF.Min(target, duckDb + duckReleaseDbPerSecond * dt);
+            musicDuckGroup.volumeDb = duckDb;
+        }
+        if (crowdOn && crowdAudioSource != null)
+        {
+            float target = MathF.Min(crowdFullDb, crowdQuietDb + rallyShots * crowdSwellPerShotDb);
+            float step = crowdFollowDbPerSecond * dt;
+            crowdDb = target > crowdDb ? MathF.Min(target, crowdDb + step) : MathF.Max(target, crowdDb - step);
+            crowdAudioSource.volume = AudioMixer.DecibelsToGain(crowdDb);
+        }
     }
 
     /// <summary>Loops the clip as the music; with <paramref name="stopLast"/> the music playing now stops first.</summary>
-    public void PlayOnLoopMusic(AudioClip clip, bool stopLast)
+    public void PlayOnLoopMusic(AudioClip? clip, bool stopLast)
     {
         if (musicAudioSource == null) return;
         if (stopLast && musicAudioSource.isPlaying) musicAudioSource.Stop();
@@ -113,13 +237,13 @@ public sealed class AudioManager : Component
     /// still swaps the clip but no longer fades it back in. Nor does one that starts while the music
     /// is faded to silence from outside.
     /// </remarks>
-    public Coroutine ExchangeMusicClip(AudioClip newClip)
+    public Coroutine ExchangeMusicClip(AudioClip? newClip)
     {
         exchangeOwner = ++exchangeCount;
         return StartCoroutine(ExchangeMusic(newClip, exchangeOwner));
     }
 
-    IEnumerator ExchangeMusic(AudioClip newClip, int id)
+    IEnumerator ExchangeMusic(AudioClip? newClip, int id)
     {
         if (musicAudioSource == null) yield break;
         // Under a fade to silence from outside, that fade runs on at its own pace and the swap waits for it.
@@ -137,14 +261,14 @@ public sealed class AudioManager : Component
     /// Moves the music volume to <paramref name="newVolume"/> over <paramref name="time"/> seconds of
     /// real time; a fade or exchange already running gives way. Yield the result to wait for the end.
     /// </summary>
-    public Coroutine FadeMusicClip(float newVolume, float time)
+    public Coroutine? FadeMusicClip(float newVolume, float time)
     {
         exchangeOwner = 0;
         silenced = newVolume <= 0f;
         return StartMusicFade(newVolume, time);
     }
 
-    Coroutine StartMusicFade(float newVolume, float time)
+    Coroutine? StartMusicFade(float newVolume, float time)
     {
         if (musicAudioSource == null) return null;
         if (musicFade != null) StopCoroutine(musicFade);

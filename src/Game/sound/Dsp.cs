@@ -43,6 +43,62 @@ internal static class Dsp
 
     public static float Saw(float phase) => 2f * (phase - MathF.Floor(phase)) - 1f;
 
+    /// <summary>
+    /// The correction that rounds off a wave's jump over the sample either side of it, so a hard-edged
+    /// wave carries no harmonics past half the sample rate to fold back as whistles. <paramref name="t"/>
+    /// is the phase since the jump (0..1), <paramref name="dt"/> the phase step of one sample.
+    /// </summary>
+    public static float PolyBlep(float t, float dt)
+    {
+        if (t < dt) { t /= dt; return t + t - t * t - 1f; }
+        if (t > 1f - dt) { t = (t - 1f) / dt; return t * t + t + t + 1f; }
+        return 0f;
+    }
+
+    /// <summary>A band-limited pulse of the given duty at phase 0..1, with its offset taken out so it swings round zero.</summary>
+    public static float BlepPulse(float phase, float duty, float dt)
+    {
+        float v = phase < duty ? 1f : -1f;
+        v += PolyBlep(phase, dt);
+        float fall = phase - duty;
+        if (fall < 0f) fall += 1f;
+        v -= PolyBlep(fall, dt);
+        return v - (2f * duty - 1f);
+    }
+
+    /// <summary>A band-limited rising saw at phase (in turns).</summary>
+    public static float BlepSaw(float phase, float dt)
+    {
+        float p = phase - MathF.Floor(phase);
+        return 2f * p - 1f - PolyBlep(p, dt);
+    }
+
+    /// <summary>Cutoff of the blocker that keeps the mixes free of offset.</summary>
+    public const float DcBlockHz = 15f;
+
+    /// <summary>
+    /// Takes out any offset: a one-pole high pass far below hearing. A loop is run round once first so
+    /// the seam is filtered like any other sample, and whatever mean is left is removed exactly.
+    /// </summary>
+    public static void DcBlock(float[] data, bool loop)
+    {
+        float r = MathF.Exp(-TwoPi * DcBlockHz / Rate), x1 = 0f, y1 = 0f;
+        if (loop)
+            foreach (float x in data) { y1 = x - x1 + r * y1; x1 = x; }
+        for (int i = 0; i < data.Length; i++)
+        {
+            float x = data[i];
+            y1 = x - x1 + r * y1;
+            x1 = x;
+            data[i] = y1;
+        }
+        if (!loop || data.Length == 0) return;
+        double mean = 0;
+        foreach (float x in data) mean += x;
+        float m = (float)(mean / data.Length);
+        for (int i = 0; i < data.Length; i++) data[i] -= m;
+    }
+
     /// <summary>Exponential fall to about a third after <paramref name="tau"/> seconds.</summary>
     public static float Decay(float t, float tau) => MathF.Exp(-t / tau);
 

@@ -10,8 +10,14 @@ public static class GameSounds
     public const int HitVariants = 4;
 
     public static AudioClip Click => All.click;
-    /// <summary>The racket hits; a player's swing picks one, a pitch spread keeps them lively.</summary>
+    /// <summary>The racket hits from soft to smashed; the strength of a shot picks one, a pitch spread keeps them lively.</summary>
     public static AudioClip[] Hits => All.hits;
+    /// <summary>The ball on the court.</summary>
+    public static AudioClip Bounce => All.bounce;
+    /// <summary>The ball into the net.</summary>
+    public static AudioClip Net => All.net;
+    /// <summary>The stands murmuring; loops seamlessly under a match.</summary>
+    public static AudioClip CrowdBed => All.crowdBed;
     public static AudioClip FlameBall => All.flameBall;
     public static AudioClip PointWon => All.pointWon;
     public static AudioClip PointLost => All.pointLost;
@@ -28,7 +34,16 @@ public static class GameSounds
     /// <summary>Loops seamlessly under a match.</summary>
     public static AudioClip MatchMusic => All.matchMusic;
 
-    static Set cached;
+    static Set? cached;
+    static readonly Dictionary<string, float> targets = new(StringComparer.Ordinal);
+
+    /// <summary>The loudness the clip was made to (see <see cref="SoundMix"/>), by clip name.</summary>
+    public static float LoudnessTarget(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _ = All;
+        lock (gate) return targets[clip.name];
+    }
     static readonly object gate = new();
 
     static Set All { get { lock (gate) return cached ??= Synthesize(); } }
@@ -40,6 +55,9 @@ public static class GameSounds
         foreach (var clip in all.Every()) Resources.Register(ResourceFolder + clip.name, clip);
     }
 
+    /// <summary>True for the clips made to loop (the tunes, the wheel and the stands' murmur).</summary>
+    public static bool IsLoop(AudioClip clip) => clip == MenuMusic || clip == MatchMusic || clip == RouletteSpin || clip == CrowdBed;
+
     /// <summary>Every clip, in a fixed order.</summary>
     public static IReadOnlyList<AudioClip> Every() => All.Every();
 
@@ -48,14 +66,14 @@ public static class GameSounds
 
     sealed class Set
     {
-        public AudioClip click, flameBall, pointWon, pointLost, matchPoint, victory, defeat, rouletteSpin, crowdCheer, crowdDisbelief, menuMusic, matchMusic;
-        public AudioClip[] hits;
+        public required AudioClip click, bounce, net, flameBall, pointWon, pointLost, matchPoint, victory, defeat, rouletteSpin, crowdCheer, crowdDisbelief, crowdBed, menuMusic, matchMusic;
+        public required AudioClip[] hits;
 
         public List<AudioClip> Every()
         {
             var list = new List<AudioClip> { click };
             list.AddRange(hits);
-            list.AddRange(new[] { flameBall, pointWon, pointLost, matchPoint, victory, defeat, rouletteSpin, crowdCheer, crowdDisbelief, menuMusic, matchMusic });
+            list.AddRange(new[] { bounce, net, flameBall, pointWon, pointLost, matchPoint, victory, defeat, rouletteSpin, crowdCheer, crowdDisbelief, crowdBed, menuMusic, matchMusic });
             return list;
         }
     }
@@ -63,28 +81,43 @@ public static class GameSounds
     static Set Synthesize()
     {
         // Recipes are independent, so they run side by side; each has its own seed, so the result never varies.
-        var recipes = new List<(string name, Func<float[]> make)>
+        // Each clip with its loudness in the mix, and whether it loops.
+        var recipes = new List<(string name, Func<float[]> make, float loudness, bool loop)>
         {
-            ("Click", SoundEffects.Click),
-            ("FlameBall", SoundEffects.FlameBall),
-            ("PointWon", SoundEffects.PointWon),
-            ("PointLost", SoundEffects.PointLost),
-            ("MatchPoint", SoundEffects.MatchPoint),
-            ("Victory", SoundEffects.Victory),
-            ("Defeat", SoundEffects.Defeat),
-            ("RouletteSpin", SoundEffects.RouletteSpin),
-            ("CrowdCheer", SoundEffects.CrowdCheer),
-            ("CrowdDisbelief", SoundEffects.CrowdDisbelief),
-            ("MenuMusic", MusicTracks.Menu),
-            ("MatchMusic", MusicTracks.Match),
+            ("Click", SoundEffects.Click, SoundMix.Click, false),
+            ("Bounce", SoundEffects.Bounce, SoundMix.Bounce, false),
+            ("Net", SoundEffects.Net, SoundMix.Net, false),
+            ("FlameBall", SoundEffects.FlameBall, SoundMix.FlameBall, false),
+            ("PointWon", SoundEffects.PointWon, SoundMix.PointWon, false),
+            ("PointLost", SoundEffects.PointLost, SoundMix.PointLost, false),
+            ("MatchPoint", SoundEffects.MatchPoint, SoundMix.MatchPoint, false),
+            ("Victory", SoundEffects.Victory, SoundMix.Victory, false),
+            ("Defeat", SoundEffects.Defeat, SoundMix.Defeat, false),
+            ("RouletteSpin", SoundEffects.RouletteSpin, SoundMix.RouletteSpin, true),
+            ("CrowdCheer", SoundEffects.CrowdCheer, SoundMix.CrowdCheer, false),
+            ("CrowdDisbelief", SoundEffects.CrowdDisbelief, SoundMix.CrowdDisbelief, false),
+            ("CrowdBed", SoundEffects.CrowdBed, SoundMix.CrowdBed, true),
+            ("MenuMusic", MusicTracks.Menu, SoundMix.Music, true),
+            ("MatchMusic", MusicTracks.Match, SoundMix.Music, true),
         };
-        for (int v = 0; v < HitVariants; v++) { int k = v; recipes.Add(("Hit_" + (k + 1), () => SoundEffects.Hit(k))); }
+        float[] hitLoudness = { SoundMix.HitSoft, SoundMix.HitMedium, SoundMix.HitHard, SoundMix.HitSmash };
+        for (int v = 0; v < HitVariants; v++) { int k = v; recipes.Add(("Hit_" + (k + 1), () => SoundEffects.Hit(k), hitLoudness[k], false)); }
         var made = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i => made[i] = new AudioClip(recipes[i].name, recipes[i].make(), Dsp.Rate));
-        AudioClip Get(string name) => Array.Find(made, c => c.name == name);
+        lock (gate) foreach (var r in recipes) targets[r.name] = r.loudness;
+        Parallel.For(0, recipes.Count, i =>
+        {
+            var (name, make, loudness, loop) = recipes[i];
+            var samples = make();
+            Loudness.NormalizeTo(samples, loudness, loop, SoundMix.Ceiling);
+            made[i] = new AudioClip(name, samples, Dsp.Rate);
+        });
+        AudioClip Get(string name) => Array.Find(made, c => c.name == name) ?? throw new InvalidOperationException("No recipe makes " + name);
         var set = new Set
         {
             click = Get("Click"),
+            bounce = Get("Bounce"),
+            net = Get("Net"),
+            crowdBed = Get("CrowdBed"),
             flameBall = Get("FlameBall"),
             pointWon = Get("PointWon"),
             pointLost = Get("PointLost"),

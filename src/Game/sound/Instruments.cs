@@ -49,9 +49,10 @@ internal static class Instruments
         {
             float vib = i > settle ? 1f + vibrato * Dsp.Sine(vibPhase) : 1f;
             vibPhase += vibInc;
-            phase += inc * vib;
+            float dt = inc * vib;
+            phase += dt;
             if (phase >= 1f) phase -= 1f;
-            d[j] += (phase < duty ? gain : -gain) * env.Next();
+            d[j] += Dsp.BlepPulse(phase, duty, dt) * gain * env.Next();
             if (++j == len) j = 0;
         }
     }
@@ -168,32 +169,37 @@ internal static class Instruments
         }
     }
 
-    /// <summary>A hi-hat or shaker: high-passed noise, short when closed.</summary>
+    /// <summary>Where hats, crashes and noise drums stop: above it there is only hiss and the ear's fatigue.</summary>
+    public const float CymbalTopHz = 12000f;
+
+    /// <summary>A hi-hat, shaker or crash: noise between 7 and 12 kHz, short when closed.</summary>
     public static void Hat(Track t, int start, float gain, float length, ref SynthRandom rnd)
     {
         int n = t.Room(start, Dsp.Samples(length * 4f));
         var hp = new Svf(7000f, 0.7f);
+        var top = Biquad.LowPass(CymbalTopHz);
         float env = gain, k = Dsp.DecayStep(length);
         var d = t.data;
         int len = d.Length, j = start % len;
         for (int i = 0; i < n; i++, env *= k)
         {
-            d[j] += hp.High(rnd.Bipolar()) * env;
+            d[j] += top.Process(hp.High(rnd.Bipolar())) * env;
             if (++j == len) j = 0;
         }
     }
 
-    /// <summary>A chip noise drum: stepped noise, as old sound chips made it.</summary>
+    /// <summary>A chip noise drum: stepped noise, as old sound chips made it, with its fizz above 12 kHz taken off.</summary>
     public static void ChipNoise(Track t, int start, float gain, float length, int hold, ref SynthRandom rnd)
     {
         int n = t.Room(start, Dsp.Samples(length * 4f));
+        var top = Biquad.LowPass(CymbalTopHz);
         float v = 0f, env = gain, k = Dsp.DecayStep(length);
         var d = t.data;
         int len = d.Length, j = start % len;
         for (int i = 0; i < n; i++, env *= k)
         {
             if (i % hold == 0) v = rnd.Bipolar();
-            d[j] += v * env;
+            d[j] += top.Process(v) * env;
             if (++j == len) j = 0;
         }
     }

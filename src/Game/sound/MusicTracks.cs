@@ -9,19 +9,26 @@ internal static class MusicTracks
 {
     const int StepsPerBar = 8;
 
-    // Sunny ukulele tune for the menus, C major: a verse and a lift that turns back to the top.
+    // Sunny ukulele tune for the menus, C major: a verse, a lift, then a hushed interlude (the
+    // strings and the whistle alone) that gives the ear a rest before the top comes round again.
     const float MenuBpm = 112f;
     const float MenuSwing = 0.16f;
     static readonly string[] MenuChords =
     {
         "C", "G", "Am", "F", "C", "G", "F G", "C",
         "F", "C", "Dm", "G", "F", "C", "Dm", "G",
+        "Am", "F", "C", "G", "Am", "F", "Dm", "G",
     };
+    /// <summary>First bar of the interlude, and how much of the band it keeps.</summary>
+    const int MenuInterludeBar = 16;
+    const float InterludeStrum = 0.6f, InterludeBass = 0.5f, InterludeWhistle = 0.7f;
     const string MenuMelody =
         "E5 _ E5 G5 _ E5 D5 C5  D5 _ D5 G5 _ _ - -  C5 _ C5 E5 _ C5 B4 A4  A4 _ C5 F5 _ E5 D5 _ " +
         "E5 _ E5 G5 _ A5 G5 E5  D5 _ B4 D5 _ G5 F5 D5  C5 _ A4 C5 D5 _ B4 D5  C5 _ _ _ - G4 A4 B4 " +
         "C5 _ A4 C5 F5 _ E5 F5  G5 _ E5 C5 E5 _ D5 C5  D5 _ F5 A5 _ G5 F5 D5  B4 _ D5 G5 _ F5 E5 D5 " +
-        "A5 _ G5 F5 C5 _ F5 A5  G5 _ E5 G5 C6 _ G5 E5  F5 _ E5 D5 A4 _ D5 F5  G5 _ F5 D5 B4 _ G4 B4";
+        "A5 _ G5 F5 C5 _ F5 A5  G5 _ E5 G5 C6 _ G5 E5  F5 _ E5 D5 A4 _ D5 F5  G5 _ F5 D5 B4 _ G4 B4 " +
+        "A4 _ _ _ C5 _ E5 _  F5 _ _ _ E5 _ C5 _  E5 _ _ _ G5 _ E5 _  D5 _ _ _ - _ B4 _ " +
+        "C5 _ _ _ E5 _ A5 _  A5 _ _ _ G5 _ F5 _  F5 _ _ _ E5 _ D5 _  D5 _ _ _ - _ - _";
 
     // Bouncy chip tune for matches, G major, straight eighths.
     const float MatchBpm = 140f;
@@ -36,15 +43,13 @@ internal static class MusicTracks
         "E5 _ G5 E5 C5 _ E5 G5  F#5 _ A5 F#5 D5 _ F#5 A5  B5 _ A5 F#5 D5 _ F#5 B5  G5 _ F#5 E5 B4 _ E5 G5 " +
         "C6 _ B5 G5 E5 _ G5 C6  D6 _ C6 A5 F#5 _ A5 D6  C6 _ B5 A5 E5 _ A5 C6  A5 _ F#5 E5 D5 _ E5 F#5";
 
-    public const float MusicPeak = 0.6f;
-
     static string ChordAt(string[] chords, int step)
     {
         var parts = chords[step / StepsPerBar].Split(' ');
         return parts.Length == 1 ? parts[0] : parts[(step % StepsPerBar) * parts.Length / StepsPerBar];
     }
 
-    /// <summary>Renders the parts side by side, each into its own track, and sums them.</summary>
+    /// <summary>Renders the parts side by side, each into its own track, and sums them; the level is set later, by loudness.</summary>
     static float[] Band(int samples, params Action<Track>[] parts)
     {
         var tracks = new Track[parts.Length];
@@ -55,7 +60,7 @@ internal static class MusicTracks
             var d = tracks[p].data;
             for (int i = 0; i < mix.Length; i++) mix[i] += d[i];
         }
-        Dsp.Normalize(mix, MusicPeak);
+        Dsp.DcBlock(mix, loop: true);
         return mix;
     }
 
@@ -74,11 +79,14 @@ internal static class MusicTracks
             for (int bar = 0; bar < bars; bar++)
                 for (int k = 0; k < strum.Length; k++)
                 {
+                    // The interlude strums only on the beat.
+                    bool hushed = bar >= MenuInterludeBar;
+                    if (hushed && strum[k] % 2 == 1) continue;
                     int step = bar * StepsPerBar + strum[k];
                     int next = k + 1 < strum.Length ? bar * StepsPerBar + strum[k + 1] : (bar + 1) * StepsPerBar;
                     float ring = (next - step) * stepLen + 0.03f;
                     var chord = Score.Ukulele(ChordAt(MenuChords, step));
-                    float gain = down[k] ? 0.30f : 0.18f;
+                    float gain = (down[k] ? 0.30f : 0.18f) * (hushed ? InterludeStrum : 1f);
                     for (int s = 0; s < 4; s++)
                     {
                         int str = down[k] ? s : 3 - s;
@@ -95,6 +103,13 @@ internal static class MusicTracks
             {
                 int b0 = bar * StepsPerBar;
                 int root = Score.Root(ChordAt(MenuChords, b0), 2), root2 = Score.Root(ChordAt(MenuChords, b0 + 4), 2);
+                if (bar >= MenuInterludeBar)
+                {
+                    // Held roots only.
+                    Instruments.Pluck(t, At(b0), Dsp.Hz(root), 4 * stepLen, 0.75f * InterludeBass, 0.2f, ref rnd);
+                    Instruments.Pluck(t, At(b0 + 4), Dsp.Hz(root2), 4 * stepLen, 0.6f * InterludeBass, 0.2f, ref rnd);
+                    continue;
+                }
                 Instruments.Pluck(t, At(b0), Dsp.Hz(root), 3 * stepLen, 0.75f, 0.2f, ref rnd);
                 Instruments.Pluck(t, At(b0 + 3), Dsp.Hz(root), stepLen, 0.5f, 0.2f, ref rnd);
                 Instruments.Pluck(t, At(b0 + 4), Dsp.Hz(root2 + 7), 2 * stepLen, 0.65f, 0.2f, ref rnd);
@@ -106,7 +121,8 @@ internal static class MusicTracks
         {
             // Kick on one and three, claps on two and four, a shaker on every eighth.
             var rnd = new SynthRandom(0xD2);
-            for (int bar = 0; bar < bars; bar++)
+            // The interlude has no drums.
+            for (int bar = 0; bar < MenuInterludeBar; bar++)
             {
                 int b0 = bar * StepsPerBar;
                 Instruments.Kick(t, At(b0), 0.55f);
@@ -121,14 +137,14 @@ internal static class MusicTracks
         void Tune(Track t)
         {
             foreach (var n in Score.Notes(MenuMelody))
-                Instruments.Whistle(t, At(n.step), Dsp.Hz(n.pitch), n.steps * stepLen * 0.92f, 0.32f);
+                Instruments.Whistle(t, At(n.step), Dsp.Hz(n.pitch), n.steps * stepLen * 0.92f, n.step >= MenuInterludeBar * StepsPerBar ? 0.32f * InterludeWhistle : 0.32f);
         }
 
         void Glockenspiel(Track t)
         {
-            // Doubles the tune an octave up in the last four bars, for the lift back to the top.
+            // Doubles the tune an octave up in the last four bars of the lift.
             foreach (var n in Score.Notes(MenuMelody))
-                if (n.step >= 12 * StepsPerBar) Instruments.Bell(t, At(n.step), Dsp.Hz(n.pitch + 12), 0.6f, 0.09f);
+                if (n.step >= 12 * StepsPerBar && n.step < MenuInterludeBar * StepsPerBar) Instruments.Bell(t, At(n.step), Dsp.Hz(n.pitch + 12), 0.6f, 0.09f);
         }
 
         return Band(samples, Ukulele, Bass, Kit, Tune, Glockenspiel);

@@ -5,7 +5,7 @@ public sealed class RandomPitch : Component
 {
     public float min = 0.9f;
     public float max = 1.1f;
-    public AudioSource source;
+    public AudioSource? source;
 
     protected override void Start() => source = GetComponent<AudioSource>();
 

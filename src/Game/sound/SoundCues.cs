@@ -15,7 +15,7 @@ public sealed class SoundCues(Func<SettingsData> settings)
     public const string SRC_VICTORY = "AudioVictory";
     public const string SRC_GAME_OVER = "AudioGO";
 
-    public AudioSource click, music, roulette, victory, gameOver;
+    public AudioSource? click, music, roulette, victory, gameOver;
 
     /// <summary>The interface click, at the effects level; silent while sound is switched off.</summary>
     public void PlayClick() => Play(click);
@@ -44,7 +44,7 @@ public sealed class SoundCues(Func<SettingsData> settings)
 
     public void PlayGO() => Play(gameOver);
 
-    void Play(AudioSource source)
+    void Play(AudioSource? source)
     {
         var s = settings();
         if (!s.audio || source == null) return;

@@ -45,7 +45,44 @@ internal static partial class SoundEffects
                 Instruments.Clap(t, Dsp.Samples(at), rnd.Range(0.08f, 0.2f), ref rnd);
             }
         }
-        return Finish(t.data, EffectPeak * (rising ? 1f : 0.85f));
+        return Finish(t.data);
+    }
+
+    /// <summary>The stands between points: a low murmur of talk and shuffling, looping seamlessly.</summary>
+    public static float[] CrowdBed()
+    {
+        const float length = 6f, seam = 0.5f;
+        const int talkers = 16;
+        int loop = Dsp.Samples(length), extra = Dsp.Samples(seam);
+        var data = new float[loop + extra];
+        var rnd = new SynthRandom(1803);
+        for (int v = 0; v < talkers; v++)
+        {
+            // Each talker: a voiced band of noise, chopped into syllables at its own pace.
+            var band = new Svf(rnd.Range(350f, 1400f), rnd.Range(1.5f, 3f));
+            float rate = rnd.Range(2.5f, 5.5f), gain = rnd.Range(0.4f, 1f), syllable = rnd.Next();
+            float talking = rnd.Next(), talkRate = rnd.Range(0.15f, 0.4f);
+            for (int i = 0; i < data.Length; i++)
+            {
+                syllable += rate / Dsp.Rate;
+                talking += talkRate / Dsp.Rate;
+                float chop = MathF.Max(0f, Dsp.Sine(syllable));
+                float phrase = 0.5f + 0.5f * Dsp.Sine(talking);
+                data[i] += band.Band(rnd.Bipolar()) * chop * chop * phrase * gain;
+            }
+        }
+        var shuffle = new Svf(250f, 0.8f);
+        for (int i = 0; i < data.Length; i++) data[i] += shuffle.Band(rnd.Bipolar()) * 0.35f;
+        // The tail past the loop fades over its start, so the seam is smooth.
+        var bed = new float[loop];
+        Array.Copy(data, bed, loop);
+        for (int i = 0; i < extra; i++)
+        {
+            float u = i / (float)extra;
+            bed[i] = bed[i] * MathF.Sqrt(u) + data[loop + i] * MathF.Sqrt(1f - u);
+        }
+        Dsp.DcBlock(bed, loop: true);
+        return bed;
     }
 
     /// <summary>One voice of the stand: a buzzing throat on a pitch contour, swelling in and out.</summary>

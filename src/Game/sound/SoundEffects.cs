@@ -3,8 +3,6 @@ namespace ComicTennis.Sound;
 /// <summary>Recipes for every effect: interface, rackets, points, results, the roulette and the crowd.</summary>
 internal static partial class SoundEffects
 {
-    public const float EffectPeak = 0.85f;
-
     /// <summary>A round comic pop.</summary>
     public static float[] Click()
     {
@@ -18,16 +16,17 @@ internal static partial class SoundEffects
             float s = MathF.Sin(Dsp.TwoPi * phase) * Dsp.Decay(time, 0.016f) + 0.25f * rnd.Bipolar() * Dsp.Decay(time, 0.0015f);
             t.data[i] = s;
         }
-        return Finish(t.data, 0.55f);
+        return Finish(t.data);
     }
 
     /// <summary>
-    /// A racket hit: the thump of the frame, the crack of the strings and a ring of the ball.
-    /// Variants differ in body pitch, string brightness and length.
+    /// A racket hit: the thump of the frame, the crack of the strings and a ring of the ball. Variants
+    /// run from a soft block (0) to a full smash (3): more string crack, brighter, a deeper thump.
     /// </summary>
     public static float[] Hit(int variant)
     {
-        float body = 150f + 35f * variant, crack = 1500f + 450f * variant, ring = 760f + 140f * (variant % 3), length = 0.16f + 0.02f * (variant % 2);
+        float body = 185f - 12f * variant, crack = 1300f + 520f * variant, ring = 760f + 140f * (variant % 3), length = 0.15f + 0.02f * variant;
+        float crackWeight = 1.1f + 0.35f * variant;
         var t = new Track(Dsp.Samples(length), false);
         var rnd = new SynthRandom((uint)(101 + variant * 7));
         var bp = new Svf(crack, 1.4f);
@@ -39,9 +38,52 @@ internal static partial class SoundEffects
             float thump = MathF.Sin(Dsp.TwoPi * phase) * Dsp.Decay(time, 0.028f);
             float strings = bp.Band(rnd.Bipolar()) * Dsp.Decay(time, 0.012f + 0.002f * variant);
             float ping = MathF.Sin(Dsp.TwoPi * ring * time) * Dsp.Decay(time, 0.04f) * 0.25f;
-            t.data[i] = thump + 1.8f * strings + ping;
+            t.data[i] = thump + crackWeight * strings + ping;
         }
-        return Finish(t.data, EffectPeak);
+        return Finish(t.data);
+    }
+
+    /// <summary>The ball on the court: a short hollow "pock" falling in pitch, with a scuff of the surface.</summary>
+    public static float[] Bounce()
+    {
+        var t = new Track(Dsp.Samples(0.09f), false);
+        var rnd = new SynthRandom(303);
+        var scuff = new Svf(2600f, 1.2f);
+        float phase = 0f, low = 0f;
+        for (int i = 0; i < t.Length; i++)
+        {
+            float time = i / (float)Dsp.Rate;
+            phase += (520f + 380f * Dsp.Decay(time, 0.004f)) / Dsp.Rate;
+            low += 210f / Dsp.Rate;
+            float pock = Dsp.Sine(phase) * Dsp.Decay(time, 0.014f);
+            float body = Dsp.Sine(low) * Dsp.Decay(time, 0.02f) * 0.6f;
+            float grit = scuff.Band(rnd.Bipolar()) * Dsp.Decay(time, 0.003f) * 0.8f;
+            t.data[i] = pock + body + grit;
+        }
+        return Finish(t.data);
+    }
+
+    /// <summary>The ball into the net: a dull thud and the mesh rattling as it settles.</summary>
+    public static float[] Net()
+    {
+        const float length = 0.45f;
+        var t = new Track(Dsp.Samples(length), false);
+        var rnd = new SynthRandom(606);
+        var mesh = new Svf(900f, 1.5f);
+        var cord = new Svf(320f, 2.5f);
+        float phase = 0f;
+        for (int i = 0; i < t.Length; i++)
+        {
+            float time = i / (float)Dsp.Rate;
+            phase += (95f + 60f * Dsp.Decay(time, 0.02f)) / Dsp.Rate;
+            float thud = Dsp.Sine(phase) * Dsp.Decay(time, 0.06f);
+            // The mesh shivers a couple of dozen times a second as it swings back.
+            float shiver = 0.55f + 0.45f * Dsp.Sine(22f * time);
+            float rattle = mesh.Band(rnd.Bipolar()) * Dsp.Decay(time, 0.12f) * shiver * 1.3f;
+            float twang = cord.Band(rnd.Bipolar()) * Dsp.Decay(time, 0.09f) * 0.7f;
+            t.data[i] = thud + rattle + twang;
+        }
+        return Finish(t.data);
     }
 
     /// <summary>A roaring whoosh with crackles: the ball catching fire.</summary>
@@ -63,7 +105,7 @@ internal static partial class SoundEffects
             float crackle = rnd.Next() < 0.004f * env ? rnd.Bipolar() * 1.5f : 0f;
             t.data[i] = whoosh * env + crackle;
         }
-        return Finish(t.data, EffectPeak);
+        return Finish(t.data);
     }
 
     /// <summary>A bright chip arpeggio up to the octave, with a sparkle.</summary>
@@ -80,7 +122,7 @@ internal static partial class SoundEffects
         }
         Instruments.Bell(t, Dsp.Samples(0.225f), Dsp.Hz(96), 0.6f, 0.18f);
         Dsp.Echo(t.data, 0.11f, 0.25f, 2, false);
-        return Finish(t.data, EffectPeak);
+        return Finish(t.data);
     }
 
     /// <summary>A muted-horn "wah-wah" sliding down: the point got away.</summary>
@@ -105,13 +147,14 @@ internal static partial class SoundEffects
         }
         Instruments.Kick(t, stab, 0.8f);
         Instruments.Hat(t, stab, 0.25f, 0.12f, ref rnd);
-        return Finish(t.data, EffectPeak);
+        return Finish(t.data);
     }
 
     /// <summary>A fanfare: a run up to a held high note over strummed chords, a trill and a crash.</summary>
     public static float[] Victory()
     {
-        var t = new Track(Dsp.Samples(3.0f), false);
+        // Long enough for the held top note after the trill to ring out whole.
+        var t = new Track(Dsp.Samples(3.9f), false);
         var rnd = new SynthRandom(909);
         float beat = 0.16f;
         var tune = new (int note, float beats)[] { (67, 1), (72, 1), (76, 1), (79, 2), (76, 1), (79, 1), (84, 6) };
@@ -127,6 +170,7 @@ internal static partial class SoundEffects
         for (int k = 0; k < 8; k++)
             Instruments.Chip(t, Dsp.Samples(trillStart + k * 0.06f), Dsp.Hz(k % 2 == 0 ? 86 : 84), 0.05f, 0.12f, 0.5f, 0f);
         Instruments.Chip(t, Dsp.Samples(trillStart + 0.5f), Dsp.Hz(84), 0.9f, 0.26f, 0.5f);
+        Instruments.Chip(t, Dsp.Samples(trillStart + 0.5f), Dsp.Hz(72), 0.9f, 0.1f, 0.25f, 0f);
         string[] chords = { "C", "F", "G", "C" };
         float[] chordAt = { 0f, 0.64f, 1.12f, 1.6f };
         for (int c = 0; c < chords.Length; c++)
@@ -138,7 +182,7 @@ internal static partial class SoundEffects
         }
         Instruments.Hat(t, Dsp.Samples(1.6f), 0.35f, 0.35f, ref rnd);
         Instruments.Bell(t, Dsp.Samples(1.6f), Dsp.Hz(96), 1.0f, 0.15f);
-        return Finish(t.data, EffectPeak);
+        return Finish(t.data);
     }
 
     /// <summary>The sad horn: four notes stepping down, the last one wobbling away.</summary>
@@ -172,7 +216,7 @@ internal static partial class SoundEffects
             float wobble = 0.8f + 0.2f * MathF.Sin(Dsp.TwoPi * 2f * u);
             t.data[i] += lp.Band(rnd.Bipolar()) * 0.12f * wobble;
         }
-        Dsp.Normalize(t.data, 0.7f);
+        Dsp.DcBlock(t.data, loop: true);
         return t.data;
     }
 
@@ -197,17 +241,18 @@ internal static partial class SoundEffects
                 float wah = 0.5f - 0.5f * MathF.Cos(Dsp.TwoPi * MathF.Min(1f, u * (last ? 1.2f : 1f)) * 0.5f);
                 if ((i & 15) == 0) tone.Set(350f + 1500f * wah, 2.0f);
                 float env = MathF.Min(1f, time / 0.03f) * (last ? MathF.Max(0f, 1f - u) : MathF.Min(1f, (seconds - time) / 0.04f));
-                float src = Dsp.Saw(phase) + 0.02f * rnd.Bipolar();
+                float src = Dsp.BlepSaw(phase, Dsp.Hz(note) / Dsp.Rate) + 0.02f * rnd.Bipolar();
                 t.Add(start + i, tone.Low(src) * env * 0.6f);
             }
             at += seconds + (last ? 0f : gap * 0.25f);
         }
-        return Finish(t.data, EffectPeak);
+        return Finish(t.data);
     }
 
-    static float[] Finish(float[] data, float peak)
+    // Levels are set afterwards, by loudness, with the rest of the mix.
+    static float[] Finish(float[] data)
     {
-        Dsp.Normalize(data, peak);
+        Dsp.DcBlock(data, loop: false);
         Dsp.Edges(data);
         return data;
     }

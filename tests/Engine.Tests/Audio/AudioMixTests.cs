@@ -114,6 +114,28 @@ public class AudioMixTests
         Assert.True(SoftwareMixer.ActiveCount == 1);
     }
 
+    [Fact]
+    public void A_one_shot_keeps_its_own_pitch_and_a_new_one_bends_nothing_already_sounding()
+    {
+        EngineRun.Begin(new Host());
+        var s = NewSource();
+        s.PlayOneShot(Constant(1f), 1f, 1f);
+        s.PlayOneShot(Constant(1f), 1f, 2f);
+        Assert.Equal(1f, s.pitch);
+        var buffer = new float[100];
+        SoftwareMixer.Mix(buffer, 100, 1000);
+        // Mixed newest first: the second voice ran twice as far as the first.
+        var positions = s.oneShots.ConvertAll(o => o.position);
+        Assert.Equal(new[] { 100d, 200d }, positions.OrderBy(p => p).Select(p => Math.Round(p)));
+        // The log tells each sound's own pitch.
+        Assert.Equal(2f, AudioLog.At(AudioLog.Count - 1).pitch);
+        Assert.Equal(1f, AudioLog.At(AudioLog.Count - 2).pitch);
+        // The source's pitch still bends every voice, and times its own.
+        s.pitch = 0.5f;
+        SoftwareMixer.Advance(0.1);
+        Assert.Equal(new[] { 150d, 300d }, s.oneShots.ConvertAll(o => o.position).OrderBy(p => p).Select(p => Math.Round(p)));
+    }
+
     [DllImport("libc", EntryPoint = "setenv")]
     static extern int SetEnv(string name, string value, int overwrite);
 

@@ -31,6 +31,8 @@ public class RewardPanelTests
         Assert.Equal(watch && advertReady, p.run.AdvertShowing);
         var saved = p.Saved();
         Assert.Equal((500 + coins, 20, 1 + spins, 10), (saved.softCurrency, saved.hardCurrency, saved.gachaUses, saved.energy));
+        // The toolbar counts up to it as the coins land.
+        p.run.RunUntil(() => !dm.rewardFlight.IsCounting, 240, "the coins land on the toolbar");
         Assert.Equal((500 + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), dm.txtPlayerSoftCurrency.text);
 
         // Granted once: more frames add nothing.

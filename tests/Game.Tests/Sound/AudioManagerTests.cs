@@ -221,8 +221,10 @@ public class AudioManagerTests
         Assert.InRange(lo, 0.8f, 0.85f);
         Assert.InRange(hi, 1.15f, 1.2f);
 
+        // The pitch is the new sound's own: the source, and every effect still ringing from it, keep theirs.
         run.Audio.PlayOneShotSFXRandomPitch(hit, false, 1.1f, 1.1f);
-        Assert.Equal(1.1f, run.Audio.sfxAudioSource.pitch);
+        Assert.Equal(1.1f, AudioLog.At(AudioLog.Count - 1).pitch);
+        Assert.Equal(1f, run.Audio.sfxAudioSource.pitch);
         run.Audio.PlayOneShotSFX(GameSounds.FlameBall, false);
         Assert.Equal(run.Audio.defaultPitch, AudioLog.At(AudioLog.Count - 1).pitch);
 
@@ -254,7 +256,8 @@ public class AudioManagerTests
     {
         using var run = new GameRun();
         run.host.Step();
-        foreach (var (name, clip) in new[] { (DataManager.SRC_CLICK, GameSounds.Click), (PersistentSoundBuilder.SRC_ROULETTE, GameSounds.RouletteSpin), (PersistentSoundBuilder.SRC_VICTORY, GameSounds.Victory), (PersistentSoundBuilder.SRC_GAME_OVER, GameSounds.Defeat) })
+        foreach (var (name, clip) in new[] { (DataManager.SRC_CLICK, GameSounds.Click), (PersistentSoundBuilder.SRC_ROULETTE, GameSounds.RouletteSpin), (PersistentSoundBuilder.SRC_VICTORY, GameSounds.Victory), (PersistentSoundBuilder.SRC_GAME_OVER, GameSounds.Defeat),
+            (PersistentSoundBuilder.SRC_FANFARE, GameSounds.Victory), (PersistentSoundBuilder.SRC_STING, GameSounds.Defeat), (PersistentSoundBuilder.SRC_CROWD, GameSounds.CrowdBed) })
             Assert.Same(clip, GameObject.Find(name).OrFail().GetComponent<AudioSource>().OrFail().clip);
         Assert.True(GameObject.Find(PersistentSoundBuilder.SRC_ROULETTE).OrFail().GetComponent<AudioSource>().OrFail().loop);
 
@@ -265,9 +268,53 @@ public class AudioManagerTests
             Assert.Same(clip, Resources.Load<AudioClip>(GameSounds.ResourceFolder + clip.name));
             float peak = 0f;
             foreach (var s in clip.samples) { Assert.False(float.IsNaN(s)); peak = MathF.Max(peak, MathF.Abs(s)); }
-            Assert.InRange(peak, 0.2f, 1f);
+            // Levels are set by loudness; the peaks only keep under the shared headroom.
+            Assert.InRange(peak, 0.1f, SoundMix.Ceiling + 1e-4f);
         }
         Assert.InRange(GameSounds.MenuMusic.length, 20f, 60f);
         Assert.InRange(GameSounds.MatchMusic.length, 20f, 60f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(12.4f, 0)]
+    [InlineData(12.5f, 1)]
+    [InlineData(16.9f, 1)]
+    [InlineData(17f, 2)]
+    [InlineData(21f, 3)]
+    [InlineData(90f, 3)]
+    public void A_shot_sounds_the_hit_of_its_strength_and_ducks_the_music_for_a_moment(float strength, int hit)
+    {
+        using var run = new GameRun().SettleSound();
+        AudioLog.Clear();
+        run.Audio.PlayHit(strength, 1f);
+        Assert.Equal(GameSounds.Hits[hit].name, AudioLog.At(0).clip);
+        var duck = run.Audio.musicDuckGroup;
+        run.host.Step(2);
+        Assert.True(duck.volumeDb <= run.Audio.hitDuckDb + 0.5f, $"music at {duck.volumeDb} dB under a hit");
+        run.host.RunSeconds(1.5f);
+        Assert.Equal(0f, duck.volumeDb);
+    }
+
+    [Fact]
+    public void A_result_cue_plays_whole_on_its_own_source_over_a_scene_fade_and_the_music_ducks_under_it()
+    {
+        using var run = new GameRun().SettleSound();
+        // As at a match's end: the scene change has the music faded to silence.
+        run.Audio.FadeMusicClip(0f, 0f);
+        AudioLog.Clear();
+        run.Audio.PlayOneShotMusic(GameSounds.Victory);
+        var first = AudioLog.At(0);
+        Assert.Equal((GameSounds.Victory.name, PersistentSoundBuilder.SRC_FANFARE, 1f), (first.clip, first.source, first.gain));
+        var fanfare = GameObject.Find(PersistentSoundBuilder.SRC_FANFARE).GetComponent<AudioSource>();
+        run.Audio.FadeMusicClip(1f, 1f);
+        float lowest = 0f, start = Time.unscaledTime;
+        Assert.True(run.host.RunUntil(() => { lowest = MathF.Min(lowest, run.Audio.musicDuckGroup.volumeDb); return !fanfare.isPlaying; }, 600));
+        // It was heard to its last sample, the fade never touched it, and the music came back once it was over.
+        Assert.True(Time.unscaledTime - start >= GameSounds.Victory.length - 0.05f);
+        Assert.Equal(1f, fanfare.volume);
+        Assert.True(lowest <= run.Audio.cueDuckDb + 0.5f);
+        run.host.RunSeconds(1.5f);
+        Assert.Equal(0f, run.Audio.musicDuckGroup.volumeDb);
     }
 }

@@ -1,3 +1,4 @@
+using ComicTennis.Presentation;
 namespace ComicTennis.Collection;
 
 // Each character's signature shapes on the shared rig.
@@ -43,8 +44,8 @@ internal static partial class CharacterArt
         Rig.Part(r.head, "HatBand", Shapes.Cylinder, Rig.Mat(Color.Hex("#1B2A4A")), h + V(0, 0.33f, -0.04f), V(0.74f, 0.14f, 0.74f));
         Rig.Part(r.head, "HatTop", Shapes.Cylinder, r.accent, h + V(0, 0.44f, -0.07f), V(0.9f, 0.12f, 0.88f), V(-6, 0, 0));
         Rig.Part(r.head, "Visor", Shapes.Cylinder, Rig.Mat(Color.Hex("#151515")), h + V(0, 0.3f, 0.28f), V(0.5f, 0.04f, 0.3f), V(12, 0, 0));
-        Rig.Part(r.head, "Badge", Shapes.Sphere, Rig.Mat(Color.Hex("#FFC83D")), h + V(0, 0.38f, 0.33f), V(0.13f, 0.1f, 0.05f));
-        var gold = Rig.Mat(Color.Hex("#FFC83D"));
+        Rig.Part(r.head, "Badge", Shapes.Sphere, Rig.Mat(Palette.LegendGold), h + V(0, 0.38f, 0.33f), V(0.13f, 0.1f, 0.05f));
+        var gold = Rig.Mat(Palette.LegendGold);
         for (int i = 0; i < 3; i++) Rig.Part(r.hips, "Button" + i, Shapes.Sphere, gold, V(0, 0.42f - i * 0.13f, 0.21f), V(0.06f, 0.06f, 0.04f));
         Rig.Part(r.armL, "EpauletL", Shapes.Box, gold, V(0, 0.03f, 0), V(0.2f, 0.05f, 0.18f));
         Rig.Part(r.armR, "EpauletR", Shapes.Box, gold, V(0, 0.03f, 0), V(0.2f, 0.05f, 0.18f));
@@ -112,7 +113,7 @@ internal static partial class CharacterArt
         Rig.Part(r.head, "EarL", Shapes.Cylinder, metal, r.headCentre + V(0.36f, 0, 0), V(0.16f, 0.08f, 0.16f), V(0, 0, 90));
         Rig.Part(r.head, "EarR", Shapes.Cylinder, metal, r.headCentre + V(-0.36f, 0, 0), V(0.16f, 0.08f, 0.16f), V(0, 0, 90));
         Rig.Part(r.head, "Antenna", Shapes.Cylinder, metal, r.headCentre + V(0, 0.42f, 0), V(0.04f, 0.26f, 0.04f));
-        Rig.Part(r.head, "AntennaBall", Shapes.Sphere, Rig.Mat(Color.Hex("#FF3B3B"), ShaderKind.Unlit), r.headCentre + V(0, 0.58f, 0), V(0.12f, 0.12f, 0.12f));
+        Rig.Part(r.head, "AntennaBall", Shapes.Sphere, Rig.Mat(Palette.ComicRed, ShaderKind.Unlit), r.headCentre + V(0, 0.58f, 0), V(0.12f, 0.12f, 0.12f));
         Rig.Part(r.hips, "Panel", Shapes.Box, metal, V(0, 0.32f, 0.2f), V(0.3f, 0.2f, 0.03f));
         Rig.Part(r.hips, "LightG", Shapes.Sphere, Rig.Mat(Color.Hex("#6BFF7A"), ShaderKind.Unlit), V(-0.07f, 0.32f, 0.22f), V(0.06f, 0.06f, 0.03f));
         Rig.Part(r.hips, "LightY", Shapes.Sphere, Rig.Mat(Color.Hex("#FFD84A"), ShaderKind.Unlit), V(0.07f, 0.32f, 0.22f), V(0.06f, 0.06f, 0.03f));

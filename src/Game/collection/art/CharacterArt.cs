@@ -1,3 +1,5 @@
+using ComicTennis.Presentation;
+
 namespace ComicTennis.Collection;
 
 /// <summary>

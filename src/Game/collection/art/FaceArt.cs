@@ -1,3 +1,5 @@
+using ComicTennis.Presentation;
+
 namespace ComicTennis.Collection;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace ComicTennis.Collection;
 internal static class FaceArt
 {
     public const int EyesW = 256, EyesH = 128, BrowsW = 256, BrowsH = 64, MouthW = 128, MouthH = 96;
-    static readonly Color Ink = Color.Hex("#141414");
+    static readonly Color Ink = Palette.Ink;
     static readonly Color White = Color.Hex("#FFFFFF");
 
     public static readonly string[] EyebrowStyles = { "flat", "raised", "worried" };

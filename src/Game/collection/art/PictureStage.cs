@@ -1,3 +1,5 @@
+using ComicTennis.Presentation;
+
 namespace ComicTennis.Collection;
 
 /// <summary>
@@ -49,9 +51,9 @@ public static class PictureStage
         // The frame sits just in front of the lens: ink outside, paper or gold inside.
         const float d = 0.2f;
         float h = d * MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad), w = h * aspect;
-        Frame(camGo.transform, d, w, h, h * 0.1f, LazyInitializer.EnsureInitialized(ref ink, () => Flat("Card ink", Color.Hex("#141414"))));
+        Frame(camGo.transform, d, w, h, h * 0.1f, LazyInitializer.EnsureInitialized(ref ink, () => Flat("Card ink", Palette.Ink)));
         Frame(camGo.transform, d * 0.999f, w - h * 0.05f, h - h * 0.05f, h * 0.05f,
-            legendary ? LazyInitializer.EnsureInitialized(ref gold, () => Flat("Card gold", Color.Hex("#FFC83D"))) : LazyInitializer.EnsureInitialized(ref paper, () => Flat("Card paper", Color.Hex("#FFFFFF"))));
+            legendary ? LazyInitializer.EnsureInitialized(ref gold, () => Flat("Card gold", Palette.LegendGold)) : LazyInitializer.EnsureInitialized(ref paper, () => Flat("Card paper", Color.Hex("#FFFFFF"))));
         return root;
     }
 
@@ -84,7 +86,7 @@ public static class PictureStage
         string key = c.ToString() + legendary;
         if (backdrops.TryGetValue(key, out var m)) return m;
         var baseColour = legendary ? Color.Hex("#3A2A66") : Color.Lerp(c, Color.white, 0.35f);
-        var ray = legendary ? Color.Hex("#FFC83D") : Color.Lerp(c, Color.white, 0.65f);
+        var ray = legendary ? Palette.LegendGold : Color.Lerp(c, Color.white, 0.65f);
         var dot = legendary ? Color.Hex("#FFF3B0") : Color.Lerp(c, Color.black, 0.12f);
         var tex = new Painter(128, 128, baseColour).Shade((u, v) =>
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ComicTennis.Presentation;
 
 namespace ComicTennis.Collection;
 
@@ -55,7 +56,7 @@ public sealed class PortraitStudio : Component
         }
         foreach (var r in rackets)
         {
-            var stage = Stage(sets, r.uniqueID + " picture", slot++, r.racketSprite, Color.Hex("#FFD23F"), PictureStage.Shot.Racket, false);
+            var stage = Stage(sets, r.uniqueID + " picture", slot++, r.racketSprite, Palette.ComicYellow, PictureStage.Shot.Racket, false);
             var model = Instantiate(r.modelTemplate, stage.position, MathUtil.Euler(0, 0, -28), stage);
             model.transform.localScale = new Vector3(1.15f);
             if (++inFrame >= picturesPerFrame) { yield return WaitForEndOfFrame.Instance; sets = NextBatch(sets); inFrame = 0; }

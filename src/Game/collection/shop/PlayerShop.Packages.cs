@@ -88,9 +88,11 @@ public sealed partial class PlayerShop
         if (IsDoublePress(nameof(TryToUnlockPackage))) return;
         var p = shopPackages[index];
         var data = dataManager.playerData;
+        var before = CountersNow();
         data.softCurrency = PlayerData.Add(data.softCurrency, p.softCurrency);
         data.hardCurrency = PlayerData.Add(data.hardCurrency, p.hardCurrency);
         dataManager.Energy = PlayerData.Add(dataManager.Energy, p.energy);
+        HoldUntilOpened(before);
 
         var drawn = new List<Outfit>();
         var legendary = new List<bool>();

@@ -46,6 +46,7 @@ public sealed partial class PlayerShop
             Panels.Show(dataManager.buyCurrencyPanel);
             return;
         }
+        FlyThisBuy();
         data.hardCurrency -= pw.hardCurrencyCost;
         pw.inventoryAmount++;
         data.SetPowerUp(pw.pwID, pw);

@@ -177,6 +177,7 @@ public sealed partial class PlayerShop : FeedUser
             Panels.Show(dataManager.buyCurrencyPanel);
             return false;
         }
+        FlyThisBuy();
         if (hard) data.hardCurrency -= price; else data.softCurrency -= price;
         return true;
     }

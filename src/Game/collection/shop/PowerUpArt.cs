@@ -1,4 +1,5 @@
 using ComicTennis.Frame;
+using ComicTennis.Presentation;
 
 namespace ComicTennis.Collection;
 
@@ -25,7 +26,7 @@ public static class PowerUpArt
         Resources.RegisterLazy(path, () => new Sprite(path, new Texture2D(path, Size, Size).Paint(paint)));
     }
 
-    static readonly Color Ink = Color.Hex("#141414");
+    static readonly Color Ink = Palette.Ink;
     static readonly Color Clear = new(0, 0, 0, 0);
 
     // A round badge behind every picture, with an ink rim.
@@ -38,7 +39,7 @@ public static class PowerUpArt
 
     static Color Clover(float u, float v)
     {
-        var leaf = Color.Hex("#3CCB5A");
+        var leaf = Palette.ComicGreen;
         float x = u - 0.5f, y = v - 0.45f;
         // Four round leaves around the middle, and a stem down and to the right.
         float best = 9f;

@@ -1,3 +1,5 @@
+using ComicTennis.Presentation;
+
 namespace ComicTennis.Collection;
 
 /// <summary>The shop's own pictures, painted once: the three packages closed and open, and the roulette wheel.</summary>
@@ -28,8 +30,8 @@ public static class ShopArt
     {
         var box = BoxColor(type);
         var dark = new Color(box.r * 0.7f, box.g * 0.7f, box.b * 0.7f, 1);
-        var ribbon = type == PackageType.Gold ? Color.Hex("#E53935") : type == PackageType.Silver ? Color.Hex("#2B8CFF") : Color.Hex("#3CCB5A");
-        var ink = Color.Hex("#141414");
+        var ribbon = type == PackageType.Gold ? Color.Hex("#E53935") : type == PackageType.Silver ? Color.Hex("#2B8CFF") : Palette.ComicGreen;
+        var ink = Palette.Ink;
         var glow = Color.Hex("#FFF3A0");
         return new Texture2D(key, 256, 256).Paint((u, v) =>
         {
@@ -66,14 +68,14 @@ public static class ShopArt
     public static Sprite Wheel(IReadOnlyList<Color> wedgeColors)
     {
         int n = wedgeColors.Count;
-        var ink = Color.Hex("#141414");
+        var ink = Palette.Ink;
         var tex = new Texture2D("RouletteWheel", 512, 512).Paint((u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy);
             if (r > 0.5f) return new Color(0, 0, 0, 0);
             if (r > 0.47f || r < 0.06f) return ink;
-            if (r < 0.09f) return Color.Hex("#FFD23F");
+            if (r < 0.09f) return Palette.ComicYellow;
             // Angle clockwise from the top, in wedges, shifted so a wedge is centred on the top.
             float a = MathF.Atan2(dx, -dy) / (2 * MathF.PI);
             if (a < 0) a += 1f;

@@ -113,7 +113,7 @@ public static class PanelArt
     /// <summary>A video's play sign: a white triangle in an ink-rimmed dark disc.</summary>
     static Sprite PaintPlay() => Inked("IconPlay", 96, p =>
     {
-        p.Inked(Painter.Circle(48, 48, 40), Color.Hex("#2B2B55"), 5);
+        p.Inked(Painter.Circle(48, 48, 40), Palette.InkText, 5);
         p.Fill((x, y) => MathF.Max(MathF.Max(36 - x, (x - 36) * 0.5f + MathF.Abs(y - 48) - 20), x - 70), Color.white);
     });
 
@@ -132,9 +132,9 @@ public static class PanelArt
     static Sprite PaintSwipe() => Inked("TutorialGame", 192, p =>
     {
         // Speed lines behind the ball, then the swipe's arrow cutting through it.
-        p.Fill(Painter.Stroke(4, 14, 70, 52, 70), Color.Hex("#2B2B55"));
-        p.Fill(Painter.Stroke(4, 8, 96, 50, 96), Color.Hex("#2B2B55"));
-        p.Fill(Painter.Stroke(4, 14, 122, 52, 122), Color.Hex("#2B2B55"));
+        p.Fill(Painter.Stroke(4, 14, 70, 52, 70), Palette.InkText);
+        p.Fill(Painter.Stroke(4, 8, 96, 50, 96), Palette.InkText);
+        p.Fill(Painter.Stroke(4, 14, 122, 52, 122), Palette.InkText);
         p.Inked(Painter.Circle(100, 96, 36), Color.Hex("#D7F23A"), 6);
         p.Fill(Painter.Arc(62, 96, 42, -38, 38, 3), Color.white);
         p.Inked(Painter.Stroke(9, 40, 168, 150, 40), Color.Hex("#FF4F3F"), 5);
@@ -145,7 +145,7 @@ public static class PanelArt
     static Sprite PaintCrit() => Inked("TutorialCrit", 192, p =>
     {
         p.Inked((x, y) => MathF.Max(Painter.Circle(120, 96, 46)(x, y), -(x - 20) * 0.2f + MathF.Abs(y - 96) - 46 + (120 - x) * 0.25f), Color.Hex("#FF7A00"), 6);
-        p.Fill((x, y) => MathF.Max(Painter.Circle(124, 96, 30)(x, y), MathF.Abs(y - 96) - 34 + (124 - x) * 0.3f), Color.Hex("#FFD23F"));
+        p.Fill((x, y) => MathF.Max(Painter.Circle(124, 96, 30)(x, y), MathF.Abs(y - 96) - 34 + (124 - x) * 0.3f), Palette.ComicYellow);
         p.Inked(Painter.Circle(128, 96, 26), Color.Hex("#D7F23A"), 5);
     });
 
@@ -161,7 +161,7 @@ public static class PanelArt
         };
         p.Inked(star, Color.Hex("#FFCB2E"), 6);
         var clover = Painter.Union(Painter.Union(Painter.Circle(82, 82, 16), Painter.Circle(110, 82, 16)), Painter.Union(Painter.Circle(82, 110, 16), Painter.Circle(110, 110, 16)));
-        p.Inked(clover, Color.Hex("#3CCB5A"), 4);
+        p.Inked(clover, Palette.ComicGreen, 4);
     });
 
     static Sprite Inked(string name, int size, Action<Painter> draw)

@@ -14,6 +14,8 @@ public sealed class RewardPanelPresenter(Component host, SoundCues cues, RewardL
     public GameObject btnWatchAddToMultiplyRewards = null!;
     /// <summary>The player's last answer on the panel: true doubles.</summary>
     public bool watchAdd;
+    /// <summary>Flies what the answer grants from its chips to the toolbar.</summary>
+    public RewardFlight? flight;
 
     /// <summary>Fills and shows the reward panel; the grant follows the player's answer.</summary>
     public void Show(SignalShowRewardPanel signal)
@@ -31,7 +33,9 @@ public sealed class RewardPanelPresenter(Component host, SoundCues cues, RewardL
         ledger.Shown(signal);
         Panels.Show(rewardPanel);
         while (Panels.IsShown(rewardPanel)) yield return null;
+        var before = flight?.Snapshot() ?? default;
         ledger.Answered(signal, watchAdd ? ApplicationKeyValues.NUM_WATCH_ADD_REWARD_MULTIPLIER : 1);
+        flight?.FlyChanges(before, txtSCReward, txtHCReward, txtEnergyReward, txtGUReward);
     }
 
     /// <summary>The reward panel's answer: true doubles the rewards and asks for an interstitial.</summary>
