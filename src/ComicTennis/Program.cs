@@ -15,7 +15,7 @@ foreach (var a in args)
 }
 
 // Checked before the window opens, so a broken install or an unusable data folder says why without flashing a window.
-string broken = GameDataCheck.Problem();
+string? broken = GameDataCheck.Problem();
 if (broken != null)
 {
     Console.Error.WriteLine(broken);
@@ -24,7 +24,7 @@ if (broken != null)
 string folder = Application.DefaultDataFolder();
 // Earlier builds kept the saves in the Linux place on every system.
 string? movedSaves = DataFolders.MoveOver(DataFolders.EarlierForThisSystem(), folder);
-string unusable = Application.CheckDataFolder(folder);
+string? unusable = Application.CheckDataFolder(folder);
 if (unusable != null)
 {
     Console.Error.WriteLine(Log.Escape("Comic Tennis cannot keep its saves in " + folder + ": " + unusable));

@@ -6,7 +6,7 @@ namespace ComicTennis.Tests;
 // The sound pieces of the booted game.
 public sealed partial class GameRun
 {
-    public AudioSource Music => Audio.musicAudioSource;
+    public AudioSource Music => Audio.musicAudioSource.OrFail();
 
     /// <summary>Steps past the audio manager's start and the delayed load of the saved levels.</summary>
     public GameRun SettleSound()

@@ -105,7 +105,9 @@ public sealed class AudioSource : Component
     /// <summary>Linear gain to the output now: volume, mute and the mixer route.</summary>
     public float OutputGain => mute ? 0f : volume * (outputAudioMixerGroup?.Gain ?? 1f);
 
+    /// <inheritdoc/>
     protected override void OnEnable() { if (playOnAwake) Play(); }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 }

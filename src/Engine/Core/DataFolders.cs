@@ -1,7 +1,15 @@
 namespace ComicTennis.Engine;
 
 /// <summary>The systems whose players keep their data in different places.</summary>
-public enum DataSystem { Linux, Windows, MacOS }
+public enum DataSystem
+{
+    /// <summary>Linux and other systems that follow the XDG folders.</summary>
+    Linux,
+    /// <summary>Windows: the user's local application data.</summary>
+    Windows,
+    /// <summary>macOS: the user's Application Support folder.</summary>
+    MacOS,
+}
 
 /// <summary>
 /// Where each system keeps a player's data, and the move from the folder that earlier builds used on

@@ -37,6 +37,7 @@ public sealed class StrengthStarsView : Component
         if ((object)id == shownFor) return;
         shownFor = id;
         if (string.IsNullOrEmpty(id)) Show(0);
-        else ShowFor(match.Data.GetOutfit(id), match.Data);
+        else if (match.Data.GetOutfit(id) is { } outfit) ShowFor(outfit, match.Data);
+        else Show(0);
     }
 }

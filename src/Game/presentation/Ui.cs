@@ -26,7 +26,7 @@ public static class Ui
         return img;
     }
 
-    public static Image Picture(string name, Transform parent, Sprite sprite, Color? tint = null)
+    public static Image Picture(string name, Transform parent, Sprite? sprite, Color? tint = null)
     {
         var img = Panel(name, parent, tint ?? Color.white);
         img.sprite = sprite;
@@ -51,7 +51,7 @@ public static class Ui
         return t;
     }
 
-    public static Button Button(string name, Transform parent, string caption, Color fill, Action onClick, float fontSize = 30)
+    public static Button Button(string name, Transform parent, string caption, Color fill, Action? onClick, float fontSize = 30)
     {
         var img = Panel(name, parent, fill, corner: 18, border: 4);
         var b = img.gameObject.AddComponent<Button>();

@@ -40,6 +40,7 @@ public sealed partial class DataManager
 
     /// <summary>Energy of the live record; every change passes here (clamped, shown, saved).</summary>
     public int Energy { get => EnergyClock.Energy; set => EnergyClock.Energy = value; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "One of the data manager's documented operations, called on it like the rest.")]
     public long CurrentLocal() => EnergyClock.CurrentLocal();
     public IEnumerator GetTime() => EnergyClock.GetTime();
 

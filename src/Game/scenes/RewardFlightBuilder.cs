@@ -75,9 +75,9 @@ public static class RewardFlightBuilder
         // The package panel's chips in the order they sit, left to right, each crediting its counter.
         var reveal = dm.pkRewwardsPanel.AddComponent<PackageReveal>();
         reveal.flight = flight;
-        reveal.rows = new[] { dm.txtPkRw_Energy.transform.parent, dm.txtPkRw_GU.transform.parent, dm.txtPkRw_HC.transform.parent, dm.txtPkRw_SC.transform.parent };
+        reveal.rows = new[] { dm.txtPkRw_Energy.transform.RequiredParent(), dm.txtPkRw_GU.transform.RequiredParent(), dm.txtPkRw_HC.transform.RequiredParent(), dm.txtPkRw_SC.transform.RequiredParent() };
         reveal.rowKinds = new[] { CounterKind.Energy, CounterKind.GachaUses, CounterKind.HardCurrency, CounterKind.SoftCurrency };
-        reveal.cards = Array.ConvertAll(dm.imgPkRw_Outfits, card => card.transform.parent);
+        reveal.cards = Array.ConvertAll(dm.imgPkRw_Outfits, card => card.transform.RequiredParent());
         reveal.firstDelaySeconds = RevealFirstDelaySeconds;
         reveal.stepSeconds = RevealStepSeconds;
         reveal.popSeconds = RevealPopSeconds;
@@ -87,7 +87,7 @@ public static class RewardFlightBuilder
     {
         int k = (int)kind;
         flight.counterTexts[k] = counter;
-        flight.targets[k] = counter.transform.parent.Find("Icon")?.gameObject.GetComponent<RectTransform>();
+        flight.targets[k] = counter.transform.RequiredParent().Find("Icon")?.gameObject.GetComponent<RectTransform>();
         flight.sprites[k] = sprite;
         var label = Ui.Label("Gain" + kind, layer.transform, "", LabelSize, GainColor, LabelOutline);
         label.outlineColor = Color.black;

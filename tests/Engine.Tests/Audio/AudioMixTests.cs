@@ -126,14 +126,14 @@ public class AudioMixTests
         SoftwareMixer.Mix(buffer, 100, 1000);
         // Mixed newest first: the second voice ran twice as far as the first.
         var positions = s.oneShots.ConvertAll(o => o.position);
-        Assert.Equal(new[] { 100d, 200d }, positions.OrderBy(p => p).Select(p => Math.Round(p)));
+        Assert.Equal([100d, 200d], positions.OrderBy(p => p).Select(p => Math.Round(p)));
         // The log tells each sound's own pitch.
         Assert.Equal(2f, AudioLog.At(AudioLog.Count - 1).pitch);
         Assert.Equal(1f, AudioLog.At(AudioLog.Count - 2).pitch);
         // The source's pitch still bends every voice, and times its own.
         s.pitch = 0.5f;
         SoftwareMixer.Advance(0.1);
-        Assert.Equal(new[] { 150d, 300d }, s.oneShots.ConvertAll(o => o.position).OrderBy(p => p).Select(p => Math.Round(p)));
+        Assert.Equal([150d, 300d], s.oneShots.ConvertAll(o => o.position).OrderBy(p => p).Select(p => Math.Round(p)));
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

@@ -32,13 +32,13 @@ public class RewardFlightTests
 
         var saved = run.SavedRecord();
         Assert.Equal((10, 5), (saved.energy, saved.hardCurrency));
-        Assert.True(dm.rewardFlight.IsCounting);
+        Assert.True(dm.rewardFlight.OrFail().IsCounting);
         Assert.Equal(0, Number(dm.txtPlayerEnergy));
         var gems = new List<int>();
         var energy = new List<int> { Number(dm.txtPlayerEnergy) };
         gems.Add(Number(dm.txtPlayerHardCurrency));
         int frames = 0;
-        while (dm.rewardFlight.IsCounting && frames++ < FlightBudget)
+        while (dm.rewardFlight.OrFail().IsCounting && frames++ < FlightBudget)
         {
             run.Step();
             energy.Add(Number(dm.txtPlayerEnergy));
@@ -63,7 +63,7 @@ public class RewardFlightTests
         run.Press(shop.modeBtns[PlayerShop.TAB_PACKAGES]);
         var package = shop.shopPackages[0];
         Assert.True(package.softCurrency > 0 && package.energy > 0 && package.hardCurrency == 0);
-        run.Press(GameRun.ButtonUnder(shop.shopModes[PlayerShop.TAB_PACKAGES].transform.Find("packageHolder_A").gameObject), 40);
+        run.Press(GameRun.ButtonUnder(shop.shopModes[PlayerShop.TAB_PACKAGES].transform.Find("packageHolder_A").OrFail().gameObject), 40);
 
         // Saved in full at once; the toolbar waits for the opening, however long the player waits to tap.
         var saved = run.SavedRecord();
@@ -71,11 +71,11 @@ public class RewardFlightTests
         run.Step(120);
         Assert.Equal((100, 0), (Number(dm.txtPlayerSoftCurrency), Number(dm.txtPlayerEnergy)));
 
-        run.Press(shop.packageAnimPanel.GetComponentInChildren<Button>(), 2);
+        run.Press(shop.packageAnimPanel.GetComponentInChildren<Button>().OrFail(), 2);
         var coins = new List<int>();
         var bolts = new List<int>();
         int panelAt = -1;
-        for (int f = 0; f < 400 && (panelAt < 0 || dm.rewardFlight.IsCounting); f++)
+        for (int f = 0; f < 400 && (panelAt < 0 || dm.rewardFlight.OrFail().IsCounting); f++)
         {
             if (panelAt < 0 && Panels.IsShown(dm.pkRewwardsPanel)) panelAt = f;
             coins.Add(Number(dm.txtPlayerSoftCurrency));
@@ -99,11 +99,11 @@ public class RewardFlightTests
         using var run = GameRun.InScene(Shop, d => d.softCurrency = 100);
         var shop = run.Shop;
         run.Press(shop.modeBtns[PlayerShop.TAB_PACKAGES]);
-        run.Press(GameRun.ButtonUnder(shop.shopModes[PlayerShop.TAB_PACKAGES].transform.Find("packageHolder_A").gameObject), 40);
+        run.Press(GameRun.ButtonUnder(shop.shopModes[PlayerShop.TAB_PACKAGES].transform.Find("packageHolder_A").OrFail().gameObject), 40);
         Assert.Equal(100, Number(run.Data.txtPlayerSoftCurrency));
         run.Controller.FadeAndLoadScene(ApplicationKeyValues.SN_MAIN_MENU);
         run.SettleIn(ApplicationKeyValues.SN_MAIN_MENU);
-        run.RunUntil(() => !run.Data.rewardFlight.IsCounting, FlightBudget, "the toolbar settles");
+        run.RunUntil(() => !run.Data.rewardFlight.OrFail().IsCounting, FlightBudget, "the toolbar settles");
         Assert.Equal(100 + shop.shopPackages[0].softCurrency, Number(run.Data.txtPlayerSoftCurrency));
     }
 }

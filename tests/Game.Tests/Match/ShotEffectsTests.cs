@@ -11,8 +11,8 @@ public class ShotEffectsTests
     /// <summary>A ball in play struck by <paramref name="player"/> at <paramref name="share"/> of its racket's force, from mid-court.</summary>
     static void Strike(GameManager gm, bool player, float share)
     {
-        var ball = gm.BallInPlay;
-        var racket = player ? gm.player.currentRacketStats : gm.opponent.racketStats;
+        var ball = gm.BallInPlay.OrFail();
+        var racket = player ? gm.player.OrFail().currentRacketStats : gm.opponent.OrFail().racketStats;
         float z = MatchTuning.NetZ + (player ? 2.6f : -2.6f);
         ball.SetLastHit(player);
         ball.rb.isKinematic = false;
@@ -26,7 +26,7 @@ public class ShotEffectsTests
     {
         var kit = MatchKit.ArcadeInPlay();
         gm = kit.Gm;
-        gm.player.SetBar(false);
+        gm.player.OrFail().SetBar(false);
         gm.Serve();
         return kit;
     }
@@ -45,13 +45,13 @@ public class ShotEffectsTests
     public void Only_a_strong_shot_holds_game_time_and_then_gives_it_back(string shot, bool player, float share, bool strong)
     {
         using var kit = Served(out var gm);
-        var fx = EngineObject.FindObjectOfType<ShotEffects>();
+        var fx = EngineObject.FindObjectOfType<ShotEffects>().OrFail();
         int before = fx.Strikes;
         Strike(gm, player, share);
         kit.Host.Step();
         Assert.True(fx.Strikes == before + 1, shot + " is dressed as a strike");
         Assert.Equal(strong, fx.LastStrikeStrong);
-        var ball = gm.BallInPlay.transform;
+        var ball = gm.BallInPlay.OrFail().transform;
         var at = ball.position;
         int held = 0;
         for (int i = 0; i < MatchFxTuning.HitStopFrames + 3; i++)
@@ -63,7 +63,7 @@ public class ShotEffectsTests
         Assert.Equal(1f, Time.timeScale);
         Assert.NotEqual(at, ball.position);
         // In flight the ball's picture is drawn longer along its path and thinner across it.
-        var look = EngineObject.FindObjectOfType<BallLook>().PictureScale;
+        var look = EngineObject.FindObjectOfType<BallLook>().OrFail().PictureScale;
         Assert.True(look.X > 1.1f && look.Y < 1f, $"ball drawn at {look}");
     }
 
@@ -71,9 +71,9 @@ public class ShotEffectsTests
     public void A_flame_ball_is_strong_and_a_pause_during_the_hold_keeps_the_game_stopped()
     {
         using var kit = Served(out var gm);
-        var fx = EngineObject.FindObjectOfType<ShotEffects>();
+        var fx = EngineObject.FindObjectOfType<ShotEffects>().OrFail();
         Strike(gm, true, 1f);
-        gm.player.ComboDone(gm.BallInPlay, false);
+        gm.player.OrFail().ComboDone(gm.BallInPlay.OrFail(), false);
         kit.Host.Step();
         Assert.True(fx.LastStrikeStrong);
         Assert.Equal(0f, Time.timeScale);
@@ -108,8 +108,8 @@ public class ShotEffectsTests
     public void The_opponent_swings_its_backhand_at_a_ball_on_its_left()
     {
         using var kit = Served(out var gm);
-        var op = gm.opponent;
-        var ball = gm.BallInPlay;
+        var op = gm.opponent.OrFail();
+        var ball = gm.BallInPlay.OrFail();
         ball.SetLastHit(true);
         ball.rb.isKinematic = true;
         // On the opponent's left: it faces +z, so smaller x.
@@ -159,7 +159,7 @@ public class ShotEffectsTests
         kit.Host.drawsFrames = true;
         gm.cameraMovement.enabled = true;
         // The opponent's own returns would break the exchange this scripts.
-        gm.opponent.gameObject.SetActive(false);
+        gm.opponent.OrFail().gameObject.SetActive(false);
         const int Every = 40;
         int n = 0;
         void Rally(int i)
@@ -172,7 +172,7 @@ public class ShotEffectsTests
         }
         // Every effect has been shown once before the count.
         for (int i = 0; i < Every * 12; i++) { Rally(i); kit.Host.Step(); }
-        var fx = EngineObject.FindObjectOfType<ShotEffects>();
+        var fx = EngineObject.FindObjectOfType<ShotEffects>().OrFail();
         int strikes = fx.Strikes, strong = fx.StrongStrikes, points = gm.pointsPlayed;
         long bytes = kit.run.SteadyAllocatedBytes(Every * 10, Rally);
         Assert.True(fx.Strikes > strikes && fx.StrongStrikes > strong, "the rally went on with strong shots");

@@ -32,7 +32,7 @@ public class RewardPanelTests
         var saved = p.Saved();
         Assert.Equal((500 + coins, 20, 1 + spins, 10), (saved.softCurrency, saved.hardCurrency, saved.gachaUses, saved.energy));
         // The toolbar counts up to it as the coins land.
-        p.run.RunUntil(() => !dm.rewardFlight.IsCounting, 240, "the coins land on the toolbar");
+        p.run.RunUntil(() => !dm.rewardFlight.OrFail().IsCounting, 240, "the coins land on the toolbar");
         Assert.Equal((500 + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), dm.txtPlayerSoftCurrency.text);
 
         // Granted once: more frames add nothing.

@@ -25,9 +25,9 @@ public class AudioManagerTests
         Assert.Equal(0f, run.Mixer(AudioManager.MIXER_MASTER));
         Assert.Equal(-50f, run.Mixer(AudioManager.MIXER_MUSIC), 3);
         Assert.Equal(-30f, run.Mixer(AudioManager.MIXER_SFX), 3);
-        Assert.Equal(-50f, run.Audio.musicVolumeSlider.value, 3);
-        Assert.Equal(-30f, run.Audio.sfxVolumeSlider.value, 3);
-        Assert.True(run.Audio.tglAudio.isOn);
+        Assert.Equal(-50f, run.Audio.musicVolumeSlider.OrFail().value, 3);
+        Assert.Equal(-30f, run.Audio.sfxVolumeSlider.OrFail().value, 3);
+        Assert.True(run.Audio.tglAudio.OrFail().isOn);
         Assert.True(run.Music.isPlaying && run.Music.loop);
         // Showing the stored values acts on nothing: the controls call no listener, so nothing clicks.
         Assert.Equal(0, AudioLog.CountOf(GameSounds.Click.name));
@@ -67,18 +67,18 @@ public class AudioManagerTests
         // Let it pop in before pressing its controls.
         run.host.Step(30);
 
-        run.host.Click(GameRun.CentreOf(run.Audio.tglAudio));
+        run.host.Click(GameRun.CentreOf(run.Audio.tglAudio.OrFail()));
         run.host.Step(3);
         Assert.False(run.Data.settingsData.audio);
-        Assert.False(run.Audio.tglAudio.isOn);
+        Assert.False(run.Audio.tglAudio.OrFail().isOn);
 
         // Pressing the far left of the music slider's track is silence.
-        var track = run.Audio.musicVolumeSlider.handleRect.OrFail().transform.parent.OrFail().gameObject.GetComponent<RectTransform>().OrFail();
+        var track = run.Audio.musicVolumeSlider.OrFail().handleRect.OrFail().transform.parent.OrFail().gameObject.GetComponent<RectTransform>().OrFail();
         var canvas = track.gameObject.GetComponentInParents<Canvas>().OrFail();
         var r = track.GetCanvasRect();
         run.host.Click(new Vector2((r.x + 1) * canvas.scaleFactor, (r.y + r.height / 2) * canvas.scaleFactor));
         run.host.Step(3);
-        Assert.Equal(-80f, run.Audio.musicVolumeSlider.value, 0);
+        Assert.Equal(-80f, run.Audio.musicVolumeSlider.OrFail().value, 0);
         Assert.Equal(0f, run.Data.settingsData.musicLevel, 2);
     }
 
@@ -224,12 +224,12 @@ public class AudioManagerTests
         // The pitch is the new sound's own: the source, and every effect still ringing from it, keep theirs.
         run.Audio.PlayOneShotSFXRandomPitch(hit, false, 1.1f, 1.1f);
         Assert.Equal(1.1f, AudioLog.At(AudioLog.Count - 1).pitch);
-        Assert.Equal(1f, run.Audio.sfxAudioSource.pitch);
+        Assert.Equal(1f, run.Audio.sfxAudioSource.OrFail().pitch);
         run.Audio.PlayOneShotSFX(GameSounds.FlameBall, false);
         Assert.Equal(run.Audio.defaultPitch, AudioLog.At(AudioLog.Count - 1).pitch);
 
         // The overlap check drops the clip the effects source holds.
-        run.Audio.sfxAudioSource.clip = GameSounds.FlameBall;
+        run.Audio.sfxAudioSource.OrFail().clip = GameSounds.FlameBall;
         int count = AudioLog.Count;
         run.Audio.PlayOneShotSFX(GameSounds.FlameBall, true);
         Assert.Equal(count, AudioLog.Count);
@@ -289,7 +289,7 @@ public class AudioManagerTests
         AudioLog.Clear();
         run.Audio.PlayHit(strength, 1f);
         Assert.Equal(GameSounds.Hits[hit].name, AudioLog.At(0).clip);
-        var duck = run.Audio.musicDuckGroup;
+        var duck = run.Audio.musicDuckGroup.OrFail();
         run.host.Step(2);
         Assert.True(duck.volumeDb <= run.Audio.hitDuckDb + 0.5f, $"music at {duck.volumeDb} dB under a hit");
         run.host.RunSeconds(1.5f);
@@ -306,15 +306,15 @@ public class AudioManagerTests
         run.Audio.PlayOneShotMusic(GameSounds.Victory);
         var first = AudioLog.At(0);
         Assert.Equal((GameSounds.Victory.name, PersistentSoundBuilder.SRC_FANFARE, 1f), (first.clip, first.source, first.gain));
-        var fanfare = GameObject.Find(PersistentSoundBuilder.SRC_FANFARE).GetComponent<AudioSource>();
+        var fanfare = GameObject.Find(PersistentSoundBuilder.SRC_FANFARE).OrFail().GetComponent<AudioSource>().OrFail();
         run.Audio.FadeMusicClip(1f, 1f);
         float lowest = 0f, start = Time.unscaledTime;
-        Assert.True(run.host.RunUntil(() => { lowest = MathF.Min(lowest, run.Audio.musicDuckGroup.volumeDb); return !fanfare.isPlaying; }, 600));
+        Assert.True(run.host.RunUntil(() => { lowest = MathF.Min(lowest, run.Audio.musicDuckGroup.OrFail().volumeDb); return !fanfare.isPlaying; }, 600));
         // It was heard to its last sample, the fade never touched it, and the music came back once it was over.
         Assert.True(Time.unscaledTime - start >= GameSounds.Victory.length - 0.05f);
         Assert.Equal(1f, fanfare.volume);
         Assert.True(lowest <= run.Audio.cueDuckDb + 0.5f);
         run.host.RunSeconds(1.5f);
-        Assert.Equal(0f, run.Audio.musicDuckGroup.volumeDb);
+        Assert.Equal(0f, run.Audio.musicDuckGroup.OrFail().volumeDb);
     }
 }

@@ -18,7 +18,7 @@ public class MatchSoundTests
         AudioLog.capacity = 100000;
         run.PlayCareer(autoplay);
         var matches = autoplay.Matches;
-        Assert.Equal(new[] { false, true }, matches.Select(m => m.won));
+        Assert.Equal([false, true], matches.Select(m => m.won));
         var log = AudioLog.Entries;
         int Count(AudioClip clip) => log.Count(e => e.clip == clip.name);
 
@@ -47,7 +47,7 @@ public class MatchSoundTests
         kit.Gm.CourtTriggered(true);
         Assert.Equal(1, AudioLog.CountOf(GameSounds.Net.name));
         kit.Gm.Serve();
-        kit.Gm.BallInPlay.GroundContact();
+        kit.Gm.BallInPlay.OrFail().GroundContact();
         Assert.Equal(1, AudioLog.CountOf(GameSounds.Bounce.name));
         kit.Gm.WinPoint();
         kit.Host.Step();

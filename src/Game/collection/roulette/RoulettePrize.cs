@@ -19,7 +19,7 @@ public struct RoulettePrize : IEquatable<RoulettePrize>
         => prizeType == other.prizeType && prizeRarity == other.prizeRarity
         && prizeSubRarity == other.prizeSubRarity && prizeValue == other.prizeValue;
 
-    public override readonly bool Equals(object obj) => obj is RoulettePrize p && Equals(p);
+    public override readonly bool Equals(object? obj) => obj is RoulettePrize p && Equals(p);
     public override readonly int GetHashCode() => HashCode.Combine(prizeType, prizeRarity, prizeSubRarity, prizeValue);
     public static bool operator ==(RoulettePrize a, RoulettePrize b) => a.Equals(b);
     public static bool operator !=(RoulettePrize a, RoulettePrize b) => !a.Equals(b);

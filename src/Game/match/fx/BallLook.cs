@@ -104,7 +104,7 @@ public sealed class BallLook : Component
             g.transform.localScale = Vector3.One * (diameter * (0.55f + 0.45f * fade));
             var c = tint;
             c.a = trailAlpha * fade;
-            g.sharedMaterial.color = c;
+            if (g.sharedMaterial is { } m) m.color = c;
         }
     }
 

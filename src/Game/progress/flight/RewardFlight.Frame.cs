@@ -170,7 +170,7 @@ public sealed partial class RewardFlight
             writtenValue[k] = v;
             writtenText[k] = (CounterKind)k == CounterKind.Energy ? ToolbarView.EnergyText(v) : v.ToString(CultureInfo.InvariantCulture);
         }
-        if (counterTexts[k] is { } text && !ReferenceEquals(text.text, writtenText[k])) text.text = writtenText[k];
+        if (counterTexts[k] is { } text && writtenText[k] is { } shown && !ReferenceEquals(text.text, shown)) text.text = shown;
         if ((CounterKind)k == CounterKind.Energy && energyFill != null) energyFill.fillAmount = v / (float)ApplicationKeyValues.NUM_MAX_ENERGY;
     }
 }

@@ -34,6 +34,7 @@ public sealed class MatchRunner : IDisposable
     /// <summary>Called after each match frame with the bytes that frame allocated on this thread.</summary>
     public Action<GameManager, long>? measure;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read beside the runner's other members by the tools and tests.")]
     public SceneController? Controller => EngineObject.FindObjectOfType<SceneController>();
     public DataManager Data => Running.dataManager;
     // The constructor waits for the controller, so a runner past it always has one.
