@@ -13,8 +13,8 @@ public class MatchSoundTests
     {
         using var run = new GameRun();
         // This pair of a person playing through the pointer loses its first match and wins its second.
-        var autoplay = run.Autoplay(seed: 1, skill: 0.5f, matches: 2);
-        autoplay.matchSide = new HumanPlayer(run.host, run.host, 1, 0.5f, HumanInput.Swipe);
+        var autoplay = run.Autoplay(seed: 3, skill: 0.5f, matches: 2);
+        autoplay.matchSide = new HumanPlayer(run.host, run.host, 3, 0.5f, HumanInput.Swipe);
         AudioLog.capacity = 100000;
         run.PlayCareer(autoplay);
         var matches = autoplay.Matches;
