@@ -33,7 +33,7 @@ static class AutoplayOption
             matchLimit = matches,
             onMatch = m => Console.WriteLine(m.ToString()),
         };
-        StartupWarmup.Begin();
+        if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
         int code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
         {
             scriptedInput = input,
@@ -43,6 +43,8 @@ static class AutoplayOption
                 if (autoplay.Done) Application.Quit();
             },
         });
+        // A window that never opened has said why.
+        if (code != 0 && autoplay.Matches.Count == 0) return code;
         if (code == 0 && !autoplay.Done) { Console.Error.WriteLine("Comic Tennis: the window closed before the matches were played."); code = 1; }
         if (autoplay.SaveFailure != null)
         {
