@@ -15,9 +15,15 @@ version="$(dotnet msbuild "$root/src/ComicTennis/ComicTennis.csproj" -getPropert
 stage="$(mktemp -d)"
 trap 'rm -rf "$stage"' EXIT
 app="$stage/ComicTennis"
-# No debug or documentation files in a player's copy.
+# No debug or documentation files in a player's copy. Trimmed (and on Linux compiled ahead of time), as the
+# project file sets for a system.
 dotnet publish "$root/src/ComicTennis/ComicTennis.csproj" -c Release -r "$rid" -o "$app" --nologo -v quiet \
-  -p:DebugType=none -p:DebugSymbols=false -p:PublishDocumentationFiles=false
+  -p:DebugType=none -p:DebugSymbols=false -p:PublishDocumentationFiles=false | tee "$stage/publish.log"
+# What our code reaches by reflection and trimming cannot see is gone at run time; the build says so, and stops here.
+if grep -qE "warning IL[0-9]+: (ComicTennis[.]|Assembly 'ComicTennis)|/(src|tools)/[^ ]*: warning IL" "$stage/publish.log"; then
+  echo "$0: our code has trim or native-compilation warnings (above); the release would break where they point." >&2
+  exit 1
+fi
 
 zipdir() { # zipdir ARCHIVE DIR: keeps the executable bits that the game needs on macOS
   (cd "$(dirname "$2")" && python3 -c 'import sys, zipfile, os

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Publishes the Linux release, unpacks it in a folder of its own, and starts it there on a virtual
-# screen with a temporary data folder: it must draw the title and exit cleanly (code 0) on SIGTERM.
+# screen with a temporary data folder: it must draw the title and exit cleanly (code 0) on SIGTERM,
+# then play a career match by itself to its result (what trimming drops shows only in play).
 # Needs xvfb-run, xwd (x11-apps) and python3.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -49,4 +50,9 @@ print(f"smoke: {width}x{height}: orange {orange / total:.0%}, card {card / total
 if orange / total < 0.3 or card / total < 0.1 or red / total < 0.001:
     sys.exit("smoke: the screen does not show the title")
 PY
-echo "smoke: the copied release drew the title and exited cleanly"
+
+XDG_DATA_HOME="$work/data" timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" \
+  "$work/elsewhere/ComicTennis/ComicTennis" --autoplay 1 --data "$work/autoplay" > "$work/match.txt" 2>&1 \
+  || { cat "$work/match.txt" >&2; echo "smoke: the copied release did not play its match through" >&2; exit 1; }
+grep -E "^match=1 .* result=(won|lost)$" "$work/match.txt" || { cat "$work/match.txt" >&2; echo "smoke: no match result" >&2; exit 1; }
+echo "smoke: the copied release drew the title, exited cleanly and played a match"

@@ -4,9 +4,16 @@ using ComicTennis.Frame;
 using ComicTennis.Language;
 using ComicTennis.Progress;
 using ComicTennis.Scenes;
+using ComicTennis.App;
 
 const int ExitDataFolder = 6;
-foreach (var a in args)
+var given = new List<string>(args);
+int autoplay = AutoplayOption.Take(given);
+if (autoplay < 0) { Console.Error.WriteLine("Comic Tennis: " + AutoplayOption.Name + " needs a number of matches above 0."); return 2; }
+string? dataError = null;
+using var autoplayData = autoplay > 0 ? ToolDataFolder.Take(given, out dataError) : null;
+if (autoplay > 0 && autoplayData == null) { Console.Error.WriteLine("Comic Tennis: " + dataError + "."); return 2; }
+foreach (var a in given)
 {
     if (a == "--verbose") { Log.verbose = true; continue; }
     if (a == "--version") { Console.WriteLine("Comic Tennis " + GameVersion.Text); return 0; }
@@ -21,6 +28,7 @@ if (broken != null)
     Console.Error.WriteLine(broken);
     return GameDataCheck.EXIT_BROKEN_DATA;
 }
+if (autoplayData != null) return AutoplayOption.Run(autoplay, autoplayData);
 string folder = Application.DefaultDataFolder();
 // Earlier builds kept the saves in the Linux place on every system.
 string? movedSaves = DataFolders.MoveOver(DataFolders.EarlierForThisSystem(), folder);

@@ -116,18 +116,25 @@ public partial class WindowTests
     }
 
     [Theory]
-    [InlineData("--version", 0)]
-    [InlineData("--nope", 2)]
-    public void The_version_is_printed_on_request_and_an_unknown_option_is_refused(string arg, int expected)
+    [InlineData("--version", 0, null)]
+    [InlineData("--nope", 2, "Comic Tennis: '--nope' is not an option; the options are --verbose and --version.")]
+    // The self-playing run of a release: its count is checked, and it never plays in the player's folder.
+    [InlineData("--autoplay", 2, "Comic Tennis: --autoplay needs a number of matches above 0.")]
+    [InlineData("--autoplay 0", 2, "Comic Tennis: --autoplay needs a number of matches above 0.")]
+    [InlineData("--autoplay x", 2, "Comic Tennis: --autoplay needs a number of matches above 0.")]
+    [InlineData("--autoplay 1 --data", 2, "Comic Tennis: --data needs a folder.")]
+    [InlineData("--data x", 2, "Comic Tennis: '--data' is not an option; the options are --verbose and --version.")]
+    [InlineData("--autoplay 1", 2, "Comic Tennis needs a display to open its window; none was found (DISPLAY is not set).")]
+    public void The_version_is_printed_on_request_and_an_unknown_option_is_refused(string args, int expected, string? error)
     {
         string game = BuiltDll("src/ComicTennis", "ComicTennis.dll");
         string dir = Directory.CreateTempSubdirectory("comictennis-args-").FullName;
         try
         {
-            var (code, stdout, stderr) = RunChild(game, new[] { arg }, dir, keepDisplay: false, TimeSpan.FromSeconds(60));
+            var (code, stdout, stderr) = RunChild(game, args.Split(' '), dir, keepDisplay: false, TimeSpan.FromSeconds(60));
             Assert.Equal(expected, code);
             if (expected == 0) Assert.Equal("Comic Tennis " + ComicTennis.Frame.GameVersion.Text + "\n", stdout);
-            else Assert.Equal("Comic Tennis: '--nope' is not an option; the options are --verbose and --version.\n", stderr);
+            else Assert.Equal(error + "\n", stderr);
             // Neither opens the window nor makes a data folder.
             Assert.Empty(Directory.GetFileSystemEntries(dir));
         }

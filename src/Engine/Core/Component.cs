@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ComicTennis.Engine;
 
 /// <summary>
@@ -6,8 +8,11 @@ namespace ComicTennis.Engine;
 /// Update and LateUpdate each frame (only for types that override them); OnDisable when it
 /// stops being enabled; OnDestroy when destroyed. The frame order lives in <see cref="EngineLoop"/>.
 /// </summary>
+// Which hooks a type overrides is read from its methods, so trimming keeps them on every component type.
+[DynamicallyAccessedMembers(Hooked)]
 public abstract class Component : EngineObject
 {
+    internal const DynamicallyAccessedMemberTypes Hooked = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
     /// <summary>The object this component is on; set when it is added and never changed.</summary>
     public GameObject gameObject { get; internal set; } = null!;
     /// <summary>The transform of this component's object.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ComicTennis.Engine;
 
 /// <summary>A named node of a scene: a transform, a tag, a layer, an active flag and components.</summary>
@@ -59,7 +61,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
     /// <summary>Adds a new component of a type known only at run time.</summary>
-    public Component AddComponent(Type type) => Attach((Component)Activator.CreateInstance(type)!);
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) => Attach((Component)Activator.CreateInstance(type)!);
 
     Component Attach(Component c)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace ComicTennis.Engine;
@@ -44,7 +45,7 @@ internal static class Runtime
         public bool update, late;
     }
 
-    internal static TypeHooks HooksFor(Type t)
+    internal static TypeHooks HooksFor([DynamicallyAccessedMembers(Component.Hooked)] Type t)
     {
         lock (hookCache)
         {
@@ -55,7 +56,7 @@ internal static class Runtime
         }
     }
 
-    static bool Overrides(Type t, string method)
+    static bool Overrides([DynamicallyAccessedMembers(Component.Hooked)] Type t, string method)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
         return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace ComicTennis.Collection;
 
@@ -64,6 +65,7 @@ public sealed class CatalogueFiles
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.Strict,
+        TypeInfoResolver = CatalogueJson.Default,
     };
 
     /// <summary>Reads the three files from a folder.</summary>
@@ -94,7 +96,7 @@ public sealed class CatalogueFiles
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, options) ?? throw new CatalogueException(file, "the file is empty.");
+            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T))) ?? throw new CatalogueException(file, "the file is empty.");
         }
         catch (JsonException e)
         {

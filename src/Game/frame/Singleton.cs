@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace ComicTennis.Frame;
@@ -6,7 +7,7 @@ namespace ComicTennis.Frame;
 /// A component of which exactly one live instance exists, found among the live components on
 /// first use or created from the resource template its <see cref="PrefabAttribute"/> names.
 /// </summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>
+public abstract class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> : Component where T : Singleton<T>
 {
     // Each run finds or makes its own instance, and a run's quitting does not stop the next run's.
     sealed class State

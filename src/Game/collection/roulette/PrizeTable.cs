@@ -8,8 +8,8 @@ public static class PrizeTable
     public const string File = "prizes.json";
     public const string Folder = CatalogueFiles.Folder;
 
-    sealed class Doc { public List<Entry> prizes { get; set; } = new(); }
-    sealed class Entry
+    internal sealed class Doc { public List<Entry> prizes { get; set; } = new(); }
+    internal sealed class Entry
     {
         public string type { get; set; } = null!;
         public string rarity { get; set; } = null!;
@@ -42,7 +42,7 @@ public static class PrizeTable
     public static List<RoulettePrize> Parse(string json)
     {
         Doc? doc;
-        try { doc = JsonSerializer.Deserialize<Doc>(json); }
+        try { doc = JsonSerializer.Deserialize(json, CatalogueJson.Default.PrizeDoc); }
         catch (JsonException e) { throw new CatalogueException(File, "not readable JSON (" + e.Message + ")"); }
         if (doc?.prizes == null) throw new CatalogueException(File, "no \"prizes\" list");
         var table = new List<RoulettePrize>(doc.prizes.Count);

@@ -8,8 +8,8 @@ public static class ShopPackageTable
 {
     public const string File = "packages.json";
 
-    sealed class Doc { public List<Entry> packages { get; set; } = new(); }
-    sealed class Entry
+    internal sealed class Doc { public List<Entry> packages { get; set; } = new(); }
+    internal sealed class Entry
     {
         public string? name { get; set; }
         public string? type { get; set; }
@@ -36,7 +36,7 @@ public static class ShopPackageTable
     public static ShopPackage[] Parse(string json)
     {
         Doc? doc;
-        try { doc = JsonSerializer.Deserialize<Doc>(json); }
+        try { doc = JsonSerializer.Deserialize(json, CatalogueJson.Default.PackageDoc); }
         catch (JsonException e) { throw new CatalogueException(File, "not readable JSON (" + e.Message + ")"); }
         if (doc?.packages == null || doc.packages.Count == 0) throw new CatalogueException(File, "no packages");
         var table = new ShopPackage[doc.packages.Count];
