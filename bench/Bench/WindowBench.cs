@@ -121,7 +121,7 @@ public sealed class WindowBench : IBench
     }
 
     // Every frame of the stretch drawn, as if something on screen moved.
-    static void KeepDrawing() { }
+    static void KeepDrawing() => Redraw.Request();
 
     static T Median<T>(List<T> xs) where T : struct
     {

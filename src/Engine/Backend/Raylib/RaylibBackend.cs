@@ -24,7 +24,7 @@ internal sealed class RaylibBackend : IBackend
     double lastFrame;
     Vector2 lastMouse = new(float.NaN);
     int appliedFps = int.MinValue, appliedVsync = -1;
-    bool firstFrameLogged, quitAfterShot, everFocused;
+    bool firstFrameLogged, quitAfterShot, everFocused, wasFocused, wasMinimized;
 
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -57,6 +57,11 @@ internal sealed class RaylibBackend : IBackend
         bool focused = Raylib.IsWindowFocused();
         if (focused) everFocused = true;
         if (everFocused) Application.SetFocused(focused);
+        // The desktop may have dropped the picture: a resize, a restore or a change of focus shows a fresh one.
+        bool minimized = Raylib.IsWindowMinimized();
+        if (Raylib.IsWindowResized() || focused != wasFocused || minimized != wasMinimized) Redraw.Request();
+        wasFocused = focused;
+        wasMinimized = minimized;
         options.beforeFrame?.Invoke();
         ReadInput(now, focused || !everFocused);
         options.scriptedInput?.ApplyDue(now);
@@ -155,6 +160,12 @@ internal sealed class RaylibBackend : IBackend
 
     public void Render()
     {
+        bool shot = options.screenshotPath != null && !quitAfterShot && ScreenshotDue();
+        if (!Redraw.thisFrame && !shot)
+        {
+            ShowStill();
+            return;
+        }
         Raylib.BeginDrawing();
         RenderStats.BeginFrame();
         long t0 = Stopwatch.GetTimestamp();
@@ -173,7 +184,7 @@ internal sealed class RaylibBackend : IBackend
             double ms = (DateTime.UtcNow - processStart).TotalMilliseconds;
             Log.Info($"First frame drawn: {active.name} at {ms:0} ms");
         }
-        if (options.screenshotPath != null && !quitAfterShot && ScreenshotDue())
+        if (shot)
         {
             TakeScreenshot(options.screenshotPath);
             quitAfterShot = true;
@@ -182,6 +193,21 @@ internal sealed class RaylibBackend : IBackend
         Raylib.EndDrawing();
         RenderStats.presentMs = Stopwatch.GetElapsedTime(t3, Stopwatch.GetTimestamp()).TotalMilliseconds;
     }
+
+    /// <summary>
+    /// A frame with nothing new to show: the window keeps the last picture, input is still read, and
+    /// the frame waits out its share of the target rate instead of drawing.
+    /// </summary>
+    void ShowStill()
+    {
+        Raylib.PollInputEvents();
+        int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : StillFramesPerSecond;
+        double wait = lastFrame + 1.0 / fps - clock.Elapsed.TotalSeconds;
+        if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+
+    /// <summary>The pace of still frames when the game sets no target rate: they only read input.</summary>
+    const int StillFramesPerSecond = 60;
 
     bool ScreenshotDue()
     {

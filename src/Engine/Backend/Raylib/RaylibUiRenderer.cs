@@ -22,7 +22,7 @@ internal sealed class RaylibUiRenderer
             loaded = true;
             white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        UILayout.Build();
+        UILayout.EnsureBuilt();
         int n = UILayout.Count;
         for (int i = 0; i < n; i++)
         {
