@@ -7,7 +7,7 @@ namespace ComicTennis.Engine;
 /// camera, surface and instanced copy, with their colours, pictures and texts) differs from the
 /// last drawn frame's. A tween, an animation or a routine that moves anything changes that
 /// description, so it wakes the window by itself. A still frame re-shows the last picture; one
-/// frame is drawn at least every <see cref="RefreshSeconds"/> all the same.
+/// frame is drawn at least every <see cref="refreshSeconds"/> all the same.
 /// </summary>
 public static class Redraw
 {
@@ -19,12 +19,23 @@ public static class Redraw
         public float lastDrawn;
         public Vector2 lastPointer;
         public long drawn, skipped;
+        public float refresh = DefaultRefreshSeconds;
     }
 
     static State S => EngineRun.Current.redraw;
 
-    /// <summary>The longest a still window goes without a drawn frame, in real seconds: a window the desktop uncovered is right again by then.</summary>
-    public const float RefreshSeconds = 0.5f;
+    /// <summary>The longest a still window goes by default without a drawn frame, in real seconds.</summary>
+    public const float DefaultRefreshSeconds = 0.5f;
+
+    /// <summary>
+    /// The longest a still window goes without a drawn frame, in real seconds: a window the desktop
+    /// uncovered (the library reports no such event) is right again by then.
+    /// </summary>
+    public static float refreshSeconds
+    {
+        get => S.refresh;
+        set => S.refresh = value;
+    }
 
     /// <summary>
     /// Whether still frames skip drawing. On by default where frames are drawn (a window); the
@@ -59,7 +70,7 @@ public static class Redraw
             ulong now = PictureFingerprint.Take();
             var pointer = Input.mousePosition;
             draw = !s.drawnOnce || s.requested || now != s.last || Input.frameEvents.Length > 0 || pointer != s.lastPointer
-                || Input.mouseScrollDelta != Vector2.Zero || Time.unscaledTime - s.lastDrawn >= RefreshSeconds;
+                || Input.mouseScrollDelta != Vector2.Zero || Time.unscaledTime - s.lastDrawn >= s.refresh;
             s.last = now;
             s.lastPointer = pointer;
         }
