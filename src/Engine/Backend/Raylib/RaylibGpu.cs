@@ -19,6 +19,8 @@ internal sealed class RaylibGpuTexture
     public RL.Texture2D texture;
     public RenderTexture2D target;
     public bool isTarget;
+    /// <summary>Every pixel fully covers what lies below: the picture may be drawn without blending.</summary>
+    public bool opaque;
     public int version = -1;
     public readonly WeakReference<Texture2D> owner;
     public RaylibGpuTexture(Texture2D t) => owner = new WeakReference<Texture2D>(t);
@@ -84,6 +86,7 @@ internal sealed class RaylibGpu
             Raylib.SetTextureFilter(g.texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
             g.version = t.version;
+            g.opaque = Opaque(t.pixels);
             t.gpu = g;
             textures.Add(g);
         }
@@ -91,8 +94,25 @@ internal sealed class RaylibGpu
         {
             fixed (byte* p = t.pixels) Raylib.UpdateTexture(g.texture, p);
             g.version = t.version;
+            g.opaque = Opaque(t.pixels);
         }
         return g.texture;
+    }
+
+    static bool Opaque(byte[]? rgba)
+    {
+        if (rgba == null) return false;
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>The upload of a CPU picture, made or refreshed as <see cref="Texture"/> does; null for render targets.</summary>
+    public RaylibGpuTexture? Upload(Texture2D t)
+    {
+        if (t.isRenderTarget) return null;
+        Texture(t);
+        return t.gpu as RaylibGpuTexture;
     }
 
     /// <summary>The render texture behind a target picture, made on first use.</summary>
