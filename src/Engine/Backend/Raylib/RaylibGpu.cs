@@ -129,6 +129,22 @@ internal sealed class RaylibGpu
         return g;
     }
 
+    /// <summary>A render target with a colour picture only: interface pictures need no depth, and software GL would keep one in memory for nothing.</summary>
+    public static RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex;
+        unsafe { tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1); }
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        var t = new RL.Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Shown pixel for pixel, smoothing changes nothing; a turned label needs it.
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        return new RenderTexture2D { Id = fbo, Texture = t, Depth = default };
+    }
+
     /// <summary>Every few seconds, frees uploads whose meshes and pictures were dropped by the game.</summary>
     public void Sweep()
     {

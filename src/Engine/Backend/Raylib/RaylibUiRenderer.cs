@@ -42,8 +42,17 @@ internal sealed class RaylibUiRenderer
                 continue;
             }
             if (g is Image img) DrawImage(img, item, tint);
-            else if (g is Text t) text.Draw(t, item, tint);
+            else if (g is Text t) text.Draw(t, item, OwnTint(item));
         }
+    }
+
+    static Color OwnTint(in UIDrawItem item)
+    {
+        var g = item.graphic;
+        var tint = g.color;
+        var sel = g.gameObject.GetComponent<Selectable>();
+        if (sel != null && sel.targetGraphic == g) tint *= sel.CurrentTint;
+        return tint;
     }
 
     static Color Tint(in UIDrawItem item)
@@ -91,7 +100,7 @@ internal sealed class RaylibUiRenderer
         if (!backdropMade || key != backdropKey)
         {
             if (backdropMade && (backdrop.Texture.Width != w || backdrop.Texture.Height != h)) { Raylib.UnloadRenderTexture(backdrop); backdropMade = false; }
-            if (!backdropMade) { backdrop = Raylib.LoadRenderTexture(w, h); backdropMade = true; }
+            if (!backdropMade) { backdrop = RaylibGpu.LoadColourTarget(w, h); backdropMade = true; }
             Raylib.BeginTextureMode(backdrop);
             Raylib.ClearBackground(RL.Color.Black);
             for (int i = from; i < to; i++)
