@@ -27,6 +27,8 @@ static class BareWindow
                 cpu = (p.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
                 fps = Frames / Stopwatch.GetElapsedTime(wall0).TotalSeconds;
                 rss = WindowBench.RssMb();
+                foreach (var line in File.ReadLines("/proc/self/status"))
+                    if (line.StartsWith("RssAnon", StringComparison.Ordinal) || line.StartsWith("RssFile", StringComparison.Ordinal)) Console.WriteLine("bare window " + line);
             }
         });
         if (code != 0) { Console.Error.WriteLine("window: the bare window could not open"); return code; }

@@ -116,12 +116,33 @@ public sealed class WindowBench : IBench
             Median(rally.draws), Median(rally.hullDraws), Median(rally.instDraws), Median(rally.verts), Median(rally.hullVerts), Median(rally.uiQuads)));
         Console.WriteLine(string.Format(inv, "menu: {0} interface quads when drawn", tour.menuQuads));
         Console.WriteLine(rally.capNote);
+        Console.WriteLine(tour.memory);
         Console.WriteLine(string.Format(inv, "window_fps={0:0} match_rss_mb={1:0} peak_rss_mb={2:0}", 1000 / median, tour.rows[^1].rss, peak));
         return 0;
     }
 
     // Every frame of the stretch drawn, as if something on screen moved.
     static void KeepDrawing() => Redraw.Request();
+
+    /// <summary>What holds the match's memory: the uploads, the managed heap, and the process's own split.</summary>
+    static string Memory()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        string status = "";
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("RssAnon", StringComparison.Ordinal) || line.StartsWith("RssFile", StringComparison.Ordinal))
+                    status += " " + string.Join(' ', line.Split(default(char[]), StringSplitOptions.RemoveEmptyEntries));
+        }
+        catch (IOException) { }
+        long sound = 0;
+        foreach (var c in ComicTennis.Sound.GameSounds.Every()) sound += c.samples.Length * 4L;
+        return string.Format(CultureInfo.InvariantCulture,
+            "match memory: {0} pictures {1:0.0} MB, {2} meshes {3:0.0} MB uploaded; sounds {7:0.0} MB; managed heap {4:0.0} MB, committed {5:0.0} MB;{6}",
+            RenderStats.textures, RenderStats.textureBytes / 1048576.0, RenderStats.meshes, RenderStats.meshBytes / 1048576.0,
+            gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, status, sound / 1048576.0);
+    }
 
     static T Median<T>(List<T> xs) where T : struct
     {
@@ -165,6 +186,7 @@ public sealed class WindowBench : IBench
         public bool uncapped, drawn, done;
         public string state = "booting";
         public long menuQuads;
+        public string memory = "";
         readonly Stretch stretch = new();
         int step, frames;
 
@@ -219,6 +241,7 @@ public sealed class WindowBench : IBench
             }
             if (!rally.Step(still, uncapped, stretch)) return;
             rows.Add(stretch.End("match (rally)"));
+            memory = Memory();
             done = true;
         }
     }

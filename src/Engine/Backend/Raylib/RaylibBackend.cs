@@ -25,6 +25,10 @@ internal sealed class RaylibBackend : IBackend
     Vector2 lastMouse = new(float.NaN);
     int appliedFps = int.MinValue, appliedVsync = -1;
     bool firstFrameLogged, quitAfterShot, everFocused, wasFocused, wasMinimized;
+    Scene? lastActive;
+    int framesToCollect = -1;
+    /// <summary>Frames after the active scene changes before its loading garbage is given back: the new scene's first frames build what they cache.</summary>
+    const int CollectAfterFrames = 3;
 
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -53,6 +57,7 @@ internal sealed class RaylibBackend : IBackend
         lastFrame = now;
 
         ApplyFrameRate();
+        GiveBackLoadingMemory();
         // A virtual display may never hand the window the focus; only a focus once had can be lost.
         bool focused = Raylib.IsWindowFocused();
         if (focused) everFocused = true;
@@ -71,6 +76,19 @@ internal sealed class RaylibBackend : IBackend
         if (Screen.fullScreen != full) Raylib.ToggleBorderlessWindowed();
         EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return dt;
+    }
+
+    /// <summary>
+    /// A scene change leaves the last scene's objects and the new one's building as garbage, and the
+    /// collector would keep the memory they took for the rest of the scene; a compacting collection
+    /// that returns it to the system, once, just after the change, costs a few milliseconds behind the fade.
+    /// </summary>
+    void GiveBackLoadingMemory()
+    {
+        var active = SceneManager.GetActiveScene();
+        if (active != lastActive) { lastActive = active; framesToCollect = CollectAfterFrames; }
+        if (framesToCollect < 0 || framesToCollect-- > 0) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, true, true);
     }
 
     void ApplyFrameRate()

@@ -40,8 +40,14 @@ internal sealed class RaylibGpu
         g = Upload(m);
         m.gpu = g;
         meshes.Add(g);
+        RenderStats.meshes++;
+        RenderStats.meshBytes += Bytes(g.mesh);
         return g;
     }
+
+    static long Bytes(in RL.Mesh m) => (long)m.VertexCount * (12 + 12 + 8) + (long)m.TriangleCount * 6;
+
+    static long Bytes(RaylibGpuTexture g) => (long)g.texture.Width * g.texture.Height * (g.isTarget ? 8 : 4);
 
     static unsafe RaylibGpuMesh Upload(Mesh m)
     {
@@ -89,6 +95,7 @@ internal sealed class RaylibGpu
             g.opaque = Opaque(t.pixels);
             t.gpu = g;
             textures.Add(g);
+            Count(g, 1);
         }
         else if (g.version != t.version)
         {
@@ -126,6 +133,7 @@ internal sealed class RaylibGpu
         Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
         t.gpu = g;
         textures.Add(g);
+        Count(g, 1);
         return g;
     }
 
@@ -154,6 +162,8 @@ internal sealed class RaylibGpu
         {
             if (meshes[i].owner.TryGetTarget(out _)) continue;
             Raylib.UnloadMesh(meshes[i].mesh);
+            RenderStats.meshes--;
+            RenderStats.meshBytes -= Bytes(meshes[i].mesh);
             meshes[i] = meshes[^1]; meshes.RemoveAt(meshes.Count - 1);
         }
         for (int i = textures.Count - 1; i >= 0; i--)
@@ -164,8 +174,15 @@ internal sealed class RaylibGpu
         }
     }
 
+    static void Count(RaylibGpuTexture g, int sign)
+    {
+        RenderStats.textures += sign;
+        RenderStats.textureBytes += sign * Bytes(g);
+    }
+
     static void Free(RaylibGpuTexture g)
     {
+        Count(g, -1);
         if (g.isTarget) Raylib.UnloadRenderTexture(g.target); else Raylib.UnloadTexture(g.texture);
     }
 
