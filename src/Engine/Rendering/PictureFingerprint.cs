@@ -10,7 +10,6 @@ internal static class PictureFingerprint
 {
     const ulong Seed = 14695981039346656037UL, Prime = 0x9E3779B97F4A7C15UL;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ulong Take()
     {
         ulong h = Seed;
@@ -55,7 +54,6 @@ internal static class PictureFingerprint
 
     static ulong Ref(object? o) => o == null ? 0 : (ulong)(uint)RuntimeHelpers.GetHashCode(o);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Interface(ref ulong h)
     {
         UILayout.EnsureBuilt();
@@ -90,7 +88,6 @@ internal static class PictureFingerprint
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void World(ref ulong h)
     {
         var cams = Camera.all;

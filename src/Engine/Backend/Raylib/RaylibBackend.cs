@@ -86,7 +86,8 @@ internal sealed class RaylibBackend : IBackend
     void GiveBackLoadingMemory()
     {
         var active = SceneManager.GetActiveScene();
-        if (active != lastActive) { lastActive = active; framesToCollect = CollectAfterFrames; }
+        // Not while booting: the first picture comes first, and the next change collects the boot's garbage too.
+        if (active != lastActive) { lastActive = active; framesToCollect = firstFrameLogged ? CollectAfterFrames : -1; }
         if (framesToCollect < 0 || framesToCollect-- > 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, true, true);
     }
@@ -189,7 +190,7 @@ internal sealed class RaylibBackend : IBackend
         long t0 = Stopwatch.GetTimestamp();
         scene.Render();
         long t1 = Stopwatch.GetTimestamp();
-        ui.Render();
+        ui.Render(firstFrameLogged);
         Rlgl.DrawRenderBatchActive();
         long t2 = Stopwatch.GetTimestamp();
         RenderStats.sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;

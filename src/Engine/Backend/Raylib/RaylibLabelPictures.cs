@@ -36,7 +36,6 @@ internal sealed class RaylibLabelPictures
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     /// <summary>Draws the label from its picture; false when it is to be drawn directly this frame.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Draw(Text t, in UIDrawItem item, RaylibText.Face face, TextLayout lay, Vector2[] origins, float ow, RL.Color ink, RL.Color fill, bool turned)
     {
         Sweep();

@@ -108,7 +108,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
             origins[l] = new Vector2(x, y + l * lineH);
         }
         // Inked labels are drawn once into a picture of their own and shown as one quad after that.
-        if (ow > 0.25f && labels.Draw(t, item, face, lay, origins, ow, RaylibColor.Of(t.outlineColor, tint.a), RaylibColor.Of(tint), turned)) return;
+        if (ow > 0.25f && bakeLabels && labels.Draw(t, item, face, lay, origins, ow, RaylibColor.Of(t.outlineColor, tint.a), RaylibColor.Of(tint), turned)) return;
         if (turned) Begin(item);
         var ink = RaylibColor.Of(t.outlineColor, tint.a * group);
         var faded = tint;
@@ -117,11 +117,12 @@ internal sealed unsafe class RaylibText : ITextMetrics
         if (turned) Rlgl.PopMatrix();
     }
 
+    /// <summary>Whether inked labels are drawn from pictures of their own; off, every label is drawn directly.</summary>
+    public bool bakeLabels = true;
     Vector2[] origins = new Vector2[4];
     readonly RaylibLabelPictures labels = new();
 
     /// <summary>Every line of a laid-out label, each with its ink when it has an outline, moved by <paramref name="shift"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void DrawLines(Face face, TextLayout lay, Vector2[] origins, Vector2 shift, float ow, RL.Color ink, RL.Color fill)
     {
         for (int l = 0; l < lay.lines; l++)

@@ -19,7 +19,9 @@ internal sealed class RaylibUiRenderer
     public RaylibUiRenderer(RaylibGpu gpu) => this.gpu = gpu;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Render()
+    /// <param name="bake">Whether backdrops and inked labels are drawn from pictures of their own; the
+    /// first picture is drawn straight, as baking needs programs software GL compiles on first use.</param>
+    public void Render(bool bake)
     {
         if (!loaded)
         {
@@ -27,13 +29,14 @@ internal sealed class RaylibUiRenderer
             white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         UILayout.EnsureBuilt();
+        text.bakeLabels = bake;
         int n = UILayout.Count;
         for (int i = 0; i < n; i++)
         {
             ref var item = ref UILayout.Item(i);
             var g = item.graphic;
             var tint = Tint(item);
-            if (Backdrop(item, tint, true))
+            if (bake && Backdrop(item, tint, true))
             {
                 int end = i + 1;
                 while (end < n && Backdrop(UILayout.Item(end), Tint(UILayout.Item(end)), false)) end++;
@@ -80,7 +83,6 @@ internal sealed class RaylibUiRenderer
         return tint.a >= 1f && gpu.Upload(tex) is { opaque: true };
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawBackdrop(int from, int to)
     {
         int w = Screen.width, h = Screen.height;
