@@ -26,7 +26,7 @@ public sealed class WindowBench : IBench
 
     public int Run(string[] args)
     {
-        string missing = RaylibHost.MissingDisplay();
+        string? missing = RaylibHost.MissingDisplay();
         if (missing != null) { Console.Error.WriteLine("window: " + missing); return 1; }
         if (args.Length > 0 && args[0] == "bare") return BareWindow.Run();
         if (args.Length > 0 && args[0] == "game") return RunGame(args);
@@ -59,7 +59,7 @@ public sealed class WindowBench : IBench
         psi.ArgumentList.Add("window");
         foreach (var a in childArgs) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
-        for (string line; (line = p.StandardOutput.ReadLine()) != null;)
+        for (string? line; (line = p.StandardOutput.ReadLine()) != null;)
         {
             if (line.StartsWith(RowMark, StringComparison.Ordinal)) rows.Add(line[RowMark.Length..]);
             else Console.WriteLine(line);

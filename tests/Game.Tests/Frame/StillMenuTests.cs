@@ -35,7 +35,7 @@ public class StillMenuTests
         Assert.True(Redraw.thisFrame, "a key");
 
         Still();
-        var tab = GameObject.Find("TabArcade");
+        var tab = Assert.IsType<GameObject>(GameObject.Find("TabArcade"));
         var tween = tab.AddComponent<RectMoveFromToTween>();
         tween.finalPosition = new Vector3(40, 0, 0);
         tween.duration = 0.5f;
