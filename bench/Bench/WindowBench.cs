@@ -111,7 +111,7 @@ public sealed class WindowBench : IBench
         double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "rally frames: median {0:0.00} ms, 90th {1:0.00} ms, {2} shots", median, ms[ms.Length * 9 / 10], rally.shots));
-        Console.WriteLine(string.Format(inv, "phases: scene {0:0.00} ms, interface {1:0.00} ms, present {2:0.00} ms (medians)", Median(rally.scene), Median(rally.ui), Median(rally.present)));
+        Console.WriteLine(string.Format(inv, "phases: redraw decision {3:0.000} ms, scene {0:0.00} ms, interface {1:0.00} ms, present {2:0.00} ms (medians)", Median(rally.scene), Median(rally.ui), Median(rally.present), Median(rally.decide)));
         Console.WriteLine(string.Format(inv, "per frame: {0} draw calls ({1} ink hulls, {2} instanced), {3} vertices ({4} in hulls), {5} interface quads (medians)",
             Median(rally.draws), Median(rally.hullDraws), Median(rally.instDraws), Median(rally.verts), Median(rally.hullVerts), Median(rally.uiQuads)));
         Console.WriteLine(string.Format(inv, "menu: {0} interface quads when drawn", tour.menuQuads));
@@ -249,7 +249,7 @@ public sealed class WindowBench : IBench
     sealed class Rally
     {
         public readonly List<double> samples = new(RallyFrames);
-        public readonly List<double> scene = new(RallyFrames), ui = new(RallyFrames), present = new(RallyFrames);
+        public readonly List<double> scene = new(RallyFrames), ui = new(RallyFrames), present = new(RallyFrames), decide = new(RallyFrames);
         public readonly List<long> draws = new(RallyFrames), verts = new(RallyFrames), hullDraws = new(RallyFrames), hullVerts = new(RallyFrames), instDraws = new(RallyFrames), uiQuads = new(RallyFrames);
         public int shots;
         readonly Stopwatch frame = new();
@@ -286,7 +286,7 @@ public sealed class WindowBench : IBench
             {
                 stretch.Count();
                 samples.Add(frame.Elapsed.TotalMilliseconds);
-                scene.Add(RenderStats.sceneMs); ui.Add(RenderStats.uiMs); present.Add(RenderStats.presentMs);
+                scene.Add(RenderStats.sceneMs); ui.Add(RenderStats.uiMs); present.Add(RenderStats.presentMs); decide.Add(RenderStats.decideMs);
                 draws.Add(RenderStats.drawCalls); verts.Add(RenderStats.vertices);
                 hullDraws.Add(RenderStats.outlineDraws); hullVerts.Add(RenderStats.outlineVertices);
                 instDraws.Add(RenderStats.instancedDraws); uiQuads.Add(RenderStats.uiQuads);

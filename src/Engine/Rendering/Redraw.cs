@@ -67,7 +67,9 @@ public static class Redraw
         if (s.skip ?? EngineLoop.FramesDrawn)
         {
             // The description is taken every frame, so a change is seen even when input also woke the frame.
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             ulong now = PictureFingerprint.Take();
+            RenderStats.decideMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             var pointer = Input.mousePosition;
             draw = !s.drawnOnce || s.requested || now != s.last || Input.frameEvents.Length > 0 || pointer != s.lastPointer
                 || Input.mouseScrollDelta != Vector2.Zero || Time.unscaledTime - s.lastDrawn >= s.refresh;

@@ -10,7 +10,7 @@ public static class RenderStats
     {
         public int drawCalls, outlineDraws, instancedDraws, uiQuads;
         public long vertices, outlineVertices, instancedVertices;
-        public double sceneMs, uiMs, presentMs;
+        public double sceneMs, uiMs, presentMs, decideMs;
         public long textureBytes, meshBytes;
         public int textures, meshes;
     }
@@ -35,6 +35,8 @@ public static class RenderStats
     public static double sceneMs { get => S.sceneMs; set => S.sceneMs = value; }
     /// <summary>Milliseconds spent issuing the interface.</summary>
     public static double uiMs { get => S.uiMs; set => S.uiMs = value; }
+    /// <summary>Milliseconds spent deciding whether the frame is drawn (taking the picture's description).</summary>
+    public static double decideMs { get => S.decideMs; set => S.decideMs = value; }
     /// <summary>Milliseconds spent presenting the frame.</summary>
     public static double presentMs { get => S.presentMs; set => S.presentMs = value; }
 
