@@ -9,7 +9,7 @@ namespace ComicTennis.Engine;
 /// 5. Update;
 /// 6. routines waiting on time, a frame, a condition, a load or another routine resume;
 /// 7. LateUpdate (animators pose here);
-/// 8. rendering, and the sound's playheads advance by the real frame time (when no device pulls the mix);
+/// 8. the redraw decision (<see cref="Redraw"/>), rendering, and the sound's playheads advance by the real frame time (when no device pulls the mix);
 /// 9. end-of-frame routines resume;
 /// 10. delayed destroys fall due and destroyed objects are removed.
 /// </summary>
@@ -51,6 +51,7 @@ public static class EngineLoop
         run.runtime.updaters.CallUpdate();
         Scheduler.RunFramePhase();
         run.runtime.lateUpdaters.CallLateUpdate();
+        Redraw.Decide();
         run.backend!.Render();
         SoftwareMixer.Tick(dt);
         Scheduler.RunEndOfFramePhase();

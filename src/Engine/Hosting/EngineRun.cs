@@ -57,6 +57,7 @@ public sealed class EngineRun : IDisposable
     internal readonly Resources.State resources = new();
     internal readonly RenderSettings.State renderSettings = new();
     internal readonly RenderStats.State renderStats = new();
+    internal readonly Redraw.State redraw = new();
     internal readonly Log.State log = new();
     internal readonly List<Canvas> canvases = new();
     internal readonly List<Camera> cameras = new();

@@ -10,7 +10,9 @@ public static class RenderStats
     {
         public int drawCalls, outlineDraws, instancedDraws, uiQuads;
         public long vertices, outlineVertices, instancedVertices;
-        public double sceneMs, uiMs, presentMs;
+        public double sceneMs, uiMs, presentMs, decideMs;
+        public long textureBytes, meshBytes;
+        public int textures, meshes;
     }
 
     static State S => EngineRun.Current.renderStats;
@@ -33,8 +35,19 @@ public static class RenderStats
     public static double sceneMs { get => S.sceneMs; set => S.sceneMs = value; }
     /// <summary>Milliseconds spent issuing the interface.</summary>
     public static double uiMs { get => S.uiMs; set => S.uiMs = value; }
+    /// <summary>Milliseconds spent deciding whether the frame is drawn (taking the picture's description).</summary>
+    public static double decideMs { get => S.decideMs; set => S.decideMs = value; }
     /// <summary>Milliseconds spent presenting the frame.</summary>
     public static double presentMs { get => S.presentMs; set => S.presentMs = value; }
+
+    /// <summary>Bytes of pictures uploaded and kept (render targets with their depth), and how many.</summary>
+    public static long textureBytes { get => S.textureBytes; set => S.textureBytes = value; }
+    /// <inheritdoc cref="textureBytes"/>
+    public static int textures { get => S.textures; set => S.textures = value; }
+    /// <summary>Bytes of meshes uploaded and kept (vertices, normals, texture coordinates, indices), and how many.</summary>
+    public static long meshBytes { get => S.meshBytes; set => S.meshBytes = value; }
+    /// <inheritdoc cref="meshBytes"/>
+    public static int meshes { get => S.meshes; set => S.meshes = value; }
 
     internal static void BeginFrame()
     {

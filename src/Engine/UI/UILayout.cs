@@ -7,6 +7,7 @@ internal static class UILayout
     {
         public UIDrawItem[] items = new UIDrawItem[256];
         public int count;
+        public int drawnAt = -1;
     }
 
     static State S => EngineRun.Current.uiLayout;
@@ -16,9 +17,22 @@ internal static class UILayout
     public static int Count => count;
     public static ref UIDrawItem Item(int i) => ref items[i];
 
+    /// <summary>
+    /// Lays out for drawing, once a frame: after LateUpdate nothing moves until the frame is drawn,
+    /// so the redraw decision's layout serves the renderer too.
+    /// </summary>
+    public static void EnsureBuilt()
+    {
+        var s = S;
+        if (s.drawnAt == Time.frameCount) return;
+        Build();
+        s.drawnAt = Time.frameCount;
+    }
+
     /// <summary>Lays out every enabled canvas; later items are drawn on top.</summary>
     public static void Build()
     {
+        S.drawnAt = -1;
         count = 0;
         var canvases = Canvas.all;
         for (int i = 0; i < canvases.Count; i++)

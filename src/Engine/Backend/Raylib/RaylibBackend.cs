@@ -24,7 +24,11 @@ internal sealed class RaylibBackend : IBackend
     double lastFrame;
     Vector2 lastMouse = new(float.NaN);
     int appliedFps = int.MinValue, appliedVsync = -1;
-    bool firstFrameLogged, quitAfterShot, everFocused;
+    bool firstFrameLogged, quitAfterShot, everFocused, wasFocused, wasMinimized;
+    Scene? lastActive;
+    int framesToCollect = -1;
+    /// <summary>Frames after the active scene changes before its loading garbage is given back: the new scene's first frames build what they cache.</summary>
+    const int CollectAfterFrames = 3;
 
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -53,10 +57,16 @@ internal sealed class RaylibBackend : IBackend
         lastFrame = now;
 
         ApplyFrameRate();
+        GiveBackLoadingMemory();
         // A virtual display may never hand the window the focus; only a focus once had can be lost.
         bool focused = Raylib.IsWindowFocused();
         if (focused) everFocused = true;
         if (everFocused) Application.SetFocused(focused);
+        // The desktop may have dropped the picture: a resize, a restore or a change of focus shows a fresh one.
+        bool minimized = Raylib.IsWindowMinimized();
+        if (Raylib.IsWindowResized() || focused != wasFocused || minimized != wasMinimized) Redraw.Request();
+        wasFocused = focused;
+        wasMinimized = minimized;
         options.beforeFrame?.Invoke();
         ReadInput(now, focused || !everFocused);
         options.scriptedInput?.ApplyDue(now);
@@ -66,6 +76,20 @@ internal sealed class RaylibBackend : IBackend
         if (Screen.fullScreen != full) Raylib.ToggleBorderlessWindowed();
         EngineLoop.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return dt;
+    }
+
+    /// <summary>
+    /// A scene change leaves the last scene's objects and the new one's building as garbage, and the
+    /// collector would keep the memory they took for the rest of the scene; a compacting collection
+    /// that returns it to the system, once, just after the change, costs a few milliseconds behind the fade.
+    /// </summary>
+    void GiveBackLoadingMemory()
+    {
+        var active = SceneManager.GetActiveScene();
+        // Not while booting: the first picture comes first, and the next change collects the boot's garbage too.
+        if (active != lastActive) { lastActive = active; framesToCollect = firstFrameLogged ? CollectAfterFrames : -1; }
+        if (framesToCollect < 0 || framesToCollect-- > 0) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, true, true);
     }
 
     void ApplyFrameRate()
@@ -155,12 +179,18 @@ internal sealed class RaylibBackend : IBackend
 
     public void Render()
     {
+        bool shot = options.screenshotPath != null && !quitAfterShot && ScreenshotDue();
+        if (!Redraw.thisFrame && !shot)
+        {
+            ShowStill();
+            return;
+        }
         Raylib.BeginDrawing();
         RenderStats.BeginFrame();
         long t0 = Stopwatch.GetTimestamp();
         scene.Render();
         long t1 = Stopwatch.GetTimestamp();
-        ui.Render();
+        ui.Render(firstFrameLogged);
         Rlgl.DrawRenderBatchActive();
         long t2 = Stopwatch.GetTimestamp();
         RenderStats.sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
@@ -173,15 +203,30 @@ internal sealed class RaylibBackend : IBackend
             double ms = (DateTime.UtcNow - processStart).TotalMilliseconds;
             Log.Info($"First frame drawn: {active.name} at {ms:0} ms");
         }
-        if (options.screenshotPath != null && !quitAfterShot && ScreenshotDue())
+        if (shot && options.screenshotPath is { } path)
         {
-            TakeScreenshot(options.screenshotPath);
+            TakeScreenshot(path);
             quitAfterShot = true;
         }
         long t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         RenderStats.presentMs = Stopwatch.GetElapsedTime(t3, Stopwatch.GetTimestamp()).TotalMilliseconds;
     }
+
+    /// <summary>
+    /// A frame with nothing new to show: the window keeps the last picture, input is still read, and
+    /// the frame waits out its share of the target rate instead of drawing.
+    /// </summary>
+    void ShowStill()
+    {
+        Raylib.PollInputEvents();
+        int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : StillFramesPerSecond;
+        double wait = lastFrame + 1.0 / fps - clock.Elapsed.TotalSeconds;
+        if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+
+    /// <summary>The pace of still frames when the game sets no target rate: they only read input.</summary>
+    const int StillFramesPerSecond = 60;
 
     bool ScreenshotDue()
     {

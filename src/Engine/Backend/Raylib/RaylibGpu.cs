@@ -19,6 +19,8 @@ internal sealed class RaylibGpuTexture
     public RL.Texture2D texture;
     public RenderTexture2D target;
     public bool isTarget;
+    /// <summary>Every pixel fully covers what lies below: the picture may be drawn without blending.</summary>
+    public bool opaque;
     public int version = -1;
     public readonly WeakReference<Texture2D> owner;
     public RaylibGpuTexture(Texture2D t) => owner = new WeakReference<Texture2D>(t);
@@ -38,8 +40,14 @@ internal sealed class RaylibGpu
         g = Upload(m);
         m.gpu = g;
         meshes.Add(g);
+        RenderStats.meshes++;
+        RenderStats.meshBytes += Bytes(g.mesh);
         return g;
     }
+
+    static long Bytes(in RL.Mesh m) => (long)m.VertexCount * (12 + 12 + 8) + (long)m.TriangleCount * 6;
+
+    static long Bytes(RaylibGpuTexture g) => (long)g.texture.Width * g.texture.Height * (g.isTarget ? 8 : 4);
 
     static unsafe RaylibGpuMesh Upload(Mesh m)
     {
@@ -84,15 +92,34 @@ internal sealed class RaylibGpu
             Raylib.SetTextureFilter(g.texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
             g.version = t.version;
+            g.opaque = Opaque(t.pixels);
             t.gpu = g;
             textures.Add(g);
+            Count(g, 1);
         }
         else if (g.version != t.version)
         {
             fixed (byte* p = t.pixels) Raylib.UpdateTexture(g.texture, p);
             g.version = t.version;
+            g.opaque = Opaque(t.pixels);
         }
         return g.texture;
+    }
+
+    static bool Opaque(byte[]? rgba)
+    {
+        if (rgba == null) return false;
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>The upload of a CPU picture, made or refreshed as <see cref="Texture"/> does; null for render targets.</summary>
+    public RaylibGpuTexture? Upload(Texture2D t)
+    {
+        if (t.isRenderTarget) return null;
+        Texture(t);
+        return t.gpu as RaylibGpuTexture;
     }
 
     /// <summary>The render texture behind a target picture, made on first use.</summary>
@@ -106,7 +133,24 @@ internal sealed class RaylibGpu
         Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
         t.gpu = g;
         textures.Add(g);
+        Count(g, 1);
         return g;
+    }
+
+    /// <summary>A render target with a colour picture only: interface pictures need no depth, and software GL would keep one in memory for nothing.</summary>
+    public static RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex;
+        unsafe { tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1); }
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        var t = new RL.Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Shown pixel for pixel, smoothing changes nothing; a turned label needs it.
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        return new RenderTexture2D { Id = fbo, Texture = t, Depth = default };
     }
 
     /// <summary>Every few seconds, frees uploads whose meshes and pictures were dropped by the game.</summary>
@@ -118,6 +162,8 @@ internal sealed class RaylibGpu
         {
             if (meshes[i].owner.TryGetTarget(out _)) continue;
             Raylib.UnloadMesh(meshes[i].mesh);
+            RenderStats.meshes--;
+            RenderStats.meshBytes -= Bytes(meshes[i].mesh);
             meshes[i] = meshes[^1]; meshes.RemoveAt(meshes.Count - 1);
         }
         for (int i = textures.Count - 1; i >= 0; i--)
@@ -128,8 +174,15 @@ internal sealed class RaylibGpu
         }
     }
 
+    static void Count(RaylibGpuTexture g, int sign)
+    {
+        RenderStats.textures += sign;
+        RenderStats.textureBytes += sign * Bytes(g);
+    }
+
     static void Free(RaylibGpuTexture g)
     {
+        Count(g, -1);
         if (g.isTarget) Raylib.UnloadRenderTexture(g.target); else Raylib.UnloadTexture(g.texture);
     }
 

@@ -16,7 +16,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
     const int SmallBase = 44, LargeBase = 112, LargeFrom = 60;
     const float LineSpacing = TextLayout.LineSpacing;
 
-    sealed class Face
+    internal sealed class Face
     {
         public readonly RL.Font font;
         public readonly short[] glyphOf = new short[256];
@@ -71,16 +71,20 @@ internal sealed unsafe class RaylibText : ITextMetrics
 
     Face FaceFor(float px) => px >= LargeFrom ? large : small;
 
-    static int Glyph(Face f, char c) => c < 256 ? f.glyphOf[c] : f.glyphOf['?'];
+    internal static int Glyph(Face f, char c) => c < 256 ? f.glyphOf[c] : f.glyphOf['?'];
 
     static float Advance(Face f, char c, float px) => c < ' ' ? 0 : f.advance[Glyph(f, c)] * px / f.font.BaseSize;
 
-    /// <summary>Draws a label inside its window rectangle, rotated about the pivot when the item is turned.</summary>
+    /// <summary>
+    /// Draws a label inside its window rectangle, rotated about the pivot when the item is turned;
+    /// <paramref name="tint"/> is the label's own colour, the item's group alpha fades it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Text t, in UIDrawItem item, Color tint)
     {
         if (!loaded) Load();
-        if (string.IsNullOrEmpty(t.text) || tint.a <= 0.002f) return;
+        float group = item.groupAlpha;
+        if (string.IsNullOrEmpty(t.text) || tint.a * group <= 0.002f) return;
         var r = item.screenRect;
         float px = MathF.Max(1, t.fontSize * item.scale);
         float minPx = MathF.Max(1, MathF.Min(t.minFontSize * item.scale, px));
@@ -95,19 +99,63 @@ internal sealed unsafe class RaylibText : ITextMetrics
         y += (lineH - lay.pixelSize) * 0.5f;
 
         bool turned = MathF.Abs(item.rotation) > 0.01f;
-        if (turned) Begin(item);
-        else y = MathF.Round(y);
-        var ink = RaylibColor.Of(t.outlineColor, tint.a);
-        var fill = RaylibColor.Of(tint);
+        if (!turned) y = MathF.Round(y);
+        if (origins.Length < lay.lines) origins = new Vector2[lay.lines * 2];
         for (int l = 0; l < lay.lines; l++)
         {
             float x = col == 0 ? r.x + ow : col == 1 ? r.x + (r.width - lay.width[l]) * 0.5f : r.x + r.width - ow - lay.width[l];
             if (!turned) x = MathF.Round(x);
-            var at = new Vector2(x, y + l * lineH);
+            origins[l] = new Vector2(x, y + l * lineH);
+        }
+        // Inked labels are drawn once into a picture of their own and shown as one quad after that.
+        if (ow > 0.25f && bakeLabels && labels.Draw(t, item, face, lay, origins, ow, RaylibColor.Of(t.outlineColor, tint.a), RaylibColor.Of(tint), turned)) return;
+        if (turned) Begin(item);
+        var ink = RaylibColor.Of(t.outlineColor, tint.a * group);
+        var faded = tint;
+        faded.a *= group;
+        DrawLines(face, lay, origins, Vector2.Zero, ow, ink, RaylibColor.Of(faded));
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>Whether inked labels are drawn from pictures of their own; off, every label is drawn directly.</summary>
+    public bool bakeLabels = true;
+    Vector2[] origins = new Vector2[4];
+    readonly RaylibLabelPictures labels = new();
+
+    /// <summary>Every line of a laid-out label, each with its ink when it has an outline, moved by <paramref name="shift"/>.</summary>
+    internal static void DrawLines(Face face, TextLayout lay, Vector2[] origins, Vector2 shift, float ow, RL.Color ink, RL.Color fill)
+    {
+        for (int l = 0; l < lay.lines; l++)
+        {
+            var at = origins[l] + shift;
             if (ow > 0.25f) DrawOutline(face, lay, l, at, ow, ink);
             DrawLine(face, lay.Text, lay.start[l], lay.length[l], at, lay.pixelSize, fill);
         }
-        if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>The box every glyph of the label covers, ink included, in the coordinates of the line origins.</summary>
+    internal static RL.Rectangle Bounds(Face face, TextLayout lay, Vector2[] origins, float ow)
+    {
+        float k = lay.pixelSize / face.font.BaseSize;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var s = lay.Text;
+        for (int l = 0; l < lay.lines; l++)
+        {
+            float x = origins[l].X, y = origins[l].Y;
+            for (int i = lay.start[l]; i < lay.start[l] + lay.length[l]; i++)
+            {
+                char ch = s[i];
+                if (ch < ' ') continue;
+                int g = Glyph(face, ch);
+                var o = face.offset[g]; var sz = face.size[g];
+                x0 = MathF.Min(x0, x + o.X * k); y0 = MathF.Min(y0, y + o.Y * k);
+                x1 = MathF.Max(x1, x + (o.X + sz.X) * k); y1 = MathF.Max(y1, y + (o.Y + sz.Y) * k);
+                x += face.advance[g] * k;
+            }
+        }
+        if (x0 > x1) return default;
+        // The ink rings reach ow all round; the comic drop reaches further right and down.
+        return new RL.Rectangle(x0 - ow, y0 - ow, x1 - x0 + ow * 2.45f, y1 - y0 + ow * 2.6f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -158,7 +206,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
         }
     }
 
-    static void Begin(in UIDrawItem item)
+    internal static void Begin(in UIDrawItem item)
     {
         Rlgl.PushMatrix();
         Rlgl.Translatef(item.pivotPoint.X, item.pivotPoint.Y, 0);
@@ -171,6 +219,7 @@ internal sealed unsafe class RaylibText : ITextMetrics
 
     public void Unload()
     {
+        labels.Unload();
         if (!loaded || failed) return;
         Raylib.UnloadFont(small.font);
         Raylib.UnloadFont(large.font);

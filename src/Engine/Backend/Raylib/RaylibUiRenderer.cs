@@ -11,31 +11,119 @@ internal sealed class RaylibUiRenderer
     readonly RaylibText text = new();
     RL.Texture2D white;
     bool loaded;
+    // The full-window pictures under a screen (rays, then dots over them), baked into one opaque picture.
+    RenderTexture2D backdrop;
+    bool backdropMade;
+    ulong backdropKey;
 
     public RaylibUiRenderer(RaylibGpu gpu) => this.gpu = gpu;
 
+    /// <summary>Draws the frame's interface.</summary>
+    /// <param name="bake">Whether backdrops and inked labels are drawn from pictures of their own; the
+    /// first picture is drawn straight, as baking needs programs software GL compiles on first use.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Render()
+    public void Render(bool bake)
     {
         if (!loaded)
         {
             loaded = true;
             white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        UILayout.Build();
+        UILayout.EnsureBuilt();
+        text.bakeLabels = bake;
         int n = UILayout.Count;
         for (int i = 0; i < n; i++)
         {
             ref var item = ref UILayout.Item(i);
             var g = item.graphic;
-            var tint = g.color;
-            var sel = g.gameObject.GetComponent<Selectable>();
-            if (sel != null && sel.targetGraphic == g) tint *= sel.CurrentTint;
-            tint.a *= item.groupAlpha;
+            var tint = Tint(item);
+            if (bake && Backdrop(item, tint, true))
+            {
+                int end = i + 1;
+                while (end < n && Backdrop(UILayout.Item(end), Tint(UILayout.Item(end)), false)) end++;
+                DrawBackdrop(i, end);
+                i = end - 1;
+                continue;
+            }
             if (g is Image img) DrawImage(img, item, tint);
-            else if (g is Text t) text.Draw(t, item, tint);
+            else if (g is Text t) text.Draw(t, item, OwnTint(item));
         }
     }
+
+    static Color OwnTint(in UIDrawItem item)
+    {
+        var g = item.graphic;
+        var tint = g.color;
+        var sel = g.gameObject.GetComponent<Selectable>();
+        if (sel != null && sel.targetGraphic == g) tint *= sel.CurrentTint;
+        return tint;
+    }
+
+    static Color Tint(in UIDrawItem item)
+    {
+        var g = item.graphic;
+        var tint = g.color;
+        var sel = g.gameObject.GetComponent<Selectable>();
+        if (sel != null && sel.targetGraphic == g) tint *= sel.CurrentTint;
+        tint.a *= item.groupAlpha;
+        return tint;
+    }
+
+    /// <summary>
+    /// A whole picture covering the window, unturned and unfaded: the first of a backdrop must also
+    /// be opaque, so the baked picture hides whatever was drawn before it just as the layers did.
+    /// </summary>
+    bool Backdrop(in UIDrawItem item, Color tint, bool first)
+    {
+        if (item.graphic is not Image img || img.sprite?.texture is not { isRenderTarget: false } tex) return false;
+        if (img.type != ImageType.Simple || img.preserveAspect || MathF.Abs(item.rotation) > 0.01f || item.groupAlpha < 1f) return false;
+        if (img.borderWidth * item.scale > 0.25f && img.borderColor.a > 0.002f) return false;
+        var r = item.screenRect;
+        if (r.x > 0 || r.y > 0 || r.x + r.width < Screen.width || r.y + r.height < Screen.height) return false;
+        if (!first) return true;
+        return tint.a >= 1f && gpu.Upload(tex) is { opaque: true };
+    }
+
+    void DrawBackdrop(int from, int to)
+    {
+        int w = Screen.width, h = Screen.height;
+        ulong key = Mix(Mix(14695981039346656037UL, (ulong)w << 32 | (uint)h), (ulong)(to - from));
+        for (int i = from; i < to; i++)
+        {
+            ref var item = ref UILayout.Item(i);
+            var img = (Image)item.graphic;
+            var tex = img.sprite!.texture!;
+            var c = RaylibColor.Of(Tint(item));
+            key = Mix(key, (ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tex) << 32 | (uint)tex.version);
+            key = Mix(key, (ulong)c.R << 24 | (ulong)c.G << 16 | (ulong)c.B << 8 | c.A);
+            key = Mix(key, (img.coverAspect ? 1UL : 0) << 32 | BitConverter.SingleToUInt32Bits(item.screenRect.width));
+            key = Mix(key, (ulong)BitConverter.SingleToUInt32Bits(item.screenRect.x) << 32 | BitConverter.SingleToUInt32Bits(item.screenRect.y));
+            key = Mix(key, BitConverter.SingleToUInt32Bits(item.screenRect.height));
+        }
+        if (!backdropMade || key != backdropKey)
+        {
+            if (backdropMade && (backdrop.Texture.Width != w || backdrop.Texture.Height != h)) { Raylib.UnloadRenderTexture(backdrop); backdropMade = false; }
+            if (!backdropMade) { backdrop = RaylibGpu.LoadColourTarget(w, h); backdropMade = true; }
+            Raylib.BeginTextureMode(backdrop);
+            Raylib.ClearBackground(RL.Color.Black);
+            for (int i = from; i < to; i++)
+            {
+                ref var item = ref UILayout.Item(i);
+                DrawImage((Image)item.graphic, item, Tint(item));
+            }
+            Raylib.EndTextureMode();
+            backdropKey = key;
+        }
+        // Opaque: blending it would only cost the software renderer a read of every pixel below.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(backdrop.Texture, new RL.Rectangle(0, 0, w, -h), new RL.Rectangle(0, 0, w, h), Vector2.Zero, 0, RL.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        RenderStats.uiQuads++;
+    }
+
+    static ulong Mix(ulong h, ulong v) => (System.Numerics.BitOperations.RotateLeft(h, 23) ^ v) * 0x9E3779B97F4A7C15UL;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawImage(Image img, in UIDrawItem item, Color tint)
@@ -169,5 +257,9 @@ internal sealed class RaylibUiRenderer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    public void Unload() => text.Unload();
+    public void Unload()
+    {
+        text.Unload();
+        if (backdropMade) Raylib.UnloadRenderTexture(backdrop);
+    }
 }
