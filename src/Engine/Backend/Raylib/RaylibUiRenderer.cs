@@ -35,6 +35,7 @@ internal sealed class RaylibUiRenderer
             if (g is Image img) DrawImage(img, item, tint);
             else if (g is Text t) text.Draw(t, item, tint);
         }
+        RaylibFocusRing.Draw();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
