@@ -18,7 +18,7 @@ public static partial class EventSystem
         public Rect ringRect;
         public InputField? editing;
         public Transform? scope;
-        public int claimH = int.MinValue, claimV = int.MinValue;
+        public int claimH = int.MinValue, claimV = int.MinValue, claimSubmit = int.MinValue;
         public int repeatX, repeatY;
         public float repeatLeft;
     }
@@ -44,6 +44,9 @@ public static partial class EventSystem
         if (horizontal) S.claimH = Time.frameCount;
         if (vertical) S.claimV = Time.frameCount;
     }
+
+    /// <summary>A screen whose Space and Enter mean something of its own claims them in each frame; the focused control then leaves them alone in the next frame.</summary>
+    public static void ClaimSubmit() => S.claimSubmit = Time.frameCount;
 
     internal static void SetEditing(InputField? field, bool editing)
     {
@@ -87,7 +90,7 @@ public static partial class EventSystem
         var f = s.focused;
         if (f == null) { s.ringShown = false; return; }
         if (esc && f.CallCancel()) Input.Swallow(KeyCode.Escape);
-        else if ((enter || space) && f.IsInteractable())
+        else if ((enter || space) && f.IsInteractable() && s.claimSubmit < Time.frameCount - 1)
         {
             Input.Swallow(enter ? KeyCode.Enter : KeyCode.Space);
             f.CallSubmit();

@@ -216,6 +216,8 @@ public static partial class GameSceneBuilder
         ui.gamePanel = panel.gameObject;
         var pause = Ui.Button("BtnPause", panel.transform, "II", Color.Hex("#5A5A5A"), gm.Pause, 40);
         pause.GetComponent<RectTransform>().Place(TopLeft, PauseAt, PauseSize, Centre);
+        // Space and the pad's A strike in play: the in-play buttons are the pointer's alone (Esc and Start pause).
+        pause.navigable = false;
 
         var auto = Ui.Panel("AutoMove", panel.transform, Paper, corner: 16, border: 4);
         auto.rectTransform.Place(TopLeft, AutoMoveAt, AutoMoveSize, Centre);
@@ -224,11 +226,13 @@ public static partial class GameSceneBuilder
         toggle.GetComponent<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(80, 42), Centre);
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddListener(gm.SetAutoMove);
+        toggle.navigable = false;
 
         var pw = Ui.Button("BtnPowerUps", root, "", Color.Hex("#9B3BFF"), gm.SetActivePowerUpSelection, 26);
         pw.GetComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-106, 46), new Vector2(180, 64), Centre);
         Keyed(pw.GetComponentInChildren<Text>(), UITextIDs.POWERUPS_WORD);
         gm.btnSetPowerUpPanelActive = pw;
+        pw.navigable = false;
     }
 
     static void BuildConfetti(Transform root, GameManager gm)
@@ -260,6 +264,7 @@ public static partial class GameSceneBuilder
         var card = Card(modal.transform, "PauseCard", new Vector2(640, 540), Paper);
         Keyed(Label(card.transform, "Title", "PAUSE", 70, RivalRed, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(560, 90), 6), UITextIDs.PAUSE, upper: true);
         var resume = Ui.Button("BtnContinue", card.transform, "", Green, gm.Pause, 34);
+        resume.focusPriority = PanelKit.FOCUS_HOME;
         resume.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(380, 76), Centre);
         Keyed(resume.GetComponentInChildren<Text>(), UITextIDs.CONTINUE);
         var home = Ui.Button("BtnHome", card.transform, "", PlayerBlue, gm.Home, 34);
@@ -341,6 +346,7 @@ public static partial class GameSceneBuilder
         gm.txtPreMatchRw_E = Reward(rw.transform, ToolbarIcons.Bolt, 200);
 
         var play = Ui.Button("BtnPlay", card.transform, "", Green, () => gm.SetPreMatchPanelActive(false), 40);
+        play.focusPriority = PanelKit.FOCUS_HOME;
         play.GetComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(320, 84), Centre);
         Keyed(play.GetComponentInChildren<Text>(), UITextIDs.PLAY_WORD, upper: true);
         modal.SetActive(false);
