@@ -14,7 +14,7 @@ public static partial class EventSystem
         public Selectable? focused;
         public readonly Selectable?[] stack = new Selectable?[StackDepth];
         public int stackCount;
-        public bool ringShown;
+        public bool ringOn, ringShown;
         public Rect ringRect;
         public InputField? editing;
         public Transform? scope;
@@ -75,27 +75,29 @@ public static partial class EventSystem
     static void ProcessFocus()
     {
         var s = S;
-        bool wasShown = s.ringShown;
+        // The pointer hides the ring until a key or the pad moves or presses the focus again.
+        if (Input.lastDevice == InputDevice.Mouse) s.ringOn = false;
+        bool wasShown = s.ringOn;
         if (s.editing == null || !s.editing.isFocused) s.editing = null;
-        bool keyUser = Input.lastDevice != InputDevice.Mouse;
         int dx = 0, dy = 0;
         ReadDirection(ref dx, ref dy);
         bool tab = Input.GetKeyDown(KeyCode.Tab), enter = Input.GetKeyDown(KeyCode.Enter), space = Input.GetKeyDown(KeyCode.Space);
         bool esc = Input.GetKeyDown(KeyCode.Escape);
         bool navInput = dx != 0 || dy != 0 || tab || enter || space || esc;
-        if (!keyUser && !navInput) { s.ringShown = false; return; }
+        if (!s.ringOn && !navInput) { s.ringShown = false; return; }
         // Typed keys belong to the field being edited.
-        if (s.editing != null) { ShowRing(keyUser); return; }
+        if (s.editing != null) { ShowRing(); return; }
         Validate();
         var f = s.focused;
         if (f == null) { s.ringShown = false; return; }
-        if (esc && f.CallCancel()) Input.Swallow(KeyCode.Escape);
+        bool used = true;
+        if (esc) { if (f.CallCancel()) Input.Swallow(KeyCode.Escape); }
         else if ((enter || space) && f.IsInteractable() && s.claimSubmit < Time.frameCount - 1)
         {
             Input.Swallow(enter ? KeyCode.Enter : KeyCode.Space);
             f.CallSubmit();
         }
-        else if (dx != 0 || dy != 0) Move(dx, dy, wasShown);
+        else if (dx != 0 || dy != 0) used = Move(dx, dy, wasShown);
         else if (tab)
         {
             Input.Swallow(KeyCode.Tab);
@@ -105,21 +107,25 @@ public static partial class EventSystem
                 if (FocusSearch.Reading(f, back) is { } next) s.focused = next;
             }
         }
+        else used = false;
+        if (used) s.ringOn = true;
         if (s.focused != null && s.focused != f) Validate();
-        ShowRing(true);
+        ShowRing();
     }
 
-    static void Move(int dx, int dy, bool wasShown)
+    // False when the arrow was left to the screen that claimed it.
+    static bool Move(int dx, int dy, bool wasShown)
     {
         var s = S;
         var key = dx < 0 ? KeyCode.Left : dx > 0 ? KeyCode.Right : dy < 0 ? KeyCode.Up : KeyCode.Down;
         bool claimed = (dx != 0 ? s.claimH : s.claimV) >= Time.frameCount - 1;
         var f = s.focused!;
-        if (f.CallMove(dx, dy)) { Input.Swallow(key); return; }
-        if (claimed) return;
+        if (f.CallMove(dx, dy)) { Input.Swallow(key); return true; }
+        if (claimed) return false;
         // The first press after the pointer shows where the focus is before moving it.
-        if (!wasShown) { Input.Swallow(key); return; }
+        if (!wasShown) { Input.Swallow(key); return true; }
         if (FocusSearch.Toward(f, dx, dy) is { } next) { s.focused = next; Input.Swallow(key); }
+        return true;
     }
 
     static void ReadDirection(ref int dx, ref int dy)
@@ -172,10 +178,10 @@ public static partial class EventSystem
         st.stack[st.stackCount++] = s;
     }
 
-    static void ShowRing(bool keyUser)
+    static void ShowRing()
     {
         var s = S;
-        s.ringShown = keyUser && s.focused != null && FocusSearch.Reachable(s.focused, out s.ringRect);
+        s.ringShown = s.ringOn && s.focused != null && FocusSearch.Reachable(s.focused, out s.ringRect);
     }
 
     internal static bool InScope(Selectable sel) => S.scope == null || sel.transform.IsChildOf(S.scope);
