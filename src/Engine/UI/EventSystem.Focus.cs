@@ -159,8 +159,8 @@ public static partial class EventSystem
             s.focused = back;
             return;
         }
+        // Out of reach with nothing to take over: remembered, but keys must not press it unseen.
         var first = FocusSearch.First();
-        if (first == null) return;
         Push(s.focused);
         s.focused = first;
     }
