@@ -14,7 +14,8 @@ public static partial class EventSystem
         public Selectable? focused;
         public readonly Selectable?[] stack = new Selectable?[StackDepth];
         public int stackCount;
-        public bool ringOn, ringShown;
+        public bool ringOn, ringShown, defaulted;
+        public Scene? scene;
         public Rect ringRect;
         public InputField? editing;
         public Transform? scope;
@@ -33,7 +34,7 @@ public static partial class EventSystem
     public static Rect focusRingRect => S.ringRect;
 
     /// <summary>Moves the focus to a control (null for none) without remembering the previous one.</summary>
-    public static void SetFocus(Selectable? s) => S.focused = s;
+    public static void SetFocus(Selectable? s) { S.focused = s; S.defaulted = false; }
 
     /// <summary>
     /// A screen that uses arrows for itself (a carousel) claims them in each frame it wants them;
@@ -65,11 +66,12 @@ public static partial class EventSystem
     {
         Push(S.focused);
         S.focused = s;
+        S.defaulted = false;
     }
 
     static void PointerFocus(Selectable s)
     {
-        if (s.navigable) S.focused = s;
+        if (s.navigable) { S.focused = s; S.defaulted = false; }
     }
 
     static void ProcessFocus()
@@ -79,6 +81,15 @@ public static partial class EventSystem
         if (Input.lastDevice == InputDevice.Mouse) s.ringOn = false;
         bool wasShown = s.ringOn;
         if (s.editing == null || !s.editing.isFocused) s.editing = null;
+        // A new screen starts from its own first control, not from what the last one had.
+        var active = SceneManager.GetActiveScene();
+        if (!ReferenceEquals(active, s.scene))
+        {
+            s.scene = active;
+            s.focused = null;
+            Array.Clear(s.stack);
+            s.stackCount = 0;
+        }
         int dx = 0, dy = 0;
         ReadDirection(ref dx, ref dy);
         bool tab = Input.GetKeyDown(KeyCode.Tab), enter = Input.GetKeyDown(KeyCode.Enter), space = Input.GetKeyDown(KeyCode.Space);
@@ -104,7 +115,7 @@ public static partial class EventSystem
             if (wasShown)
             {
                 bool back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-                if (FocusSearch.Reading(f, back) is { } next) s.focused = next;
+                if (FocusSearch.Reading(f, back) is { } next) { s.focused = next; s.defaulted = false; }
             }
         }
         else used = false;
@@ -124,7 +135,7 @@ public static partial class EventSystem
         if (claimed) return false;
         // The first press after the pointer shows where the focus is before moving it.
         if (!wasShown) { Input.Swallow(key); return true; }
-        if (FocusSearch.Toward(f, dx, dy) is { } next) { s.focused = next; Input.Swallow(key); }
+        if (FocusSearch.Toward(f, dx, dy) is { } next) { s.focused = next; s.defaulted = false; Input.Swallow(key); }
         return true;
     }
 
@@ -149,7 +160,12 @@ public static partial class EventSystem
     static void Validate()
     {
         var s = S;
-        if (s.focused != null && FocusSearch.Reachable(s.focused, out _)) return;
+        if (s.focused != null && FocusSearch.Reachable(s.focused, out _))
+        {
+            // A focus the player has not moved yet goes to a main button that shows up later (a panel popping in).
+            if (s.defaulted && FocusSearch.First() is { } better && better.focusPriority > s.focused.focusPriority) s.focused = better;
+            return;
+        }
         for (int i = s.stackCount - 1; i >= 0; i--)
         {
             var back = s.stack[i];
@@ -157,12 +173,14 @@ public static partial class EventSystem
             for (int j = i; j < s.stackCount; j++) s.stack[j] = null;
             s.stackCount = i;
             s.focused = back;
+            s.defaulted = false;
             return;
         }
         // Out of reach with nothing to take over: remembered, but keys must not press it unseen.
         var first = FocusSearch.First();
         Push(s.focused);
         s.focused = first;
+        s.defaulted = true;
     }
 
     static void Push(Selectable? s)
