@@ -233,6 +233,9 @@ public static partial class GameSceneBuilder
         Keyed(pw.GetComponentInChildren<Text>(), UITextIDs.POWERUPS_WORD);
         gm.btnSetPowerUpPanelActive = pw;
         pw.navigable = false;
+        var shortcuts = root.gameObject.AddComponent<MatchShortcuts>();
+        shortcuts.gameManager = gm;
+        shortcuts.autoMoveToggle = toggle;
     }
 
     static void BuildConfetti(Transform root, GameManager gm)
