@@ -46,7 +46,8 @@ public static partial class DanceSceneBuilder
         fill.fillAmount = 0f;
         fill.rectTransform.Stretch(4);
         dance.bar = fill;
-        var hint = Translated(Ui.Label("ContinueHint", footer.transform, "", 26, Color.white, outline: 3), DanceScene.ContinueHintKey);
+        var hint = Ui.Label("ContinueHint", footer.transform, "", 26, Color.white, outline: 3);
+        hint.gameObject.AddComponent<DevicePromptText>().prompt = DeviceTexts.DanceContinue;
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(600, 36), new Vector2(0.5f, 1f));
         dance.continueHint = footer.gameObject;
     }

@@ -67,6 +67,12 @@ public static partial class GameSceneBuilder
         return t;
     }
 
+    static Text Prompted(Text t, DevicePrompt prompt)
+    {
+        t.gameObject.AddComponent<DevicePromptText>().prompt = prompt;
+        return t;
+    }
+
     static Text Keyed(Text t, UITextIDs id, bool upper = false)
     {
         var tr = t.gameObject.AddComponent<UITextTranslator>();
@@ -163,7 +169,7 @@ public static partial class GameSceneBuilder
         hint.Place(BottomCentre, BottomBannerAt, ServeHintSize, Centre);
         var hintCard = Card(hint.transform, "ServeHintCard", ServeHintSize, Paper);
         hintCard.raycastTarget = false;
-        Keyed(Label(hintCard.transform, "Text", "", 26, Ink, Centre, Vector2.Zero, ServeHintSize - new Vector2(30, 8), 0), MatchTextKeys.ServeHint);
+        Prompted(Label(hintCard.transform, "Text", "", 26, Ink, Centre, Vector2.Zero, ServeHintSize - new Vector2(30, 8), 0), DeviceTexts.ServeHint);
         ui.serveHint = Pop(hint.gameObject, "Show");
 
         // The banner pops about its own middle, so while it shrinks away it stays in its strip.
@@ -273,8 +279,9 @@ public static partial class GameSceneBuilder
         var home = Ui.Button("BtnHome", card.transform, "", PlayerBlue, gm.Home, 34);
         home.GetComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(380, 76), Centre);
         Keyed(home.GetComponentInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
-        Keyed(Label(card.transform, "KeysMouse", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(580, 70), 0), MatchTextKeys.KeysMouse);
-        Keyed(Label(card.transform, "KeysKeyboard", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -72), new Vector2(580, 70), 0), MatchTextKeys.KeysKeyboard);
+        // How to play and how to work the menus, each in the words of the device last used.
+        Prompted(Label(card.transform, "KeysMatch", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(580, 70), 0), DeviceTexts.MatchKeys);
+        Prompted(Label(card.transform, "KeysMenus", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -72), new Vector2(580, 70), 0), DeviceTexts.MenuKeys);
         var pauseRoot = Ui.Rect("PauseRoot", root);
         pauseRoot.Stretch();
         modal.transform.SetParent(pauseRoot.transform, false);
