@@ -199,7 +199,8 @@ public static partial class EventSystem
     static void ShowRing()
     {
         var s = S;
-        s.ringShown = s.ringOn && s.focused != null && FocusSearch.Reachable(s.focused, out s.ringRect);
+        // While the screen keeps Enter and Space for itself a ring would promise a press that does not come.
+        s.ringShown = s.ringOn && s.claimSubmit < Time.frameCount - 1 && s.focused != null && FocusSearch.Reachable(s.focused, out s.ringRect);
     }
 
     internal static bool InScope(Selectable sel) => S.scope == null || sel.transform.IsChildOf(S.scope);

@@ -6,8 +6,8 @@ namespace ComicTennis.Engine;
 /// <summary>The focus ring, drawn over the focused control: a soft yellow glow round a thick ink outline.</summary>
 internal static class RaylibFocusRing
 {
-    /// <summary>Ring sizes in reference units (scaled with the interface): ink width, glow width, and the gap outside the control.</summary>
-    const float InkWidth = 5f, GlowWidth = 9f, Outset = 4f, Corner = 16f;
+    /// <summary>Ring sizes in reference units (scaled with the interface): ink width, glow width, the gap outside the control, and the rounding of a square control.</summary>
+    const float InkWidth = 5f, GlowWidth = 9f, Outset = 4f, Corner = 12f;
     static readonly RL.Color Ink = new(17, 17, 17, 255);
     static readonly RL.Color Glow = new(255, 214, 10, 150);
     static readonly RL.Color GlowCore = new(255, 226, 60, 255);
@@ -17,7 +17,10 @@ internal static class RaylibFocusRing
         if (!EventSystem.focusRingShown) return;
         var r = EventSystem.focusRingRect;
         float s = MathF.Max(0.25f, MathF.Min(Screen.width / 1280f, Screen.height / 720f));
-        float ink = InkWidth * s, glow = GlowWidth * s, outset = Outset * s, corner = Corner * s;
+        // The ring follows the control's own rounding: a round button gets a round ring.
+        var face = EventSystem.focused != null ? EventSystem.focused.GetComponent<Image>() : null;
+        float rounding = face != null && face.cornerRadius > 0 ? face.cornerRadius : Corner;
+        float ink = InkWidth * s, glow = GlowWidth * s, outset = Outset * s, corner = (rounding + Outset) * s;
         // Inner edges: raylib draws rounded lines outside the rectangle it is given.
         var inkRect = Grow(r, outset);
         var glowRect = Grow(r, outset + ink);
