@@ -11,6 +11,13 @@ public enum Hands { Keyboard, Pad }
 public sealed partial class GameRun
 {
     public FocusPilot Pilot(Hands hands) => new(this, hands);
+
+    /// <summary>The thing a lookup found; fails the test when it found none.</summary>
+    public static T Found<T>(T? found) where T : class
+    {
+        Assert.NotNull(found);
+        return found;
+    }
 }
 
 /// <summary>

@@ -5,6 +5,8 @@ internal static class FocusSearch
 {
     /// <summary>How much a step sideways counts against a control, beside the distance along the way.</summary>
     const float SidewaysWeight = 3f;
+    /// <summary>How far past the focus a control must lie to count as the next one that way, in its size.</summary>
+    const float MinAlong = 0.5f;
 
     /// <summary>Whether the control is drawn this frame where the pointer could press it: not covered at its centre, inside the open part.</summary>
     public static bool Reachable(Selectable sel, out Rect rect)
@@ -85,7 +87,8 @@ internal static class FocusSearch
                 along = (r.center.Y - a.center.Y) * dy;
                 side = Gap(a.x, a.x + a.width, r.x, r.x + r.width);
             }
-            if (along <= 1f) continue;
+            // At least half a row (or column) further, so a neighbour on the same line is not taken for one below.
+            if (along <= MathF.Max(1f, MinAlong * MathF.Min(dx != 0 ? a.width : a.height, dx != 0 ? r.width : r.height))) continue;
             float score = along + SidewaysWeight * side;
             if (score < bestScore) { bestScore = score; best = sel; }
         }

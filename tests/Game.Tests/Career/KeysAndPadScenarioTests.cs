@@ -30,7 +30,7 @@ public class KeysAndPadScenarioTests
         Assert.Equal(ApplicationKeyValues.SN_GAME_SCENE, CareerKit.Saved(run).currentScene);
         run.SettleIn(ApplicationKeyValues.SN_GAME_SCENE);
         var human = new HumanPlayer(pilot, pilot, 7, 0.9f, HumanInput.Keys);
-        var gm = EngineObject.FindObjectOfType<ComicTennis.Match.GameManager>();
+        var gm = GameRun.Found(EngineObject.FindObjectOfType<ComicTennis.Match.GameManager>());
         run.RunUntil(() => { if (run.ActiveScene == GameScenes.DanceScene) return true; human.Tick(); return false; }, 60000, "the first match ends");
         Assert.True(gm.playerPoints > gm.opponentPoints, $"the first match was lost {gm.playerPoints}-{gm.opponentPoints}");
 
@@ -40,8 +40,8 @@ public class KeysAndPadScenarioTests
         // Its start panel, then out by the pause menu's home button.
         pilot.Confirm();
         pilot.Back();
-        Assert.True(EngineObject.FindObjectOfType<ComicTennis.Match.GameManager>().IsPaused);
-        pilot.FocusOn(GameObject.Find("BtnHome").GetComponent<Button>());
+        Assert.True(GameRun.Found(EngineObject.FindObjectOfType<ComicTennis.Match.GameManager>()).IsPaused);
+        pilot.FocusOn(GameRun.Found(GameRun.Found(GameObject.Find("BtnHome")).GetComponent<Button>()));
         pilot.Confirm();
         run.SettleIn(Menu);
         WhilePanels(run, pilot);
@@ -89,7 +89,7 @@ public class KeysAndPadScenarioTests
         Assert.Equal(0, pilot.PointerEvents);
     }
 
-    static Button Bottom(string name) => GameObject.Find(name).GetComponentInChildren<Button>();
+    static Button Bottom(string name) => GameRun.Found(GameRun.Found(GameObject.Find(name)).GetComponentInChildren<Button>());
 
     static void WhilePanels(GameRun run, FocusPilot pilot)
     {

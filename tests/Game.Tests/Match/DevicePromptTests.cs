@@ -22,7 +22,7 @@ public class DevicePromptTests
         kit.EnterArcade("Bunny");
         kit.Gm.SetPreMatchPanelActive(false);
         kit.Host.Step();
-        var tm = EngineObject.FindObjectOfType<TranslationManager>();
+        var tm = GameRun.Found(EngineObject.FindObjectOfType<TranslationManager>());
         tm.ChooseLanguage(language == "Spanish" ? 0 : 1);
         kit.Gm.Pause();
         kit.Host.Step(30);
@@ -37,10 +37,12 @@ public class DevicePromptTests
         }
         var device = last == Last.Pad ? InputDevice.Gamepad : last == Last.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
         Assert.Equal(device, Input.lastDevice);
-        var line = GameObject.Find("KeysMatch").GetComponent<Text>().text;
+        var line = Label("KeysMatch").text;
         Assert.StartsWith(start, line);
-        Assert.Equal(tm.GetUITextFromID(DeviceTexts.MenuKeys.For(device)), GameObject.Find("KeysMenus").GetComponent<Text>().text);
-        var hint = GameObject.Find("ServeHintCard").GetComponentInChildren<Text>(true);
+        Assert.Equal(tm.GetUITextFromID(DeviceTexts.MenuKeys.For(device)), Label("KeysMenus").text);
+        var hint = GameRun.Found(GameRun.Found(GameObject.Find("ServeHintCard")).GetComponentInChildren<Text>(true));
         Assert.Equal(tm.GetUITextFromID(DeviceTexts.ServeHint.For(device)), hint.text);
     }
+
+    static Text Label(string name) => GameRun.Found(GameRun.Found(GameObject.Find(name)).GetComponent<Text>());
 }
