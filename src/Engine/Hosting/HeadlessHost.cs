@@ -4,7 +4,7 @@ namespace ComicTennis.Engine;
 /// Runs the game with no window and no sound: a fixed frame time, scripted input, a settable
 /// device clock and the log in memory. Never sleeps; time is frames.
 /// </summary>
-public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDisposable
+public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IPadScript, IDisposable
 {
     /// <summary>Seconds of real time each frame takes unless <see cref="SetNextFrameTime"/> says otherwise.</summary>
     public float frameTime = 1f / 60f;
@@ -151,6 +151,22 @@ public sealed class HeadlessHost : IBackend, IPointerScript, IKeyScript, IDispos
     {
         Enqueue(InputEvent.Key(NextFrameClock, k, true));
         Enqueue(InputEvent.Key(NextFrameClock + frameTime, k, false));
+    }
+
+    /// <summary>Presses a pad button in the next frame; it stays held until <see cref="PadUp"/>.</summary>
+    public void PadDown(PadButton b) => Enqueue(InputEvent.Pad(NextFrameClock, b, true));
+    /// <summary>Releases a pad button in the next frame.</summary>
+    public void PadUp(PadButton b) => Enqueue(InputEvent.Pad(NextFrameClock, b, false));
+    /// <summary>Sets a pad axis in the next frame; it stays there until set again.</summary>
+    public void PadAxis(PadAxis a, float value) => Enqueue(InputEvent.Axis(NextFrameClock, a, value));
+    /// <summary>Connects or removes the pad in the next frame.</summary>
+    public void PadConnection(bool connected) => Enqueue(InputEvent.PadConnection(NextFrameClock, connected));
+
+    /// <summary>Presses a pad button in the next frame and releases it in the one after.</summary>
+    public void PressPad(PadButton b)
+    {
+        Enqueue(InputEvent.Pad(NextFrameClock, b, true));
+        Enqueue(InputEvent.Pad(NextFrameClock + frameTime, b, false));
     }
 
     float IBackend.BeginFrame()

@@ -6,11 +6,11 @@ namespace ComicTennis.Engine;
 /// arrive within one frame count as both: the flags show each, and <see cref="frameEvents"/> keeps
 /// every event of the frame in order, with its own position, for the interface and for swipes.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     const int Buttons = 3;
 
-    internal sealed class State
+    internal sealed partial class State
     {
         public readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
         public readonly bool[] keyHeld = new bool[(int)KeyCode.Count], keyDown = new bool[(int)KeyCode.Count], keyUp = new bool[(int)KeyCode.Count];
@@ -42,12 +42,12 @@ public static class Input
     public static bool GetMouseButtonDown(int b) => b >= 0 && b < Buttons && down[b];
     /// <summary>Whether the button went up this frame.</summary>
     public static bool GetMouseButtonUp(int b) => b >= 0 && b < Buttons && up[b];
-    /// <summary>Whether the key is held.</summary>
-    public static bool GetKey(KeyCode k) => keyHeld[(int)k];
-    /// <summary>Whether the key went down this frame.</summary>
-    public static bool GetKeyDown(KeyCode k) => keyDown[(int)k];
-    /// <summary>Whether the key went up this frame.</summary>
-    public static bool GetKeyUp(KeyCode k) => keyUp[(int)k];
+    /// <summary>Whether the key is held, on the keyboard or by the pad button that stands for it, and the interface has not taken it.</summary>
+    public static bool GetKey(KeyCode k) => KeyHeld((int)k) && !S.swallowHeld[(int)k] && !S.swallowFrame[(int)k];
+    /// <summary>Whether the key went down this frame and the interface has not taken the press.</summary>
+    public static bool GetKeyDown(KeyCode k) => keyDown[(int)k] && !S.swallowFrame[(int)k];
+    /// <summary>Whether the key went up this frame and the interface had not taken the press.</summary>
+    public static bool GetKeyUp(KeyCode k) => keyUp[(int)k] && !S.swallowFrame[(int)k];
     /// <summary>Whether any key went down this frame.</summary>
     public static bool anyKeyDown { get => S.anyKeyDown; private set => S.anyKeyDown = value; }
     /// <summary>Characters typed this frame, for input fields.</summary>
@@ -58,6 +58,7 @@ public static class Input
     internal static void BeginFrame()
     {
         Array.Clear(down); Array.Clear(up); Array.Clear(keyDown); Array.Clear(keyUp);
+        BeginPadFrame();
         anyKeyDown = false; mouseScrollDelta = Vector2.Zero; typed.Clear(); eventCount = 0;
     }
 
@@ -68,8 +69,12 @@ public static class Input
         events[eventCount++] = e;
         switch (e.kind)
         {
-            case InputEventKind.PointerMove: mousePosition = e.position; break;
+            case InputEventKind.PointerMove:
+                if (e.position != mousePosition) lastDevice = InputDevice.Mouse;
+                mousePosition = e.position;
+                break;
             case InputEventKind.PointerDown:
+                lastDevice = InputDevice.Mouse;
                 mousePosition = e.position;
                 if (e.button < Buttons && !held[e.button]) { held[e.button] = true; down[e.button] = true; anyKeyDown = true; }
                 break;
@@ -78,12 +83,19 @@ public static class Input
                 if (e.button < Buttons && held[e.button]) { held[e.button] = false; up[e.button] = true; }
                 break;
             case InputEventKind.KeyDown:
-                if (!keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = true; keyDown[(int)e.keyCode] = true; anyKeyDown = true; }
+                lastDevice = InputDevice.Keyboard;
+                if (!keyHeld[(int)e.keyCode]) { bool was = KeyHeld((int)e.keyCode); keyHeld[(int)e.keyCode] = true; KeyChanged((int)e.keyCode, was); }
                 break;
             case InputEventKind.KeyUp:
-                if (keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = false; keyUp[(int)e.keyCode] = true; }
+                if (keyHeld[(int)e.keyCode]) { keyHeld[(int)e.keyCode] = false; KeyChanged((int)e.keyCode, true); }
                 break;
             case InputEventKind.Text: typed.Append(e.character); break;
+            case InputEventKind.PadDown:
+            case InputEventKind.PadUp:
+            case InputEventKind.PadAxis:
+            case InputEventKind.PadConnection:
+                ApplyPad(e);
+                break;
         }
     }
 

@@ -97,6 +97,14 @@ public enum KeyCode
     Alpha8,
     /// <summary>The 9 key of the main row.</summary>
     Alpha9,
+    /// <summary>The left Shift key.</summary>
+    LeftShift,
+    /// <summary>The right Shift key.</summary>
+    RightShift,
+    /// <summary>The Page Up key; the pad's left shoulder stands for it.</summary>
+    PageUp,
+    /// <summary>The Page Down key; the pad's right shoulder stands for it.</summary>
+    PageDown,
     /// <summary>How many key codes there are; not a key.</summary>
     Count,
 }

@@ -78,12 +78,14 @@ public sealed class Dropdown : Selectable
         BuildRows(template);
         template.sizeDelta = new Vector2(template.sizeDelta.X, itemHeight * options.Count);
         template.gameObject.SetActive(true);
+        EventSystem.SetScope(template.transform, true);
     }
 
     /// <summary>Closes the list.</summary>
     public void Hide()
     {
         if (template != null && template.gameObject.selfActive) template.gameObject.SetActive(false);
+        if (template != null) EventSystem.SetScope(template.transform, false);
     }
 
     internal void Choose(int index)
@@ -145,6 +147,24 @@ public sealed class Dropdown : Selectable
     protected override void OnPointerClick()
     {
         if (IsExpanded) Hide(); else Show();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnSubmit()
+    {
+        if (IsExpanded) { Hide(); return; }
+        Show();
+        // Opened by a key, the list takes the focus on the chosen row.
+        if (IsExpanded && current < rows.Count && rows[current] != null && rows[current].GetComponent<DropdownItem>() is { } row)
+            EventSystem.FocusInto(row);
+    }
+
+    /// <inheritdoc/>
+    protected override bool OnCancel()
+    {
+        if (!IsExpanded) return false;
+        Hide();
+        return true;
     }
 
     /// <inheritdoc/>

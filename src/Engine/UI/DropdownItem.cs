@@ -7,4 +7,11 @@ internal sealed class DropdownItem : Selectable
     internal int index;
 
     protected override void OnPointerClick() => owner?.Choose(index);
+
+    // Esc closes the list and keeps the choice, rather than leaving the panel under it.
+    protected override bool OnCancel()
+    {
+        owner?.Hide();
+        return owner != null;
+    }
 }

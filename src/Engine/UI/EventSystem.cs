@@ -4,9 +4,9 @@ namespace ComicTennis.Engine;
 /// Routes the primary pointer to the interface. A press that lands on a graphic which takes the
 /// pointer is swallowed: <see cref="IsPointerOverGameObject()"/> tells the game not to treat it as a swipe.
 /// </summary>
-public static class EventSystem
+public static partial class EventSystem
 {
-    internal sealed class State
+    internal sealed partial class State
     {
         public Graphic? hovered;
         public Selectable? hoveredSel, pressedSel;
@@ -53,6 +53,7 @@ public static class EventSystem
         // Held and not pressed this frame: the control under the press follows the pointer.
         if (!pressedNow && Input.GetMouseButton(0) && pressedSel != null && pressedSel.IsInteractable())
             pressedSel.CallDrag(Input.mousePosition);
+        ProcessFocus();
     }
 
     static Selectable? Hover(Vector2 p)
@@ -72,7 +73,7 @@ public static class EventSystem
     {
         pressStartedOverUI = hovered != null;
         pressedSel = sel != null && sel.IsInteractable() ? sel : null;
-        if (pressedSel != null) { pressedSel.pressed = true; pressedSel.CallPointerDown(p); }
+        if (pressedSel != null) { pressedSel.pressed = true; pressedSel.CallPointerDown(p); PointerFocus(pressedSel); }
     }
 
     static void Release(Selectable? sel)

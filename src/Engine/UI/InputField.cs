@@ -60,6 +60,7 @@ public sealed class InputField : Selectable
     {
         if (!focused) beforeEdit = current;
         focused = true;
+        EventSystem.SetEditing(this, true);
         repeatLeft = RepeatDelaySeconds;
         UpdateVisuals();
     }
@@ -69,6 +70,7 @@ public sealed class InputField : Selectable
     {
         if (!focused) return;
         focused = false;
+        EventSystem.SetEditing(this, false);
         UpdateVisuals();
         onEndEdit.Invoke(current);
     }

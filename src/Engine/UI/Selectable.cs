@@ -1,7 +1,7 @@
 namespace ComicTennis.Engine;
 
 /// <summary>A control that answers the pointer: tinted when hovered, pressed or not interactable.</summary>
-public abstract class Selectable : Component
+public abstract partial class Selectable : Component
 {
     /// <summary>False greys the control out and makes it ignore the pointer.</summary>
     public bool interactable = true;

@@ -64,6 +64,18 @@ public sealed class Slider : Selectable
     /// <inheritdoc/>
     protected override void OnDrag(Vector2 canvasPoint) => Follow(canvasPoint);
 
+    /// <summary>Steps a key or the pad moves the slider across its whole range (whole-number sliders step by one).</summary>
+    public const int KEY_STEPS = 10;
+
+    /// <inheritdoc/>
+    protected override bool OnMove(int dx, int dy)
+    {
+        if (dx == 0) return false;
+        float step = wholeNumbers ? 1f : (maxValue - minValue) / KEY_STEPS;
+        value = current + dx * step;
+        return true;
+    }
+
     void Follow(Vector2 p)
     {
         // The track is the handle's parent when there is one, so the ends of the travel match the drawing.

@@ -13,6 +13,8 @@ public sealed partial class DanceScene
     protected override void Update()
     {
         if (bar != null) bar.fillAmount = MathF.Min(bar.fillAmount + Time.deltaTime / sceneDuration, 1f);
+        // Until the stage has been continued, Space and Enter are the stage's, not a control's; a panel's are its own.
+        if ((!hasContinued || moveIndicator) && !Panels.AnyShown) EventSystem.ClaimSubmit();
         bool pressed = Pressed();
         if ((pressed || (bar != null && bar.fillAmount >= 1f)) && !hasContinued) StartCoroutine(Continue());
         if (moveIndicator && pressed) StartCoroutine(Leave());

@@ -49,7 +49,12 @@ public sealed partial class MainMenuManager
         wasTyping = typing;
         if (keysTaken || sceneController.IsSwitching || PanelOpen()) return;
         bool arcade = arcadePage != null && arcadePage.activeInHierarchy;
-        if (Input.GetKeyDown(KeyCode.Tab)) { ShowPage(arcade ? tournamentPage : arcadePage); return; }
+        // The shoulders (Page Up, Page Down) switch the page; Tab walks the controls.
+        if (Input.GetKeyDown(KeyCode.PageUp) || Input.GetKeyDown(KeyCode.PageDown)) { ShowPage(arcade ? tournamentPage : arcadePage); return; }
+        // On the page's start button the side arrows browse; elsewhere they move the focus.
+        var focus = EventSystem.focused;
+        if (focus == null || focus.focusPriority > 0 || !EventSystem.focusRingShown) EventSystem.ClaimArrows(true, false);
+        else return;
         if (!arcade)
         {
             if (Input.GetKeyDown(KeyCode.Left)) ChangeTournament(false);
@@ -59,8 +64,6 @@ public sealed partial class MainMenuManager
         }
         if (Input.GetKeyDown(KeyCode.Left)) ChangeOpponent(false);
         else if (Input.GetKeyDown(KeyCode.Right)) ChangeOpponent(true);
-        else if (Input.GetKeyDown(KeyCode.Up)) ChangeCourt(false);
-        else if (Input.GetKeyDown(KeyCode.Down)) ChangeCourt(true);
         else if (Input.GetKeyDown(KeyCode.Enter) && btnPlayAracade != null && btnPlayAracade.IsInteractable()) InitArcade();
     }
 

@@ -35,6 +35,7 @@ public sealed partial class MatchGuide : FeedUser
     bool active;
     MatchGuideStep step;
     float finishLeft;
+    InputDevice shownDevice;
     Action<SignalPlayerShot>? onShot;
     Action<SignalTranslateUI>? onTranslate;
 
@@ -89,6 +90,8 @@ public sealed partial class MatchGuide : FeedUser
     protected override void LateUpdate()
     {
         if (!active || gameManager == null) { ShowBubble(false); return; }
+        // The steps name the controls of the device last used.
+        if (Input.lastDevice != shownDevice) ShowTexts();
         if (gameManager.IsEnding)
         {
             // The match is over whatever was learnt; it is not taught twice.
@@ -171,14 +174,15 @@ public sealed partial class MatchGuide : FeedUser
 
     void ShowTexts()
     {
+        shownDevice = Input.lastDevice;
         if (stepLabel != null) stepLabel.text = stepNumbers[(int)step];
         if (skipButton != null) skipButton.SetActive(step != MatchGuideStep.Done);
         string title, body;
         switch (step)
         {
-            case MatchGuideStep.Serve: title = GuideTextKeys.ServeTitle; body = GuideTextKeys.Serve; break;
-            case MatchGuideStep.Strike: title = GuideTextKeys.StrikeTitle; body = GuideTextKeys.Strike; break;
-            case MatchGuideStep.Aim: title = GuideTextKeys.AimTitle; body = GuideTextKeys.Aim; break;
+            case MatchGuideStep.Serve: title = GuideTextKeys.ServeTitle; body = DeviceTexts.GuideServe.For(shownDevice); break;
+            case MatchGuideStep.Strike: title = GuideTextKeys.StrikeTitle; body = DeviceTexts.GuideStrike.For(shownDevice); break;
+            case MatchGuideStep.Aim: title = GuideTextKeys.AimTitle; body = DeviceTexts.GuideAim.For(shownDevice); break;
             default: title = GuideTextKeys.DoneTitle; body = GuideTextKeys.Done; break;
         }
         if (titleLabel != null)

@@ -18,5 +18,7 @@ public sealed partial class Player
         float dx = swipeSensitivity > 0 ? -aim / swipeSensitivity : 0f;
         // A straight key shot still has to count as a swipe, so it travels up the screen.
         Strike(from + new Vector2(dx, -(dragDistance + 1f)));
+        // A key shot has no held frames to end its swipe, so it ends here; else running by touch or stick stays blocked.
+        isSwipping = false;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class Player
         else
         {
             TouchRay();
+            PadMove();
             if (IsZero(moveTarget)) return;
             destination = moveTarget;
         }

@@ -137,6 +137,7 @@ public static partial class CustomizationSceneBuilder
     static void SelectButton(Transform page, string name, Action onClick, out Image face, out Text caption)
     {
         var root = PanelKit.BigButton(page, name, Positive, SelectSize, onClick, out var button, out caption);
+        button.focusPriority = PanelKit.FOCUS_HOME;
         At(root.Required<RectTransform>(), SelectAt, SelectSize);
         face = button.Required<Image>();
         // The face takes the tint itself, so the button's own tint stays white.

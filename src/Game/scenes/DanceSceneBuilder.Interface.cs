@@ -46,7 +46,8 @@ public static partial class DanceSceneBuilder
         fill.fillAmount = 0f;
         fill.rectTransform.Stretch(4);
         dance.bar = fill;
-        var hint = Translated(Ui.Label("ContinueHint", footer.transform, "", 26, Color.white, outline: 3), DanceScene.ContinueHintKey);
+        var hint = Ui.Label("ContinueHint", footer.transform, "", 26, Color.white, outline: 3);
+        hint.gameObject.AddComponent<DevicePromptText>().prompt = DeviceTexts.DanceContinue;
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(600, 36), new Vector2(0.5f, 1f));
         dance.continueHint = footer.gameObject;
     }
@@ -130,6 +131,7 @@ public static partial class DanceSceneBuilder
         dance.txtLegendary = Ui.Label("txtLegendary", rewards.transform, "", 26, Color.Hex("#8A3FFC"));
         dance.txtLegendary.rectTransform.Place(Top, new Vector2(0, 180), new Vector2(340, 40), Top);
         var cont = Ui.Button("btnContinue", rewards.transform, "", Green, dance.UpdateUIAndLoadScene, 30);
+        cont.focusPriority = PanelKit.FOCUS_HOME;
         Translated(cont.RequiredInChildren<Text>(), UITextIDs.CONTINUE);
         cont.Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(250, 62), new Vector2(0.5f, 1f));
 
@@ -139,6 +141,7 @@ public static partial class DanceSceneBuilder
         var ask = Translated(Ui.Label("Question", offer.transform, "", 32, Blue), UITextIDs.GO_TO_NEXT_TOURNAMENT);
         ask.rectTransform.Place(Top, new Vector2(0, 10), new Vector2(340, 44), Top);
         var yes = Ui.Button("btnYes", offer.transform, "", Ribbon, () => dance.ResolveGoToNextTournamentPanel(true), 28);
+        yes.focusPriority = PanelKit.FOCUS_HOME;
         Translated(yes.RequiredInChildren<Text>(), UITextIDs.PLAY_WORD);
         yes.Required<RectTransform>().Place(new Vector2(0.27f, 1f), new Vector2(0, -18), new Vector2(160, 62), new Vector2(0.5f, 1f));
         var no = Ui.Button("btnNo", offer.transform, "", Color.Hex("#7B8794"), () => dance.ResolveGoToNextTournamentPanel(false), 24);

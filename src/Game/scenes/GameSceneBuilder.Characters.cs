@@ -30,6 +30,8 @@ public static partial class GameSceneBuilder
             player.middleCourtLimit = TouchDepthLimit;
             player.lateralCourtLimit = TouchSideLimit;
             player.maxDragTime = MaxDragTime;
+            player.padMoveReach = PadMoveReach;
+            player.padStickDeadzone = PadStickDeadzone;
             player.dragDistance = DragDistance;
             player.swipeSensitivity = SwipeSensitivity;
             player.strikeWindow = StrikeWindow;

@@ -50,6 +50,7 @@ public static partial class GameSceneBuilder
         skip.Required<RectTransform>().Place(new Vector2(1, 0), new Vector2(-70, 40), new Vector2(112, 52), Centre);
         Keyed(skip.RequiredInChildren<Text>(), GuideTextKeys.Skip);
         guide.skipButton = skip.gameObject;
+        skip.navigable = false;
 
         var nice = Label(holder.transform, "Praise", "", 54, Gold, new Vector2(1, 0), new Vector2(-40, -34), new Vector2(240, 70), 6);
         Keyed(nice, GuideTextKeys.Nice);

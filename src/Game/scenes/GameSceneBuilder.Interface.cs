@@ -67,6 +67,12 @@ public static partial class GameSceneBuilder
         return t;
     }
 
+    static Text Prompted(Text t, DevicePrompt prompt)
+    {
+        t.gameObject.AddComponent<DevicePromptText>().prompt = prompt;
+        return t;
+    }
+
     static Text Keyed(Text t, UITextIDs id, bool upper = false)
     {
         var tr = t.gameObject.AddComponent<UITextTranslator>();
@@ -163,7 +169,7 @@ public static partial class GameSceneBuilder
         hint.Place(BottomCentre, BottomBannerAt, ServeHintSize, Centre);
         var hintCard = Card(hint.transform, "ServeHintCard", ServeHintSize, Paper);
         hintCard.raycastTarget = false;
-        Keyed(Label(hintCard.transform, "Text", "", 26, Ink, Centre, Vector2.Zero, ServeHintSize - new Vector2(30, 8), 0), MatchTextKeys.ServeHint);
+        Prompted(Label(hintCard.transform, "Text", "", 26, Ink, Centre, Vector2.Zero, ServeHintSize - new Vector2(30, 8), 0), DeviceTexts.ServeHint);
         ui.serveHint = Pop(hint.gameObject, "Show");
 
         // The banner pops about its own middle, so while it shrinks away it stays in its strip.
@@ -216,6 +222,8 @@ public static partial class GameSceneBuilder
         ui.gamePanel = panel.gameObject;
         var pause = Ui.Button("BtnPause", panel.transform, "II", Color.Hex("#5A5A5A"), gm.Pause, 40);
         pause.Required<RectTransform>().Place(TopLeft, PauseAt, PauseSize, Centre);
+        // Space and the pad's A strike in play: the in-play buttons are the pointer's alone (Esc and Start pause).
+        pause.navigable = false;
 
         var auto = Ui.Panel("AutoMove", panel.transform, Paper, corner: 16, border: 4);
         auto.rectTransform.Place(TopLeft, AutoMoveAt, AutoMoveSize, Centre);
@@ -224,11 +232,16 @@ public static partial class GameSceneBuilder
         toggle.Required<RectTransform>().Place(new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(80, 42), Centre);
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddListener(gm.SetAutoMove);
+        toggle.navigable = false;
 
         var pw = Ui.Button("BtnPowerUps", root, "", Color.Hex("#9B3BFF"), gm.SetActivePowerUpSelection, 26);
         pw.Required<RectTransform>().Place(new Vector2(1, 0), new Vector2(-106, 46), new Vector2(180, 64), Centre);
         Keyed(pw.RequiredInChildren<Text>(), UITextIDs.POWERUPS_WORD);
         gm.btnSetPowerUpPanelActive = pw;
+        pw.navigable = false;
+        var shortcuts = root.gameObject.AddComponent<MatchShortcuts>();
+        shortcuts.gameManager = gm;
+        shortcuts.autoMoveToggle = toggle;
     }
 
     static void BuildConfetti(Transform root, GameManager gm)

@@ -15,13 +15,15 @@ public static partial class GameSceneBuilder
         var card = Card(modal.transform, "PauseCard", new Vector2(640, 540), Paper);
         Keyed(Label(card.transform, "Title", "PAUSE", 70, RivalRed, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(560, 90), 6), UITextIDs.PAUSE, upper: true);
         var resume = Ui.Button("BtnContinue", card.transform, "", Green, gm.Pause, 34);
+        resume.focusPriority = PanelKit.FOCUS_HOME;
         resume.Required<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(380, 76), Centre);
         Keyed(resume.RequiredInChildren<Text>(), UITextIDs.CONTINUE);
         var home = Ui.Button("BtnHome", card.transform, "", PlayerBlue, gm.Home, 34);
         home.Required<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(380, 76), Centre);
         Keyed(home.RequiredInChildren<Text>(), UITextIDs.MAIN_MENU_WORD);
-        Keyed(Label(card.transform, "KeysMouse", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(580, 70), 0), MatchTextKeys.KeysMouse);
-        Keyed(Label(card.transform, "KeysKeyboard", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -72), new Vector2(580, 70), 0), MatchTextKeys.KeysKeyboard);
+        // How to play and how to work the menus, each in the words of the device last used.
+        Prompted(Label(card.transform, "KeysMatch", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(580, 70), 0), DeviceTexts.MatchKeys);
+        Prompted(Label(card.transform, "KeysMenus", "", 23, Ink, new Vector2(0.5f, 1), new Vector2(0, -72), new Vector2(580, 70), 0), DeviceTexts.MenuKeys);
         var pauseRoot = Ui.Rect("PauseRoot", root);
         pauseRoot.Stretch();
         modal.transform.SetParent(pauseRoot.transform, false);

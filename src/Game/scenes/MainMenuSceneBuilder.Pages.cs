@@ -88,6 +88,7 @@ public static partial class MainMenuSceneBuilder
         cont.gameObject.SetActive(false);
         menu.txtSelectContinue = cont.gameObject;
         menu.btnSelectTournament = select;
+        select.focusPriority = PanelKit.FOCUS_HOME;
         menu.txtTournamentEnergyCost = EnergyCost("TournamentEnergyCost", card.transform, ApplicationKeyValues.NUM_TOURNAMENT_ENERGY_REQUIRED, SelectAt + new Vector2(SelectSize.X + 14, 6));
 
         menu.btnPrevTournament = Arrow("btnPrevTournament", card.transform, false, () => menu.ChangeTournament(false), new Vector2(70, SelectAt.Y + SelectSize.Y / 2));
@@ -150,6 +151,7 @@ public static partial class MainMenuSceneBuilder
         advice.rectTransform.Place(Vector2.Zero, new Vector2(40, 412), new Vector2(660, 58), Vector2.Zero);
         Translate(advice, UITextIDs.ARCADE_ADVICE, false);
         menu.btnPlayAracade = Big("btnPlayAracade", page, GoColor, new Vector2(760, 402), SelectSize, UITextIDs.PLAY_WORD, menu.InitArcade);
+        menu.btnPlayAracade.focusPriority = PanelKit.FOCUS_HOME;
         menu.txtArcadeEnergyCost = EnergyCost("ArcadeEnergyCost", page, ApplicationKeyValues.NUM_ARCADE_ENERGY_REQUIERED, new Vector2(760 + SelectSize.X + 14, 414));
     }
 

@@ -30,6 +30,8 @@ public static class MatchTuning
     public const float PlayerTurnSpeed = 12f;
     public const float PowerbarSpeedMin = 1.3f, PowerbarSpeedMax = 1.8f, PowerbarMaxSlowdown = 3f;
     public const float MaxDragTime = 0.45f;
+    /// <summary>With auto-run off: world units ahead of the player where the pad's right stick puts its run target, and the lean it needs.</summary>
+    public const float PadMoveReach = 1.5f, PadStickDeadzone = 0.25f;
     public const float DragDistance = 40f;
     public const float SwipeSensitivity = 0.018f;
     public const float EncouragingSeconds = 1.1f;

@@ -12,6 +12,10 @@ public static class PanelKit
 {
     public const float CardCorner = 30f;
     public const float CardBorder = 8f;
+    /// <summary>Focus priority of a screen's or panel's main button, where keys and the pad start.</summary>
+    public const int FOCUS_HOME = 1;
+    /// <summary>Focus priority of a panel's close button: reached last.</summary>
+    public const int CLOSE_FOCUS = -1;
     public static readonly Vector2 ShadowOffset = new(14, 16);
     public static readonly Color Dim = new(0.05f, 0.03f, 0.12f, 0.72f);
     public static readonly Color ShadowColor = new(0, 0, 0, 0.9f);
@@ -182,6 +186,8 @@ public static class PanelKit
         root.transform.RequiredChild("Face").gameObject.Required<Image>().cornerRadius = 35;
         root.transform.RequiredChild("Shadow").gameObject.Required<Image>().cornerRadius = 35;
         root.transform.RequiredChild("Face").RequiredChild("Shine").gameObject.SetActive(false);
+        // Keys start on the panel's own buttons; Esc closes it anyway.
+        button.focusPriority = CLOSE_FOCUS;
         return button;
     }
 

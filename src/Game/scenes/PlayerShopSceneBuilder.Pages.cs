@@ -178,7 +178,9 @@ public static partial class PlayerShopSceneBuilder
         var hint = Ui.Label("txtTap", panel.transform, "", 40, Color.white, outline: 5);
         hint.raycastTarget = false;
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 60), new Vector2(0.5f, 1f));
-        PanelKit.Translated(hint, CollectionTexts.PACKAGE_TAP_MESSAGE, upper: true);
+        var tapHint = hint.gameObject.AddComponent<DevicePromptText>();
+        tapHint.prompt = DeviceTexts.PackageTap;
+        tapHint.upper = true;
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;

@@ -78,6 +78,7 @@ public static partial class PlayerShopSceneBuilder
             var caption = tab.transform.RequiredChild("Text").gameObject.Required<Text>();
             PanelKit.Translated(caption, TabNames[i], upper: true);
             shop.modeBtns[i] = tab;
+            tab.focusPriority = PanelKit.FOCUS_HOME;
             shop.modeImgs[i] = tab.Required<Image>();
             shop.modeTxts[i] = caption;
             var page = Ui.Panel("ShopMode" + i, frame.transform, PageColor, 28, 7);

@@ -53,6 +53,7 @@ public static class SettingsPanelBuilder
         var close = Ui.Button("Close", panel.transform, "X", Palette.ComicRed, null, 34);
         close.Required<Image>().rectTransform.Place(new Vector2(1, 0), new Vector2(18, -18), new Vector2(64, 64), new Vector2(0.5f, 0.5f));
         close.onClick.AddListener(dataManager.SetSettingsActive);
+        close.focusPriority = PanelKit.CLOSE_FOCUS;
         var pop = panel.gameObject.AddComponent<PanelPop>();
         pop.canvas = canvas;
         pop.group = panel.gameObject.AddComponent<CanvasGroup>();

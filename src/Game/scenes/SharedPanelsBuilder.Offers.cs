@@ -95,8 +95,9 @@ public static partial class SharedPanelsBuilder
         dm.imgTutorialSprite = pic;
         var content = PanelKit.Body(card.transform, "txtTutorialContent", new Vector2(1, 0.5f), new Vector2(-290, -40), new Vector2(500, 270), 34);
         dm.txtTutorialContent = content;
-        PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, dm.HideTutorialPanel, out _)
+        PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, dm.HideTutorialPanel, out var cont)
             .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -66), Button, new Vector2(0.5f, 0.5f));
+        cont.focusPriority = PanelKit.FOCUS_HOME;
         PanelKit.OnEscape(root, dm.HideTutorialPanel);
     }
 

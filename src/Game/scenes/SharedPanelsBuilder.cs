@@ -73,7 +73,8 @@ public static partial class SharedPanelsBuilder
         var watch = PanelKit.BigButton(buttons.transform, "btnWatchAddToMultiplyRewards", PanelKit.Purple, WideButton, UITextIDs.WATCH_ADD, () => dm.ResolverRewardsPanel(true), out _, PanelArt.Play);
         Double(watch.transform.RequiredChild("Face"));
         dm.btnWatchAddToMultiplyRewards = watch;
-        PanelKit.BigButton(buttons.transform, "btnCollect", PanelKit.Green, Button, PanelTexts.PANEL_COLLECT, () => dm.ResolverRewardsPanel(false), out _);
+        PanelKit.BigButton(buttons.transform, "btnCollect", PanelKit.Green, Button, PanelTexts.PANEL_COLLECT, () => dm.ResolverRewardsPanel(false), out var collect);
+        collect.focusPriority = PanelKit.FOCUS_HOME;
         PanelKit.OnEscape(root, () => dm.ResolverRewardsPanel(false));
     }
 
@@ -113,8 +114,9 @@ public static partial class SharedPanelsBuilder
         tryAgain.outlineWidth = 0;
         PanelKit.Translated(tryAgain, UITextIDs.TRY_AGAIN_ROULETTE_MESSAGE);
         dm.txtTryAgain = tryAgain;
-        PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, () => ClosePanel(dm, root), out _)
+        PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, () => ClosePanel(dm, root), out var cont)
             .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -70), Button, new Vector2(0.5f, 0.5f));
+        cont.focusPriority = PanelKit.FOCUS_HOME;
         PanelKit.OnEscape(root, () => ClosePanel(dm, root));
     }
 
@@ -158,8 +160,9 @@ public static partial class SharedPanelsBuilder
         }
         dm.imgPkRw_Outfits = images;
         dm.txtPkRw_Legendaries = labels;
-        PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, () => ClosePanel(dm, root), out _)
+        PanelKit.BigButton(card.transform, "btnContinue", PanelKit.Green, Button, UITextIDs.CONTINUE, () => ClosePanel(dm, root), out var cont)
             .Required<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -66), Button, new Vector2(0.5f, 0.5f));
+        cont.focusPriority = PanelKit.FOCUS_HOME;
         PanelKit.OnEscape(root, () => ClosePanel(dm, root));
     }
 }

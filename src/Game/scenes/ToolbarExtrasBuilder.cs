@@ -20,6 +20,8 @@ public static class ToolbarExtrasBuilder
         input.targetGraphic = pill;
         input.textComponent = dm.txtPlayerName;
         input.characterLimit = NameLimit;
+        // The toolbar is on every screen: keys start on the screen's own controls and reach it last.
+        input.focusPriority = PanelKit.CLOSE_FOCUS;
         var hint = Ui.Label("Placeholder", pill.transform, "", dm.txtPlayerName.fontSize, HintColor, dm.txtPlayerName.outlineWidth);
         hint.alignment = dm.txtPlayerName.alignment;
         hint.wrap = false;
@@ -32,7 +34,8 @@ public static class ToolbarExtrasBuilder
         dm.inputTxtPlayerName = input;
 
         // Under the energy pill, clear of the row of pills whatever the window's width.
-        var gear = PanelKit.BigButton(toolbar.transform, "btnSettings", GearFill, new Vector2(GearSize, GearSize), dm.SetSettingsActive, out _, out var caption, PanelArt.Gear);
+        var gear = PanelKit.BigButton(toolbar.transform, "btnSettings", GearFill, new Vector2(GearSize, GearSize), dm.SetSettingsActive, out var gearButton, out var caption, PanelArt.Gear);
+        gearButton.focusPriority = PanelKit.CLOSE_FOCUS;
         EngineObject.DestroyImmediate(caption.gameObject);
         var face = gear.transform.RequiredChild("Face");
         face.gameObject.Required<Image>().cornerRadius = GearSize / 2;

@@ -59,6 +59,7 @@ public class LanguageTableTests
         used.UnionWith(RacketNames);
         used.UnionWith(MatchTextKeys.All());
         used.UnionWith(GuideTextKeys.All);
+        used.UnionWith(DeviceTexts.All());
         used.Add(ComicTennis.Scenes.SplashSceneBuilder.TaglineKey);
         // Keys of the game's own notices, beyond the text ids.
         used.Add(ComicTennis.Progress.SaveNotice.KEY_SAVE_FAILED);

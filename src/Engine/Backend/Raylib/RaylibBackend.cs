@@ -15,6 +15,7 @@ internal sealed class RaylibBackend : IBackend
     readonly KeyboardKey[] keyMap = BuildKeyMap();
     readonly RawButtons? rawButtons = RawButtons.TryOpen();
     readonly ButtonMerge buttons = new();
+    readonly RaylibPad pad = new();
     readonly (int button, bool press)[] rawRead = new (int, bool)[64];
     readonly bool[] emitted = new bool[ButtonMerge.EmitCapacity];
     readonly InputEvent[] primaryEvents = new InputEvent[ButtonMerge.PrimaryCapacity];
@@ -135,6 +136,7 @@ internal sealed class RaylibBackend : IBackend
         }
         buttons.EndFrame();
         ReadKeys(now);
+        pad.Read(now);
 
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) Input.SetScroll(wheel);
@@ -273,6 +275,10 @@ internal sealed class RaylibBackend : IBackend
         map[(int)KeyCode.Right] = KeyboardKey.Right;
         map[(int)KeyCode.Up] = KeyboardKey.Up;
         map[(int)KeyCode.Down] = KeyboardKey.Down;
+        map[(int)KeyCode.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)KeyCode.RightShift] = KeyboardKey.RightShift;
+        map[(int)KeyCode.PageUp] = KeyboardKey.PageUp;
+        map[(int)KeyCode.PageDown] = KeyboardKey.PageDown;
         for (int i = 0; i < 26; i++) map[(int)KeyCode.A + i] = KeyboardKey.A + i;
         for (int i = 0; i < 10; i++) map[(int)KeyCode.Alpha0 + i] = KeyboardKey.Zero + i;
         return map;

@@ -48,6 +48,7 @@ internal sealed class RaylibUiRenderer
             if (g is Image img) DrawImage(img, item, tint);
             else if (g is Text t) text.Draw(t, item, OwnTint(item));
         }
+        RaylibFocusRing.Draw();
     }
 
     static Color OwnTint(in UIDrawItem item)
