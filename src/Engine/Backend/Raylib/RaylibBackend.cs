@@ -221,10 +221,12 @@ internal sealed class RaylibBackend : IBackend
     /// </summary>
     void ShowStill()
     {
-        Raylib.PollInputEvents();
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : StillFramesPerSecond;
         double wait = lastFrame + 1.0 / fps - clock.Elapsed.TotalSeconds;
         if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        // Polled after the wait, as a drawn frame does: the raw buttons are read at the frame's start, and a
+        // quick move and click must find the window's pointer already where the click happened.
+        Raylib.PollInputEvents();
     }
 
     /// <summary>The pace of still frames when the game sets no target rate: they only read input.</summary>
