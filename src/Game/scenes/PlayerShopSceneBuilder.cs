@@ -42,6 +42,7 @@ public static partial class PlayerShopSceneBuilder
     static readonly UITextIDs[] TabNames = { UITextIDs.SHOP_WORD, UITextIDs.SPECIAL_WORD, UITextIDs.GACHA_WORD, UITextIDs.OUTFITS_WORD, UITextIDs.RACKETS_WORD };
     /// <summary>The tab that sells rackets.</summary>
     public static readonly int RacketsTab = Array.IndexOf(TabNames, UITextIDs.RACKETS_WORD);
+    public static readonly int RouletteTab = Array.IndexOf(TabNames, UITextIDs.GACHA_WORD);
 
     public static void Build(Scene scene)
     {
