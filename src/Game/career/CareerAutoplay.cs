@@ -193,7 +193,7 @@ public sealed class CareerAutoplay
         if (menu == null || dm == null) return;
         if (spinRoulette && !spun && dm.playerData.gachaUses > 0)
         {
-            var shop = GameObject.Find(Scenes.MainMenuSceneBuilder.ShopButtonName);
+            var shop = GameObject.Find(MainMenuManager.ShopButtonName);
             if (shop != null && shop.GetComponentInChildren<Button>() is { interactable: true })
             {
                 spinWanted = true;
@@ -254,7 +254,7 @@ public sealed class CareerAutoplay
                 if (!spun) spinPressed = false;
                 return;
             }
-            int rouletteTab = Scenes.PlayerShopSceneBuilder.RouletteTab;
+            const int rouletteTab = PlayerShop.RouletteTab;
             if (shop.currentMode != rouletteTab)
             {
                 if (shop.modeBtns.Length > rouletteTab && shop.modeBtns[rouletteTab] != null) Press(shop.modeBtns[rouletteTab].transform);

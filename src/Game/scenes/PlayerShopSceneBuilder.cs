@@ -42,7 +42,6 @@ public static partial class PlayerShopSceneBuilder
     static readonly UITextIDs[] TabNames = { UITextIDs.SHOP_WORD, UITextIDs.SPECIAL_WORD, UITextIDs.GACHA_WORD, UITextIDs.OUTFITS_WORD, UITextIDs.RACKETS_WORD };
     /// <summary>The tab that sells rackets.</summary>
     public static readonly int RacketsTab = Array.IndexOf(TabNames, UITextIDs.RACKETS_WORD);
-    public static readonly int RouletteTab = Array.IndexOf(TabNames, UITextIDs.GACHA_WORD);
 
     public static void Build(Scene scene)
     {
@@ -87,7 +86,7 @@ public static partial class PlayerShopSceneBuilder
         }
         BuildItemsPage(shop, shop.shopModes[0].transform);
         BuildPackagesPage(shop, shop.shopModes[1].transform);
-        BuildRoulettePage(shop, shop.shopModes[2].transform);
+        BuildRoulettePage(shop, shop.shopModes[PlayerShop.RouletteTab].transform);
         BuildCharactersPage(shop, shop.shopModes[3].transform);
         BuildRacketsPage(shop, shop.shopModes[4].transform);
         BuildBonuses(shop, frame.transform);
