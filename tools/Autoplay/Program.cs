@@ -8,7 +8,8 @@ using ComicTennis.Scenes;
 // post-match scenes, with the pointer only, and prints one line per match. Headless by default;
 // --window plays it in the real window. The saves stay in --data DIR (else a temporary folder).
 // --audio-log FILE writes one line per sound played, and a count per clip at the end.
-const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N] [--player scripted|human] [--input swipe|keys] [--audio-log FILE]";
+// --spin spends a roulette spin the player holds once between matches; on with --audio-log unless --no-spin.
+const string Usage = "usage: Autoplay [--data DIR] [--window] [--matches N] [--skill 0..1] [--seed N] [--player scripted|human] [--input swipe|keys] [--audio-log FILE] [--spin|--no-spin]";
 var options = new List<string>(args);
 using var data = ToolDataFolder.Take(options, out string? dataError);
 if (data == null)
@@ -23,6 +24,7 @@ float skill = 0.9f;
 bool human = false;
 var mode = ComicTennis.Scenes.HumanInput.Swipe;
 string? audioLogPath = null;
+bool? spin = null;
 for (int i = 0; i < options.Count; i++)
 {
     switch (options[i])
@@ -33,6 +35,8 @@ for (int i = 0; i < options.Count; i++)
         case "--player" when i + 1 < options.Count && options[i + 1] is "human" or "scripted": human = options[++i] == "human"; break;
         case "--input" when i + 1 < options.Count && options[i + 1] is "swipe" or "keys": mode = options[++i] == "keys" ? ComicTennis.Scenes.HumanInput.Keys : ComicTennis.Scenes.HumanInput.Swipe; break;
         case "--audio-log" when i + 1 < options.Count && !options[i + 1].StartsWith("--", StringComparison.Ordinal): audioLogPath = options[++i]; break;
+        case "--spin": spin = true; break;
+        case "--no-spin": spin = false; break;
         case "--seed" when i + 1 < options.Count && int.TryParse(options[i + 1], out var n): seed = n; i++; break;
         default:
             Console.Error.WriteLine($"Autoplay: '{options[i]}' is not an option here, or its value is missing or out of range.");
@@ -41,6 +45,8 @@ for (int i = 0; i < options.Count; i++)
     }
 }
 
+// A log of what the game sounds like hears the shop's wheel too; a plain run keeps to the matches.
+bool spinRoulette = spin ?? audioLogPath != null;
 string? audioLogError = null;
 using var audioLog = audioLogPath == null ? null : AudioLogWriter.Open(audioLogPath, out audioLogError);
 if (audioLogPath != null && audioLog == null) { Console.Error.WriteLine("Autoplay: " + audioLogError); return 2; }
@@ -61,7 +67,7 @@ if (window)
     string? missing = RaylibHost.MissingDisplay();
     if (missing != null) { Console.Error.WriteLine("Autoplay: --window needs a display (" + missing + "); run it under xvfb-run."); return 2; }
     var input = new ScriptedInput();
-    autoplay = new CareerAutoplay(input, seed, skill) { matchLimit = matches, onMatch = Print };
+    autoplay = new CareerAutoplay(input, seed, skill) { matchLimit = matches, onMatch = Print, spinRoulette = spinRoulette };
     if (human) autoplay.matchSide = new ComicTennis.Scenes.HumanPlayer(input, input, seed, skill, mode);
     StartupWarmup.Begin();
     code = RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, new RaylibHostOptions
@@ -78,7 +84,7 @@ if (window)
 else
 {
     using var host = new HeadlessHost(GameScenes.Register, data.Path, seed);
-    autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print };
+    autoplay = new CareerAutoplay(host, seed, skill) { matchLimit = matches, onMatch = Print, spinRoulette = spinRoulette };
     if (human) autoplay.matchSide = new ComicTennis.Scenes.HumanPlayer(host, host, seed, skill, mode);
     host.Boot(ApplicationKeyValues.SN_PERSISTENT_SCENE);
     // A hang is a minute of game time in which nothing moves on, whatever the number of matches.

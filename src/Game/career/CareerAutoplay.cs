@@ -1,3 +1,4 @@
+using ComicTennis.Collection;
 using ComicTennis.Frame;
 using ComicTennis.Match;
 using ComicTennis.Progress;
@@ -21,6 +22,13 @@ public sealed class CareerAutoplay
     public bool acceptExtraLife = true;
     /// <summary>Answer yes to the offer of the next tournament after a won final.</summary>
     public bool goToNextTournament = true;
+    /// <summary>
+    /// Spend a roulette spin the player holds, once, at the first main menu that shows one, as a
+    /// player who sees a free spin does: the shop button, the roulette tab, its spin button, the
+    /// prize, back to the menu. Won tournament rounds go straight on to the next match, so in a
+    /// short run that menu is the one before the first match.
+    /// </summary>
+    public bool spinRoulette;
     /// <summary>Plays the matches in place of the scripted player when set (the human model, say).</summary>
     public IMatchSide? matchSide;
     /// <summary>Called once for every match, when it ends.</summary>
@@ -36,6 +44,8 @@ public sealed class CareerAutoplay
     int round, rounds;
     int wait;
     bool offerOpen, danceSettled;
+    // The roulette visit: asked for at the menu, spin pressed, wheel seen turning, prize answered.
+    bool spinWanted, spinPressed, spinTurned, spun;
     int danceFrames;
 
     public CareerAutoplay(IPointerScript input, int seed, float skill)
@@ -105,6 +115,9 @@ public sealed class CareerAutoplay
             case Scenes.GameScenes.DanceScene:
                 Dance();
                 break;
+            case ApplicationKeyValues.SN_PLAYER_SHOP:
+                Shop();
+                break;
         }
     }
 
@@ -168,6 +181,9 @@ public sealed class CareerAutoplay
         }
         if (Panels.IsShown(dm.tutorialPanel)) return PressIn(dm.tutorialPanel, "btnContinue");
         if (Panels.IsShown(dm.rewardPanel)) return PressIn(dm.rewardPanel, "btnCollect");
+        if (Panels.IsShown(dm.rkChRewardsPanel)) return PressIn(dm.rkChRewardsPanel, "btnContinue");
+        // The curtain after a spin goes by itself.
+        if (Panels.IsShown(dm.loadingPanel)) return true;
         return false;
     }
 
@@ -175,6 +191,16 @@ public sealed class CareerAutoplay
     {
         var menu = EngineObject.FindObjectOfType<MainMenuManager>();
         if (menu == null || dm == null) return;
+        if (spinRoulette && !spun && dm.playerData.gachaUses > 0)
+        {
+            var shop = GameObject.Find(MainMenuManager.ShopButtonName);
+            if (shop != null && shop.GetComponentInChildren<Button>() is { interactable: true })
+            {
+                spinWanted = true;
+                Press(shop.transform);
+                return;
+            }
+        }
         // On with the career: the first open tournament not yet won, or the last open one.
         var p = dm.playerData;
         int target = 0;
@@ -211,6 +237,38 @@ public sealed class CareerAutoplay
         // A person watches the dance a moment before pressing on.
         if (!dance.hasContinued && ++danceFrames < danceWatchFrames) return;
         if (!dance.hasContinued || dance.moveIndicator) Press(new Vector2(Screen.width * 0.5f, Screen.height * 0.72f));
+    }
+
+    void Shop()
+    {
+        var shop = EngineObject.FindObjectOfType<PlayerShop>();
+        var gacha = EngineObject.FindObjectOfType<GachaManager>();
+        if (shop == null) return;
+        if (spinWanted && !spun && gacha != null)
+        {
+            if (gacha.isSpinning) { spinTurned = true; return; }
+            if (spinPressed)
+            {
+                // A press the wheel never took (no spin left after all) ends the visit too.
+                spun = spinTurned || gacha.dataManager?.playerData.gachaUses <= 0;
+                if (!spun) spinPressed = false;
+                return;
+            }
+            const int rouletteTab = PlayerShop.RouletteTab;
+            if (shop.currentMode != rouletteTab)
+            {
+                if (shop.modeBtns.Length > rouletteTab && shop.modeBtns[rouletteTab] != null) Press(shop.modeBtns[rouletteTab].transform);
+                return;
+            }
+            if (gacha.btnDoGacha != null && gacha.btnDoGacha.interactable && gacha.btnDoGacha.gameObject.activeInHierarchy)
+            {
+                spinPressed = true;
+                Press(gacha.btnDoGacha.transform);
+            }
+            return;
+        }
+        // Nothing else to do here: back to the menu and on with the career.
+        if (shop.btnExit != null && shop.btnExit.gameObject.activeInHierarchy && shop.btnExit.interactable) Press(shop.btnExit.transform);
     }
 
     bool PressIn(GameObject panel, string buttonName)

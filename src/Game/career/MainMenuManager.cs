@@ -12,6 +12,8 @@ namespace ComicTennis.Career;
 /// </summary>
 public sealed partial class MainMenuManager : FeedUser
 {
+    /// <summary>The shop button's name, by which the autoplayer finds it.</summary>
+    public const string ShopButtonName = "ShopButton";
     public Image imgTournamentInfoIcon = null!;
     public Image imgTournamentWonIcon = null!;
     public Image imgTournamentBgIcon = null!;

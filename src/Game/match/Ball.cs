@@ -68,6 +68,7 @@ public sealed partial class Ball : Component
     {
         if (circle != null && rb != null && circle.GetBool("Paused") != rb.isKinematic)
             circle.SetBool("Paused", rb.isKinematic);
+        WatchNet();
     }
 
     public bool IsPlayerLastHit() => isPlayerLastHit;

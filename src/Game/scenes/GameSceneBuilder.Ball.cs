@@ -33,6 +33,10 @@ public static partial class GameSceneBuilder
             ball.opponentCourtLandingSpot = OpponentLandingSpot;
             ball.playerCourtLandingSpot = PlayerLandingSpot;
             ball.midCourtLimit = NetZ;
+            ball.netTop = CourtDressingBuilder.NET_HEIGHT;
+            ball.netPostX = CourtDressingBuilder.NET_POST_X;
+            ball.radius = BallRadius;
+            ball.netCordClearance = NetCordClearance;
             ball.brokenFloor = crater;
             ball.ballEffect = puff;
 

@@ -69,7 +69,7 @@ public static partial class MainMenuSceneBuilder
         bottom.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Frame.X, Frame.Y - BottomY), new Vector2(0.5f, 1f));
         var bar = bottom.transform;
         float x = BottomMargin;
-        Big("ShopButton", bar, ShopColor, new Vector2(x, 0), BottomButton, UITextIDs.SHOP_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP));
+        Big(MainMenuManager.ShopButtonName, bar, ShopColor, new Vector2(x, 0), BottomButton, UITextIDs.SHOP_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_PLAYER_SHOP));
         x += BottomButton.X + BottomGap;
         Big("CustomizationButton", bar, WardrobeColor, new Vector2(x, 0), BottomButton, UITextIDs.WARDROBE_WORD, () => menu.LoadScene(ApplicationKeyValues.SN_CUSTOMIZATION));
         var quit = Big("QuitButton", bar, QuitColor, new Vector2(Frame.X - BottomMargin - BottomButton.X, 0), BottomButton, null, menu.QuitGame);

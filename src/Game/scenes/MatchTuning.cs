@@ -13,6 +13,8 @@ public static class MatchTuning
     public const float CourtHalfWidth = CourtDressingBuilder.SINGLES_HALF_WIDTH;
     /// <summary>Thickness of the net's solid body, world units.</summary>
     public const float NetBodyDepth = 0.05f;
+    /// <summary>A ball whose underside passes this close over the net's top brushes the tape and ticks, world units.</summary>
+    public const float NetCordClearance = 0.05f;
     /// <summary>Height of the low out volumes over the ground outside the lines.</summary>
     public const float OutVolumeHeight = 0.6f;
 

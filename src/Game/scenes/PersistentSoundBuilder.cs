@@ -15,6 +15,8 @@ public static class PersistentSoundBuilder
     public const float StartingMusicDb = 0f;
     public const float StartingSfxDb = 0f;
     public const float DefaultPitch = 1f;
+    /// <summary>The net's clip for a ball skimming the tape: a light tick, quieter and higher than a ball into the net.</summary>
+    public const float NetCordVolume = 0.35f, NetCordPitch = 1.4f;
     public const float LoadVolumeDelay = 1f;
     public const float ExchangeFadeTime = 1f;
     public const float MusicStartVolume = 1f;
@@ -72,6 +74,8 @@ public static class PersistentSoundBuilder
         audioManager.hitStrengthSteps = HitStrengthSteps;
         audioManager.bounceClip = GameSounds.Bounce;
         audioManager.netClip = GameSounds.Net;
+        audioManager.netCordVolume = NetCordVolume;
+        audioManager.netCordPitch = NetCordPitch;
         audioManager.cheerClip = GameSounds.CrowdCheer;
         audioManager.disbeliefClip = GameSounds.CrowdDisbelief;
         audioManager.musicDuckGroup = musicBed;

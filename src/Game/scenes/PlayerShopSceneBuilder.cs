@@ -87,7 +87,7 @@ public static partial class PlayerShopSceneBuilder
         }
         BuildItemsPage(shop, shop.shopModes[0].transform);
         BuildPackagesPage(shop, shop.shopModes[1].transform);
-        BuildRoulettePage(shop, shop.shopModes[2].transform);
+        BuildRoulettePage(shop, shop.shopModes[PlayerShop.RouletteTab].transform);
         BuildCharactersPage(shop, shop.shopModes[3].transform);
         BuildRacketsPage(shop, shop.shopModes[4].transform);
         BuildBonuses(shop, frame.transform);

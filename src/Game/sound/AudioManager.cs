@@ -33,6 +33,8 @@ public sealed class AudioManager : Component
     public AudioClip[] hitClips = Array.Empty<AudioClip>();
     public float[] hitStrengthSteps = Array.Empty<float>();
     public AudioClip? bounceClip, netClip, cheerClip, disbeliefClip;
+    /// <summary>The net's clip as a ball skimming the tape plays it: quieter and higher than a ball into the net.</summary>
+    public float netCordVolume = 0.35f, netCordPitch = 1.4f;
     /// <summary>A bounce's pitch spread; each bounce is a voice of its own, so the spread never bends another sound.</summary>
     public float bouncePitchMin = 0.94f, bouncePitchMax = 1.06f;
     /// <summary>A bounce at this speed or more sounds in full; slower ones are quieter, down to <see cref="bounceQuietest"/>.</summary>
@@ -162,6 +164,9 @@ public sealed class AudioManager : Component
                 break;
             case MatchSoundKind.Net:
                 PlayOneShotSFX(netClip, false);
+                break;
+            case MatchSoundKind.NetCord:
+                PlayEffect(netClip, false, netCordPitch, netCordVolume);
                 break;
             case MatchSoundKind.Cheer:
                 PlayOneShotSFX(cheerClip, false);

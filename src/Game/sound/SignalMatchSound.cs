@@ -7,6 +7,8 @@ public enum MatchSoundKind
 {
     Bounce,
     Net,
+    /// <summary>A ball skimmed the net's top without touching it: a light tick of the net's clip.</summary>
+    NetCord,
     /// <summary>The stands cheer a point the player won.</summary>
     Cheer,
     /// <summary>The stands groan at a point the player lost.</summary>
@@ -22,6 +24,7 @@ public readonly record struct SignalMatchSound(MatchSoundKind kind, float streng
 public static class MatchSounds
 {
     public static void Bounce(float speed) => StaticSignalBus<SignalMatchSound>.Fire(new SignalMatchSound(MatchSoundKind.Bounce, speed));
+    public static void NetCord() => StaticSignalBus<SignalMatchSound>.Fire(new SignalMatchSound(MatchSoundKind.NetCord));
     public static void Net() => StaticSignalBus<SignalMatchSound>.Fire(new SignalMatchSound(MatchSoundKind.Net));
     public static void Cheer() => StaticSignalBus<SignalMatchSound>.Fire(new SignalMatchSound(MatchSoundKind.Cheer));
     public static void Disbelief() => StaticSignalBus<SignalMatchSound>.Fire(new SignalMatchSound(MatchSoundKind.Disbelief));

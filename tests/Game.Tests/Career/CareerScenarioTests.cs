@@ -149,4 +149,26 @@ public class CareerScenarioTests
             Assert.False(run.Data.playerData.tournamentAdvancements[0].playerLost);
         }
     }
+
+    [Fact]
+    public void With_the_spin_asked_for_the_autoplay_spends_the_spin_it_holds_in_the_shop_once_and_plays_on()
+    {
+        using var run = new GameRun();
+        var autoplay = run.Autoplay(seed: 1, skill: 0.9f, matches: 1);
+        autoplay.spinRoulette = true;
+        Assert.Equal(StartingProgress.GachaUses, run.Data.playerData.gachaUses);
+        var scenes = new List<string>();
+        AudioLog.capacity = 100000;
+        AudioLog.Clear();
+
+        run.PlayCareer(autoplay, onScene: scene => { if (scene != ApplicationKeyValues.SN_PERSISTENT_SCENE) scenes.Add(scene); });
+
+        // Into the shop from the menu, back to the menu, and on into the match.
+        Assert.Equal(new[] { ApplicationKeyValues.SN_SPLASH, ApplicationKeyValues.SN_MAIN_MENU, ApplicationKeyValues.SN_PLAYER_SHOP,
+            ApplicationKeyValues.SN_MAIN_MENU, ApplicationKeyValues.SN_GAME_SCENE, GameScenes.DanceScene }, scenes);
+        Assert.Single(autoplay.Matches);
+        Assert.Equal(1, AudioLog.CountOf(ComicTennis.Sound.GameSounds.RouletteSpin.name));
+        Assert.Equal(1, Log.Count(LogLevel.Info, "Prize: "));
+        Assert.False(Panels.IsShown(run.Data.rkChRewardsPanel));
+    }
 }

@@ -54,4 +54,38 @@ public class MatchSoundTests
         Assert.Equal(1, AudioLog.CountOf(GameSounds.CrowdCheer.name));
         Assert.Equal(0, AudioLog.CountOf(GameSounds.CrowdDisbelief.name));
     }
+
+    public static TheoryData<float, int, int> NetPasses => new()
+    {
+        // the ball's centre over the ground as it reaches the net, the net's full sounds, its light ticks
+        { 0.5f, 1, 0 },
+        // Its underside 3 cm over the tape: it brushes the cord.
+        { CourtDressingBuilder.NET_HEIGHT + MatchTuning.BallRadius + 0.03f, 0, 1 },
+        { 1.6f, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NetPasses))]
+    public void A_ball_struck_at_the_net_sounds_it_in_full_and_one_skimming_the_tape_ticks_it(float height, int full, int ticks)
+    {
+        using var kit = MatchKit.ArcadeInPlay();
+        var gm = kit.Gm;
+        gm.player.OrFail().SetBar(false);
+        gm.Serve();
+        gm.BallInPlay.OrFail().SetLastHit(true);
+        kit.Host.Step();
+        var ball = gm.BallInPlay.OrFail();
+        // Flat and hard from short of the net, so the drop over the last metre is a centimetre or two.
+        const float speed = 14f, from = 1.2f;
+        float drop = 0.5f * 9.81f * (from / speed) * (from / speed);
+        ball.rb.position = new System.Numerics.Vector3(0.5f, height + drop, MatchTuning.NetZ + from);
+        ball.rb.velocity = new System.Numerics.Vector3(0, 0, -speed);
+        AudioLog.Clear();
+        kit.Host.Step(20);
+        var net = AudioLog.Entries.Where(e => e.clip == GameSounds.Net.name).ToList();
+        Assert.Equal(full, net.Count(e => e.volume == 1f));
+        Assert.Equal(ticks, net.Count(e => e.volume == PersistentSoundBuilder.NetCordVolume && e.pitch == PersistentSoundBuilder.NetCordPitch));
+        Assert.Equal(full + ticks, net.Count);
+        Assert.Equal(full, Log.Count(LogLevel.Info, "NET!"));
+    }
 }

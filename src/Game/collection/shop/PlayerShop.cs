@@ -24,6 +24,8 @@ public sealed partial class PlayerShop : FeedUser
 
     /// <summary>Seconds within which a second press of the same buy is taken for a double click and ignored.</summary>
     public float doublePressSeconds = 0.4f;
+    /// <summary>The roulette's tab.</summary>
+    public const int RouletteTab = 2;
     /// <summary>The tab shown now.</summary>
     public int currentMode;
 
