@@ -18,6 +18,9 @@ internal static class PictureFingerprint
         Mix(ref h, (ulong)SceneManager.sceneCount);
         Mix(ref h, Ref(SceneManager.GetActiveScene()));
         Interface(ref h);
+        // The focus ring is drawn over the interface, apart from its graphics.
+        Mix(ref h, EventSystem.focusRingShown ? 1UL : 0UL);
+        if (EventSystem.focusRingShown) Mix(ref h, EventSystem.focusRingRect);
         World(ref h);
         return h;
     }
