@@ -17,7 +17,10 @@ public static class DeviceTexts
     public static readonly DevicePrompt DanceContinue = new("DANCE_CONTINUE_HINT", "DANCE_CONTINUE_HINT_KEYS", "DANCE_CONTINUE_HINT_PAD");
     public static readonly DevicePrompt PackageTap = new("PACKAGE_TAP_MESSAGE", "PACKAGE_TAP_MESSAGE_KEYS", "PACKAGE_TAP_MESSAGE_PAD");
 
-    public static readonly DevicePrompt[] Prompts = { GuideServe, GuideStrike, GuideAim, MatchKeys, MenuKeys, ServeHint, DanceContinue, PackageTap };
+    /// <summary>How a ball is struck: the match's start banner and the title's line.</summary>
+    public static readonly DevicePrompt HowToHit = new("SWIPE_TO_PLAY_MESSAGE", "SWIPE_TO_PLAY_MESSAGE_KEYS", "SWIPE_TO_PLAY_MESSAGE_PAD");
+
+    public static readonly DevicePrompt[] Prompts = { GuideServe, GuideStrike, GuideAim, MatchKeys, MenuKeys, ServeHint, DanceContinue, PackageTap, HowToHit };
 
     /// <summary>Every key of every wording.</summary>
     public static IEnumerable<string> All()

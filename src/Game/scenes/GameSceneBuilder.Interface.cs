@@ -177,7 +177,7 @@ public static partial class GameSceneBuilder
         start.Place(BottomCentre, BottomBannerAt, BottomBannerSize, Centre);
         var startCard = Card(start.transform, "StartCard", BottomBannerSize, Paper);
         startCard.raycastTarget = false;
-        Keyed(Label(startCard.transform, "Text", "", 30, Ink, Centre, Vector2.Zero, BottomBannerSize - new Vector2(30, 8), 0), UITextIDs.SWIPE_TO_PLAY_MESSAGE);
+        Prompted(Label(startCard.transform, "Text", "", 30, Ink, Centre, Vector2.Zero, BottomBannerSize - new Vector2(30, 8), 0), DeviceTexts.HowToHit);
         // Shown by the player while there is a ball to swipe, until the first shot.
         ui.startPanel = Pop(start.gameObject, "Show", hide: "Hide");
 

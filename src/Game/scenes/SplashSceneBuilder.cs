@@ -151,7 +151,9 @@ public static class SplashSceneBuilder
         Translated(Ui.Label("Text", word.transform, "", 60, Color.white, outline: 6), UITextIDs.SWIPE_WORD).rectTransform.Stretch(6);
         var how = Decor(Ui.Panel("SwipeMessagePanel", piece, CardColor, corner: 18, border: 6));
         how.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(860, 90), new Vector2(0.5f, 1f));
-        Translated(Ui.Label("Text", how.transform, "", 42, TaglineColor, outline: 3), UITextIDs.SWIPE_TO_PLAY_MESSAGE).rectTransform.Stretch(10);
+        var howText = Ui.Label("Text", how.transform, "", 42, TaglineColor, outline: 3);
+        howText.gameObject.AddComponent<DevicePromptText>().prompt = DeviceTexts.HowToHit;
+        howText.rectTransform.Stretch(10);
     }
 
     static Text Translated(Text t, UITextIDs id)
