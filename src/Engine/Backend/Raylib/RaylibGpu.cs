@@ -47,7 +47,17 @@ internal sealed class RaylibGpu
 
     static long Bytes(in RL.Mesh m) => (long)m.VertexCount * (12 + 12 + 8) + (long)m.TriangleCount * 6;
 
-    static long Bytes(RaylibGpuTexture g) => (long)g.texture.Width * g.texture.Height * (g.isTarget ? 8 : 4);
+    static long Bytes(RaylibGpuTexture g) => (long)g.texture.Width * g.texture.Height * 4;
+
+    // One depth buffer for every render target of a size: each camera that draws into a picture
+    // clears it first and pictures are drawn one after another, so none needs its own, and dozens
+    // of card and portrait pictures would otherwise each keep one in memory.
+    sealed class SharedDepth
+    {
+        public uint id;
+        public int users;
+    }
+    readonly Dictionary<(int, int), SharedDepth> depths = new();
 
     static unsafe RaylibGpuMesh Upload(Mesh m)
     {
@@ -127,10 +137,19 @@ internal sealed class RaylibGpu
     {
         if (t.gpu is RaylibGpuTexture g && g.isTarget) return g;
         g = new RaylibGpuTexture(t) { isTarget = true };
-        g.target = Raylib.LoadRenderTexture(t.width, t.height);
+        g.target = LoadColourTarget(t.width, t.height);
         g.texture = g.target.Texture;
-        Raylib.SetTextureFilter(g.texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(g.texture, TextureWrap.Clamp);
+        if (!depths.TryGetValue((t.width, t.height), out var depth))
+        {
+            depth = new SharedDepth { id = Rlgl.LoadTextureDepth(t.width, t.height, true) };
+            depths[(t.width, t.height)] = depth;
+            RenderStats.textureBytes += (long)t.width * t.height * 4;
+        }
+        depth.users++;
+        Rlgl.EnableFramebuffer(g.target.Id);
+        Rlgl.FramebufferAttach(g.target.Id, depth.id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        Rlgl.DisableFramebuffer();
+        g.target.Depth = new RL.Texture2D { Id = depth.id, Width = t.width, Height = t.height, Mipmaps = 1 };
         t.gpu = g;
         textures.Add(g);
         Count(g, 1);
@@ -180,10 +199,25 @@ internal sealed class RaylibGpu
         RenderStats.textureBytes += sign * Bytes(g);
     }
 
-    static void Free(RaylibGpuTexture g)
+    void Free(RaylibGpuTexture g)
     {
         Count(g, -1);
-        if (g.isTarget) Raylib.UnloadRenderTexture(g.target); else Raylib.UnloadTexture(g.texture);
+        if (!g.isTarget) { Raylib.UnloadTexture(g.texture); return; }
+        var key = (g.texture.Width, g.texture.Height);
+        // Unloading a framebuffer deletes the depth buffer attached to it: the last user takes the
+        // shared one along, every other lets go of it first.
+        if (depths.TryGetValue(key, out var depth) && --depth.users > 0)
+        {
+            Rlgl.EnableFramebuffer(g.target.Id);
+            Rlgl.FramebufferAttach(g.target.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            Rlgl.DisableFramebuffer();
+        }
+        else if (depth != null)
+        {
+            depths.Remove(key);
+            RenderStats.textureBytes -= (long)key.Width * key.Height * 4;
+        }
+        Raylib.UnloadRenderTexture(g.target);
     }
 
     public void Unload()

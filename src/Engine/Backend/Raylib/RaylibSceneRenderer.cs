@@ -140,10 +140,12 @@ internal sealed class RaylibSceneRenderer
         // The view mirrors z (the world is left-handed), so outward faces reach GL clockwise, as
         // its back faces: surfaces cull GL's front, and the ink hulls, which show their inner
         // faces, cull GL's back. Opaque surfaces go first, so the depth test spares the shading
-        // of every hull fragment they hide; see-through surfaces go last, over the hulls.
+        // of every hull fragment they hide; see-through surfaces go last, over the hulls. The
+        // instanced copies (a crowd) go before the single surfaces, as they stand in front of the
+        // stands and walls behind them, whose hidden pixels then are never shaded.
         Rlgl.SetCullFace(CullFront);
-        DrawSurfaces(false);
         DrawInstanced(1, cam.cullingMask, false);
+        DrawSurfaces(false);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < drawCount; i++)
         {
