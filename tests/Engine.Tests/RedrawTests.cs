@@ -82,13 +82,19 @@ public class RedrawTests
         Assert.Equal(2, Redraw.drawnFrames - drawn);
     }
 
-    [Fact]
-    public void Deciding_on_still_frames_allocates_nothing()
+    // Run alone, after a warm-up: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
+    [Collection(ProcessTests.Name)]
+    public sealed class SteadyFrames
     {
-        var s = new Stage();
-        using var world = StillWorld(s);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.host.Step(500);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        [Fact]
+        public void Deciding_on_still_frames_allocates_nothing()
+        {
+            var s = new Stage();
+            using var world = StillWorld(s);
+            world.host.Step(200);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.host.Step(500);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
     }
 }

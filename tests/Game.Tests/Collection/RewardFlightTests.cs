@@ -6,6 +6,8 @@ using ComicTennis.Progress;
 
 namespace ComicTennis.Tests.Collection;
 
+// Run apart: each holds a steady-frame allocation count, which tests beside it can disturb.
+[Collection(ProcessTests.Name)]
 public class RewardFlightTests
 {
     const string Shop = ApplicationKeyValues.SN_PLAYER_SHOP;

@@ -6,6 +6,8 @@ using ComicTennis.Scenes;
 namespace ComicTennis.Tests.Match;
 
 /// <summary>What a strike looks like: the hit-stop, the stroke side, the camera kick and the effects' steady cost.</summary>
+// Run apart: each holds a steady-frame allocation count, which tests beside it can disturb.
+[Collection(ProcessTests.Name)]
 public class ShotEffectsTests
 {
     /// <summary>A ball in play struck by <paramref name="player"/> at <paramref name="share"/> of its racket's force, from mid-court.</summary>
