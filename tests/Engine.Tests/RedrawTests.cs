@@ -82,6 +82,40 @@ public class RedrawTests
         Assert.Equal(2, Redraw.drawnFrames - drawn);
     }
 
+    [Fact]
+    public void A_focus_ring_that_moves_on_a_still_screen_is_drawn()
+    {
+        Button a = null!, b = null!;
+        using var world = new World(_ =>
+        {
+            new GameObject("cam").AddComponent<Camera>();
+            var canvas = new GameObject("canvas");
+            canvas.AddComponent<Canvas>();
+            Button Make(string name, float x)
+            {
+                var img = new GameObject(name, canvas.transform).AddComponent<Image>();
+                img.rectTransform.anchoredPosition = new Vector2(x, 0);
+                img.rectTransform.sizeDelta = new Vector2(100, 50);
+                var button = img.gameObject.AddComponent<Button>();
+                button.targetGraphic = img;
+                return button;
+            }
+            a = Make("a", -200);
+            b = Make("b", 200);
+        });
+        Redraw.skipStillFrames = true;
+        Redraw.refreshSeconds = float.MaxValue;
+        world.host.PressKey(KeyCode.Tab);
+        world.host.Step(10);
+        Assert.True(EventSystem.focusRingShown);
+        Assert.False(Redraw.thisFrame);
+        // Code moves the focus with no input at all: only the ring changes.
+        EventSystem.SetFocus(EventSystem.focused == a ? b : a);
+        long drawn = Redraw.drawnFrames;
+        world.host.Step(2);
+        Assert.True(Redraw.drawnFrames > drawn, "the ring's move is drawn");
+    }
+
     // Run alone, after a warm-up: tests beside it delay the runtime's recompiling, whose one-off allocations would land in the count.
     [Collection(ProcessTests.Name)]
     public sealed class SteadyFrames
