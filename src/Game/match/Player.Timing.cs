@@ -8,6 +8,7 @@ public sealed partial class Player
     float earlyPressAt = float.NegativeInfinity, earlyKeyAt = float.NegativeInfinity;
     Vector2 earlyPressPos;
     StrikeTiming lastTiming;
+    float lastLift = 1f;
     bool struckOnce, pressOnHeldBall;
     float barWaitingSince = float.NegativeInfinity;
 
@@ -18,6 +19,7 @@ public sealed partial class Player
     void GradeStrike(ref float aimX, ref float force, ref float lift)
     {
         float t = pressAt - reachShownAt;
+        lastLift = 1f;
         if (t >= perfectFrom && t <= perfectTo)
         {
             lastTiming = StrikeTiming.Perfect;
@@ -32,6 +34,7 @@ public sealed partial class Player
         force = 1f + (offTimeForce - 1f) * share;
         // Less lift is what lets a mistimed ball sag into the net: the lower it was met, the sooner.
         if (!pressOnHeldBall) lift = 1f + (offTimeLift - 1f) * share;
+        lastLift = lift;
         // A straight shot drifts to one side as well, so an off-time strike is never safer than an aimed one.
         float side = aimX < 0 ? -1f : 1f;
         float limit = moveRange + offTimeWide;

@@ -167,6 +167,8 @@ public sealed partial class Player : FeedUser
     public float ReachShownSeconds => Time.time - reachShownAt;
     /// <summary>The timing grade of the last return struck.</summary>
     public StrikeTiming LastTiming => lastTiming;
+    /// <summary>Share of the racket's lift the last return kept: 1 when well timed.</summary>
+    public float LastLift => lastLift;
 
     protected override void GetManagers(SignalFeedManagersUsers feed)
     {
