@@ -139,6 +139,8 @@ public sealed partial class Player
         startPos = p;
         startTime = Time.time;
         pressAt = Time.time;
+        // The guide stops game time with the ball at its best point, so a press then is no late one, whatever the clock says.
+        pressOnHeldBall = manager != null && manager.guide != null && manager.guide.IsHolding;
         if (ballScript != null && ballScript.rb != null)
         {
             startVelocity = ballScript.rb.velocity;
@@ -187,8 +189,8 @@ public sealed partial class Player
             if (scoreTexts != null) scoreTexts.SetActive(true);
         }
         float oppZ = opponent != null ? opponent.transform.position.Z : 0f;
-        float aimX = AimX(startPos, p), force = 1f;
-        if (isReturn) GradeStrike(ref aimX, ref force);
+        float aimX = AimX(startPos, p), force = 1f, lift = 1f;
+        if (isReturn) GradeStrike(ref aimX, ref force, ref lift);
         var aim = new Vector3(aimX, 0, oppZ);
         ballScript?.SetLastHit(true);
         manager?.CountShot();
@@ -210,7 +212,7 @@ public sealed partial class Player
             {
                 var met = ballScript.rb.velocity;
                 ballScript.rb.isKinematic = false;
-                if (!ballScript.IsFlaming) ballScript.rb.velocity = currentRacketStats.force * force * direction + currentRacketStats.upForce * Vector3.UnitY;
+                if (!ballScript.IsFlaming) ballScript.rb.velocity = currentRacketStats.force * force * direction + currentRacketStats.upForce * lift * Vector3.UnitY;
                 // A flame shot's arc is set already: all of it is the racket's.
                 sent = ballScript.IsFlaming ? ballScript.rb.velocity : ballScript.rb.velocity - met;
             }

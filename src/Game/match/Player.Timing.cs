@@ -8,16 +8,18 @@ public sealed partial class Player
     float earlyPressAt = float.NegativeInfinity, earlyKeyAt = float.NegativeInfinity;
     Vector2 earlyPressPos;
     StrikeTiming lastTiming;
-    bool struckOnce;
+    float lastLift = 1f;
+    bool struckOnce, pressOnHeldBall;
     float barWaitingSince = float.NegativeInfinity;
 
     /// <summary>
     /// Grades a return by when its press fell after the circle lit: in the band it hits harder and
-    /// shows "Perfect!"; outside it loses force and drifts wide, the more the further out.
+    /// shows "Perfect!"; outside it loses force and lift and drifts wide, the more the further out.
     /// </summary>
-    void GradeStrike(ref float aimX, ref float force)
+    void GradeStrike(ref float aimX, ref float force, ref float lift)
     {
         float t = pressAt - reachShownAt;
+        lastLift = 1f;
         if (t >= perfectFrom && t <= perfectTo)
         {
             lastTiming = StrikeTiming.Perfect;
@@ -30,6 +32,9 @@ public sealed partial class Player
         float share = early ? (perfectFrom - t) / MathF.Max(perfectFrom + earlyWindow, 1e-3f) : (t - perfectTo) / MathF.Max(strikeWindow - perfectTo, 1e-3f);
         share = MathUtil.Clamp01(share);
         force = 1f + (offTimeForce - 1f) * share;
+        // Less lift is what lets a mistimed ball sag into the net: the lower it was met, the sooner.
+        if (!pressOnHeldBall) lift = 1f + (offTimeLift - 1f) * share;
+        lastLift = lift;
         // A straight shot drifts to one side as well, so an off-time strike is never safer than an aimed one.
         float side = aimX < 0 ? -1f : 1f;
         float limit = moveRange + offTimeWide;

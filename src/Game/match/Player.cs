@@ -102,6 +102,8 @@ public sealed partial class Player : FeedUser
     public float offTimeForce = 0.85f;
     /// <summary>World units the aim is pushed outward at the window's edge.</summary>
     public float offTimeWide = 1.6f;
+    /// <summary>Share of the racket's lift a return keeps at the window's edge: an off-time swing sends the ball lower, a low one into the net.</summary>
+    public float offTimeLift = 0.5f;
     /// <summary>Seconds after every strike in which no swipe begins.</summary>
     public float shootingPauseSeconds = 0.7f;
 
@@ -165,6 +167,8 @@ public sealed partial class Player : FeedUser
     public float ReachShownSeconds => Time.time - reachShownAt;
     /// <summary>The timing grade of the last return struck.</summary>
     public StrikeTiming LastTiming => lastTiming;
+    /// <summary>Share of the racket's lift the last return kept: 1 when well timed.</summary>
+    public float LastLift => lastLift;
 
     protected override void GetManagers(SignalFeedManagersUsers feed)
     {

@@ -26,6 +26,8 @@ public static partial class CourtDressingBuilder
     /// <summary>The painted surface past the lines: behind the far and the near baseline, and to each side.</summary>
     public const float COURT_RUNOFF_FAR = 3f, COURT_RUNOFF_NEAR = 4.5f, COURT_SURFACE_HALF_WIDTH = 7f;
     public const float NET_HEIGHT = 0.95f, NET_POST_X = 6.1f;
+    /// <summary>The white tape along the net's top and its ink line; drawn so the ink's top edge is the net's height, where the ball meets it.</summary>
+    public const float NET_TAPE_HEIGHT = 0.08f, NET_TAPE_INK = 0.025f;
 
     /// <summary>Home spots, a step behind each baseline.</summary>
     public static readonly Vector3 PLAYER_START = new(0, 0, NEAR_BASELINE_Z + 0.6f);
@@ -154,7 +156,7 @@ public static partial class CourtDressingBuilder
     {
         var net = CourtArt.Node(root, "Net", new Vector3(0, 0, NET_Z));
         var post = CourtArt.Toon("Net Post", Color.Hex("#2B2D42"), 0.03f);
-        var band = CourtArt.Toon("Net Band", Color.Hex("#FFFFFF"), 0.025f);
+        var band = CourtArt.Toon("Net Band", Color.Hex("#FFFFFF"), NET_TAPE_INK);
         var mesh = new Material("Net Mesh", new Color(1, 1, 1, 0.95f), ShaderKind.Unlit)
         {
             outline = false,
@@ -167,7 +169,7 @@ public static partial class CourtDressingBuilder
             CourtArt.Part(t, x < 0 ? "Post Cap L" : "Post Cap R", CourtArt.Sphere, post, new Vector3(x, NET_HEIGHT * 1.1f, 0), new Vector3(0.15f, 0.15f, 0.15f));
         }
         CourtArt.Part(t, "Net Cord", CourtArt.NetPanel, mesh, new Vector3(0, NET_HEIGHT * 0.5f, 0), new Vector3(2 * NET_POST_X, NET_HEIGHT - 0.06f, 1));
-        CourtArt.Part(t, "Net Band", CourtArt.Box, band, new Vector3(0, NET_HEIGHT - 0.03f, 0), new Vector3(2 * NET_POST_X, 0.08f, 0.04f));
+        CourtArt.Part(t, "Net Band", CourtArt.Box, band, new Vector3(0, NET_HEIGHT - NET_TAPE_INK - NET_TAPE_HEIGHT * 0.5f, 0), new Vector3(2 * NET_POST_X, NET_TAPE_HEIGHT, 0.04f));
         CourtArt.Part(t, "Centre Strap", CourtArt.Box, band, new Vector3(0, NET_HEIGHT * 0.5f, 0), new Vector3(0.06f, NET_HEIGHT - 0.05f, 0.03f));
         var trigger = CourtArt.Node(t, "NetTrigger", new Vector3(0, NET_HEIGHT * 0.5f, 0));
         var box = trigger.AddComponent<BoxCollider>();

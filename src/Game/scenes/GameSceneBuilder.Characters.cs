@@ -41,6 +41,7 @@ public static partial class GameSceneBuilder
             player.perfectForce = PerfectForce;
             player.offTimeForce = OffTimeForce;
             player.offTimeWide = OffTimeWide;
+            player.offTimeLift = OffTimeLift;
             player.shootingPauseSeconds = ShootingPauseSeconds;
             player.serveSwingSeconds = ServeSwingSeconds;
             player.servePowerBase = ServePowerBase;

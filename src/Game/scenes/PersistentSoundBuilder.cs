@@ -90,8 +90,9 @@ public static class PersistentSoundBuilder
         cues.music = music;
         cues.click = Cue(SoundCues.SRC_CLICK, go.transform, GameSounds.Click, sfxGroup, loop: false);
         cues.roulette = Cue(SRC_ROULETTE, go.transform, GameSounds.RouletteSpin, sfxGroup, loop: true);
-        cues.victory = Cue(SRC_VICTORY, go.transform, GameSounds.Victory, sfxGroup, loop: false);
-        cues.gameOver = Cue(SRC_GAME_OVER, go.transform, GameSounds.Defeat, sfxGroup, loop: false);
+        // The wheel's prize, or its empty slot, has the point's jingle: the fanfare and the sting are the match's result alone.
+        cues.victory = Cue(SRC_VICTORY, go.transform, GameSounds.PointWon, sfxGroup, loop: false);
+        cues.gameOver = Cue(SRC_GAME_OVER, go.transform, GameSounds.PointLost, sfxGroup, loop: false);
     }
 
     static AudioSource Cue(string name, Transform parent, AudioClip clip, AudioMixerGroup group, bool loop)

@@ -169,6 +169,11 @@ public class CareerScenarioTests
         Assert.Single(autoplay.Matches);
         Assert.Equal(1, AudioLog.CountOf(ComicTennis.Sound.GameSounds.RouletteSpin.name));
         Assert.Equal(1, Log.Count(LogLevel.Info, "Prize: "));
+        // The prize is heard on its own cue, and the result clips only as the match's result, at full gain from their first line.
+        var prize = Assert.Single(AudioLog.Entries, e => e.source is PersistentSoundBuilder.SRC_VICTORY or PersistentSoundBuilder.SRC_GAME_OVER);
+        Assert.DoesNotContain(prize.clip, new[] { ComicTennis.Sound.GameSounds.Victory.name, ComicTennis.Sound.GameSounds.Defeat.name });
+        var result = AudioLog.Entries.First(e => e.clip == ComicTennis.Sound.GameSounds.Victory.name || e.clip == ComicTennis.Sound.GameSounds.Defeat.name);
+        Assert.Equal((autoplay.Matches[0].won ? PersistentSoundBuilder.SRC_FANFARE : PersistentSoundBuilder.SRC_STING, 1f), (result.source, result.gain));
         Assert.False(Panels.IsShown(run.Data.rkChRewardsPanel));
     }
 }

@@ -63,6 +63,24 @@ public class CourtGeometryTests
     }
 
     [Fact]
+    public void The_nets_tape_is_drawn_up_to_the_top_of_the_body_that_stops_the_ball_and_of_the_trigger_that_sounds_it()
+    {
+        using var kit = Match.MatchKit.ArcadeInPlay();
+        var net = GameObject.Find("Net").OrFail().transform;
+        var tape = net.Find("Net Band").OrFail().gameObject.GetComponent<MeshRenderer>().OrFail();
+        var mesh = tape.mesh.OrFail();
+        float drawnTop = mesh.vertices.Max(v => tape.transform.TransformPoint(v).Y);
+        var ink = tape.sharedMaterial.OrFail();
+        if (ink.outline) drawnTop += ink.outlineWidth;
+        float bodyTop = WorldBox(net.Find("NetBody").OrFail().gameObject).max.Y;
+        float triggerTop = WorldBox(net.Find("NetTrigger").OrFail().gameObject).max.Y;
+        Assert.Equal(NET_HEIGHT, bodyTop, 3);
+        Assert.Equal(bodyTop, triggerTop, 3);
+        // Within a millimetre: a ball seen on the tape is a ball on the net.
+        Assert.Equal(bodyTop, drawnTop, 3);
+    }
+
+    [Fact]
     public void A_touch_ray_through_the_match_camera_hits_the_floor_at_ground_level()
     {
         using var run = CourtKit.Enter(out var court);

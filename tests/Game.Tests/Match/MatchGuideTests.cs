@@ -92,6 +92,8 @@ public class MatchGuideTests
                 straightTried |= straight;
                 Shoot(kit, keys, before == MatchGuideStep.Strike || straight ? 0f : AwayFromRival(gm));
                 Assert.False(guide.IsHolding);
+                // Game time stood while it waited, so the clock calls the press early; the lesson is the swipe, and the ball keeps its lift.
+                Assert.Equal(1f, player.LastLift);
                 Assert.Equal(1f, Time.timeScale);
                 Assert.True((straight ? MatchGuideStep.Aim : before + 1) == guide.Step, $"{before} then {guide.Step}, straight {straight}, rival at {gm.opponent.OrFail().transform.position.X}, aim {gm.opponent.OrFail().Target.X}");
                 continue;

@@ -79,18 +79,51 @@ public class StrikeControlTests
         Assert.True(ball.isPlayerLastHit, "not struck");
         Assert.Equal(expected, player.LastTiming);
         var racket = player.currentRacketStats;
-        float speed = (ball.rb.velocity - racket.upForce * Vector3.UnitY).Length();
+        var v = ball.rb.velocity;
+        float speed = new Vector2(v.X, v.Z).Length();
         float aimed = player.AimX(from, to);
         if (expected == StrikeTiming.Perfect)
         {
             Assert.Equal(racket.force * player.perfectForce, speed, 2);
+            Assert.Equal(racket.upForce, v.Y, 3);
             Assert.Equal(aimed, gm.opponent.OrFail().Target.X, 3);
         }
         else
         {
             Assert.InRange(speed, racket.force * player.offTimeForce - 0.01f, racket.force - 0.01f);
+            Assert.InRange(v.Y, racket.upForce * player.offTimeLift - 0.01f, racket.upForce - 0.05f);
             Assert.True(MathF.Abs(gm.opponent.OrFail().Target.X) > MathF.Abs(aimed) + 0.05f, $"aimed {aimed}, went {gm.opponent.OrFail().Target.X}");
         }
+    }
+
+    public static TheoryData<float, bool> NetOutcomes => new()
+    {
+        // seconds after the circle lit, whether the return ends in the net: the ball is past the
+        // player and dropping by then, struck from behind the baseline
+        { 0.2f, false },
+        { 0.42f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NetOutcomes))]
+    public void A_late_swing_at_a_dropping_ball_sags_into_the_net_and_sounds_it_while_a_timed_one_clears_the_tape(float afterLit, bool intoNet)
+    {
+        using var kit = InPlay();
+        var gm = kit.Gm;
+        var player = gm.player.OrFail();
+        gm.powerupBallSpawner.chance = 0;
+        player.currentRacketStats.luck = 0;
+        var ball = IncomingInReach(kit);
+        kit.Host.Step(Math.Max(0, (int)MathF.Round(afterLit / kit.Host.frameTime) - 1));
+        var from = new Vector2(640, 500);
+        AudioLog.Clear();
+        Flick(kit.Host, from, from + new Vector2(0, -(player.dragDistance + 20)));
+        Assert.True(ball.isPlayerLastHit, "not struck");
+        // Until it is over the far half or back on the ground of its own.
+        Assert.True(kit.Host.RunUntil(() => ball.inactive || ball.transform.position.Z < Scenes.MatchTuning.NetZ - 0.5f || ball.bounceCounter > 0, 300), "the return went nowhere");
+        Assert.Equal(intoNet ? 1 : 0, Log.Count(LogLevel.Info, "NET!"));
+        Assert.Equal(intoNet ? 1 : 0, AudioLog.Entries.Count(e => e.clip == ComicTennis.Sound.GameSounds.Net.name && e.volume == 1f));
+        Assert.Equal(intoNet, ball.transform.position.Z > Scenes.MatchTuning.NetZ);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public class PanelLookAndSoundTests
         dm.PlayVictory();
         dm.PlayGO();
         int n = audio ? 1 : 0;
-        Assert.Equal((n, n, n), (AudioLog.CountOf(GameSounds.RouletteSpin.name), AudioLog.CountOf(GameSounds.Victory.name), AudioLog.CountOf(GameSounds.Defeat.name)));
+        Assert.Equal((n, n, n), (AudioLog.CountOf(GameSounds.RouletteSpin.name), AudioLog.CountOf(GameSounds.PointWon.name), AudioLog.CountOf(GameSounds.PointLost.name)));
         var spin = GameObject.Find(DataManager.SRC_ROULETTE).OrFail().GetComponent<AudioSource>().OrFail();
         Assert.Equal(audio, spin.isPlaying);
         if (audio) Assert.Equal(0.4f, spin.volume);

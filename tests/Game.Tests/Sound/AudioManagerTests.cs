@@ -256,7 +256,7 @@ public class AudioManagerTests
     {
         using var run = new GameRun();
         run.host.Step();
-        foreach (var (name, clip) in new[] { (DataManager.SRC_CLICK, GameSounds.Click), (PersistentSoundBuilder.SRC_ROULETTE, GameSounds.RouletteSpin), (PersistentSoundBuilder.SRC_VICTORY, GameSounds.Victory), (PersistentSoundBuilder.SRC_GAME_OVER, GameSounds.Defeat),
+        foreach (var (name, clip) in new[] { (DataManager.SRC_CLICK, GameSounds.Click), (PersistentSoundBuilder.SRC_ROULETTE, GameSounds.RouletteSpin), (PersistentSoundBuilder.SRC_VICTORY, GameSounds.PointWon), (PersistentSoundBuilder.SRC_GAME_OVER, GameSounds.PointLost),
             (PersistentSoundBuilder.SRC_FANFARE, GameSounds.Victory), (PersistentSoundBuilder.SRC_STING, GameSounds.Defeat), (PersistentSoundBuilder.SRC_CROWD, GameSounds.CrowdBed) })
             Assert.Same(clip, GameObject.Find(name).OrFail().GetComponent<AudioSource>().OrFail().clip);
         Assert.True(GameObject.Find(PersistentSoundBuilder.SRC_ROULETTE).OrFail().GetComponent<AudioSource>().OrFail().loop);
