@@ -18,12 +18,39 @@ public sealed class Texture2D
     public object? gpu;
     /// <summary>Bumped when <see cref="pixels"/> change, so the backend uploads again.</summary>
     public int version;
+    /// <summary>
+    /// A render target nothing has drawn into yet, or one whose picture <see cref="Discard"/> let go;
+    /// it is not shown until a camera draws into it again. Always false for CPU pictures.
+    /// </summary>
+    public bool blank { get; private set; }
+    /// <summary>Set when a blank render target was to be shown, so whoever makes it draws it again (and clears this).</summary>
+    public bool wanted;
 
     /// <summary>A picture of a size; CPU pixels start transparent black unless it is a render target.</summary>
     public Texture2D(string name, int width, int height, bool renderTarget = false)
     {
         this.name = name; this.width = width; this.height = height; isRenderTarget = renderTarget;
+        blank = renderTarget;
         if (!renderTarget) pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// Lets a render target's picture go, so the memory it holds on the drawing device is freed;
+    /// it is blank until a camera draws into it again. Does nothing to a CPU picture.
+    /// </summary>
+    public void Discard()
+    {
+        if (!isRenderTarget) return;
+        blank = true;
+        wanted = false;
+        EngineLoop.Backend?.Discard(this);
+    }
+
+    /// <summary>A camera draws into this target in the frame now being drawn.</summary>
+    internal void MarkDrawn()
+    {
+        blank = false;
+        wanted = false;
     }
 
     /// <summary>Sets a pixel, row 0 at the top; throws for a render target.</summary>

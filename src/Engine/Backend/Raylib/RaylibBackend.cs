@@ -83,6 +83,7 @@ internal sealed class RaylibBackend : IBackend
     /// A scene change leaves the last scene's objects and the new one's building as garbage, and the
     /// collector would keep the memory they took for the rest of the scene; a compacting collection
     /// that returns it to the system, once, just after the change, costs a few milliseconds behind the fade.
+    /// The native heap gives back what the drawing library freed in the change as well.
     /// </summary>
     void GiveBackLoadingMemory()
     {
@@ -91,6 +92,7 @@ internal sealed class RaylibBackend : IBackend
         if (active != lastActive) { lastActive = active; framesToCollect = firstFrameLogged ? CollectAfterFrames : -1; }
         if (framesToCollect < 0 || framesToCollect-- > 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        NativeHeap.GiveBack();
     }
 
     void ApplyFrameRate()
@@ -178,6 +180,8 @@ internal sealed class RaylibBackend : IBackend
             EngineLoop.Apply(InputEvent.Key(now, (KeyCode)k, down));
         }
     }
+
+    public void Discard(Texture2D picture) => scene.Gpu.Discard(picture);
 
     public void Render()
     {

@@ -172,6 +172,17 @@ internal sealed class RaylibGpu
         return new RenderTexture2D { Id = fbo, Texture = t, Depth = default };
     }
 
+    /// <summary>Frees a render target's upload at once; the next camera that draws into it makes a new one.</summary>
+    public void Discard(Texture2D t)
+    {
+        if (t.gpu is not RaylibGpuTexture g || !g.isTarget) return;
+        t.gpu = null;
+        int i = textures.IndexOf(g);
+        if (i < 0) return;
+        Free(g);
+        textures[i] = textures[^1]; textures.RemoveAt(textures.Count - 1);
+    }
+
     /// <summary>Every few seconds, frees uploads whose meshes and pictures were dropped by the game.</summary>
     public void Sweep()
     {

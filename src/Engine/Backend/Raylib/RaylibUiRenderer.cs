@@ -150,7 +150,12 @@ internal sealed class RaylibUiRenderer
 
         if (tint.a > 0.002f && fill > 0)
         {
-            if (img.sprite != null && img.sprite.texture != null)
+            if (img.sprite?.texture is { blank: true } empty)
+            {
+                // Nothing to show yet: its maker is told, and draws it for a coming frame.
+                empty.wanted = true;
+            }
+            else if (img.sprite != null && img.sprite.texture != null)
             {
                 var tex = img.sprite.texture;
                 var rt = gpu.Texture(tex);
