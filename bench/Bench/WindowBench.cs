@@ -138,7 +138,7 @@ public sealed class WindowBench : IBench
         }
         catch (IOException) { }
         long sound = 0;
-        foreach (var c in ComicTennis.Sound.GameSounds.Every()) sound += c.samples.Length * 4L;
+        foreach (var c in ComicTennis.Sound.GameSounds.Every()) sound += c.sampleCount * 2L;
         return string.Format(CultureInfo.InvariantCulture,
             "match memory: {0} pictures {1:0.0} MB, {2} meshes {3:0.0} MB uploaded; sounds {7:0.0} MB; managed heap {4:0.0} MB, committed {5:0.0} MB;{6}",
             RenderStats.textures, RenderStats.textureBytes / 1048576.0, RenderStats.meshes, RenderStats.meshBytes / 1048576.0,
