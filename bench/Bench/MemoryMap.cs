@@ -52,7 +52,11 @@ static partial class MemoryMap
         }
         catch (IOException) { return heap; }
         var top = byName.OrderByDescending(p => p.Value).Take(10);
-        return heap + "resident: " + string.Join(", ", top.Select(p => string.Format(inv, "{0} {1:0.0}", p.Key, p.Value / 1024.0)));
+        var gc = GC.GetGCMemoryInfo();
+        // Generations 0 to 2, then the large and pinned object heaps.
+        string gens = "managed by generation";
+        for (int g = 0; g < gc.GenerationInfo.Length; g++) gens += string.Format(inv, " {0:0.0}", gc.GenerationInfo[g].SizeAfterBytes / 1048576.0);
+        return heap + gens + " MB; resident: " + string.Join(", ", top.Select(p => string.Format(inv, "{0} {1:0.0}", p.Key, p.Value / 1024.0)));
     }
 
     // A mapping's header: "start-end perms offset dev inode [path]".

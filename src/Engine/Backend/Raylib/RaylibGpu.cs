@@ -106,8 +106,10 @@ internal sealed class RaylibGpu
             t.gpu = g;
             textures.Add(g);
             Count(g, 1);
+            // The device holds the picture now; a second copy in managed memory would only sit there.
+            if (!t.keepPixels) t.pixels = null;
         }
-        else if (g.version != t.version)
+        else if (g.version != t.version && t.pixels != null)
         {
             fixed (byte* p = t.pixels) Raylib.UpdateTexture(g.texture, p);
             g.version = t.version;
