@@ -97,7 +97,8 @@ internal sealed class RaylibBackend : IBackend
             framesToCollect = firstFrameLogged ? CollectAfterFrames : -1;
             framesToTrim = firstFrameLogged ? TrimAgainAfterFrames : -1;
         }
-        if (framesToTrim >= 0 && framesToTrim-- == 0) { long t0 = Stopwatch.GetTimestamp(); NativeHeap.GiveBack(); Console.Error.WriteLine($"TRIM {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.00} ms"); }
+        // About a millisecond, once.
+        if (framesToTrim >= 0 && framesToTrim-- == 0) NativeHeap.GiveBack();
         if (framesToCollect < 0 || framesToCollect-- > 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, true, true);
         NativeHeap.GiveBack();
