@@ -5,6 +5,8 @@ using ComicTennis.Progress;
 
 namespace ComicTennis.Tests.Collection;
 
+// The catalogue's pictures are the process's, and every run's portrait studio draws into them.
+[Collection(ProcessTests.Name)]
 public class CataloguePicturesTests
 {
     static List<Texture2D> Pictures(GameRun run)
