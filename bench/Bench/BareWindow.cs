@@ -29,6 +29,7 @@ static class BareWindow
                 rss = WindowBench.RssMb();
                 foreach (var line in File.ReadLines("/proc/self/status"))
                     if (line.StartsWith("RssAnon", StringComparison.Ordinal) || line.StartsWith("RssFile", StringComparison.Ordinal)) Console.WriteLine("bare window " + line);
+                Console.WriteLine("bare window " + MemoryMap.Describe());
             }
         });
         if (code != 0) { Console.Error.WriteLine("window: the bare window could not open"); return code; }

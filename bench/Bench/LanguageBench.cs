@@ -42,7 +42,7 @@ public sealed class LanguageBench : IBench
             var clips = GameSounds.SynthesizeFresh();
             synth[i] = sw.Elapsed.TotalMilliseconds;
             samples = 0;
-            foreach (var c in clips) samples += c.samples.Length;
+            foreach (var c in clips) samples += c.sampleCount;
         }
         Console.WriteLine($"lang_cold_ms={coldLang:F2} synth_cold_ms={coldSynth:F1} clips_seconds={samples / 44100.0:F1}");
         Console.WriteLine($"lang_load_ms={Median(lang):F2} synth_ms={Median(synth):F1}");

@@ -18,7 +18,7 @@ public sealed class LoudnessBench : IBench
         foreach (var clip in GameSounds.Every())
         {
             bool loop = GameSounds.IsLoop(clip);
-            var r = Loudness.Measure(clip.samples, loop, clip.frequency);
+            var r = Loudness.Measure(clip.Samples(), loop, clip.frequency);
             Console.WriteLine(string.Format(inv, "{0,-16} {1,7:0.00}  {2,11:0.0}  {3,9:0.0}  {4,9:0.0000}  {5,8}  {6,11:0.0}",
                 clip.name, clip.length, r.loudness, r.peak, r.dcOffset, loop ? r.range.ToString("0.0", inv) : "-", r.highBand));
         }

@@ -117,6 +117,7 @@ public sealed class WindowBench : IBench
         Console.WriteLine(string.Format(inv, "menu: {0} interface quads when drawn", tour.menuQuads));
         Console.WriteLine(rally.capNote);
         Console.WriteLine(tour.memory);
+        Console.WriteLine(tour.memoryMap);
         Console.WriteLine(string.Format(inv, "window_fps={0:0} match_rss_mb={1:0} peak_rss_mb={2:0}", 1000 / median, tour.rows[^1].rss, peak));
         return 0;
     }
@@ -137,7 +138,7 @@ public sealed class WindowBench : IBench
         }
         catch (IOException) { }
         long sound = 0;
-        foreach (var c in ComicTennis.Sound.GameSounds.Every()) sound += c.samples.Length * 4L;
+        foreach (var c in ComicTennis.Sound.GameSounds.Every()) sound += c.sampleCount * 2L;
         return string.Format(CultureInfo.InvariantCulture,
             "match memory: {0} pictures {1:0.0} MB, {2} meshes {3:0.0} MB uploaded; sounds {7:0.0} MB; managed heap {4:0.0} MB, committed {5:0.0} MB;{6}",
             RenderStats.textures, RenderStats.textureBytes / 1048576.0, RenderStats.meshes, RenderStats.meshBytes / 1048576.0,
@@ -186,7 +187,7 @@ public sealed class WindowBench : IBench
         public bool uncapped, drawn, done;
         public string state = "booting";
         public long menuQuads;
-        public string memory = "";
+        public string memory = "", memoryMap = "";
         readonly Stretch stretch = new();
         int step, frames;
 
@@ -242,6 +243,7 @@ public sealed class WindowBench : IBench
             if (!rally.Step(still, uncapped, stretch)) return;
             rows.Add(stretch.End("match (rally)"));
             memory = Memory();
+            memoryMap = MemoryMap.Describe();
             done = true;
         }
     }

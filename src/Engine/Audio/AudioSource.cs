@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <see cref="clip"/>: resumes it when it was paused, otherwise starts it from the beginning.</summary>
     public void Play()
     {
-        if (clip == null || clip.samples.Length == 0) return;
+        if (clip == null || clip.sampleCount == 0) return;
         if (!isActiveAndEnabled) { Log.Warning($"Can not play a disabled audio source ({gameObject.name})"); return; }
         if (!(mainPaused && ReferenceEquals(mainClip, clip))) mainPosition = 0;
         mainClip = clip;
@@ -96,7 +96,7 @@ public sealed class AudioSource : Component
     /// </summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f)
     {
-        if (oneShot == null || oneShot.samples.Length == 0 || !isActiveAndEnabled) return;
+        if (oneShot == null || oneShot.sampleCount == 0 || !isActiveAndEnabled) return;
         oneShots.Add(new OneShot { clip = oneShot, volumeScale = volumeScale, pitch = pitch });
         AudioLog.Record(this, oneShot, volume * volumeScale, true, pitch);
         SoftwareMixer.Add(this);

@@ -45,9 +45,9 @@ internal static class SoftwareMixer
             if (s.mainPlaying && s.mainClip is { } c)
             {
                 s.mainPosition += seconds * c.frequency * speed;
-                if (s.mainPosition >= c.samples.Length)
+                if (s.mainPosition >= c.sampleCount)
                 {
-                    if (s.loop) s.mainPosition %= c.samples.Length;
+                    if (s.loop) s.mainPosition %= c.sampleCount;
                     else { s.mainPlaying = false; s.mainPosition = 0; }
                 }
             }
@@ -56,7 +56,7 @@ internal static class SoftwareMixer
             {
                 var o = shots[k];
                 o.position += seconds * o.clip.frequency * speed * Math.Max(0f, o.pitch);
-                if (o.position >= o.clip.samples.Length) shots.RemoveAt(k);
+                if (o.position >= o.clip.sampleCount) shots.RemoveAt(k);
                 else shots[k] = o;
             }
             if (!s.mainPlaying && !s.mainPaused && shots.Count == 0) Drop(i);
@@ -99,8 +99,9 @@ internal static class SoftwareMixer
 
     static double MixVoice(float[] output, int frames, AudioClip clip, double pos, double step, float g0, float g1, bool loop, ref bool playing)
     {
-        var data = clip.samples;
+        var data = clip.pcm;
         int len = data.Length;
+        const float unit = 1f / AudioClip.Scale;
         float dg = frames > 1 ? (g1 - g0) / frames : 0f;
         float g = g0;
         for (int i = 0; i < frames; i++, g += dg)
@@ -113,9 +114,10 @@ internal static class SoftwareMixer
             int a = (int)pos;
             float frac = (float)(pos - a);
             int b = a + 1;
+            float here = data[a];
             float next = b < len ? data[b] : loop ? data[0] : 0f;
-            float v = data[a] + (next - data[a]) * frac;
-            output[i] += v * g;
+            float v = here + (next - here) * frac;
+            output[i] += v * (g * unit);
             pos += step;
         }
         if (pos >= len && !loop) playing = false;

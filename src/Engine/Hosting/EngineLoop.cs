@@ -52,6 +52,7 @@ public static class EngineLoop
         Scheduler.RunFramePhase();
         run.runtime.lateUpdaters.CallLateUpdate();
         Redraw.Decide();
+        if (Redraw.thisFrame) Camera.MarkTargetsDrawn();
         run.backend!.Render();
         SoftwareMixer.Tick(dt);
         Scheduler.RunEndOfFramePhase();

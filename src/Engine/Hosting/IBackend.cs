@@ -12,6 +12,9 @@ public interface IBackend
     /// <summary>Whether the frames are drawn for someone to see; work done only for the picture may be skipped when not.</summary>
     bool DrawsFrames => true;
 
+    /// <summary>Frees what the drawing device holds for a picture (see <see cref="Texture2D.Discard"/>); it is made again when next drawn.</summary>
+    void Discard(Texture2D picture) { }
+
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
 }

@@ -49,6 +49,14 @@ public sealed class Camera : Component
     /// <inheritdoc/>
     protected override void OnDisable() => all.Remove(this);
 
+    /// <summary>Marks the pictures the enabled cameras draw into this frame as drawn.</summary>
+    internal static void MarkTargetsDrawn()
+    {
+        var cams = all;
+        for (int i = 0; i < cams.Count; i++)
+            if (cams[i].targetTexture is { } t && cams[i].isActiveAndEnabled) t.MarkDrawn();
+    }
+
     /// <summary>Width over height of what it draws into.</summary>
     public float aspect => targetTexture != null ? (float)targetTexture.width / targetTexture.height : (float)Screen.width / Screen.height;
 

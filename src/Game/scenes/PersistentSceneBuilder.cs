@@ -32,6 +32,8 @@ public static class PersistentSceneBuilder
         studio.Configure(catalogue);
         studio.afterFirstContentFrame = true;
         studio.picturesPerFrame = PicturesPerFrame;
+        // The match shows two portraits at most; the cards and racket pictures wait outside it.
+        studio.letGoInScene = ApplicationKeyValues.SN_GAME_SCENE;
 
         var toolbarCanvas = Ui.Canvas("ToolbarCanvas", ToolbarSortingOrder);
         var toolbar = Ui.Rect("Toolbar", toolbarCanvas.transform);

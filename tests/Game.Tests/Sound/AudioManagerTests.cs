@@ -264,10 +264,10 @@ public class AudioManagerTests
         Assert.True(GameSounds.Hits.Length >= 3);
         foreach (var clip in GameSounds.Every())
         {
-            Assert.True(clip.samples.Length > 0, clip.name);
+            Assert.True(clip.sampleCount > 0, clip.name);
             Assert.Same(clip, Resources.Load<AudioClip>(GameSounds.ResourceFolder + clip.name));
             float peak = 0f;
-            foreach (var s in clip.samples) { Assert.False(float.IsNaN(s)); peak = MathF.Max(peak, MathF.Abs(s)); }
+            foreach (var s in clip.Samples()) { Assert.False(float.IsNaN(s)); peak = MathF.Max(peak, MathF.Abs(s)); }
             // Levels are set by loudness; the peaks only keep under the shared headroom.
             Assert.InRange(peak, 0.1f, SoundMix.Ceiling + 1e-4f);
         }

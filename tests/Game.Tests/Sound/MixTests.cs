@@ -6,7 +6,7 @@ namespace ComicTennis.Tests.Sound;
 /// <summary>The mix as made: every clip at its loudness, the cues in their order, the tunes clean.</summary>
 public class MixTests
 {
-    static LoudnessReport Measure(AudioClip clip) => Loudness.Measure(clip.samples, GameSounds.IsLoop(clip), clip.frequency);
+    static LoudnessReport Measure(AudioClip clip) => Loudness.Measure(clip.Samples(), GameSounds.IsLoop(clip), clip.frequency);
 
     public static TheoryData<string> Clips()
     {
@@ -26,7 +26,7 @@ public class MixTests
         Assert.InRange(r.loudness, GameSounds.LoudnessTarget(clip) - 1f, GameSounds.LoudnessTarget(clip) + 0.5f);
         Assert.True(r.peak <= 20f * MathF.Log10(SoundMix.Ceiling) + 0.05f, $"{name} peaks at {r.peak:0.0} dBFS");
         Assert.InRange(r.dcOffset, -0.002f, 0.002f);
-        foreach (float s in clip.samples) Assert.True(float.IsFinite(s), name);
+        foreach (float s in clip.Samples()) Assert.True(float.IsFinite(s), name);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class MixTests
     {
         foreach (var clip in new[] { GameSounds.Victory, GameSounds.Defeat })
         {
-            var d = clip.samples;
+            var d = clip.Samples();
             float peak = 0f, tail = 0f;
             int tailFrom = d.Length - clip.frequency / 10;
             for (int i = 0; i < d.Length; i++)

@@ -42,16 +42,16 @@ public static class PictureSheet
     static unsafe bool Read(Texture2D t, out RL.Image img)
     {
         img = default;
-        if (t.isRenderTarget)
+        // Render targets, and pictures whose pixels went to the device, are read back from it.
+        if (t.gpu is RaylibGpuTexture g && (g.isTarget || t.pixels == null))
         {
-            if (t.gpu is not RaylibGpuTexture g || !g.isTarget) return false;
             var read = Raylib.LoadImageFromTexture(g.texture);
             // Render textures come back bottom row first.
-            Raylib.ImageFlipVertical(&read);
+            if (g.isTarget) Raylib.ImageFlipVertical(&read);
             img = read;
             return true;
         }
-        if (t.pixels == null) return false;
+        if (t.isRenderTarget || t.pixels == null) return false;
         var copy = Raylib.GenImageColor(t.width, t.height, RL.Color.Blank);
         var dst = (byte*)copy.Data;
         for (int i = 0; i < t.pixels.Length; i++) dst[i] = t.pixels[i];

@@ -27,9 +27,11 @@ internal sealed class RaylibBackend : IBackend
     int appliedFps = int.MinValue, appliedVsync = -1;
     bool firstFrameLogged, quitAfterShot, everFocused, wasFocused, wasMinimized;
     Scene? lastActive;
-    int framesToCollect = -1;
+    int framesToCollect = -1, framesToTrim = -1;
     /// <summary>Frames after the active scene changes before its loading garbage is given back: the new scene's first frames build what they cache.</summary>
     const int CollectAfterFrames = 3;
+    /// <summary>Frames after the change before the native heap is given back once more: a scene's first seconds of drawing make the software renderer compile its shaders, and the compiler's working memory is freed after.</summary>
+    const int TrimAgainAfterFrames = 240;
 
     /// <summary>The largest step of real time one frame may take, so a stall does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -83,14 +85,23 @@ internal sealed class RaylibBackend : IBackend
     /// A scene change leaves the last scene's objects and the new one's building as garbage, and the
     /// collector would keep the memory they took for the rest of the scene; a compacting collection
     /// that returns it to the system, once, just after the change, costs a few milliseconds behind the fade.
+    /// The native heap gives back what the drawing library freed in the change as well.
     /// </summary>
     void GiveBackLoadingMemory()
     {
         var active = SceneManager.GetActiveScene();
         // Not while booting: the first picture comes first, and the next change collects the boot's garbage too.
-        if (active != lastActive) { lastActive = active; framesToCollect = firstFrameLogged ? CollectAfterFrames : -1; }
+        if (active != lastActive)
+        {
+            lastActive = active;
+            framesToCollect = firstFrameLogged ? CollectAfterFrames : -1;
+            framesToTrim = firstFrameLogged ? TrimAgainAfterFrames : -1;
+        }
+        // About a millisecond, once.
+        if (framesToTrim >= 0 && framesToTrim-- == 0) NativeHeap.GiveBack();
         if (framesToCollect < 0 || framesToCollect-- > 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        NativeHeap.GiveBack();
     }
 
     void ApplyFrameRate()
@@ -178,6 +189,8 @@ internal sealed class RaylibBackend : IBackend
             EngineLoop.Apply(InputEvent.Key(now, (KeyCode)k, down));
         }
     }
+
+    public void Discard(Texture2D picture) => scene.Gpu.Discard(picture);
 
     public void Render()
     {

@@ -106,8 +106,10 @@ internal sealed class RaylibGpu
             t.gpu = g;
             textures.Add(g);
             Count(g, 1);
+            // The device holds the picture now; a second copy in managed memory would only sit there.
+            if (!t.keepPixels) t.pixels = null;
         }
-        else if (g.version != t.version)
+        else if (g.version != t.version && t.pixels != null)
         {
             fixed (byte* p = t.pixels) Raylib.UpdateTexture(g.texture, p);
             g.version = t.version;
@@ -170,6 +172,17 @@ internal sealed class RaylibGpu
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         return new RenderTexture2D { Id = fbo, Texture = t, Depth = default };
+    }
+
+    /// <summary>Frees a render target's upload at once; the next camera that draws into it makes a new one.</summary>
+    public void Discard(Texture2D t)
+    {
+        if (t.gpu is not RaylibGpuTexture g || !g.isTarget) return;
+        t.gpu = null;
+        int i = textures.IndexOf(g);
+        if (i < 0) return;
+        Free(g);
+        textures[i] = textures[^1]; textures.RemoveAt(textures.Count - 1);
     }
 
     /// <summary>Every few seconds, frees uploads whose meshes and pictures were dropped by the game.</summary>

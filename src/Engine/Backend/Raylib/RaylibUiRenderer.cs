@@ -14,6 +14,9 @@ internal sealed class RaylibUiRenderer
     // The full-window pictures under a screen (rays, then dots over them), baked into one opaque picture.
     RenderTexture2D backdrop;
     bool backdropMade;
+    int framesWithoutBackdrop;
+    /// <summary>Drawn frames with no backdrop before the baked one (a window's worth of memory) is let go: the screen that had it is gone.</summary>
+    const int BackdropUnusedFrames = 120;
     ulong backdropKey;
 
     public RaylibUiRenderer(RaylibGpu gpu) => this.gpu = gpu;
@@ -32,6 +35,7 @@ internal sealed class RaylibUiRenderer
         UILayout.EnsureBuilt();
         text.bakeLabels = bake;
         int n = UILayout.Count;
+        bool backdropShown = false;
         for (int i = 0; i < n; i++)
         {
             ref var item = ref UILayout.Item(i);
@@ -42,11 +46,18 @@ internal sealed class RaylibUiRenderer
                 int end = i + 1;
                 while (end < n && Backdrop(UILayout.Item(end), Tint(UILayout.Item(end)), false)) end++;
                 DrawBackdrop(i, end);
+                backdropShown = true;
                 i = end - 1;
                 continue;
             }
             if (g is Image img) DrawImage(img, item, tint);
             else if (g is Text t) text.Draw(t, item, OwnTint(item));
+        }
+        framesWithoutBackdrop = backdropShown ? 0 : framesWithoutBackdrop + 1;
+        if (backdropMade && framesWithoutBackdrop >= BackdropUnusedFrames)
+        {
+            Raylib.UnloadRenderTexture(backdrop);
+            backdropMade = false;
         }
         RaylibFocusRing.Draw();
     }
@@ -150,7 +161,12 @@ internal sealed class RaylibUiRenderer
 
         if (tint.a > 0.002f && fill > 0)
         {
-            if (img.sprite != null && img.sprite.texture != null)
+            if (img.sprite?.texture is { blank: true } empty)
+            {
+                // Nothing to show yet: its maker is told, and draws it for a coming frame.
+                empty.wanted = true;
+            }
+            else if (img.sprite != null && img.sprite.texture != null)
             {
                 var tex = img.sprite.texture;
                 var rt = gpu.Texture(tex);

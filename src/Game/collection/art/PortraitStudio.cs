@@ -23,6 +23,13 @@ public sealed class PortraitStudio : Component
     public int picturesPerFrame = int.MaxValue;
     /// <summary>Waits until a content scene has been drawn once, so the title shows before the shoot.</summary>
     public bool afterFirstContentFrame;
+    /// <summary>
+    /// The scene (the match) that shows few of the pictures: on entering it every picture is let go,
+    /// to keep its memory down, and each is drawn again when something there shows it; on leaving
+    /// it, all are drawn again for the menus.
+    /// </summary>
+    public string? letGoInScene;
+    bool shotOnce, shooting, inLetGoScene;
 
     public void Configure(Catalogue c)
     {
@@ -39,9 +46,21 @@ public sealed class PortraitStudio : Component
     }
 
     /// <summary>Builds every set, waits for the frame to be drawn, then removes the sets.</summary>
-    public IEnumerator Shoot()
+    public IEnumerator Shoot() => Shoot(Pick.All);
+
+    enum Pick { All, Blank, Wanted }
+
+    static bool Due(Sprite s, Pick pick) => pick switch
+    {
+        Pick.All => true,
+        Pick.Blank => s.texture.blank,
+        _ => s.texture.blank && s.texture.wanted,
+    };
+
+    IEnumerator Shoot(Pick pick)
     {
         done = false;
+        shooting = true;
         var watch = Stopwatch.StartNew();
         var sets = new GameObject("PortraitSets", transform);
         int slot = 0, inFrame = 0;
@@ -49,13 +68,15 @@ public sealed class PortraitStudio : Component
         {
             var o = outfits[i];
             var colour = backdrops != null && i < backdrops.Length ? backdrops[i] : Color.gray;
-            Subject(o, Stage(sets, o.uniqueID + " portrait", slot++, o.chSprite, colour, PictureStage.Shot.Portrait, false), false, CharacterExpressionType.Idle, false);
-            Subject(o, Stage(sets, o.uniqueID + " card", slot++, o.cardSprite, colour, PictureStage.Shot.FullBody, false), false, CharacterExpressionType.Happy, true);
-            Subject(o, Stage(sets, o.uniqueID + " legendary card", slot++, o.legendaryCardSprite, colour, PictureStage.Shot.FullBody, true), true, CharacterExpressionType.Happy, true);
-            if ((inFrame += 3) >= picturesPerFrame) { yield return WaitForEndOfFrame.Instance; sets = NextBatch(sets); inFrame = 0; }
+            int before = inFrame;
+            if (Due(o.chSprite, pick)) { Subject(o, Stage(sets, o.uniqueID + " portrait", slot++, o.chSprite, colour, PictureStage.Shot.Portrait, false), false, CharacterExpressionType.Idle, false); inFrame++; }
+            if (Due(o.cardSprite, pick)) { Subject(o, Stage(sets, o.uniqueID + " card", slot++, o.cardSprite, colour, PictureStage.Shot.FullBody, false), false, CharacterExpressionType.Happy, true); inFrame++; }
+            if (Due(o.legendaryCardSprite, pick)) { Subject(o, Stage(sets, o.uniqueID + " legendary card", slot++, o.legendaryCardSprite, colour, PictureStage.Shot.FullBody, true), true, CharacterExpressionType.Happy, true); inFrame++; }
+            if (inFrame > before && inFrame >= picturesPerFrame) { yield return WaitForEndOfFrame.Instance; sets = NextBatch(sets); inFrame = 0; }
         }
         foreach (var r in rackets)
         {
+            if (!Due(r.racketSprite, pick)) continue;
             var stage = Stage(sets, r.uniqueID + " picture", slot++, r.racketSprite, Palette.ComicYellow, PictureStage.Shot.Racket, false);
             var model = Instantiate(r.modelTemplate, stage.position, MathUtil.Euler(0, 0, -28), stage);
             model.transform.localScale = new Vector3(1.15f);
@@ -64,7 +85,39 @@ public sealed class PortraitStudio : Component
         if (inFrame > 0) yield return WaitForEndOfFrame.Instance;
         lastShootSeconds = watch.Elapsed.TotalSeconds;
         if (tearDown) Destroy(sets);
+        shooting = false;
+        shotOnce = true;
         done = true;
+    }
+
+    protected override void Update()
+    {
+        if (letGoInScene == null || !shotOnce || shooting || !EngineLoop.FramesDrawn) return;
+        bool inScene = SceneManager.GetActiveScene()?.name == letGoInScene;
+        if (inScene && !inLetGoScene) LetGo();
+        inLetGoScene = inScene;
+        var pick = inScene ? Pick.Wanted : Pick.Blank;
+        if (AnyDue(pick)) StartCoroutine(Shoot(pick));
+    }
+
+    void LetGo()
+    {
+        foreach (var o in outfits)
+        {
+            o.chSprite.texture.Discard();
+            o.cardSprite.texture.Discard();
+            o.legendaryCardSprite.texture.Discard();
+        }
+        foreach (var r in rackets) r.racketSprite.texture.Discard();
+    }
+
+    bool AnyDue(Pick pick)
+    {
+        foreach (var o in outfits)
+            if (Due(o.chSprite, pick) || Due(o.cardSprite, pick) || Due(o.legendaryCardSprite, pick)) return true;
+        foreach (var r in rackets)
+            if (Due(r.racketSprite, pick)) return true;
+        return false;
     }
 
     // Sets already drawn come down so the next frame draws only the new ones.
