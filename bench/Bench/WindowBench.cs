@@ -14,7 +14,8 @@ namespace ComicTennis.Bench;
 /// (the software renderer's threads included), frames per second and resident memory, for the
 /// main menu left still, the shop, and a rally. The rally keeps going on its own: the opponent
 /// returns by its rules, and the player's side sends each ball back to it.
-/// "window nomsaa" opens the window without anti-aliasing; "window uncapped" lifts the game's
+/// "window nomsaa" opens the window without anti-aliasing; "window fullres" keeps the 3D view at
+/// the window's full size on software GL; "window uncapped" lifts the game's
 /// frame-rate cap, to show the headroom above it; "window drawn" also measures the menu with every
 /// frame drawn, to show what a redraw costs.
 /// </summary>
@@ -32,7 +33,7 @@ public sealed class WindowBench : IBench
         if (args.Length > 0 && args[0] == "game") return RunGame(args);
         var rows = new List<string>();
         var pass = new List<string>();
-        foreach (var a in args) if (a is "nomsaa" or "uncapped" or "drawn") pass.Add(a);
+        foreach (var a in args) if (a is "nomsaa" or "uncapped" or "drawn" or "fullres") pass.Add(a);
         // The bare window first, then the game, each in a fresh process so memory is its own.
         if (Child(["bare"], rows) != 0) return 1;
         if (Child(["game", .. pass], rows) != 0) return 1;
@@ -99,6 +100,7 @@ public sealed class WindowBench : IBench
             quitAfterSeconds = 300f,
             beforeFrame = tour.Step,
             msaa = Array.IndexOf(args, "nomsaa") < 0 && GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true),
+            sceneScaling = Array.IndexOf(args, "fullres") < 0 && GameSettingsFile.GetFlag(GameSettingsFile.DYNAMIC_RESOLUTION, true),
         });
         if (own) try { Directory.Delete(data, true); } catch (IOException) { }
         if (code != 0) return code;
@@ -116,6 +118,7 @@ public sealed class WindowBench : IBench
             Median(rally.draws), Median(rally.hullDraws), Median(rally.instDraws), Median(rally.verts), Median(rally.hullVerts), Median(rally.uiQuads)));
         Console.WriteLine(string.Format(inv, "menu: {0} interface quads when drawn", tour.menuQuads));
         Console.WriteLine(rally.capNote);
+        Console.WriteLine(string.Format(inv, "3D view drawn at {0:0}% of the window (median; lowest {1:0}%)", Median(rally.scale) * 100, rally.scale.Min() * 100));
         Console.WriteLine(tour.memory);
         Console.WriteLine(tour.memoryMap);
         Console.WriteLine(string.Format(inv, "window_fps={0:0} match_rss_mb={1:0} peak_rss_mb={2:0}", 1000 / median, tour.rows[^1].rss, peak));
@@ -252,6 +255,7 @@ public sealed class WindowBench : IBench
     {
         public readonly List<double> samples = new(RallyFrames);
         public readonly List<double> scene = new(RallyFrames), ui = new(RallyFrames), present = new(RallyFrames), decide = new(RallyFrames);
+        public readonly List<double> scale = new(RallyFrames);
         public readonly List<long> draws = new(RallyFrames), verts = new(RallyFrames), hullDraws = new(RallyFrames), hullVerts = new(RallyFrames), instDraws = new(RallyFrames), uiQuads = new(RallyFrames);
         public int shots;
         readonly Stopwatch frame = new();
@@ -288,7 +292,7 @@ public sealed class WindowBench : IBench
             {
                 stretch.Count();
                 samples.Add(frame.Elapsed.TotalMilliseconds);
-                scene.Add(RenderStats.sceneMs); ui.Add(RenderStats.uiMs); present.Add(RenderStats.presentMs); decide.Add(RenderStats.decideMs);
+                scene.Add(RenderStats.sceneMs); ui.Add(RenderStats.uiMs); present.Add(RenderStats.presentMs); decide.Add(RenderStats.decideMs); scale.Add(RenderStats.sceneScale);
                 draws.Add(RenderStats.drawCalls); verts.Add(RenderStats.vertices);
                 hullDraws.Add(RenderStats.outlineDraws); hullVerts.Add(RenderStats.outlineVertices);
                 instDraws.Add(RenderStats.instancedDraws); uiQuads.Add(RenderStats.uiQuads);

@@ -42,7 +42,11 @@ Application.persistentDataPath = folder;
 if (movedSaves != null) Log.Warning(movedSaves);
 if (RaylibHost.MissingDisplay() == null) StartupWarmup.Begin();
 // Anti-aliasing is a setting: smooth edges cost software GL about as much as the rest of the frame.
-var options = new RaylibHostOptions { msaa = GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true) };
+var options = new RaylibHostOptions
+{
+    msaa = GameSettingsFile.GetFlag(GameSettingsFile.ANTI_ALIASING, true),
+    sceneScaling = GameSettingsFile.GetFlag(GameSettingsFile.DYNAMIC_RESOLUTION, true),
+};
 try
 {
     return RaylibHost.Run(GameScenes.Register, ApplicationKeyValues.SN_PERSISTENT_SCENE, options);

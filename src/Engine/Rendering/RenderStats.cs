@@ -13,6 +13,7 @@ public static class RenderStats
         public double sceneMs, uiMs, presentMs, decideMs;
         public long textureBytes, meshBytes;
         public int textures, meshes;
+        public float sceneScale = 1f;
     }
 
     static State S => EngineRun.Current.renderStats;
@@ -39,6 +40,9 @@ public static class RenderStats
     public static double decideMs { get => S.decideMs; set => S.decideMs = value; }
     /// <summary>Milliseconds spent presenting the frame.</summary>
     public static double presentMs { get => S.presentMs; set => S.presentMs = value; }
+
+    /// <summary>The fraction of the window's size the 3D view was drawn at (below 1 on slow software GL).</summary>
+    public static float sceneScale { get => S.sceneScale; set => S.sceneScale = value; }
 
     /// <summary>Bytes of pictures uploaded and kept (render targets with their depth), and how many.</summary>
     public static long textureBytes { get => S.textureBytes; set => S.textureBytes = value; }

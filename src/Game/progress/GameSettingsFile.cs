@@ -8,6 +8,8 @@ public static class GameSettingsFile
     public const string FileName = "settings.json";
     /// <summary>The flag that smooths the window's edges (multisampling); off trades them for speed on software GL.</summary>
     public const string ANTI_ALIASING = "antiAliasing";
+    /// <summary>On software GL, the 3D view may be drawn smaller to keep the frame rate.</summary>
+    public const string DYNAMIC_RESOLUTION = "dynamicResolution";
     static Dictionary<string, JsonElement>? values;
 
     static Dictionary<string, JsonElement> Values => LazyInitializer.EnsureInitialized(ref values, Read);

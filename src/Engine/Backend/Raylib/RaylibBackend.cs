@@ -42,6 +42,7 @@ internal sealed class RaylibBackend : IBackend
         this.signals = signals;
         this.processStart = processStart;
         ui = new RaylibUiRenderer(scene.Gpu);
+        if (options.sceneScaling && RaylibHost.SoftwareRenderingOnly()) scene.Scaling = new SceneScale();
         for (int k = 1; k < keyMap.Length; k++)
             if (keyMap[k] != KeyboardKey.Null) keyOf[(int)keyMap[k]] = k;
     }

@@ -19,6 +19,8 @@ public sealed class RaylibHostOptions
     public float quitAfterSeconds;
     /// <summary>Anti-aliasing of the window; software GL pays dearly for it in fill rate (about 15 ms a frame at 1280 x 720).</summary>
     public bool msaa = true;
+    /// <summary>On software GL, draw the 3D view smaller when it misses the frame budget, and stretch it over the window.</summary>
+    public bool sceneScaling = true;
     /// <summary>Pointer events a tool plays into the window, applied after the mouse at the start of each frame.</summary>
     public ScriptedInput? scriptedInput;
     /// <summary>Called before each frame reads its input, for a tool that drives the game as it runs.</summary>

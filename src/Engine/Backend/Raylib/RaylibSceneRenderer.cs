@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RL = Raylib_cs;
@@ -12,7 +13,8 @@ namespace ComicTennis.Engine;
 internal sealed class RaylibSceneRenderer
 {
     public readonly RaylibGpu Gpu = new();
-    RaylibSurfaceShader? toon, unlit, precious, toonInst, unlitInst, preciousInst;
+    // Per kind: single and instanced, each without and with a picture.
+    readonly RaylibSurfaceShader?[] surfaces = new RaylibSurfaceShader?[12];
     RaylibOutlineShader? outline, outlineInst;
 
     const int CullFront = 0, CullBack = 1;
@@ -39,17 +41,10 @@ internal sealed class RaylibSceneRenderer
     float frameTime;
     Matrix4x4 frameViewProj;
 
-    RaylibSurfaceShader Surface(ShaderKind kind, bool instanced)
+    RaylibSurfaceShader Surface(ShaderKind kind, bool instanced, bool textured)
     {
-        ref var s = ref toon;
-        if (kind == ShaderKind.Unlit) s = ref instanced ? ref unlitInst : ref unlit;
-        else if (kind == ShaderKind.Precious) s = ref instanced ? ref preciousInst : ref precious;
-        else if (instanced) s = ref toonInst;
-        if (s == null)
-        {
-            string fs = kind == ShaderKind.Unlit ? RaylibShaders.UnlitFragment : kind == ShaderKind.Precious ? RaylibShaders.PreciousFragment : RaylibShaders.ToonFragment;
-            s = new RaylibSurfaceShader(RaylibShaders.SurfaceVertex(instanced), fs, instanced);
-        }
+        ref var s = ref surfaces[(int)kind * 4 + (instanced ? 2 : 0) + (textured ? 1 : 0)];
+        s ??= new RaylibSurfaceShader(RaylibShaders.SurfaceVertex(instanced, textured), RaylibShaders.SurfaceFragment(kind, instanced, textured), instanced);
         s.EnsureFrame(stamp, frameLight, frameCam, frameTime);
         return s;
     }
@@ -80,13 +75,64 @@ internal sealed class RaylibSceneRenderer
             Raylib.EndTextureMode();
         }
         if (!screen) Raylib.ClearBackground(RL.Color.Black);
-        for (int i = 0; i < n; i++)
-            if (cams[i].targetTexture == null) DrawCamera(cams[i], Screen.width, Screen.height);
+        else if (Scaling != null) DrawScreenScaled(n, Scaling);
+        else
+            for (int i = 0; i < n; i++)
+                if (cams[i].targetTexture == null) DrawCamera(cams[i], Screen.width, Screen.height);
         Array.Clear(cams, 0, n);
         // Drop references to this frame's surfaces, so destroyed ones can go.
         for (int i = 0; i < itemCount; i++) items[i] = default;
         LastDrawCalls = drawCalls;
+        RenderStats.sceneScale = Scaling?.Scale ?? 1f;
         RenderStats.drawCalls = drawCalls;
+    }
+
+    /// <summary>When set, the window's cameras are drawn at the size it chooses from what they cost (software GL).</summary>
+    public SceneScale? Scaling;
+    /// <summary>What the window's cameras cost in the last drawn frame, ms, their drawing finished; for benchmarks.</summary>
+    public double LastScreenMs { get; private set; }
+    RenderTexture2D scaled;
+    readonly Stopwatch screenClock = new();
+
+    void DrawScreenScaled(int n, SceneScale scaling)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!GlFinish.TryWait()) { Scaling = null; DrawScreen(n, Screen.width, Screen.height); return; }
+        screenClock.Restart();
+        float f = scaling.Scale;
+        int w = Screen.width, h = Screen.height;
+        if (f >= 0.999f) DrawScreen(n, w, h);
+        else
+        {
+            int sw = Math.Max(1, (int)MathF.Round(w * f)), sh = Math.Max(1, (int)MathF.Round(h * f));
+            if (scaled.Id == 0 || scaled.Texture.Width != sw || scaled.Texture.Height != sh)
+            {
+                if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
+                scaled = Raylib.LoadRenderTexture(sw, sh);
+                Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(scaled.Texture, TextureWrap.Clamp);
+            }
+            Raylib.BeginTextureMode(scaled);
+            DrawScreen(n, sw, sh);
+            Raylib.EndTextureMode();
+            // Render textures are stored bottom up.
+            Raylib.DrawTexturePro(scaled.Texture, new RL.Rectangle(0, 0, sw, -sh), new RL.Rectangle(0, 0, w, h), Vector2.Zero, 0, RL.Color.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.TryWait();
+        LastScreenMs = screenClock.Elapsed.TotalMilliseconds;
+        double budget = 1000.0 / (Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
+        if (scaling.Record(LastScreenMs, budget))
+        {
+            Log.Info($"3D view drawn at {scaling.Scale * 100:0}% of the window, to keep the frame rate");
+            Redraw.Request();
+        }
+    }
+
+    void DrawScreen(int n, int w, int h)
+    {
+        for (int i = 0; i < n; i++)
+            if (cams[i].targetTexture == null) DrawCamera(cams[i], w, h);
     }
 
     int SortedCameras()
@@ -182,7 +228,7 @@ internal sealed class RaylibSceneRenderer
             ref var d = ref items[draws[i]];
             if (!d.surface || Late(d.m) != late) continue;
             if (late && (d.m.color.a < 0.999f) != translucent) continue;
-            var s = Surface(d.m.shader, false);
+            var s = Surface(d.m.shader, false, d.m.texture != null);
             s.Set(d.m, Gpu);
             Raylib.DrawMesh(d.g.mesh, s.material, Matrix4x4.Transpose(d.world));
             drawCalls++;
@@ -251,7 +297,7 @@ internal sealed class RaylibSceneRenderer
             var g = Gpu.Mesh(ir.mesh);
             var obj = ir.transform.localToWorldMatrix;
             var placements = ir.Placements; var tints = ir.Tints;
-            var s = pass == 1 ? Surface(m.shader, true) : null;
+            var s = pass == 1 ? Surface(m.shader, true, m.texture != null) : null;
             var o = pass == 0 ? Outline(true) : null;
             if (o != null) o.Set(m, g, obj, Gpu); else s?.Set(m, Gpu);
             // Copies outside the view are left out before upload: the stands around the court
@@ -326,7 +372,8 @@ internal sealed class RaylibSceneRenderer
 
     public void Unload()
     {
-        toon?.Unload(); unlit?.Unload(); precious?.Unload(); toonInst?.Unload(); unlitInst?.Unload(); preciousInst?.Unload();
+        foreach (var s in surfaces) s?.Unload();
+        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
         outline?.Unload(); outlineInst?.Unload();
         Gpu.Unload();
     }

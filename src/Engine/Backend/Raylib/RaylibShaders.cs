@@ -7,9 +7,18 @@ internal static class RaylibShaders
     // uniform array indexed by gl_InstanceID; raylib passes view x projection as mvp then.
     public const int InstanceChunk = 128;
 
-    public static string SurfaceVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + $"#define CHUNK {InstanceChunk}\n" + @"
+    // Software GL pays for every interpolated value and every texture fetch per pixel, so a
+    // surface without a picture gets a program that neither passes texture coordinates nor
+    // samples, and single surfaces take their (white) tint as a constant.
+    static string Defines(bool instanced, bool textured)
+        => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "") + $"#define CHUNK {InstanceChunk}\n";
+
+    public static string SurfaceVertex(bool instanced, bool textured) => Defines(instanced, textured) + @"
 in vec3 vertexPosition;
+#ifdef TEXTURED
 in vec2 vertexTexCoord;
+out vec2 fragUV;
+#endif
 in vec3 vertexNormal;
 uniform mat4 mvp;
 #ifdef INSTANCED
@@ -21,8 +30,9 @@ uniform mat4 matNormal;
 #endif
 out vec3 fragWorld;
 out vec3 fragNormal;
-out vec2 fragUV;
+#ifdef INSTANCED
 out vec4 fragTint;
+#endif
 void main()
 {
 #ifdef INSTANCED
@@ -33,28 +43,41 @@ void main()
 #else
     vec4 w = matModel * vec4(vertexPosition, 1.0);
     fragNormal = mat3(matNormal) * vertexNormal;
-    fragTint = vec4(1.0);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 #endif
     fragWorld = w.xyz;
+#ifdef TEXTURED
     fragUV = vertexTexCoord;
+#endif
 }
 ";
 
-    const string Common = @"
-uniform sampler2D texture0;
+    const string Inputs = @"
 uniform vec4 colDiffuse;
+#ifdef TEXTURED
+uniform sampler2D texture0;
+in vec2 fragUV;
+#define PICTURE texture(texture0, fragUV)
+#else
+#define PICTURE vec4(1.0)
+#endif
+#ifdef INSTANCED
+in vec4 fragTint;
+#else
+const vec4 fragTint = vec4(1.0);
+#endif
+in vec3 fragWorld;
+in vec3 fragNormal;
+out vec4 finalColor;
+";
+
+    const string Common = Inputs + @"
 uniform vec3 lightDir;
 uniform vec3 ambient;
 uniform vec3 camPos;
 uniform int fogOn;
 uniform vec3 fogColor;
 uniform vec2 fogRange;
-in vec3 fragWorld;
-in vec3 fragNormal;
-in vec2 fragUV;
-in vec4 fragTint;
-out vec4 finalColor;
 
 vec3 applyFog(vec3 c)
 {
@@ -81,10 +104,14 @@ vec3 toon(vec3 base, vec3 n, vec3 v, out float rim)
 }
 ";
 
-    public const string ToonFragment = "#version 330\n" + Common + @"
+    /// <summary>The fragment program of a surface kind, for single or instanced copies, with or without a picture.</summary>
+    public static string SurfaceFragment(ShaderKind kind, bool instanced, bool textured)
+        => Defines(instanced, textured) + (kind == ShaderKind.Unlit ? UnlitFragment : kind == ShaderKind.Precious ? PreciousFragment : ToonFragment);
+
+    const string ToonFragment = Common + @"
 void main()
 {
-    vec4 base = texture(texture0, fragUV) * colDiffuse * fragTint;
+    vec4 base = PICTURE * colDiffuse * fragTint;
     vec3 n = normalize(fragNormal);
     vec3 v = normalize(camPos - fragWorld);
     float rim;
@@ -93,12 +120,12 @@ void main()
 }
 ";
 
-    public const string PreciousFragment = "#version 330\n" + Common + @"
+    const string PreciousFragment = Common + @"
 uniform vec4 secondaryColor;
 uniform float time;
 void main()
 {
-    vec4 base = texture(texture0, fragUV) * colDiffuse * fragTint;
+    vec4 base = PICTURE * colDiffuse * fragTint;
     vec3 n = normalize(fragNormal);
     vec3 v = normalize(camPos - fragWorld);
     float rim;
@@ -116,15 +143,8 @@ void main()
 }
 ";
 
-    public const string UnlitFragment = "#version 330\n" + @"
-uniform sampler2D texture0;
-uniform vec4 colDiffuse;
-in vec3 fragWorld;
-in vec3 fragNormal;
-in vec2 fragUV;
-in vec4 fragTint;
-out vec4 finalColor;
-void main() { finalColor = texture(texture0, fragUV) * colDiffuse * fragTint; }
+    const string UnlitFragment = Inputs + @"
+void main() { finalColor = PICTURE * colDiffuse * fragTint; }
 ";
 
     /// <summary>The black hull: pushed out along the normals in world space, or scaled about the centre for boxes.</summary>
