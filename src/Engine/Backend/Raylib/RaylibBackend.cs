@@ -95,6 +95,8 @@ internal sealed class RaylibBackend : IBackend
         if (active != lastActive)
         {
             lastActive = active;
+            // Each scene costs what it shows: it starts at full size and finds its own.
+            scene.Scaling?.Reset();
             framesToCollect = firstFrameLogged ? CollectAfterFrames : -1;
             framesToTrim = firstFrameLogged ? TrimAgainAfterFrames : -1;
         }
