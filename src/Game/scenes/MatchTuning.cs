@@ -44,7 +44,7 @@ public static class MatchTuning
     public const float PerfectFrom = 0.08f, PerfectTo = 0.32f;
     public const float PerfectForce = 1.1f, OffTimeForce = 0.85f, OffTimeWide = 1.6f;
     /// <summary>Share of the racket's lift a return keeps at the window's edge; a well-timed one keeps it all.</summary>
-    public const float OffTimeLift = 0.5f;
+    public const float OffTimeLift = 0.7f;
     public const float ShootingPauseSeconds = 0.7f;
     /// <summary>Seconds the power bar runs with no serve before the hint naming both ways to serve.</summary>
     public const float ServeHintDelay = 4f;

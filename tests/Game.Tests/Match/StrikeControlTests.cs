@@ -101,7 +101,7 @@ public class StrikeControlTests
         // seconds after the circle lit, whether the return ends in the net: the ball is past the
         // player and dropping by then, struck from behind the baseline
         { 0.2f, false },
-        { 0.42f, true },
+        { 0.5f, true },
     };
 
     [Theory]
