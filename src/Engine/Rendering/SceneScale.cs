@@ -6,12 +6,14 @@ namespace ComicTennis.Engine;
 /// the frame budget is drawn smaller and stretched over the window (the interface stays sharp);
 /// once it is cheap enough again, it grows back. Decisions are taken over a run of drawn frames
 /// (their median), and a step down waits out a few runs before growing again, so the view does
-/// not flicker between two sizes.
+/// not flicker between two sizes. A step down that does not make the view cheaper is undone, and
+/// no smaller size is tried again until the next scene.
 /// </summary>
 internal sealed class SceneScale
 {
-    /// <summary>The sizes the view is drawn at, largest first.</summary>
-    public static readonly float[] Steps = [1f, 0.85f, 0.72f, 0.6f];
+    /// <summary>The sizes the view is drawn at, largest first. One step down, and a big one: a small step
+    /// saves too little to tell from the frame-to-frame spread whether the pixels were the cost.</summary>
+    public static readonly float[] Steps = [1f, 0.6f];
     /// <summary>Drawn frames per decision.</summary>
     public const int Run = 30;
     /// <summary>Share of the frame budget the 3D view may take; the interface and showing the frame need the rest.</summary>
@@ -20,12 +22,16 @@ internal sealed class SceneScale
     public const double GrowMargin = 0.8;
     /// <summary>Runs to wait after a step down before growing again; doubled, up to <see cref="MaxRunsAfterShrink"/>, each time a size just grown to proves too dear.</summary>
     public const int RunsAfterShrink = 4;
+    /// <summary>A smaller size must bring the cost under this share of what it was, or it is undone: where the
+    /// drawing waits on the geometry rather than on the pixels, a smaller view only blurs.</summary>
+    public const double HelpRatio = 0.85;
     /// <summary>The longest wait, in runs, before trying a larger size again.</summary>
     public const int MaxRunsAfterShrink = 64;
 
     readonly double[] costs = new double[Run];
     readonly double[] sorted = new double[Run];
-    int count, step, hold, wait = RunsAfterShrink, sinceGrow = int.MaxValue;
+    int count, step, hold, wait = RunsAfterShrink, sinceGrow = int.MaxValue, smallest = Steps.Length - 1;
+    double costBeforeShrink = -1;
 
     /// <summary>The current fraction of the window's width and height.</summary>
     public float Scale => Steps[step];
@@ -43,8 +49,20 @@ internal sealed class SceneScale
         double allowed = budgetMs * ShareOfBudget;
         if (hold > 0) hold--;
         if (sinceGrow < int.MaxValue) sinceGrow++;
-        if (median > allowed && step < Steps.Length - 1)
+        if (costBeforeShrink >= 0)
         {
+            double before = costBeforeShrink;
+            costBeforeShrink = -1;
+            if (median > before * HelpRatio)
+            {
+                step--;
+                smallest = step;
+                return true;
+            }
+        }
+        if (median > allowed && step < smallest)
+        {
+            costBeforeShrink = median;
             // Shrinking right after growing: that size is too dear here, so wait longer before the next try.
             wait = sinceGrow <= 2 ? Math.Min(wait * 2, MaxRunsAfterShrink) : RunsAfterShrink;
             step++;
@@ -67,5 +85,9 @@ internal sealed class SceneScale
     }
 
     /// <summary>Back to the full size, and forgets the frames seen so far.</summary>
-    public void Reset() { step = 0; count = 0; hold = 0; wait = RunsAfterShrink; sinceGrow = int.MaxValue; }
+    public void Reset()
+    {
+        step = 0; count = 0; hold = 0; wait = RunsAfterShrink; sinceGrow = int.MaxValue;
+        smallest = Steps.Length - 1; costBeforeShrink = -1;
+    }
 }
