@@ -36,8 +36,11 @@ public class SceneScaleTests
     {
         var s = new SceneScale();
         // Bound by its geometry: the same cost at every size.
+        Assert.False(s.Settled);
         Assert.Equal([0.6f, 1f, 1f, 1f], Feed(s, Fixed(40), 4));
+        Assert.True(s.Settled);
         s.Reset();
+        Assert.False(s.Settled);
         Assert.Equal([0.6f, 0.6f], Feed(s, ByPixels(60), 2));
     }
 

@@ -36,6 +36,9 @@ internal sealed class SceneScale
     /// <summary>The current fraction of the window's width and height.</summary>
     public float Scale => Steps[step];
 
+    /// <summary>At full size with no smaller size left to try: nothing to measure until the next scene.</summary>
+    public bool Settled => step == 0 && smallest == 0;
+
     /// <summary>Takes one drawn frame's cost of the 3D view, ms, against the frame budget, ms; true when the scale changed.</summary>
     public bool Record(double costMs, double budgetMs)
     {

@@ -75,10 +75,8 @@ internal sealed class RaylibSceneRenderer
             Raylib.EndTextureMode();
         }
         if (!screen) Raylib.ClearBackground(RL.Color.Black);
-        else if (Scaling != null) DrawScreenScaled(n, Scaling);
-        else
-            for (int i = 0; i < n; i++)
-                if (cams[i].targetTexture == null) DrawCamera(cams[i], Screen.width, Screen.height);
+        else if (Scaling is { Settled: false }) DrawScreenScaled(n, Scaling);
+        else { FreeScaled(); DrawScreen(n, Screen.width, Screen.height); }
         Array.Clear(cams, 0, n);
         // Drop references to this frame's surfaces, so destroyed ones can go.
         for (int i = 0; i < itemCount; i++) items[i] = default;
@@ -87,10 +85,8 @@ internal sealed class RaylibSceneRenderer
         RenderStats.drawCalls = drawCalls;
     }
 
-    /// <summary>When set, the window's cameras are drawn at the size it chooses from what they cost (software GL).</summary>
+    /// <summary>When set (software GL), the window's cameras are drawn at the size it chooses from what they cost, measured until it is settled at full size.</summary>
     public SceneScale? Scaling;
-    /// <summary>What the window's cameras cost in the last drawn frame, ms, their drawing finished; for benchmarks.</summary>
-    public double LastScreenMs { get; private set; }
     RenderTexture2D scaled;
     readonly Stopwatch screenClock = new();
 
@@ -101,7 +97,7 @@ internal sealed class RaylibSceneRenderer
         screenClock.Restart();
         float f = scaling.Scale;
         int w = Screen.width, h = Screen.height;
-        if (f >= 0.999f) DrawScreen(n, w, h);
+        if (f >= 0.999f) { FreeScaled(); DrawScreen(n, w, h); }
         else
         {
             int sw = Math.Max(1, (int)MathF.Round(w * f)), sh = Math.Max(1, (int)MathF.Round(h * f));
@@ -120,13 +116,20 @@ internal sealed class RaylibSceneRenderer
         }
         Rlgl.DrawRenderBatchActive();
         GlFinish.TryWait();
-        LastScreenMs = screenClock.Elapsed.TotalMilliseconds;
         double budget = 1000.0 / (Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
-        if (scaling.Record(LastScreenMs, budget))
+        if (scaling.Record(screenClock.Elapsed.TotalMilliseconds, budget))
         {
             Log.Info($"3D view drawn at {scaling.Scale * 100:0}% of the window, to keep the frame rate");
             Redraw.Request();
         }
+    }
+
+    // The smaller picture is a window's worth of memory; made again if the view shrinks again.
+    void FreeScaled()
+    {
+        if (scaled.Id == 0) return;
+        Raylib.UnloadRenderTexture(scaled);
+        scaled = default;
     }
 
     void DrawScreen(int n, int w, int h)
@@ -373,7 +376,7 @@ internal sealed class RaylibSceneRenderer
     public void Unload()
     {
         foreach (var s in surfaces) s?.Unload();
-        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
+        FreeScaled();
         outline?.Unload(); outlineInst?.Unload();
         Gpu.Unload();
     }
