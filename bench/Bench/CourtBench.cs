@@ -21,12 +21,14 @@ public sealed class CourtBench : IBench
     static int spectators, drawnSpectators, crowdVertices;
     static readonly int[] drawCalls = new int[3];
     static readonly long[] vertices = new long[3];
+    static readonly (ulong vertices, ulong triangles, ulong fragments)?[] work = new (ulong, ulong, ulong)?[3];
 
     public int Run(string[] args)
     {
         QualitySettings.vSyncCount = 0;
         int code = RaylibHost.Run(() => SceneManager.Register("CourtBench", Build), "CourtBench",
-            new RaylibHostOptions { quitAfterSeconds = PhaseSeconds * Phases.Length + 8, msaa = Array.IndexOf(args, "nomsaa") < 0 });
+            // Always the whole window: a view that shrinks when slow would make two runs incomparable.
+            new RaylibHostOptions { quitAfterSeconds = PhaseSeconds * Phases.Length + 8, msaa = Array.IndexOf(args, "nomsaa") < 0, sceneScaling = false });
         if (code != 0) return code;
         Console.WriteLine($"spectators={spectators} drawn_from_play_camera={drawnSpectators} crowd_vertices_per_frame={crowdVertices}");
         for (int i = 0; i < Phases.Length; i++)
@@ -34,6 +36,10 @@ public sealed class CourtBench : IBench
         // Processor time over all threads (the software renderer's too) is steadier than the wall
         // clock on a shared machine.
         Console.WriteLine($"crowd_ms_per_frame={msPerFrame[0] - msPerFrame[2]:0.0} crowd_cpu_ms_per_frame={cpuPerFrame[0] - cpuPerFrame[2]:0.0}");
+        // Counted by GL, so steady under load: what each view asks of the rasterizer per frame.
+        for (int i = 0; i < Phases.Length; i++)
+            if (work[i] is { } w)
+                Console.WriteLine($"{Phases[i],-24} GL work per frame: {w.vertices / 1000.0,7:0.0}k vertices shaded, {w.triangles / 1000.0,6:0.0}k triangles rasterized, {w.fragments / 1e6,5:0.00}M fragments");
         Console.WriteLine($"court_play_fps={1000 / msPerFrame[0]:0} court_opening_fps={1000 / msPerFrame[1]:0}");
         return 0;
     }
@@ -108,6 +114,7 @@ public sealed class CourtBench : IBench
                 if (phaseClock.Elapsed.TotalSeconds < WarmSeconds) return;
                 frames = 0; clock.Restart();
                 cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                GlWork.Begin();
                 return;
             }
             frames++;
@@ -115,6 +122,7 @@ public sealed class CourtBench : IBench
             // The figures of the frame drawn last, which a steady view repeats.
             if (frames == 10) { drawCalls[phase] = RenderStats.drawCalls; vertices[phase] = RenderStats.vertices; }
             if (phaseClock.Elapsed.TotalSeconds < PhaseSeconds) return;
+            if (GlWork.End() is { } w) work[phase] = (w.vertices / (ulong)frames, w.triangles / (ulong)frames, w.fragments / (ulong)frames);
             msPerFrame[phase] = clock.Elapsed.TotalMilliseconds / Math.Max(frames, 1);
             cpuPerFrame[phase] = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(frames, 1);
             Next();

@@ -116,6 +116,9 @@ public sealed class WindowBench : IBench
         Console.WriteLine(string.Format(inv, "phases: redraw decision {3:0.000} ms, scene {0:0.00} ms, interface {1:0.00} ms, present {2:0.00} ms (medians)", Median(rally.scene), Median(rally.ui), Median(rally.present), Median(rally.decide)));
         Console.WriteLine(string.Format(inv, "per frame: {0} draw calls ({1} ink hulls, {2} instanced), {3} vertices ({4} in hulls), {5} interface quads (medians)",
             Median(rally.draws), Median(rally.hullDraws), Median(rally.instDraws), Median(rally.verts), Median(rally.hullVerts), Median(rally.uiQuads)));
+        // Counted by GL itself, so these hold still when the machine is busy, unlike the clock.
+        if (rally.work is { } w)
+            Console.WriteLine(string.Format(inv, "GL work per rally frame: {0:0.0}k vertices shaded, {1:0.0}k triangles rasterized, {2:0.00}M fragments", w.vertices / 1000.0, w.triangles / 1000.0, w.fragments / 1e6));
         Console.WriteLine(string.Format(inv, "menu: {0} interface quads when drawn", tour.menuQuads));
         Console.WriteLine(rally.capNote);
         Console.WriteLine(string.Format(inv, "3D view drawn at {0:0}% of the window (median; lowest {1:0}%)", Median(rally.scale) * 100, rally.scale.Min() * 100));
@@ -258,6 +261,7 @@ public sealed class WindowBench : IBench
         public readonly List<double> scale = new(RallyFrames);
         public readonly List<long> draws = new(RallyFrames), verts = new(RallyFrames), hullDraws = new(RallyFrames), hullVerts = new(RallyFrames), instDraws = new(RallyFrames), uiQuads = new(RallyFrames);
         public int shots;
+        public (ulong vertices, ulong triangles, ulong fragments)? work;
         readonly Stopwatch frame = new();
         bool started;
         public string capNote = "";
@@ -287,7 +291,7 @@ public sealed class WindowBench : IBench
             KeepRallying(gm);
             // The first second of play warms the drawing up and is not counted. These are the last
             // frame's figures: this runs before the frame draws.
-            if (played == WarmFrames) stretch.Begin();
+            if (played == WarmFrames) { stretch.Begin(); GlWork.Begin(); }
             if (++played > WarmFrames + 1)
             {
                 stretch.Count();
@@ -298,7 +302,10 @@ public sealed class WindowBench : IBench
                 instDraws.Add(RenderStats.instancedDraws); uiQuads.Add(RenderStats.uiQuads);
             }
             frame.Restart();
-            return samples.Count >= RallyFrames;
+            if (samples.Count < RallyFrames) return false;
+            ulong counted = (ulong)(played - WarmFrames);
+            if (GlWork.End() is { } w) work = (w.vertices / counted, w.triangles / counted, w.fragments / counted);
+            return true;
         }
 
         // The player's side: a ball deep in its half goes back to the opponent, aimed at it, so it is returned again.

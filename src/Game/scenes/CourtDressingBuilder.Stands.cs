@@ -164,12 +164,12 @@ public static partial class CourtDressingBuilder
         };
         crowd.far = new CrowdParts
         {
-            legs = Part("Far Crowd Legs", CourtArt.FarLegs, plain),
-            torso = Part("Far Crowd Torso", CourtArt.FarTorso, plain),
-            arms = Part("Far Crowd Arms", CourtArt.FarArms, plain),
-            head = Part("Far Crowd Head", CourtArt.FarHead, plain),
-            eyes = Part("Far Crowd Eyes", CourtArt.CrowdEyes, eyes),
-            hat = Part("Far Crowd Hat", CourtArt.FarHat, plain),
+            legs = Part("Far Crowd Legs", CrowdCutouts.Legs, plain),
+            torso = Part("Far Crowd Torso", CrowdCutouts.Torso, plain),
+            arms = Part("Far Crowd Arms", CrowdCutouts.Arms, plain),
+            head = Part("Far Crowd Head", CrowdCutouts.Head, plain),
+            eyes = Part("Far Crowd Eyes", CrowdCutouts.Eyes, eyes),
+            hat = Part("Far Crowd Hat", CrowdCutouts.Hat, plain),
         };
         crowd.farDistance = CROWD_FAR_DISTANCE;
         return crowd;

@@ -126,6 +126,35 @@ public class CrowdTests
     }
 
     [Fact]
+    public void Far_spectators_are_cut_outs_turned_to_the_camera_and_shown_by_the_faces_they_turn_to_it()
+    {
+        using var run = CourtKit.Enter(out var court, 3);
+        run.host.drawsFrames = true;
+        run.host.Step(2);
+        var crowd = court.root.GetComponentInChildren<CrowdInstancer>().OrFail();
+        var eye = Camera.main.OrFail().transform.position;
+        Assert.True(crowd.far.count > 0 && crowd.near.count > 0, $"near {crowd.near.count}, far {crowd.far.count}");
+        // Whatever stand it sits in, a far figure's front (+z) points at the camera, give or take its sway.
+        foreach (var m in crowd.far.torso.Placements)
+        {
+            var front = Vector3.Normalize(new Vector3(m.M31, 0, m.M33));
+            var toEye = Vector3.Normalize(new Vector3(eye.X - m.M41, 0, eye.Z - m.M43));
+            Assert.True(Vector3.Dot(front, toEye) > 0.95f, $"at {m.Translation} faces {front}, camera at {eye}");
+        }
+        // Each triangle's winding agrees with its normal: a face wound the other way would be culled
+        // where it should show, and an arm raised over the head shows its back face.
+        foreach (var mesh in new[] { CrowdCutouts.Torso, CrowdCutouts.Head, CrowdCutouts.Legs, CrowdCutouts.Arms, CrowdCutouts.Hat, CrowdCutouts.Eyes })
+        {
+            var v = mesh.vertices; var idx = mesh.indices;
+            for (int t = 0; t < idx.Length; t += 3)
+            {
+                float wound = Vector3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]).Z;
+                Assert.True(wound * mesh.normals[idx[t]].Z > 0, $"{mesh.name} triangle {t / 3}");
+            }
+        }
+    }
+
+    [Fact]
     public void Cheer_and_disbelief_reach_every_spectator_in_one_of_three_ways()
     {
         using var run = CourtKit.Enter(out var court);

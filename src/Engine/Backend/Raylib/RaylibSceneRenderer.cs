@@ -160,8 +160,9 @@ internal sealed class RaylibSceneRenderer
         switch (cam.clearFlags)
         {
             case CameraClearMode.Skybox:
+                // The sky's gradient is laid behind the opaque surfaces once they are drawn: painted
+                // first, every pixel of it would be shaded, and the stands hide most of it.
                 Raylib.ClearBackground(RaylibColor.Of(RenderSettings.skyHorizonColor));
-                Raylib.DrawRectangleGradientV(0, 0, w, h, RaylibColor.Of(RenderSettings.skyColor), RaylibColor.Of(RenderSettings.skyHorizonColor));
                 break;
             case CameraClearMode.SolidColor:
                 Raylib.ClearBackground(RaylibColor.Of(cam.backgroundColor));
@@ -211,12 +212,38 @@ internal sealed class RaylibSceneRenderer
         // Faces and decals, then see-through surfaces over them. See-through ones write no depth, or a
         // glow cone drawn first would hide what stands inside it (a face painted on a head).
         DrawSurfaces(true, false);
+        if (cam.clearFlags == CameraClearMode.Skybox) SkyBehind(proj, view);
         Rlgl.DisableDepthMask();
         DrawSurfaces(true, true);
         Rlgl.EnableDepthMask();
         DrawInstanced(1, cam.cullingMask, true);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack); // raylib's 2D drawing expects its default
+    }
+
+    /// <summary>
+    /// The sky's gradient as one quad over the whole view at the far end of the depth range, so
+    /// the depth test shades only the pixels no surface covers. See-through surfaces come after it.
+    /// </summary>
+    static void SkyBehind(in Matrix4x4 proj, in Matrix4x4 view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        var top = RaylibColor.Of(RenderSettings.skyColor);
+        var bottom = RaylibColor.Of(RenderSettings.skyHorizonColor);
+        const float Far = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(-1, 1, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255); Rlgl.Vertex3f(-1, -1, Far);
+        Rlgl.Vertex3f(1, -1, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(1, 1, Far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 
     // See-through surfaces, and pictures without ink (faces, decals) whose clear pixels still

@@ -127,23 +127,6 @@ internal static class CourtArt
     public static Mesh CrowdHead => LazyInitializer.EnsureInitialized(ref crowdHead, () => Primitives.Combine("CrowdHead",
         (Ball(5, 9), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f)))));
 
-    // Far copies: the same figure in fewer facets, the lap only. A far spectator is a dozen pixels
-    // tall, where three-sided limbs still shade round and every vertex saved counts hundreds of times.
-    static Mesh FarLimb => LazyInitializer.EnsureInitialized(ref farLimb, () => Primitives.Capsule(0.5f, 2f, 3, 2));
-    static Mesh? farLimb;
-    public static Mesh FarLegs => LazyInitializer.EnsureInitialized(ref farLegs, () => Primitives.Combine("FarCrowdLegs",
-        (FarLimb, Primitives.TRS(new Vector3(0, 0.07f, 0.2f), MathUtil.Euler(90, 0, 0), new Vector3(0.46f, 0.22f, 0.23f)))));
-    public static Mesh FarTorso => LazyInitializer.EnsureInitialized(ref farTorso, () => Primitives.Combine("FarCrowdTorso",
-        (Primitives.Capsule(0.5f, 2f, 4, 2), Primitives.TRS(new Vector3(0, 0.36f, 0), Quaternion.Identity, new Vector3(0.5f, 0.29f, 0.38f)))));
-    public static Mesh FarArms => LazyInitializer.EnsureInitialized(ref farArms, () => Primitives.Combine("FarCrowdArms",
-        (FarLimb, Primitives.TRS(new Vector3(-0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, -8), new Vector3(0.15f, 0.26f, 0.15f))),
-        (FarLimb, Primitives.TRS(new Vector3(0.3f, -0.22f, 0.03f), MathUtil.Euler(0, 0, 8), new Vector3(0.15f, 0.26f, 0.15f)))));
-    public static Mesh FarHead => LazyInitializer.EnsureInitialized(ref farHead, () => Primitives.Combine("FarCrowdHead",
-        (Ball(3, 6), Primitives.TRS(new Vector3(0, 0.98f, 0), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.52f)))));
-    public static Mesh FarHat => LazyInitializer.EnsureInitialized(ref farHat, () => Primitives.Combine("FarCrowdHat",
-        (Ball(3, 4), Primitives.TRS(new Vector3(0, 1.13f, -0.01f), Quaternion.Identity, new Vector3(0.58f, 0.34f, 0.56f))),
-        (Primitives.Cylinder(0.5f, 1f, 4, caps: false), Primitives.TRS(new Vector3(0, 1.1f, 0.2f), Quaternion.Identity, new Vector3(0.42f, 0.035f, 0.36f)))));
-    static Mesh? farLegs, farTorso, farArms, farHead, farHat;
 
     /// <summary>Two flat ovals on the face, about their own centre so a blink squeezes them in place.</summary>
     public static Mesh CrowdEyes => LazyInitializer.EnsureInitialized(ref crowdEyes, () => EyePair());

@@ -5,7 +5,7 @@ namespace ComicTennis.Match;
 /// hat), since a draw per spectator part would cost more than the rest of the match on software GL.
 /// After every frame it places the parts of each registered body the main camera can see, from the
 /// body's transform and pose; bodies out of view cost nothing to draw, and distant ones are drawn
-/// plainer, without ink lines too thin to see there. Where no frame is drawn (the headless host) it places nothing.
+/// as flat cut-outs turned to the camera, without ink lines too thin to see there. Where no frame is drawn (the headless host) it places nothing.
 /// </summary>
 public sealed class CrowdInstancer : Component
 {
@@ -55,8 +55,22 @@ public sealed class CrowdInstancer : Component
                 float scale = new Vector3(world.M21, world.M22, world.M23).Length();
                 if (!Visible(centre, BoundsRadius * scale)) continue;
             }
-            Place(b, world, Vector3.DistanceSquared(centre, eye) > far2 ? far : near);
+            if (Vector3.DistanceSquared(centre, eye) > far2) Place(b, FacingEye(world, eye), far);
+            else Place(b, world, near);
         }
+    }
+
+    /// <summary>
+    /// The far parts are flat cut-outs: each far spectator is turned about its upright to face the
+    /// camera, so that one seen from the side is not a sliver.
+    /// </summary>
+    static Matrix4x4 FacingEye(in Matrix4x4 world, Vector3 eye)
+    {
+        var at = world.Translation;
+        float dx = eye.X - at.X, dz = eye.Z - at.Z;
+        if (dx * dx + dz * dz < 1e-6f) return world;
+        float scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(MathF.Atan2(dx, dz)) * Matrix4x4.CreateTranslation(at);
     }
 
     void Place(CrowdRenderer b, in Matrix4x4 world, CrowdParts p)
