@@ -25,6 +25,9 @@ if grep -qE "warning IL[0-9]+: (ComicTennis[.]|Assembly 'ComicTennis)|/(src|tool
   exit 1
 fi
 
+# The sounds, made once here: the game reads them at start instead of spending half a second making them.
+dotnet run --project "$root/tools/SoundPack" -c Release -v quiet -- "$app/assets/sounds.pack" >/dev/null
+
 zipdir() { # zipdir ARCHIVE DIR: keeps the executable bits that the game needs on macOS
   (cd "$(dirname "$2")" && python3 -c 'import sys, zipfile, os
 with zipfile.ZipFile(sys.argv[1], "w", zipfile.ZIP_DEFLATED) as z:

@@ -26,6 +26,8 @@ XDG_DATA_HOME="$work/data" xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   kill -TERM $game
   code=0; wait $game || code=$?
   grep -o "First frame drawn.*" "$log" || { echo "smoke: no first frame in the log" >&2; exit 1; }
+  # A refused sound pack is logged by name, and the start then makes the sounds again.
+  if grep "sounds.pack" "$log" >&2; then echo "smoke: the release did not use its sound pack" >&2; exit 1; fi
   [ $code -eq 0 ] || { echo "smoke: exit code $code after SIGTERM" >&2; cat "$2/err.txt" >&2; exit 1; }
 ' smoke "$work/elsewhere" "$work"
 

@@ -34,6 +34,17 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>A clip over 16-bit values stored before (a clip's <see cref="Pcm"/>), kept as they are.</summary>
+    public AudioClip(string name, short[] pcm, int frequency = 44100)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        this.name = name; this.frequency = frequency;
+        this.pcm = pcm;
+    }
+
+    /// <summary>The stored 16-bit values, full scale at <see cref="short.MaxValue"/>.</summary>
+    public ReadOnlySpan<short> Pcm => pcm;
+
     /// <summary>Number of samples.</summary>
     public int sampleCount => pcm.Length;
 

@@ -2,7 +2,7 @@ namespace ComicTennis.Sound;
 
 /// <summary>
 /// Every sound of the game, made by the game's own synthesizer the first time they are asked for
-/// and kept for the rest of the process. Also reachable by resource path "Sounds/" + clip name.
+/// (or read from the release's <see cref="SoundPack"/> of them) and kept for the rest of the process. Also reachable by resource path "Sounds/" + clip name.
 /// </summary>
 public static class GameSounds
 {
@@ -46,7 +46,7 @@ public static class GameSounds
     }
     static readonly object gate = new();
 
-    static Set All { get { lock (gate) return cached ??= Synthesize(); } }
+    static Set All { get { lock (gate) return cached ??= Synthesize(usePack: true); } }
 
     /// <summary>Makes every clip now (once per process) and registers them as resources.</summary>
     public static void Load()
@@ -62,7 +62,20 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> Every() => All.Every();
 
     /// <summary>Makes every clip from scratch (for the benchmark); the cached set is left alone.</summary>
-    public static IReadOnlyList<AudioClip> SynthesizeFresh() => Synthesize().Every();
+    public static IReadOnlyList<AudioClip> SynthesizeFresh() => Synthesize(usePack: false).Every();
+
+    /// <summary>The release's ready-made clips, or null (with a line saying why, where a pack is there but unusable).</summary>
+    static Dictionary<string, AudioClip>? FromPack(List<string> names)
+    {
+        string path = AssetFiles.PathOf(SoundPack.FileName);
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{SoundPack.FileName} cannot be read ({e.Message}); making the sounds instead."); return null; }
+        var clips = SoundPack.Read(bytes, names, Frame.GameVersion.Text, out string? problem);
+        if (clips == null) Log.Warning($"{SoundPack.FileName} is not used: {problem}; making the sounds instead.");
+        return clips;
+    }
 
     sealed class Set
     {
@@ -78,7 +91,7 @@ public static class GameSounds
         }
     }
 
-    static Set Synthesize()
+    static Set Synthesize(bool usePack)
     {
         // Recipes are independent, so they run side by side; each has its own seed, so the result never varies.
         // Each clip with its loudness in the mix, and whether it loops.
@@ -104,7 +117,9 @@ public static class GameSounds
         for (int v = 0; v < HitVariants; v++) { int k = v; recipes.Add(("Hit_" + (k + 1), () => SoundEffects.Hit(k), hitLoudness[k], false)); }
         var made = new AudioClip[recipes.Count];
         lock (gate) foreach (var r in recipes) targets[r.name] = r.loudness;
-        Parallel.For(0, recipes.Count, i =>
+        var packed = usePack ? FromPack(recipes.ConvertAll(r => r.name)) : null;
+        if (packed != null) for (int i = 0; i < made.Length; i++) made[i] = packed[recipes[i].name];
+        else Parallel.For(0, recipes.Count, i =>
         {
             var (name, make, loudness, loop) = recipes[i];
             var samples = make();
