@@ -10,6 +10,11 @@ public sealed class InstancedRenderer : Component
     public Mesh? mesh;
     /// <summary>The material every copy is drawn with, tinted per copy.</summary>
     public Material? material;
+    /// <summary>
+    /// Copies farther than this from the camera (world units) are drawn without their ink: there the
+    /// line is thinner than a pixel, and software GL would still pay for every hull.
+    /// </summary>
+    public float inkDistance = float.PositiveInfinity;
     readonly List<Matrix4x4> placements = new();
     readonly List<Color> tints = new();
 

@@ -112,6 +112,8 @@ public static partial class CourtDressingBuilder
         var r = CourtArt.Node(parent, name, Vector3.Zero).AddComponent<InstancedRenderer>();
         r.mesh = CourtArt.Seat;
         r.material = mat;
+        // Seats far off lose their ink where the far spectators have none.
+        r.inkDistance = CROWD_FAR_DISTANCE;
         return r;
     }
 

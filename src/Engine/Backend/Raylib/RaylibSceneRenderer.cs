@@ -333,6 +333,7 @@ internal sealed class RaylibSceneRenderer
             // Copies outside the view are left out before upload: the stands around the court
             // hold hundreds of seats the camera never sees.
             float margin = pass == 0 ? m.outlineWidth : 0;
+            float inkReach2 = pass == 0 && float.IsFinite(ir.inkDistance) ? ir.inkDistance * ir.inkDistance : float.PositiveInfinity;
             int n = 0;
             for (int i = 0; i <= placements.Count; i++)
             {
@@ -343,7 +344,8 @@ internal sealed class RaylibSceneRenderer
                     float sy = new Vector3(w.M21, w.M22, w.M23).LengthSquared();
                     float sz = new Vector3(w.M31, w.M32, w.M33).LengthSquared();
                     float radius = g.radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) + margin;
-                    if (!Visible(Vector3.Transform(g.center, w), radius)) continue;
+                    var centre = Vector3.Transform(g.center, w);
+                    if (!Visible(centre, radius) || Vector3.DistanceSquared(centre, frameCam) > inkReach2) continue;
                     instBuf[n] = Matrix4x4.Transpose(w);
                     var c = tints[i];
                     tintBuf[n++] = new Vector4(c.r, c.g, c.b, c.a);
