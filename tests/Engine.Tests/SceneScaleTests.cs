@@ -37,11 +37,21 @@ public class SceneScaleTests
         var s = new SceneScale();
         // Bound by its geometry: the same cost at every size.
         Assert.False(s.Settled);
-        Assert.Equal([0.6f, 1f, 1f, 1f], Feed(s, Fixed(40), 4));
+        Assert.Equal([0.6f, 0.6f, 1f, 1f], Feed(s, Fixed(40), 4));
         Assert.True(s.Settled);
         s.Reset();
         Assert.False(s.Settled);
         Assert.Equal([0.6f, 0.6f], Feed(s, ByPixels(60), 2));
+    }
+
+    [Fact]
+    public void A_step_down_is_judged_on_the_run_after_the_one_that_set_it_up()
+    {
+        var s = new SceneScale();
+        Feed(s, Fixed(40), 1);
+        Assert.Equal(0.6f, s.Scale);
+        // The first run at the smaller size costs what the larger did; the next shows what it saves.
+        Assert.Equal([0.6f, 0.6f, 0.6f], Feed(s, Fixed(40), 1).Concat(Feed(s, Fixed(32), 2)));
     }
 
     [Fact]

@@ -24,13 +24,15 @@ internal sealed class SceneScale
     public const int RunsAfterShrink = 4;
     /// <summary>A smaller size must bring the cost under this share of what it was, or it is undone: where the
     /// drawing waits on the geometry rather than on the pixels, a smaller view only blurs.</summary>
-    public const double HelpRatio = 0.85;
+    public const double HelpRatio = 0.9;
+    /// <summary>Runs after a step down before it is judged: the first still carries setting up the smaller picture.</summary>
+    public const int RunsBeforeJudging = 2;
     /// <summary>The longest wait, in runs, before trying a larger size again.</summary>
     public const int MaxRunsAfterShrink = 64;
 
     readonly double[] costs = new double[Run];
     readonly double[] sorted = new double[Run];
-    int count, step, hold, wait = RunsAfterShrink, sinceGrow = int.MaxValue, smallest = Steps.Length - 1;
+    int count, step, hold, wait = RunsAfterShrink, sinceGrow = int.MaxValue, smallest = Steps.Length - 1, judgeIn;
     double costBeforeShrink = -1;
 
     /// <summary>The current fraction of the window's width and height.</summary>
@@ -54,6 +56,7 @@ internal sealed class SceneScale
         if (sinceGrow < int.MaxValue) sinceGrow++;
         if (costBeforeShrink >= 0)
         {
+            if (--judgeIn > 0) return false;
             double before = costBeforeShrink;
             costBeforeShrink = -1;
             if (median > before * HelpRatio)
@@ -66,6 +69,7 @@ internal sealed class SceneScale
         if (median > allowed && step < smallest)
         {
             costBeforeShrink = median;
+            judgeIn = RunsBeforeJudging;
             // Shrinking right after growing: that size is too dear here, so wait longer before the next try.
             wait = sinceGrow <= 2 ? Math.Min(wait * 2, MaxRunsAfterShrink) : RunsAfterShrink;
             step++;
@@ -91,6 +95,6 @@ internal sealed class SceneScale
     public void Reset()
     {
         step = 0; count = 0; hold = 0; wait = RunsAfterShrink; sinceGrow = int.MaxValue;
-        smallest = Steps.Length - 1; costBeforeShrink = -1;
+        smallest = Steps.Length - 1; costBeforeShrink = -1; judgeIn = 0;
     }
 }
