@@ -69,7 +69,18 @@ public static class GameSounds
     {
         string path = AssetFiles.PathOf(SoundPack.FileName);
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try
+        {
+            // Ours is about 9 MB; a file many times that is not read into memory to be refused.
+            var file = new FileInfo(path);
+            if (!file.Exists) return null;
+            if (file.Length > SoundPack.MaxFileBytes)
+            {
+                Log.Warning($"{SoundPack.FileName} is not used: it is {file.Length / (1024 * 1024)} MB, more than any pack of ours; making the sounds instead.");
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{SoundPack.FileName} cannot be read ({e.Message}); making the sounds instead."); return null; }
         var clips = SoundPack.Read(bytes, names, Frame.GameVersion.Text, out string? problem);

@@ -20,6 +20,8 @@ public static class SoundPack
     /// <summary>Bounds that no clip of ours comes near; a count past them means damage, not a longer tune.</summary>
     const int MaxClips = 256, MaxNameBytes = 64, MaxSamples = 10 * 60 * Dsp.Rate;
     const int HashBytes = 32;
+    /// <summary>The largest file read as a pack.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     /// <summary>Writes <paramref name="clips"/> to <paramref name="path"/> for <paramref name="version"/>, replacing any file there.</summary>
     public static void Write(string path, IReadOnlyList<AudioClip> clips, string version)
