@@ -65,4 +65,20 @@ public class PrimitivesTests
         var big = Primitives.Sphere(1f, 120, 200);
         Assert.Throws<ArgumentException>(() => Primitives.Combine((big, Matrix4x4.Identity), (big, Matrix4x4.Identity), (big, Matrix4x4.Identity)));
     }
+
+    [Theory]
+    // Radius 0.1 at 10 units with 1000 pixels per unit at distance one: 10 pixels on screen.
+    [InlineData(0.1f, 10f, 1000f, 20f, true)]
+    [InlineData(0.1f, 4f, 1000f, 20f, false)]   // 25 pixels
+    [InlineData(0.1f, 5f, 1000f, 20f, false)]   // 20 pixels: at the line, the full mesh
+    [InlineData(0.1f, 0f, 1000f, 20f, false)]   // at the eye
+    [InlineData(0.1f, float.NaN, 1000f, 20f, false)]
+    public void A_mesh_gives_way_to_its_low_detail_only_below_its_screen_size(float radius, float distance, float pixelsPerUnit, float below, bool low)
+    {
+        var full = Primitives.Sphere(0.5f, 14, 20);
+        Assert.Same(full, full.ForScreenSize(radius, 100f, pixelsPerUnit));
+        full.lowDetail = Primitives.Sphere(0.5f, 7, 12);
+        full.lowDetailBelowPixels = below;
+        Assert.Same(low ? full.lowDetail : full, full.ForScreenSize(radius, distance, pixelsPerUnit));
+    }
 }

@@ -22,6 +22,24 @@ public sealed class Mesh
     public bool outlineByScale;
     /// <summary>An ink hull already pushed out (see <see cref="StaticInk"/>): drawn only as ink, as it stands.</summary>
     public bool inkHull;
+    /// <summary>
+    /// The same solid in fewer facets, drawn in its place where a surface shows smaller than
+    /// <see cref="lowDetailBelowPixels"/>: software GL pays for every triangle, however few pixels it covers.
+    /// </summary>
+    public Mesh? lowDetail;
+    /// <summary>The radius on screen, pixels, under which <see cref="lowDetail"/> is drawn.</summary>
+    public float lowDetailBelowPixels;
+
+    /// <summary>
+    /// The mesh to draw for a surface of world radius <paramref name="radius"/> seen from
+    /// <paramref name="distance"/> away, at <paramref name="pixelsPerUnit"/> pixels per world unit at
+    /// distance one (the view's height over twice the tangent of half its field of view).
+    /// </summary>
+    public Mesh ForScreenSize(float radius, float distance, float pixelsPerUnit)
+    {
+        if (lowDetail == null || !(distance > 0)) return this;
+        return radius / distance * pixelsPerUnit < lowDetailBelowPixels ? lowDetail : this;
+    }
 
     /// <summary>A mesh from its arrays; throws when it has more than 65,535 vertices.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[]? uvs = null)

@@ -19,7 +19,7 @@ internal sealed class RaylibSceneRenderer
 
     const int CullFront = 0, CullBack = 1;
 
-    struct Draw { public RaylibGpuMesh g; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; public bool ink, surface; }
+    struct Draw { public RaylibGpuMesh g; public Mesh full; public bool lod; public Material m; public Matrix4x4 world; public Vector3 center; public float radius; public int layerBit; public bool ink, surface; }
     // Every surface once per frame (world matrices are dear: each walks its parents), then per
     // camera the indices of those it sees.
     Draw[] items = new Draw[512];
@@ -38,6 +38,7 @@ internal sealed class RaylibSceneRenderer
     // Programs compile on first use: the title card draws no 3D and so boots without them.
     int stamp;
     Vector3 frameLight, frameCam;
+    float framePixelsPerUnit = 1;
     float frameTime;
     Matrix4x4 frameViewProj;
 
@@ -181,6 +182,7 @@ internal sealed class RaylibSceneRenderer
 
         stamp++;
         frameCam = cam.transform.position;
+        framePixelsPerUnit = h / (2 * MathF.Tan(cam.fieldOfView * MathUtil.Deg2Rad * 0.5f));
         var light = -RenderSettings.sunDirection;
         frameLight = light.LengthSquared() > 1e-12f ? Vector3.Normalize(light) : Vector3.UnitY;
         frameTime = Time.unscaledTime;
@@ -286,6 +288,9 @@ internal sealed class RaylibSceneRenderer
             items[itemCount++] = new Draw
             {
                 g = g,
+                full = mesh,
+                // Skinned surfaces bend with their bones; only still shapes change their facets.
+                lod = mesh.lowDetail != null && r is not SkinnedMeshRenderer,
                 m = m,
                 world = world,
                 center = Vector3.Transform(g.center, world),
@@ -307,6 +312,7 @@ internal sealed class RaylibSceneRenderer
         {
             ref var d = ref items[i];
             if ((mask & d.layerBit) == 0 || !Visible(d.center, d.radius)) continue;
+            if (d.lod) d.g = Gpu.Mesh(d.full.ForScreenSize(d.radius, Vector3.Distance(d.center, frameCam), framePixelsPerUnit));
             draws[drawCount++] = i;
         }
     }

@@ -6,20 +6,33 @@ internal static class Shapes
     static Mesh? sphere, capsule, cylinder, cone, box, torus, disc, hexRing, quad;
 
     /// <summary>Diameter 1.</summary>
-    public static Mesh Sphere => LazyInitializer.EnsureInitialized(ref sphere, () => Primitives.Sphere(0.5f, 14, 20));
+    public static Mesh Sphere => LazyInitializer.EnsureInitialized(ref sphere, () => WithLowDetail(Primitives.Sphere(0.5f, 14, 20), Primitives.Sphere(0.5f, 7, 12)));
     /// <summary>Diameter 1, height 2, axis y.</summary>
-    public static Mesh Capsule => LazyInitializer.EnsureInitialized(ref capsule, () => Primitives.Capsule(0.5f, 2f, 16, 6));
+    public static Mesh Capsule => LazyInitializer.EnsureInitialized(ref capsule, () => WithLowDetail(Primitives.Capsule(0.5f, 2f, 16, 6), Primitives.Capsule(0.5f, 2f, 10, 3)));
     /// <summary>Diameter 1, height 1, axis y.</summary>
-    public static Mesh Cylinder => LazyInitializer.EnsureInitialized(ref cylinder, () => Primitives.Cylinder(0.5f, 1f, 18));
+    public static Mesh Cylinder => LazyInitializer.EnsureInitialized(ref cylinder, () => WithLowDetail(Primitives.Cylinder(0.5f, 1f, 18), Primitives.Cylinder(0.5f, 1f, 8)));
     /// <summary>Base diameter 1, height 1, tip up.</summary>
-    public static Mesh Cone => LazyInitializer.EnsureInitialized(ref cone, () => Primitives.Cone(0.5f, 1f, 18));
+    public static Mesh Cone => LazyInitializer.EnsureInitialized(ref cone, () => WithLowDetail(Primitives.Cone(0.5f, 1f, 18), Primitives.Cone(0.5f, 1f, 8)));
     public static Mesh Box => LazyInitializer.EnsureInitialized(ref box, () => Primitives.Cube(1f));
     /// <summary>Ring in xz of radius 0.5 and tube 0.1.</summary>
-    public static Mesh Torus => LazyInitializer.EnsureInitialized(ref torus, () => Primitives.Torus(0.5f, 0.1f, 28, 10));
+    public static Mesh Torus => LazyInitializer.EnsureInitialized(ref torus, () => WithLowDetail(Primitives.Torus(0.5f, 0.1f, 28, 10), Primitives.Torus(0.5f, 0.1f, 14, 6)));
     /// <summary>A six-sided ring, for machine-made frames.</summary>
     public static Mesh HexRing => LazyInitializer.EnsureInitialized(ref hexRing, () => Primitives.Torus(0.5f, 0.1f, 6, 6));
     /// <summary>Disc of diameter 1 facing +y.</summary>
     public static Mesh Disc => LazyInitializer.EnsureInitialized(ref disc, () => Primitives.Disc(0.5f, 28));
+
+    /// <summary>
+    /// Screen radius, pixels, under which a part is drawn in fewer facets: a hand or a nose across a
+    /// court is a few pixels wide, where twelve sides still read round and software GL pays per facet.
+    /// </summary>
+    public const float LowDetailBelowPixels = 20f;
+
+    static Mesh WithLowDetail(Mesh full, Mesh low)
+    {
+        full.lowDetail = low;
+        full.lowDetailBelowPixels = LowDetailBelowPixels;
+        return full;
+    }
 
     /// <summary>A 1 x 1 square in the xy plane facing +z; u runs to the viewer's right as seen from the front.</summary>
     public static Mesh Quad => LazyInitializer.EnsureInitialized(ref quad, () => new Mesh("Quad",
