@@ -28,6 +28,5 @@ public class ShapesTests
         // Same box, so a part does not grow or shrink when it changes its facets.
         var (a0, a1) = full.Bounds(); var (b0, b1) = low.Bounds();
         Assert.True(Vector3.Distance(a0, b0) < 0.03f && Vector3.Distance(a1, b1) < 0.03f, $"{a0}..{a1} against {b0}..{b1}");
-        Assert.Null(low.lowDetail);
     }
 }

@@ -64,32 +64,28 @@ public static class CrowdCutouts
         public readonly List<Vector3> v = new(); public readonly List<Vector3> n = new(); public readonly List<ushort> idx = new();
 
         /// <summary>
-        /// A polygon of <paramref name="sides"/> corners round an ellipse, as a fan from its centre,
-        /// the first corner at <paramref name="startDeg"/>; <paramref name="half"/> keeps the corners
-        /// from the right through the top to the left only.
+        /// A polygon of <paramref name="sides"/> corners round an ellipse, the first corner at
+        /// <paramref name="startDeg"/>; <paramref name="half"/> keeps the corners from the right
+        /// through the top to the left only, and <paramref name="flat"/> faces every normal to the court.
         /// </summary>
         public void Oval(Vector2 centre, Vector2 radius, float z, int sides, float startDeg, bool half = false, bool flat = false)
         {
-            int b = v.Count;
-            v.Add(new Vector3(centre, z)); n.Add(Vector3.UnitZ);
-            int corners = half ? sides + 1 : sides;
-            for (int i = 0; i < corners; i++)
+            var corners = new Vector2[half ? sides + 1 : sides];
+            for (int i = 0; i < corners.Length; i++)
             {
                 float a = startDeg * MathUtil.Deg2Rad + i * (half ? MathF.PI : 2 * MathF.PI) / sides;
-                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                v.Add(new Vector3(centre + dir * radius, z));
-                n.Add(flat ? Vector3.UnitZ : Vector3.Normalize(new Vector3(dir * 0.8f, 0.6f)));
+                corners[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             }
-            // Counter-clockwise seen from +z: the court side is the front.
-            for (int i = 1; i < corners; i++) Tri(b, b + i, b + i + 1);
-            if (!half) Tri(b, b + corners, b + 1);
+            Fan(centre, radius, z, corners, closed: !half, flat);
         }
 
         /// <summary>
         /// A polygon through <paramref name="corners"/> (counter-clockwise from the court side), as a
         /// fan from <paramref name="centre"/>; <paramref name="radius"/> scales how far the rim normals lean.
         /// </summary>
-        public void Outline(Vector2 centre, Vector2 radius, float z, params Vector2[] corners)
+        public void Outline(Vector2 centre, Vector2 radius, float z, params Vector2[] corners) => Fan(centre, radius, z, corners, closed: true, flat: false);
+
+        void Fan(Vector2 centre, Vector2 radius, float z, Vector2[] corners, bool closed, bool flat)
         {
             int b = v.Count;
             v.Add(new Vector3(centre, z)); n.Add(Vector3.UnitZ);
@@ -98,10 +94,11 @@ public static class CrowdCutouts
                 var dir = (c - centre) / radius;
                 if (dir.LengthSquared() > 1) dir = Vector2.Normalize(dir);
                 v.Add(new Vector3(c, z));
-                n.Add(Vector3.Normalize(new Vector3(dir * 0.8f, 0.6f)));
+                n.Add(flat ? Vector3.UnitZ : Vector3.Normalize(new Vector3(dir * 0.8f, 0.6f)));
             }
+            // Counter-clockwise seen from +z: the court side is the front.
             for (int i = 1; i < corners.Length; i++) Tri(b, b + i, b + i + 1);
-            Tri(b, b + corners.Length, b + 1);
+            if (closed) Tri(b, b + corners.Length, b + 1);
         }
 
         /// <summary>A rectangle of half-size <paramref name="half"/> about its centre, turned about z by <paramref name="rollDeg"/>.</summary>
